@@ -35,7 +35,7 @@ public sealed class FixedRandom
     /// <summary>The position within the current block of 624 words (624 when the next draw refills it).</summary>
     public int Index => index;
 
-    /// <summary>The 624 state words, for inspection and hashing.</summary>
+    /// <summary>The 624 state words, read-only, for tests and debugging.</summary>
     public ReadOnlySpan<uint> State => mt;
 
     /// <summary>The next raw 32-bit output.</summary>
