@@ -1,3 +1,5 @@
+using Varrowin.Core.Foundation.Config;
+
 namespace Varrowin.Core.Meta;
 
 /// <summary>One building the player owns, whether it is in the battle team, and its chip-slot choices.</summary>
@@ -30,8 +32,15 @@ public sealed class TeamBuildData
     };
 
     /// <summary>
-    /// Position in the building's defaultChips of the chip chosen in a slot, or -1 when the slot
-    /// carries no choice.
+    /// The chip chosen in a bought slot: entry slot * 2 + value - 1 of the building's defaultChips, or
+    /// null when the slot is not bought, carries no choice, or names a chip the building does not offer.
     /// </summary>
-    public static int DefaultChipIndex(int slot, int value) => value >= 1 ? slot * 2 + value - 1 : -1;
+    public string? ChosenChip(BuildData build, int slot)
+    {
+        var value = GetChipSlot(slot);
+        var index = slot * 2 + value - 1;
+        if (slot < 0 || slot >= chipSlotCount || value is < 1 or > 2 || index >= build.defaultChips.Count)
+            return null;
+        return build.defaultChips[index];
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Varrowin.Core.Foundation.Config;
 
 namespace Varrowin.Core.Meta;
 
@@ -25,6 +26,35 @@ public sealed class UserDataConfig
     public int gem;
     public int silicon;
     public int metal;
+
+    /// <summary>The buildings a new player starts with, all in the battle team.</summary>
+    public static readonly IReadOnlyList<string> StartBuilds = ["Miner", "Cannon", "Barr", "Misl", "Gatt"];
+
+    public const string StartHero = "Gunner";
+
+    /// <summary>Fills the record for a new player from the loaded stage and achievement tables.</summary>
+    public void Init() => Init(Configs.stageConfig, Configs.achievementConfig);
+
+    public void Init(StageConfig stages, AchievementConfig achievements)
+    {
+        stageProgress.Clear();
+        foreach (var key in UserData.StageKeys(stages))
+            stageProgress.TryAdd(key, 0);
+        foreach (var achievement in achievements.datas)
+            achieveProgressDatas.Add(new ProgressData(achievement.name, 0));
+        buildsCollect = [.. StartBuilds.Select(id => new TeamBuildData(id))];
+        foreach (var build in buildsCollect)
+            build.isUsing = true;
+        herosCollect = [StartHero];
+        selectedChapter = 0;
+        selectedStage = 0;
+        selectedMode = 0;
+        guideProgress = 0;
+        heroUsing = StartHero;
+        gem = 200;
+        silicon = 50;
+        metal = 50;
+    }
 
     /// <summary>Refills the stage dictionary from the stored entries, in list order.</summary>
     /// <exception cref="SaveDamagedException">Two entries carry the same stage key.</exception>
