@@ -40,6 +40,8 @@ public class ConfigCheckTests
         "config/CommonConfigs", "", "upgradeStrengthRate", "has 3 entries but needs 4")]
     [InlineData("CommonConfigs", """{ "frameRate": 30, "dayTime": 60, "buildMaxLevel": 1, "heroMaxLevel": 3, "buildEvoLevel": [0, 5, 9], "upgradeCostRate": [0, 50], "upgradeStrengthRate": [0, 100], "upgradeDamageRate": [0, 100], "upgradeFireSpeedRate": [0, 100], "upgradeRangeRate": [0, 100], "upgradeMinerRate": [0, 100], "upgradeExp": [100, 150], "difficultParas": [0, 0, 0, 0, 0, 0], "chipDropWeight": [70, 30] }""",
         "config/CommonConfigs", "", "upgradeExp", "has 2 entries but needs 3")]
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"] }, { "name": "Power", "className": "ChipExplosion", "rare": 1 } ] }""",
+        "config/ChipConfigs", "datas[1] \"Power\"", "className", "creates the BulletConfigs record \"TerrorBomb\", which does not exist")]
     public void ABrokenTableIsRejectedNamingFileRecordAndField(string table, string json, string file, string record,
         string field, string problem)
     {
