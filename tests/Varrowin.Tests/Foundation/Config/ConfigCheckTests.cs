@@ -68,15 +68,18 @@ public class ConfigCheckTests
     }
 
     [Theory]
-    [InlineData("""{ "datas": [ {}, { "name": "Cannon", "cost": "ten" } ] }""", "datas[1]", "cost")]
-    [InlineData("""{ "datas": [ { "name": "Cannon", "cost": 2.5 } ] }""", "datas[0]", "cost")]
-    [InlineData("""{ "datas": [ { "name": null } ] }""", "datas[0]", "name")]
-    [InlineData("""{ "datas": [ { "weapons": null } ] }""", "datas[0]", "weapons")]
-    public void AValueOfTheWrongTypeNamesItsRecordAndField(string json, string record, string field)
+    [InlineData("""{ "datas": [ {}, { "name": "Cannon", "cost": "ten" } ] }""", "datas[1]", "cost", "expected a whole number")]
+    [InlineData("""{ "datas": [ { "name": "Cannon", "cost": 2.5 } ] }""", "datas[0]", "cost", "expected a whole number")]
+    [InlineData("""{ "datas": [ { "name": 7 } ] }""", "datas[0]", "name", "expected a text in quotes")]
+    [InlineData("""{ "datas": [ { "name": null } ] }""", "datas[0]", "name", "null is not allowed here")]
+    [InlineData("""{ "datas": [ { "weapons": "CannonGun" } ] }""", "datas[0]", "weapons", "expected a list")]
+    [InlineData("""{ "datas": [ { "isMiner": 1 } ] }""", "datas[0]", "isMiner", "expected true or false")]
+    public void AValueOfTheWrongTypeNamesItsRecordAndField(string json, string record, string field, string reason)
     {
         var error = Assert.Throws<ConfigDataException>(() => ConfigsManager.Parse<BuildConfig>("BuildConfigs", json));
 
         Assert.Equal((record, field), (error.Record, error.Field));
+        Assert.EndsWith(reason, error.Message);
     }
 
     [Fact]
