@@ -63,6 +63,24 @@ public static class Configs
         achievementConfig = set.achievementConfig;
     }
 
+    /// <summary>The tables held now, as a set that <see cref="Apply"/> can put back.</summary>
+    public static ConfigSet Capture() => new()
+    {
+        commonConfig = commonConfig,
+        buildConfig = buildConfig,
+        heroConfig = heroConfig,
+        weaponConfig = weaponConfig,
+        bulletConfig = bulletConfig,
+        monsterConfig = monsterConfig,
+        mapConfig = mapConfig,
+        chipConfig = chipConfig,
+        buffConfig = buffConfig,
+        skillConfig = skillConfig,
+        ultimateSkillConfig = ultimateSkillConfig,
+        stageConfig = stageConfig,
+        achievementConfig = achievementConfig,
+    };
+
     private static float FirstWeaponRange(BuildData? data)
     {
         if (data == null || data.weapons.Count == 0)

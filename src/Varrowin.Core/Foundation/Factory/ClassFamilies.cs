@@ -20,10 +20,4 @@ public static class ClassFamilies
     public static ClassFamily UltimateSkill => UltimateSkillClasses.Family;
 
     public static ClassFamily Chip => ChipClasses.Family;
-
-    /// <summary>Every class name of every family, each once.</summary>
-    public static IEnumerable<string> AllClassNames =>
-        new[] { Build, Monster, Weapon, Bullet, Buff, Skill, UltimateSkill, Chip }
-            .SelectMany(family => family.ClassNames)
-            .Distinct();
 }
