@@ -1,8 +1,9 @@
 using Varrowin.Core.Battle.Map;
+using Varrowin.Tests.Foundation.Config;
 
 namespace Varrowin.Tests.Battle.Map;
 
-[Collection("Configs")]
+[Collection(ConfigsCollection.Name)]
 public class StepTestTests
 {
     public StepTestTests() => MapFixture.UseTables();
