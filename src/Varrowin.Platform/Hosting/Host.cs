@@ -1,0 +1,95 @@
+using Varrowin.Platform.Audio;
+using Varrowin.Platform.Storage;
+
+namespace Varrowin.Platform.Hosting;
+
+/// <summary>
+/// Owns the loop and the services every scene shares. Each frame: the fixed-rate ticks (at most
+/// <see cref="HostOptions.MaxCatchUpTicks"/>), the per-frame update with the frame time, the scene's
+/// delayed calls, the music, one step of a scene load, and (in a window) drawing.
+/// </summary>
+public abstract class Host : IDisposable
+{
+    private readonly TextWriter? report;
+    private bool disposed;
+
+    protected Host(HostOptions options, IAudioDevice audioDevice, SettingsStore settings)
+    {
+        Options = options;
+        Settings = settings;
+        FixedStep = new FixedStepClock(options.FixedRate, options.MaxCatchUpTicks);
+        Audio = new AudioSystem(audioDevice, options.Locate ?? (_ => null));
+        Scenes = new SceneManager(Registry, this);
+        if (options.ReportFile is not null)
+        {
+            report = new StreamWriter(options.ReportFile, append: true) { AutoFlush = true };
+        }
+    }
+
+    public HostOptions Options { get; }
+
+    public SceneRegistry Registry { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public FixedStepClock FixedStep { get; }
+
+    public AudioSystem Audio { get; }
+
+    public SettingsStore Settings { get; }
+
+    /// <summary>Presentation seconds since the host started.</summary>
+    public double Time { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>The per-frame update's frame time of the frame being run.</summary>
+    public float FrameTime { get; private set; }
+
+    public abstract int ScreenWidth { get; }
+
+    public abstract int ScreenHeight { get; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Ends the loop after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Writes one line to the report file, when the host has one.</summary>
+    public void Report(string line) => report?.WriteLine(line);
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        Scenes.EndCurrent();
+        Audio.Dispose();
+        report?.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Runs one frame's updates.</summary>
+    protected void RunFrame(float dt)
+    {
+        dt = Math.Clamp(dt, 0f, Options.MaxFrameSeconds);
+        FrameTime = dt;
+        Time += dt;
+        FrameCount++;
+        var scene = Scenes.Current;
+        if (scene is not null)
+        {
+            var ticks = FixedStep.Advance(dt);
+            for (var i = 0; i < ticks; i++)
+            {
+                scene.RunFixedUpdate();
+            }
+            scene.RunUpdate(dt);
+            scene.Scheduler.Tick(dt);
+        }
+        Audio.Update(dt);
+        Scenes.Advance();
+    }
+}
