@@ -1,3 +1,4 @@
+using Varrowin.Core.Foundation.Resources;
 using Varrowin.Platform.Audio;
 using Varrowin.Platform.Storage;
 
@@ -18,7 +19,7 @@ public abstract class Host : IDisposable
         Options = options;
         Settings = settings;
         FixedStep = new FixedStepClock(options.FixedRate, options.MaxCatchUpTicks);
-        Audio = new AudioSystem(audioDevice, options.Locate ?? (_ => null));
+        Audio = new AudioSystem(audioDevice, options.Locate ?? ResourcePaths.Resolver.Find);
         Scenes = new SceneManager(Registry, this);
         if (options.ReportFile is not null)
         {

@@ -21,9 +21,12 @@ public sealed class HostOptions
     /// <summary>The longest frame time passed to the per-frame update; a stall beyond it is not replayed.</summary>
     public float MaxFrameSeconds { get; init; } = 0.25f;
 
-    /// <summary>Finds the file of a resource path ("music/menu-theme"); null when there is none.</summary>
+    /// <summary>Finds the file of a resource path ("music/menu-theme"); null when there is none. By default the content folder beside the program.</summary>
     public Func<string, string?>? Locate { get; init; }
 
     /// <summary>A file the host appends its report lines to (window ready, buttons, screenshots), for automated checks.</summary>
     public string? ReportFile { get; init; }
+
+    /// <summary>A PNG the window saves of its last frame when a scene quits, for automated checks.</summary>
+    public string? FinalScreenshot { get; init; }
 }

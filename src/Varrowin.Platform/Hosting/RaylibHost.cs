@@ -51,6 +51,10 @@ public sealed class RaylibHost : Host
         {
             work.Restart();
             RunFrame(Raylib.GetFrameTime());
+            if (QuitRequested && Options.FinalScreenshot is not null)
+            {
+                screenshotPath ??= Options.FinalScreenshot;
+            }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
             Scenes.Current?.RunDraw();

@@ -15,6 +15,9 @@ public abstract class Scene
     /// <summary>This scene's delayed calls and routines; cleared when the scene ends.</summary>
     public Scheduler Scheduler { get; } = new();
 
+    /// <summary>Raised after <see cref="Exit"/>: the scene's services clear their singletons here.</summary>
+    public event Action? Ended;
+
     /// <summary>Heavy preparation, one step per frame; each step yields the progress so far (0..1).</summary>
     protected virtual IEnumerable<float> Load()
     {
@@ -55,5 +58,10 @@ public abstract class Scene
 
     internal void RunDraw() => Draw();
 
-    internal void RunExit() => Exit();
+    internal void RunExit()
+    {
+        Exit();
+        Ended?.Invoke();
+        Ended = null;
+    }
 }
