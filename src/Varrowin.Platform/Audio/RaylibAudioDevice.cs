@@ -7,10 +7,18 @@ public sealed class RaylibAudioDevice : IAudioDevice
 {
     private readonly SilentAudioDevice silent = new();
 
-    public RaylibAudioDevice()
+    public RaylibAudioDevice(TextWriter? log = null)
     {
+        AlsaQuiet.Apply();
+        // Raylib's own warning about a missing device is replaced by the one line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
+        if (!IsReady)
+        {
+            (log ?? Console.Error).WriteLine("Varrowin: no sound device answered; the game plays silently.");
+        }
     }
 
     public bool IsReady { get; }
