@@ -1,23 +1,32 @@
 using Varrowin.Core.Foundation.Resources;
 using Varrowin.Platform.Audio;
+using Varrowin.Platform.Input;
+using Varrowin.Platform.Localisation;
 using Varrowin.Platform.Storage;
 
 namespace Varrowin.Platform.Hosting;
 
 /// <summary>
-/// Owns the loop and the services every scene shares. Each frame: the fixed-rate ticks (at most
-/// <see cref="HostOptions.MaxCatchUpTicks"/>), the per-frame update with the frame time, the scene's
-/// delayed calls, the music, one step of a scene load, and (in a window) drawing.
+/// Owns the loop and the services every scene shares. Each frame: the input, routed to the scene's
+/// widgets; the fixed-rate ticks (at most <see cref="HostOptions.MaxCatchUpTicks"/>); the per-frame
+/// update with the frame time; the scene's delayed calls; the music; one step of a scene load; and
+/// (in a window) drawing.
 /// </summary>
 public abstract class Host : IDisposable
 {
+    /// <summary>The button click, made for the game like its music.</summary>
+    public const string ClickSoundPath = "sound/click";
+
     private readonly TextWriter? report;
+    private readonly IInputSource inputSource;
     private bool disposed;
 
-    protected Host(HostOptions options, IAudioDevice audioDevice, SettingsStore settings)
+    protected Host(HostOptions options, IAudioDevice audioDevice, SettingsStore settings, IInputSource inputSource, Localiser localiser)
     {
         Options = options;
         Settings = settings;
+        Localiser = localiser;
+        this.inputSource = inputSource;
         FixedStep = new FixedStepClock(options.FixedRate, options.MaxCatchUpTicks);
         Audio = new AudioSystem(audioDevice, options.Locate ?? ResourcePaths.Resolver.Find);
         Scenes = new SceneManager(Registry, this);
@@ -38,6 +47,12 @@ public abstract class Host : IDisposable
     public AudioSystem Audio { get; }
 
     public SettingsStore Settings { get; }
+
+    /// <summary>The texts of the current language; every scene's widgets read it.</summary>
+    public Localiser Localiser { get; }
+
+    /// <summary>This frame's input, read once at the frame's start.</summary>
+    public InputSnapshot Input { get; private set; } = InputSnapshot.Empty;
 
     /// <summary>Presentation seconds since the host started.</summary>
     public double Time { get; private set; }
@@ -79,9 +94,11 @@ public abstract class Host : IDisposable
         FrameTime = dt;
         Time += dt;
         FrameCount++;
+        Input = inputSource.Poll();
         var scene = Scenes.Current;
         if (scene is not null)
         {
+            scene.Ui.Update(Input, dt);
             var ticks = FixedStep.Advance(dt);
             for (var i = 0; i < ticks; i++)
             {

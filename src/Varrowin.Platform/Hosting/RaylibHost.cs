@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Varrowin.Core.Foundation.Resources;
 using Varrowin.Platform.Audio;
+using Varrowin.Platform.Input;
+using Varrowin.Platform.Localisation;
 using Varrowin.Platform.Storage;
+using Varrowin.Platform.Ui;
 
 namespace Varrowin.Platform.Hosting;
 
@@ -11,12 +15,24 @@ namespace Varrowin.Platform.Hosting;
 /// </summary>
 public sealed class RaylibHost : Host
 {
+    /// <summary>The font with Latin letters and simplified Chinese, shipped under content/fonts.</summary>
+    public const string FontPath = "fonts/gbsn00lp";
+
     private readonly List<float> workMilliseconds = [];
+    private readonly UiFont font;
+    private readonly RaylibCanvas canvas;
     private string? screenshotPath;
 
-    private RaylibHost(HostOptions options, SettingsStore settings)
-        : base(options, new RaylibAudioDevice(), settings)
+    private RaylibHost(HostOptions options, SettingsStore settings, Localiser localiser)
+        : base(options, new RaylibAudioDevice(), settings, new RaylibInputSource(), localiser)
     {
+        var fontFile = ResourcePaths.Resolver.Find(FontPath);
+        font = fontFile is null ? UiFont.Default($"font file not found: \"{FontPath}\" under {ResourcePaths.Resolver.ContentRoot}") : UiFont.Load(fontFile, localiser.AllTexts());
+        if (font.Problem is not null)
+        {
+            Console.Error.WriteLine($"Varrowin: {font.Problem}; Chinese text will not show.");
+        }
+        canvas = new RaylibCanvas(font, ResourcePaths.Resolver.Find);
     }
 
     public override int ScreenWidth => Raylib.GetScreenWidth();
@@ -36,7 +52,9 @@ public sealed class RaylibHost : Host
         // Escape belongs to the scenes (quit confirmation, settings), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
-        return new RaylibHost(options, settings);
+        var localiser = Localiser.LoadFromContent(new SettingsLanguageStore(settings));
+        Localiser.Current = localiser;
+        return new RaylibHost(options, settings, localiser);
     }
 
     /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
@@ -57,13 +75,19 @@ public sealed class RaylibHost : Host
             }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
-            Scenes.Current?.RunDraw();
+            if (Scenes.Current is { } scene)
+            {
+                scene.RunDraw();
+                scene.Ui.Draw(canvas);
+            }
             TakeScreenshot();
             workMilliseconds.Add((float)work.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
         }
         ReportFrameTimes();
         Dispose();
+        canvas.Dispose();
+        font.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -1,7 +1,9 @@
+using Varrowin.Platform.Ui;
+
 namespace Varrowin.Platform.Hosting;
 
 /// <summary>
-/// One screen of the game. The host calls <see cref="Load"/> over several frames while the previous
+/// One screen of the game: its widgets on <see cref="Ui"/>, its world drawn in <see cref="Draw"/>. The host calls <see cref="Load"/> over several frames while the previous
 /// scene still runs, then <see cref="Enter"/>; every frame <see cref="FixedUpdate"/> (per tick),
 /// <see cref="Update"/> and <see cref="Draw"/>; and <see cref="Exit"/> when the next scene takes over.
 /// </summary>
@@ -10,7 +12,10 @@ public abstract class Scene
     public string Name { get; internal set; } = "";
 
     /// <summary>The host running this scene; set before <see cref="Load"/>.</summary>
-    public Host Host { get; internal set; } = null!;
+    public Host Host { get; private set; } = null!;
+
+    /// <summary>The scene's widgets, drawn over its world; the host routes the input to them before <see cref="Update"/>.</summary>
+    public UiRoot Ui { get; private set; } = null!;
 
     /// <summary>This scene's delayed calls and routines; cleared when the scene ends.</summary>
     public Scheduler Scheduler { get; } = new();
@@ -38,7 +43,7 @@ public abstract class Scene
     {
     }
 
-    /// <summary>Draws the scene; only a windowed host calls it.</summary>
+    /// <summary>Draws the scene's world, under its widgets; only a windowed host calls it.</summary>
     protected virtual void Draw()
     {
     }
@@ -46,6 +51,12 @@ public abstract class Scene
     /// <summary>The scene ends: clear its singletons and free what it loaded.</summary>
     protected virtual void Exit()
     {
+    }
+
+    internal void Attach(Host host)
+    {
+        Host = host;
+        Ui = new UiRoot(localiser: host.Localiser) { ClickSound = () => host.Audio.sound.Play(Host.ClickSoundPath) };
     }
 
     internal IEnumerable<float> RunLoad() => Load();

@@ -30,7 +30,7 @@ public sealed class SceneManager
     public SceneLoad LoadSceneAsync(string name)
     {
         var scene = registry.Create(name);
-        scene.Host = host;
+        scene.Attach(host);
         if (Loading is not null)
         {
             Loading.IsAbandoned = true;
