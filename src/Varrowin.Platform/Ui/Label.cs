@@ -38,6 +38,9 @@ public class Label : Widget
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.25f;
 
+    /// <summary>Draws a soft dark copy under the text, to keep it readable over the 3D scene.</summary>
+    public bool Shadow { get; set; }
+
     /// <summary>A formatter for custom placeholder formats (for example chip descriptions).</summary>
     public IFormatProvider? Formatter { get; set; }
 
@@ -88,6 +91,8 @@ public class Label : Widget
             _ => b.y + (b.height - total) / 2,
         };
         var color = Color.Faded(DrawAlpha);
+        var shadow = new UiColor(0, 0, 0, 170).Faded(DrawAlpha);
+        var drop = new Vector2(1.5f, 1.5f) * DrawScale;
         foreach (var line in wrapped)
         {
             float w = Align == TextAlign.Left ? 0 : canvas.MeasureText(line, size).X;
@@ -97,6 +102,7 @@ public class Label : Widget
                 TextAlign.Right => b.Right - w,
                 _ => b.x,
             };
+            if (line.Length > 0 && Shadow) canvas.DrawText(line, new Vector2(x, y) + drop, size, shadow);
             if (line.Length > 0) canvas.DrawText(line, new Vector2(x, y), size, color);
             y += lineHeight;
         }
