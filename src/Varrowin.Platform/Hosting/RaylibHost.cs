@@ -18,6 +18,9 @@ public sealed class RaylibHost : Host
     /// <summary>The font with Latin letters and simplified Chinese, shipped under content/fonts.</summary>
     public const string FontPath = "fonts/gbsn00lp";
 
+    /// <summary>Glyph size in the font atlas: large enough that the title stays sharp.</summary>
+    public const int FontBaseSize = 72;
+
     private readonly List<float> workMilliseconds = [];
     private readonly UiFont font;
     private readonly RaylibCanvas canvas;
@@ -27,7 +30,7 @@ public sealed class RaylibHost : Host
         : base(options, new RaylibAudioDevice(), settings, new RaylibInputSource(), localiser)
     {
         var fontFile = ResourcePaths.Resolver.Find(FontPath);
-        font = fontFile is null ? UiFont.Default($"font file not found: \"{FontPath}\" under {ResourcePaths.Resolver.ContentRoot}") : UiFont.Load(fontFile, localiser.AllTexts());
+        font = fontFile is null ? UiFont.Default($"font file not found: \"{FontPath}\" under {ResourcePaths.Resolver.ContentRoot}") : UiFont.Load(fontFile, localiser.AllTexts(), FontBaseSize);
         if (font.Problem is not null)
         {
             Console.Error.WriteLine($"Varrowin: {font.Problem}; Chinese text will not show.");
@@ -97,6 +100,8 @@ public sealed class RaylibHost : Host
         {
             return;
         }
+        // The frame's shapes are still in raylib's batch until it is drawn; draw it so the picture holds them.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, screenshotPath);
         Raylib.UnloadImage(image);
