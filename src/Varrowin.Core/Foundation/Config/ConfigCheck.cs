@@ -34,6 +34,7 @@ public static class ConfigCheck
             ClassFamilies.UltimateSkill);
         CheckStages(set);
         CheckAchievements(set);
+        CheckCodeNames(set);
     }
 
     private static void CheckCommon(ConfigSet set)
@@ -275,6 +276,39 @@ public static class ConfigCheck
                 $"{datas[i].type} is not a progress kind that any event raises");
         }
     }
+
+    private static void CheckCodeNames(ConfigSet set)
+    {
+        CheckCodeNames(set, "BuildConfigs", set.buildConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "HeroConfigs", set.heroConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "MonsterConfigs", set.monsterConfig.datas, m => m.name, m => m.className);
+        CheckCodeNames(set, "WeaponConfigs", set.weaponConfig.datas, w => w.name, w => w.className);
+        CheckCodeNames(set, "BulletConfigs", set.bulletConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "BuffConfigs", set.buffConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "SkillConfigs", set.skillConfig.datas, s => s.name, s => s.className);
+        CheckCodeNames(set, "UltimateSkillConfigs", set.ultimateSkillConfig.datas, u => u.name, u => u.className);
+        CheckCodeNames(set, "ChipConfigs", set.chipConfig.datas, c => c.name, c => c.className);
+    }
+
+    private static void CheckCodeNames<T>(ConfigSet set, string file, List<T> datas, Func<T, string> name,
+        Func<T, string> className)
+    {
+        for (var i = 0; i < datas.Count; i++)
+        {
+            foreach (var (table, needed) in CodeNamedRecords.Of(className(datas[i])))
+            {
+                Require(HasRecord(set, table, needed), file, RecordOf(i, name(datas[i])), "className",
+                    $"class {className(datas[i])} creates the {table} record \"{needed}\", which does not exist");
+            }
+        }
+    }
+
+    private static bool HasRecord(ConfigSet set, string table, string name) => table switch
+    {
+        CodeNamedRecords.Bullets => set.bulletConfig.Get(name) != null,
+        CodeNamedRecords.Buffs => set.buffConfig.Get(name) != null,
+        _ => set.monsterConfig.Get(name) != null,
+    };
 
     private static void CheckNamed<T>(string file, List<T> datas, Func<T, string> name, Func<T, string> className,
         ClassFamily family)

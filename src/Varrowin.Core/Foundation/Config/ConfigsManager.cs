@@ -83,7 +83,7 @@ public static partial class ConfigsManager
             var position = (e.BytePositionInLine ?? -1) + 1;
             var (record, field) = SplitPath(e.Path);
             throw new ConfigDataException(file, record, field,
-                $"malformed JSON at line {line}, position {position}: {FirstSentence(e.Message)}", e)
+                $"cannot read line {line}, position {position}: {Reason(e.Message)}", e)
             {
                 Line = line,
                 Position = position,
@@ -132,9 +132,24 @@ public static partial class ConfigsManager
         return ("", path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path);
     }
 
-    // The reader's own messages go on to repeat the path and position we already give.
-    private static string FirstSentence(string message)
+    // The reader speaks of .NET types and repeats the path and position we already give; say what the data needs.
+    private static string Reason(string message)
     {
+        if (message.Contains("doesn't allow setting null", StringComparison.Ordinal))
+        {
+            return "null is not allowed here";
+        }
+        const string converted = "could not be converted to ";
+        var at = message.IndexOf(converted, StringComparison.Ordinal);
+        if (at >= 0)
+        {
+            var type = message[(at + converted.Length)..];
+            return "expected " + (type.StartsWith("System.Int32", StringComparison.Ordinal) ? "a whole number"
+                : type.StartsWith("System.String", StringComparison.Ordinal) ? "a text in quotes"
+                : type.StartsWith("System.Boolean", StringComparison.Ordinal) ? "true or false"
+                : type.StartsWith("System.Collections.Generic.List", StringComparison.Ordinal) ? "a list"
+                : "an object");
+        }
         var end = message.IndexOf(". Path:", StringComparison.Ordinal);
         return end > 0 ? message[..end] : message;
     }

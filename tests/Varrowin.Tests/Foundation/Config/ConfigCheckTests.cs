@@ -40,6 +40,8 @@ public class ConfigCheckTests
         "config/CommonConfigs", "", "upgradeStrengthRate", "has 3 entries but needs 4")]
     [InlineData("CommonConfigs", """{ "frameRate": 30, "dayTime": 60, "buildMaxLevel": 1, "heroMaxLevel": 3, "buildEvoLevel": [0, 5, 9], "upgradeCostRate": [0, 50], "upgradeStrengthRate": [0, 100], "upgradeDamageRate": [0, 100], "upgradeFireSpeedRate": [0, 100], "upgradeRangeRate": [0, 100], "upgradeMinerRate": [0, 100], "upgradeExp": [100, 150], "difficultParas": [0, 0, 0, 0, 0, 0], "chipDropWeight": [70, 30] }""",
         "config/CommonConfigs", "", "upgradeExp", "has 2 entries but needs 3")]
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"] }, { "name": "Power", "className": "ChipExplosion", "rare": 1 } ] }""",
+        "config/ChipConfigs", "datas[1] \"Power\"", "className", "creates the BulletConfigs record \"TerrorBomb\", which does not exist")]
     public void ABrokenTableIsRejectedNamingFileRecordAndField(string table, string json, string file, string record,
         string field, string problem)
     {
@@ -66,15 +68,18 @@ public class ConfigCheckTests
     }
 
     [Theory]
-    [InlineData("""{ "datas": [ {}, { "name": "Cannon", "cost": "ten" } ] }""", "datas[1]", "cost")]
-    [InlineData("""{ "datas": [ { "name": "Cannon", "cost": 2.5 } ] }""", "datas[0]", "cost")]
-    [InlineData("""{ "datas": [ { "name": null } ] }""", "datas[0]", "name")]
-    [InlineData("""{ "datas": [ { "weapons": null } ] }""", "datas[0]", "weapons")]
-    public void AValueOfTheWrongTypeNamesItsRecordAndField(string json, string record, string field)
+    [InlineData("""{ "datas": [ {}, { "name": "Cannon", "cost": "ten" } ] }""", "datas[1]", "cost", "expected a whole number")]
+    [InlineData("""{ "datas": [ { "name": "Cannon", "cost": 2.5 } ] }""", "datas[0]", "cost", "expected a whole number")]
+    [InlineData("""{ "datas": [ { "name": 7 } ] }""", "datas[0]", "name", "expected a text in quotes")]
+    [InlineData("""{ "datas": [ { "name": null } ] }""", "datas[0]", "name", "null is not allowed here")]
+    [InlineData("""{ "datas": [ { "weapons": "CannonGun" } ] }""", "datas[0]", "weapons", "expected a list")]
+    [InlineData("""{ "datas": [ { "isMiner": 1 } ] }""", "datas[0]", "isMiner", "expected true or false")]
+    public void AValueOfTheWrongTypeNamesItsRecordAndField(string json, string record, string field, string reason)
     {
         var error = Assert.Throws<ConfigDataException>(() => ConfigsManager.Parse<BuildConfig>("BuildConfigs", json));
 
         Assert.Equal((record, field), (error.Record, error.Field));
+        Assert.EndsWith(reason, error.Message);
     }
 
     [Fact]
