@@ -90,6 +90,8 @@ public class ConfigCheckTests
     [InlineData("""{ "datas": [ { "name": "Cannon", "cost": 2.5 } ] }""", "datas[0]", "cost", "expected a whole number")]
     [InlineData("""{ "datas": [ { "name": 7 } ] }""", "datas[0]", "name", "expected a text in quotes")]
     [InlineData("""{ "datas": [ { "name": null } ] }""", "datas[0]", "name", "null is not allowed here")]
+    [InlineData("""{ "datas": [ {}, { "weapons": ["CannonGun", null] } ] }""", "datas[1]", "weapons[1]", "null is not allowed here")]
+    [InlineData("""{ "datas": [ null ] }""", "datas[0]", "", "null is not allowed here")]
     [InlineData("""{ "datas": [ { "weapons": "CannonGun" } ] }""", "datas[0]", "weapons", "expected a list")]
     [InlineData("""{ "datas": [ { "isMiner": 1 } ] }""", "datas[0]", "isMiner", "expected true or false")]
     public void AValueOfTheWrongTypeNamesItsRecordAndField(string json, string record, string field, string reason)
