@@ -9,14 +9,6 @@ namespace Varrowin.Core.Foundation.Config;
 /// <summary>Reads the thirteen tables, checks them together and only then hands them to <see cref="Configs"/>.</summary>
 public static partial class ConfigsManager
 {
-    /// <summary>The tables in load order; each is read from "config/" + its name.</summary>
-    public static readonly IReadOnlyList<string> TableNames =
-    [
-        "CommonConfigs", "BuildConfigs", "HeroConfigs", "WeaponConfigs", "BulletConfigs", "MonsterConfigs",
-        "MapConfigs", "ChipConfigs", "BuffConfigs", "SkillConfigs", "UltimateSkillConfigs", "StageConfigs",
-        "AchievementConfigs",
-    ];
-
     // Keys match field names exactly; keys no field has are skipped.
     private static readonly JsonSerializerOptions options = new()
     {
@@ -29,10 +21,13 @@ public static partial class ConfigsManager
 
     public static void Load(ResourceResolver resolver)
     {
-        var set = Read(table => ReadResource(resolver, table));
+        var set = Read(resolver);
         ConfigCheck.Check(set);
         Configs.Apply(set);
     }
+
+    /// <summary>Parses the thirteen tables from "config/" + table name, without checking or keeping them.</summary>
+    public static ConfigSet Read(ResourceResolver resolver) => Read(table => ReadResource(resolver, table));
 
     /// <summary>
     /// Loads tables given as JSON text by table name ("BuildConfigs", ...); a table not given stays empty.
@@ -48,7 +43,10 @@ public static partial class ConfigsManager
         Configs.Apply(set);
     }
 
-    /// <summary>Parses every table whose text <paramref name="textOf"/> gives; a null text leaves that table empty.</summary>
+    /// <summary>
+    /// Parses the tables in load order (CommonConfigs first, AchievementConfigs last) from the texts
+    /// <paramref name="textOf"/> gives by table name; a null text leaves that table empty.
+    /// </summary>
     public static ConfigSet Read(Func<string, string?> textOf)
     {
         var set = new ConfigSet();
