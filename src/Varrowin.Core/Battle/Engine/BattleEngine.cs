@@ -52,7 +52,26 @@ public class BattleEngine
 
     public void Init() => Init(ClockSeed());
 
+    /// <summary>Starts a battle on the selected stage's map with the given seed.</summary>
     public void Init(uint seed)
+    {
+        var chapter = Configs.stageConfig.chapters[GlobalData.selectedChapter];
+        var stage = chapter.stages[GlobalData.selectedStage];
+        BeginInit(seed);
+        Map.LoadMap(stage.mapName, manager);
+        EndInit();
+    }
+
+    /// <summary>Starts a battle on a map given as data (tests and the battle runner).</summary>
+    public void Init(uint seed, MapData mapData)
+    {
+        BeginInit(seed);
+        Map.InitMap(mapData, manager);
+        Map.Step(Fixed.Zero);
+        EndInit();
+    }
+
+    private void BeginInit(uint seed)
     {
         wave = 1;
         time = Fixed.Zero;
@@ -60,9 +79,10 @@ public class BattleEngine
         this.seed = seed;
         random = new FixedRandom(seed);
         coin = Configs.commonConfig.startMoney;
-        var chapter = Configs.stageConfig.chapters[GlobalData.selectedChapter];
-        var stage = chapter.stages[GlobalData.selectedStage];
-        Map.LoadMap(stage.mapName, manager);
+    }
+
+    private void EndInit()
+    {
         nightTime = Configs.commonConfig.nightTime + Map.mapData.waveSecondOffset;
         AddChip(BattleFactory.CreateChip("Split"));
         AddChip(BattleFactory.CreateChip("Drain"));

@@ -59,6 +59,9 @@ public partial class BattleManager : IBattleMapHost
     /// <summary>Loads the selected stage's map with the given seed (tests, replays, the battle runner).</summary>
     public void Init(uint seed) => engine.Init(seed);
 
+    /// <summary>Loads a map given as data with the given seed.</summary>
+    public void Init(uint seed, MapData mapData) => engine.Init(seed, mapData);
+
     /// <summary>The scene has started: the team's techs apply and the first day begins.</summary>
     public void Start()
     {
