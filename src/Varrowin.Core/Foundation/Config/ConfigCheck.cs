@@ -12,6 +12,12 @@ public static class ConfigCheck
     /// <summary>Number of difficulty levels; difficultParas is read up to the last of them.</summary>
     public const int DifficultyCount = 6;
 
+    /// <summary>Chip rarities 0, 1 and 2; each has a weight in chipDropWeight.</summary>
+    public const int RarityCount = 3;
+
+    /// <summary>The progress kinds some game event raises; an achievement of another kind could never complete.</summary>
+    public static readonly IReadOnlyList<int> AchievementKinds = [0, 1, 2, 3, 4, 5, 9, 10, 11, 12, 13, 14, 15, 16, 17];
+
     public static void Check(ConfigSet set)
     {
         CheckCommon(set);
@@ -48,7 +54,7 @@ public static class ConfigCheck
         RequireLength(common.buildEvoLevel, 3, file, "buildEvoLevel", "3 (the two evolution levels at 1 and 2)");
         RequireLength(common.upgradeExp, common.heroMaxLevel, file, "upgradeExp", "heroMaxLevel");
         RequireLength(common.difficultParas, DifficultyCount, file, "difficultParas", "one per difficulty level");
-        RequireLength(common.chipDropWeight, 1, file, "chipDropWeight", "one per chip rarity");
+        RequireLength(common.chipDropWeight, RarityCount, file, "chipDropWeight", "one weight per chip rarity 0, 1 and 2");
     }
 
     private static void CheckBuilds<T>(ConfigSet set, string file, List<T> datas, ClassFamily family, bool heroes)
@@ -64,6 +70,16 @@ public static class ConfigCheck
             CheckRefs(file, record, "ultimateSkills", data.ultimateSkills, set.ultimateSkillConfig.datas,
                 u => u.name, "UltimateSkillConfigs");
             CheckRefs(file, record, "defaultChips", data.defaultChips, set.chipConfig.datas, c => c.name, "ChipConfigs");
+            for (var k = 0; k < data.defaultChips.Count; k++)
+            {
+                var chip = set.chipConfig.Get(data.defaultChips[k])!;
+                Require(ChipFits(data, chip), file, record, $"defaultChips[{k}]",
+                    $"chip \"{chip.name}\" does not fit this building (ownerBuilds, requireTags, negativeTags)");
+            }
+            if (data.className == "BuildMiner")
+            {
+                RequireLength(data.paras, 2, file, "paras", "seconds between payouts and coins per payout", record);
+            }
             if (heroes)
             {
                 RequireLength(data.defaultChips, HeroChipCount(set.commonConfig), file, "defaultChips",
@@ -110,8 +126,17 @@ public static class ConfigCheck
         CheckNamed(file, datas, b => b.name, b => b.className, ClassFamilies.Bullet);
         for (var i = 0; i < datas.Count; i++)
         {
-            Require(datas[i].type is >= 0 and <= 4, file, RecordOf(i, datas[i].name), "type",
-                "must be a bullet type from 0 to 4");
+            var data = datas[i];
+            var record = RecordOf(i, data.name);
+            Require(data.type is >= 0 and <= 4, file, record, "type", "must be a bullet type from 0 to 4");
+            if (data.className == "BulletInvisoChain")
+            {
+                RequireLength(data.paras, 2, file, "paras", "further links and jump range", record);
+            }
+            else if (data.className == "BulletJet")
+            {
+                RequireLength(data.paras, 1, file, "paras", "strip length", record);
+            }
         }
     }
 
@@ -168,6 +193,35 @@ public static class ConfigCheck
                     "UltimateSkillConfigs");
             }
         }
+        if (datas.Count == 0)
+        {
+            return;
+        }
+        // Weighted draws pick a rarity first, then a chip of it: a weighted rarity needs a chip.
+        for (var rare = 0; rare < RarityCount && rare < weights; rare++)
+        {
+            var r = rare;
+            Require(set.commonConfig.chipDropWeight[rare] == 0 || datas.Exists(c => c.rare == r),
+                "CommonConfigs", "", $"chipDropWeight[{rare}]", $"weighs rarity {rare}, but no chip has that rarity");
+        }
+        // The daily picks offer every building after the first; each needs a chip it can take.
+        var builds = set.buildConfig.datas;
+        for (var i = 1; i < builds.Count; i++)
+        {
+            var build = builds[i];
+            Require(datas.Exists(c => !c.hero && ChipFits(build, c)), "BuildConfigs", RecordOf(i, build.name), "tags",
+                "no chip that is not a hero chip fits this building");
+        }
+    }
+
+    /// <summary>Whether a chip may go to a building: its owners if it names any, else its tags.</summary>
+    public static bool ChipFits(BuildData build, ChipData chip)
+    {
+        if (chip.ownerBuilds.Count > 0)
+        {
+            return chip.ownerBuilds.Contains(build.name);
+        }
+        return chip.requireTags.TrueForAll(build.tags.Contains) && !chip.negativeTags.Exists(build.tags.Contains);
     }
 
     private static void CheckSkills(ConfigSet set)
@@ -215,7 +269,10 @@ public static class ConfigCheck
         var datas = set.achievementConfig.datas;
         for (var i = 0; i < datas.Count; i++)
         {
-            Require(datas[i].goal > 0, file, RecordOf(i, datas[i].name), "goal", "must be at least 1");
+            var record = RecordOf(i, datas[i].name);
+            Require(datas[i].goal > 0, file, record, "goal", "must be at least 1");
+            Require(AchievementKinds.Contains(datas[i].type), file, record, "type",
+                $"{datas[i].type} is not a progress kind that any event raises");
         }
     }
 

@@ -22,8 +22,12 @@ public class ConfigCheckTests
         "config/UltimateSkillConfigs", "datas[0] \"Storm\"", "className", "\"BaseSkill\" is not a class of the BaseUltimateSkill family")]
     [InlineData("WeaponConfigs", """{ "datas": [ { "name": "CannonGun", "bulletName": "Shel", "muzzles": [ {} ] } ] }""",
         "config/WeaponConfigs", "datas[0] \"CannonGun\"", "bulletName", "no BulletConfigs record is named \"Shel\"")]
-    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Power", "className": "ChipDamage", "rare": 2 } ] }""",
-        "config/ChipConfigs", "datas[0] \"Power\"", "rare", "no weight in chipDropWeight")]
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"] }, { "name": "Power", "className": "ChipDamage", "rare": 3 } ] }""",
+        "config/ChipConfigs", "datas[1] \"Power\"", "rare", "3 has no weight in chipDropWeight")]
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"] }, { "name": "Power", "className": "ChipDamage", "rare": 1, "requireTags": ["Laser"] } ] }""",
+        "config/BuildConfigs", "datas[1] \"Cannon\"", "tags", "no chip that is not a hero chip fits")]
+    [InlineData("AchievementConfigs", """{ "datas": [ { "name": "Idle", "type": 7, "goal": 1 } ] }""",
+        "config/AchievementConfigs", "datas[0] \"Idle\"", "type", "7 is not a progress kind")]
     [InlineData("HeroConfigs", """{ "datas": [ { "name": "Gunner", "className": "BaseHero", "defaultChips": [] } ] }""",
         "config/HeroConfigs", "datas[0] \"Gunner\"", "defaultChips", "has 0 entries but needs 1")]
     [InlineData("MapConfigs", """{ "mapObjectDatas": [ { "isBuild": true, "buildName": "Castle" } ] }""",
