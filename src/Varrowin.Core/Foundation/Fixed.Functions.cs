@@ -17,8 +17,17 @@ public readonly partial struct Fixed
     private const long WideSixthPi = 603668288173093570;
     private const long WideSqrt3 = 1996918623117814388;
 
-    /// <summary>tan(π / 12): above it the arctangent argument is shifted down by π / 6.</summary>
+    /// <summary>2/π in Q2.61, for finding the quarter turn of an angle without dividing.</summary>
+    private const long WideTwoOverPi = 1467945251641000613;
+    private const int TwoOverPiBits = 61;
+
+    private const long WideThirdPi = 1207336576346187140;
+
+    /// <summary>tan(π/12), the largest argument the arctangent series takes.</summary>
     private const long WideTanTwelfthPi = 308924386095879564;
+
+    /// <summary>tan(5π/12) = 2 + √3 as a raw value: above it the arctangent goes through 1/x.</summary>
+    private const ulong TanFiveTwelfthsPiRaw = 16029036166;
 
     /// <summary>The floor of the exact square root; zero for a negative argument.</summary>
     public static Fixed Sqrt(Fixed a)
@@ -28,27 +37,23 @@ public readonly partial struct Fixed
             return Zero;
         }
 
-        // Digit-by-digit root of raw × 2^32, two bits of the radicand at a time. The remainder stays below
-        // twice the root, so it fits in 64 bits although the radicand needs 96.
-        ulong value = (ulong)a.raw;
-        int pair = (95 - System.Numerics.BitOperations.LeadingZeroCount(value)) / 2;
-        ulong root = 0;
-        ulong remainder = 0;
-        for (; pair >= 0; pair--)
+        // Integer Newton iteration on raw × 2^32, started just above the root from a table of the root of
+        // the radicand's leading bits; from above it falls monotonically onto the floor of the root.
+        UInt128 radicand = (UInt128)(ulong)a.raw << FractionBits;
+        int length = 128 - (int)UInt128.LeadingZeroCount(radicand);
+        int shift = Math.Max(0, (length - SqrtSeedBits + 1) & ~1);
+        int leading = (int)(radicand >> shift);
+        ulong root = ((SqrtSeeds[leading] << (shift / 2)) >> SqrtSeedScale) + 1;
+        while (true)
         {
-            int shift = pair * 2 - FractionBits;
-            ulong twoBits = shift >= 0 ? (value >> shift) & 3 : 0;
-            remainder = (remainder << 2) | twoBits;
-            ulong trial = (root << 2) | 1;
-            root <<= 1;
-            if (remainder >= trial)
+            ulong next = (ulong)((root + radicand / root) >> 1);
+            if (next >= root)
             {
-                remainder -= trial;
-                root |= 1;
+                return FromRaw((long)root);
             }
-        }
 
-        return FromRaw((long)root);
+            root = next;
+        }
     }
 
     public static Fixed Sin(Fixed a) => SineOfQuadrant(a, 0);
@@ -59,9 +64,9 @@ public readonly partial struct Fixed
     public static Fixed Atan(Fixed a)
     {
         ulong magnitude = Magnitude(a.raw);
-        long wide = magnitude <= (ulong)OneRaw
-            ? WideAtanUnit((long)(magnitude << WideToNarrow))
-            : WideHalfPi - WideAtanUnit((long)(((UInt128)1 << (WideBits + FractionBits)) / magnitude));
+        long wide = magnitude <= TanFiveTwelfthsPiRaw
+            ? WideAtanModerate((long)(magnitude << WideToNarrow))
+            : WideHalfPi - WideAtanSmall((long)(((UInt128)1 << (WideBits + FractionBits)) / magnitude));
         return Narrow(a.raw < 0 ? -wide : wide);
     }
 
@@ -76,8 +81,8 @@ public readonly partial struct Fixed
         ulong ay = Magnitude(y.raw);
         ulong ax = Magnitude(x.raw);
         long wide = ay <= ax
-            ? WideAtanUnit((long)(((UInt128)ay << WideBits) / ax))
-            : WideHalfPi - WideAtanUnit((long)(((UInt128)ax << WideBits) / ay));
+            ? WideAtanModerate((long)(((UInt128)ay << WideBits) / ax))
+            : WideHalfPi - WideAtanModerate((long)(((UInt128)ax << WideBits) / ay));
         if (x.raw < 0)
         {
             wide = WidePi - wide;
@@ -89,63 +94,119 @@ public readonly partial struct Fixed
     /// <summary>sin(a + quadrant × π/2).</summary>
     private static Fixed SineOfQuadrant(Fixed a, int quadrant)
     {
-        // Reduce to r in [−π/4, π/4] with a = r + k × π/2, working wide so the reduction keeps its bits.
-        Int128 angle = (Int128)a.raw << WideToNarrow;
-        Int128 k = (angle + (angle < 0 ? -WideHalfPi / 2 : WideHalfPi / 2)) / WideHalfPi;
-        long r = (long)(angle - k * WideHalfPi);
+        // a = r + k × π/2 with r within [−π/4, π/4] (up to rounding of k), reduced in Q4.60 so r keeps its bits.
+        Int128 scaled = (Int128)a.raw * WideTwoOverPi;
+        long k = (long)((scaled + ((Int128)1 << (FractionBits + TwoOverPiBits - 1))) >> (FractionBits + TwoOverPiBits));
+        long r = (long)(((Int128)a.raw << WideToNarrow) - (Int128)k * WideHalfPi);
         int turn = (int)((k + quadrant) & 3);
-        long wide = (turn & 1) == 0 ? WideSin(r) : WideCos(r);
+        long r2 = WideMul(r, r);
+        long wide = (turn & 1) == 0 ? WideMul(r, Series(SinSeries, r2)) : Series(CosSeries, r2);
         return Narrow(turn >= 2 ? -wide : wide);
     }
 
-    /// <summary>Taylor series of the sine for |r| ≤ π/4, to the r^13 term.</summary>
-    private static long WideSin(long r)
+    /// <summary>
+    /// The arctangent of 0 ≤ y ≤ tan(5π/12) (Q4.60), shifted by π/6 or π/3 so that the series sees an
+    /// argument within ±tan(π/12): atan(y) = π/6 + atan((y√3 − 1) / (y + √3)) = π/3 + atan((y − √3) / (1 + y√3)).
+    /// </summary>
+    private static long WideAtanModerate(long y)
     {
-        long r2 = WideMul(r, r);
-        long t = WideOne;
-        for (int n = 12; n >= 2; n -= 2)
+        if (y <= WideTanTwelfthPi)
         {
-            t = WideOne - WideMul(r2, t) / (n * (n + 1));
+            return WideAtanSmall(y);
         }
 
-        return WideMul(r, t);
-    }
-
-    /// <summary>Taylor series of the cosine for |r| ≤ π/4, to the r^14 term.</summary>
-    private static long WideCos(long r)
-    {
-        long r2 = WideMul(r, r);
-        long t = WideOne;
-        for (int n = 14; n >= 2; n -= 2)
+        long numerator;
+        long denominator;
+        long offset;
+        if (y <= WideOne)
         {
-            t = WideOne - WideMul(r2, t) / ((n - 1) * n);
-        }
-
-        return t;
-    }
-
-    /// <summary>The arctangent of 0 ≤ y ≤ 1 (Q4.60).</summary>
-    private static long WideAtanUnit(long y)
-    {
-        long offset = 0;
-        if (y > WideTanTwelfthPi)
-        {
-            // atan(y) = π/6 + atan((y√3 − 1) / (y + √3)), which brings the argument within ±tan(π/12).
-            long numerator = WideMul(y, WideSqrt3) - WideOne;
-            long denominator = y + WideSqrt3;
-            y = (long)(((Int128)numerator << WideBits) / denominator);
+            numerator = WideMul(y, WideSqrt3) - WideOne;
+            denominator = y + WideSqrt3;
             offset = WideSixthPi;
         }
-
-        // Series z − z³/3 + z⁵/5 − … to the z^19 term; for |z| ≤ 0.268 the next term is below 1e-12.
-        long z2 = WideMul(y, y);
-        long t = WideOne / 19;
-        for (int n = 17; n >= 1; n -= 2)
+        else
         {
-            t = WideOne / n - WideMul(z2, t);
+            numerator = y - WideSqrt3;
+            denominator = WideOne + WideMul(y, WideSqrt3);
+            offset = WideThirdPi;
         }
 
-        return offset + WideMul(y, t);
+        long quotient = (long)(((UInt128)Magnitude(numerator) << WideBits) / (ulong)denominator);
+        return offset + WideAtanSmall(numerator < 0 ? -quotient : quotient);
+    }
+
+    /// <summary>The arctangent series for |z| ≤ tan(π/12) (Q4.60).</summary>
+    private static long WideAtanSmall(long z) => WideMul(z, Series(AtanSeries, WideMul(z, z)));
+
+    /// <summary>Σ coefficients[i] × x^i by Horner's rule, all in Q4.60.</summary>
+    private static long Series(long[] coefficients, long x)
+    {
+        long sum = coefficients[^1];
+        for (int i = coefficients.Length - 2; i >= 0; i--)
+        {
+            sum = coefficients[i] + WideMul(x, sum);
+        }
+
+        return sum;
+    }
+
+    /// <summary>sin r / r in powers of r²: (−1)^i / (2i + 1)!, to the r^11 term; the next is below 1e-11 at π/4.</summary>
+    private static readonly long[] SinSeries = SeriesOf(6, i => Factorial(2 * i + 1));
+
+    /// <summary>cos r in powers of r²: (−1)^i / (2i)!, to the r^12 term; the next is below 1e-12 at π/4.</summary>
+    private static readonly long[] CosSeries = SeriesOf(7, i => Factorial(2 * i));
+
+    /// <summary>atan z / z in powers of z²: (−1)^i / (2i + 1), to the z^15 term; the next is below 2e-11 at tan(π/12).</summary>
+    private static readonly long[] AtanSeries = SeriesOf(8, i => 2 * i + 1);
+
+    private static long[] SeriesOf(int terms, Func<int, long> denominator)
+    {
+        var coefficients = new long[terms];
+        for (int i = 0; i < terms; i++)
+        {
+            long magnitude = (WideOne + denominator(i) / 2) / denominator(i);
+            coefficients[i] = i % 2 == 0 ? magnitude : -magnitude;
+        }
+
+        return coefficients;
+    }
+
+    private static long Factorial(int n)
+    {
+        long product = 1;
+        for (int i = 2; i <= n; i++)
+        {
+            product *= i;
+        }
+
+        return product;
+    }
+
+    private const int SqrtSeedBits = 9;
+    private const int SqrtSeedScale = 8;
+
+    /// <summary>
+    /// For each leading part m (below 2^SqrtSeedBits) of a radicand, a root of (m + 1) × 2^16 rounded up, so that a
+    /// seed scaled from it never falls below the true root.
+    /// </summary>
+    private static readonly ulong[] SqrtSeeds = BuildSqrtSeeds();
+
+    private static ulong[] BuildSqrtSeeds()
+    {
+        var seeds = new ulong[1 << SqrtSeedBits];
+        ulong root = 0;
+        for (int m = 0; m < seeds.Length; m++)
+        {
+            ulong target = (ulong)(m + 1) << (2 * SqrtSeedScale);
+            while (root * root < target)
+            {
+                root++;
+            }
+
+            seeds[m] = root;
+        }
+
+        return seeds;
     }
 
     private static long WideMul(long a, long b)

@@ -89,6 +89,11 @@ internal sealed class BattleFixture : IDisposable
         ConfigsManager.LoadFromJson(tables, check: false);
         // A player past the tutorial, so no guide card is scheduled.
         UserData.data = new UserDataConfig { guideProgress = 9 };
+        foreach (var achievement in Configs.achievementConfig.datas)
+        {
+            UserData.data.achieveProgressDatas.Add(new ProgressData(achievement.name, 0));
+        }
+
         GlobalData.selectedChapter = 0;
         GlobalData.selectedStage = 0;
         GlobalData.selectedMode = mode;

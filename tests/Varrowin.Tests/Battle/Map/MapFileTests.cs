@@ -1,9 +1,10 @@
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Tests.Foundation.Config;
 
 namespace Varrowin.Tests.Battle.Map;
 
-[Collection("Configs")]
+[Collection(ConfigsCollection.Name)]
 public class MapFileTests
 {
     public MapFileTests() => MapFixture.UseTables();
