@@ -38,6 +38,7 @@ public sealed class RaylibHost : Host
             Console.Error.WriteLine($"Varrowin: {font.Problem}; Chinese text will not show.");
         }
         canvas = new RaylibCanvas(font, ResourcePaths.Resolver.Find);
+        Report(Audio.device.IsReady ? "audio ready" : "audio silent");
     }
 
     public override int ScreenWidth => Raylib.GetScreenWidth();

@@ -122,6 +122,28 @@ public sealed class MainSceneTests : IDisposable
         Assert.Contains(host.SilentAudio.PlayedSounds, file => file.EndsWith(Path.Combine("sound", "click.wav"), StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void DamagedSettingsFileIsToldOnTheFirstScreen()
+    {
+        var folder = Directory.CreateTempSubdirectory("varrowin-main-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, SettingsStore.FileName);
+            File.WriteAllText(file, "{ broken");
+            using var damaged = new HeadlessHost(settings: SettingsStore.OpenFile(file, TextWriter.Null));
+            GameScenes.Register(damaged.Registry);
+
+            damaged.Start<MainScene>(MainScene.SceneName);
+            damaged.Step();
+
+            Assert.Contains(damaged.Localiser.Get("@UI.SettingsReset"), damaged.Canvas.Texts);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private void TapEscape()
     {
         host.Script.KeyDown(Key.Escape);
