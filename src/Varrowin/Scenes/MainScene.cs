@@ -47,6 +47,10 @@ public sealed class MainScene : Scene
         ToastBar.Create(this);
         LoadingMask.Create(this);
         VolumeManager.Create(this).PlayBgm("menu-theme");
+        if (Host.Settings.SetAsidePath is not null)
+        {
+            ToastBar.ShowMsg(Host.Localiser.Get("@UI.SettingsReset"));
+        }
     }
 
     public void StartGame()
