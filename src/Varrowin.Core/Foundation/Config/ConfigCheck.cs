@@ -12,6 +12,15 @@ public static class ConfigCheck
     /// <summary>Number of difficulty levels; difficultParas is read up to the last of them.</summary>
     public const int DifficultyCount = 6;
 
+    /// <summary>Purchasable chip slots of a team building; each has a price in chipSlotPrice.</summary>
+    public const int ChipSlotCount = 3;
+
+    /// <summary>Chip rarities 0, 1 and 2; each has a weight in chipDropWeight.</summary>
+    public const int RarityCount = 3;
+
+    /// <summary>The progress kinds some game event raises; an achievement of another kind could never complete.</summary>
+    public static readonly IReadOnlyList<int> AchievementKinds = [0, 1, 2, 3, 4, 5, 9, 10, 11, 12, 13, 14, 15, 16, 17];
+
     public static void Check(ConfigSet set)
     {
         CheckCommon(set);
@@ -28,6 +37,7 @@ public static class ConfigCheck
             ClassFamilies.UltimateSkill);
         CheckStages(set);
         CheckAchievements(set);
+        CheckCodeNames(set);
     }
 
     private static void CheckCommon(ConfigSet set)
@@ -38,17 +48,20 @@ public static class ConfigCheck
         Require(common.dayTime > 0, file, "", "dayTime", "must be at least 1");
         Require(common.buildMaxLevel > 0, file, "", "buildMaxLevel", "must be at least 1");
         Require(common.heroMaxLevel > 0, file, "", "heroMaxLevel", "must be at least 1");
-        var levels = common.buildMaxLevel + 1;
-        RequireLength(common.upgradeCostRate, levels, file, "upgradeCostRate", "buildMaxLevel + 1");
-        RequireLength(common.upgradeStrengthRate, levels, file, "upgradeStrengthRate", "buildMaxLevel + 1");
-        RequireLength(common.upgradeDamageRate, levels, file, "upgradeDamageRate", "buildMaxLevel + 1");
-        RequireLength(common.upgradeFireSpeedRate, levels, file, "upgradeFireSpeedRate", "buildMaxLevel + 1");
-        RequireLength(common.upgradeRangeRate, levels, file, "upgradeRangeRate", "buildMaxLevel + 1");
-        RequireLength(common.upgradeMinerRate, levels, file, "upgradeMinerRate", "buildMaxLevel + 1");
+        // Heroes read the same level lists as buildings, up to their own highest level.
+        var levels = Math.Max(common.buildMaxLevel, common.heroMaxLevel) + 1;
+        const string why = "the larger of buildMaxLevel and heroMaxLevel, plus 1";
+        RequireLength(common.upgradeCostRate, levels, file, "upgradeCostRate", why);
+        RequireLength(common.upgradeStrengthRate, levels, file, "upgradeStrengthRate", why);
+        RequireLength(common.upgradeDamageRate, levels, file, "upgradeDamageRate", why);
+        RequireLength(common.upgradeFireSpeedRate, levels, file, "upgradeFireSpeedRate", why);
+        RequireLength(common.upgradeRangeRate, levels, file, "upgradeRangeRate", why);
+        RequireLength(common.upgradeMinerRate, levels, file, "upgradeMinerRate", why);
         RequireLength(common.buildEvoLevel, 3, file, "buildEvoLevel", "3 (the two evolution levels at 1 and 2)");
         RequireLength(common.upgradeExp, common.heroMaxLevel, file, "upgradeExp", "heroMaxLevel");
         RequireLength(common.difficultParas, DifficultyCount, file, "difficultParas", "one per difficulty level");
-        RequireLength(common.chipDropWeight, 1, file, "chipDropWeight", "one per chip rarity");
+        RequireLength(common.chipDropWeight, RarityCount, file, "chipDropWeight", "one weight per chip rarity 0, 1 and 2");
+        RequireLength(common.chipSlotPrice, ChipSlotCount, file, "chipSlotPrice", "one price per chip slot");
     }
 
     private static void CheckBuilds<T>(ConfigSet set, string file, List<T> datas, ClassFamily family, bool heroes)
@@ -64,6 +77,16 @@ public static class ConfigCheck
             CheckRefs(file, record, "ultimateSkills", data.ultimateSkills, set.ultimateSkillConfig.datas,
                 u => u.name, "UltimateSkillConfigs");
             CheckRefs(file, record, "defaultChips", data.defaultChips, set.chipConfig.datas, c => c.name, "ChipConfigs");
+            for (var k = 0; k < data.defaultChips.Count; k++)
+            {
+                var chip = set.chipConfig.Get(data.defaultChips[k])!;
+                Require(ChipFits(data, chip), file, record, $"defaultChips[{k}]",
+                    $"chip \"{chip.name}\" does not fit this building (ownerBuilds, requireTags, negativeTags)");
+            }
+            if (data.className == "BuildMiner")
+            {
+                RequireLength(data.paras, 2, file, "paras", "seconds between payouts and coins per payout", record);
+            }
             if (heroes)
             {
                 RequireLength(data.defaultChips, HeroChipCount(set.commonConfig), file, "defaultChips",
@@ -72,8 +95,8 @@ public static class ConfigCheck
             else if (!data.uncollectable)
             {
                 // A team building offers two chips for each chip slot the player may buy.
-                RequireLength(data.defaultChips, 2 * set.commonConfig.chipSlotPrice.Count, file, "defaultChips",
-                    "two chips per chip slot (twice the length of chipSlotPrice)", record);
+                RequireLength(data.defaultChips, 2 * ChipSlotCount, file, "defaultChips", "two chips per chip slot",
+                    record);
             }
         }
     }
@@ -110,8 +133,17 @@ public static class ConfigCheck
         CheckNamed(file, datas, b => b.name, b => b.className, ClassFamilies.Bullet);
         for (var i = 0; i < datas.Count; i++)
         {
-            Require(datas[i].type is >= 0 and <= 4, file, RecordOf(i, datas[i].name), "type",
-                "must be a bullet type from 0 to 4");
+            var data = datas[i];
+            var record = RecordOf(i, data.name);
+            Require(data.type is >= 0 and <= 4, file, record, "type", "must be a bullet type from 0 to 4");
+            if (data.className == "BulletInvisoChain")
+            {
+                RequireLength(data.paras, 2, file, "paras", "further links and jump range", record);
+            }
+            else if (data.className == "BulletJet")
+            {
+                RequireLength(data.paras, 1, file, "paras", "strip length", record);
+            }
         }
     }
 
@@ -168,6 +200,35 @@ public static class ConfigCheck
                     "UltimateSkillConfigs");
             }
         }
+        if (datas.Count == 0)
+        {
+            return;
+        }
+        // Weighted draws pick a rarity first, then a chip of it: a weighted rarity needs a chip.
+        for (var rare = 0; rare < RarityCount && rare < weights; rare++)
+        {
+            var r = rare;
+            Require(set.commonConfig.chipDropWeight[rare] == 0 || datas.Exists(c => c.rare == r),
+                "CommonConfigs", "", $"chipDropWeight[{rare}]", $"weighs rarity {rare}, but no chip has that rarity");
+        }
+        // The daily picks offer every building after the first; each needs a chip it can take.
+        var builds = set.buildConfig.datas;
+        for (var i = 1; i < builds.Count; i++)
+        {
+            var build = builds[i];
+            Require(datas.Exists(c => !c.hero && ChipFits(build, c)), "BuildConfigs", RecordOf(i, build.name), "tags",
+                "no chip that is not a hero chip fits this building");
+        }
+    }
+
+    /// <summary>Whether a chip may go to a building: its owners if it names any, else its tags.</summary>
+    public static bool ChipFits(BuildData build, ChipData chip)
+    {
+        if (chip.ownerBuilds.Count > 0)
+        {
+            return chip.ownerBuilds.Contains(build.name);
+        }
+        return chip.requireTags.TrueForAll(build.tags.Contains) && !chip.negativeTags.Exists(build.tags.Contains);
     }
 
     private static void CheckSkills(ConfigSet set)
@@ -215,9 +276,45 @@ public static class ConfigCheck
         var datas = set.achievementConfig.datas;
         for (var i = 0; i < datas.Count; i++)
         {
-            Require(datas[i].goal > 0, file, RecordOf(i, datas[i].name), "goal", "must be at least 1");
+            var record = RecordOf(i, datas[i].name);
+            Require(datas[i].goal > 0, file, record, "goal", "must be at least 1");
+            Require(AchievementKinds.Contains(datas[i].type), file, record, "type",
+                $"{datas[i].type} is not a progress kind that any event raises");
         }
     }
+
+    private static void CheckCodeNames(ConfigSet set)
+    {
+        CheckCodeNames(set, "BuildConfigs", set.buildConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "HeroConfigs", set.heroConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "MonsterConfigs", set.monsterConfig.datas, m => m.name, m => m.className);
+        CheckCodeNames(set, "WeaponConfigs", set.weaponConfig.datas, w => w.name, w => w.className);
+        CheckCodeNames(set, "BulletConfigs", set.bulletConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "BuffConfigs", set.buffConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "SkillConfigs", set.skillConfig.datas, s => s.name, s => s.className);
+        CheckCodeNames(set, "UltimateSkillConfigs", set.ultimateSkillConfig.datas, u => u.name, u => u.className);
+        CheckCodeNames(set, "ChipConfigs", set.chipConfig.datas, c => c.name, c => c.className);
+    }
+
+    private static void CheckCodeNames<T>(ConfigSet set, string file, List<T> datas, Func<T, string> name,
+        Func<T, string> className)
+    {
+        for (var i = 0; i < datas.Count; i++)
+        {
+            foreach (var (table, needed) in CodeNamedRecords.Of(className(datas[i])))
+            {
+                Require(HasRecord(set, table, needed), file, RecordOf(i, name(datas[i])), "className",
+                    $"class {className(datas[i])} creates the {table} record \"{needed}\", which does not exist");
+            }
+        }
+    }
+
+    private static bool HasRecord(ConfigSet set, string table, string name) => table switch
+    {
+        CodeNamedRecords.Bullets => set.bulletConfig.Get(name) != null,
+        CodeNamedRecords.Buffs => set.buffConfig.Get(name) != null,
+        _ => set.monsterConfig.Get(name) != null,
+    };
 
     private static void CheckNamed<T>(string file, List<T> datas, Func<T, string> name, Func<T, string> className,
         ClassFamily family)
