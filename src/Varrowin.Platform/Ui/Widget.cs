@@ -111,6 +111,7 @@ public class Widget
         child.Parent?.children.Remove(child);
         children.Add(child);
         child.Parent = this;
+        ChildAdded(child);
         return child;
     }
 
@@ -236,6 +237,11 @@ public class Widget
 
     /// <summary>The rectangle children are laid out in; a scroll view moves it by its scroll.</summary>
     protected virtual UiRect ChildArea(UiRect layout) => layout;
+
+    /// <summary>Called after a child was added, so a widget can keep its own parts in order.</summary>
+    protected virtual void ChildAdded(Widget child)
+    {
+    }
 
     /// <summary>Called before children are placed, so a list can set their positions.</summary>
     protected virtual void ArrangeChildren()
