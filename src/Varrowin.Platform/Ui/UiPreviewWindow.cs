@@ -48,8 +48,7 @@ public sealed class UiPreviewWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, title);
         Raylib.SetTargetFPS(60);
-        var fontFile = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "gbsn00lp.ttf");
-        var font = UiFont.Load(fontFile, root.Localiser.AllTexts().Concat(ExtraTexts));
+        var font = UiFont.LoadGameFont(root.Localiser, [.. ExtraTexts]);
         if (font.Problem is not null) Console.Error.WriteLine(font.Problem);
         var canvas = new RaylibCanvas(font);
         var input = new RaylibInputSource();
