@@ -1,0 +1,12 @@
+namespace Varrowin.Core.Foundation.Factory;
+
+/// <summary>The BaseBuild family. A class gets its constructor here once it is written.</summary>
+public static class BuildClasses
+{
+    public static readonly ClassFamily Family = new("BaseBuild", new ClassTable
+    {
+        ["BaseBuild"] = null,
+        ["BuildBase"] = null,
+        ["BuildMiner"] = null,
+    }, HeroClasses.Family);
+}

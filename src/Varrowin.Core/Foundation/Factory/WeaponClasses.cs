@@ -1,0 +1,14 @@
+namespace Varrowin.Core.Foundation.Factory;
+
+/// <summary>The BaseWeapon family. A class gets its constructor here once it is written.</summary>
+public static class WeaponClasses
+{
+    public static readonly ClassFamily Family = new("BaseWeapon", new ClassTable
+    {
+        ["BaseWeapon"] = null,
+        ["WeaponCage"] = null,
+        ["WeaponPrismMain"] = null,
+        ["WeaponPrismSupport"] = null,
+        ["WeaponTrap"] = null,
+    });
+}
