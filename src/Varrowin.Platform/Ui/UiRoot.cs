@@ -94,7 +94,7 @@ public sealed class UiRoot : Widget
         Flatten(this, order);
         int modal = order.FindLastIndex(w => w is Panel { Modal: true });
         // A field that is hidden, or covered by a modal panel, gives up the keyboard.
-        if (focused is not null && (!focused.IsShown || order.IndexOf(focused) < modal)) Focus(null);
+        if (focused is not null && (focused.Root != this || !focused.IsShown || order.IndexOf(focused) < modal)) Focus(null);
 
         var hit = HitTest(this, Pointer);
         UpdateHover(hit);
@@ -176,7 +176,9 @@ public sealed class UiRoot : Widget
         {
             if (pressed is not null)
             {
-                pressed.OnPointerUp(Pointer, pressed.IsShown && pressed.HitsAt(Pointer));
+                // A widget taken off the screen while held (a list rebuilt) is not clicked by the release.
+                bool inside = pressed.Root == this && pressed.IsShown && pressed.HitsAt(Pointer);
+                pressed.OnPointerUp(Pointer, inside);
             }
             consumed |= pressedOnWidget;
             pressed = null;

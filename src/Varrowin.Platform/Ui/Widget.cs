@@ -209,7 +209,8 @@ public class Widget
             }
         }
         Update(dt);
-        foreach (var c in children.ToArray()) c.Tick(dt);
+        // By index: a child's update may add widgets to this list.
+        for (int i = 0; i < children.Count; i++) children[i].Tick(dt);
     }
 
     /// <summary>Places this widget inside its parent's layout rectangle, then its children inside it.</summary>
