@@ -32,7 +32,10 @@ public sealed class RaylibHost : Host
         : base(options, new RaylibAudioDevice(), settings, new RaylibInputSource(), localiser)
     {
         var fontFile = ResourcePaths.Resolver.Find(FontPath);
+        // Raylib notes every wide glyph as larger than the font size; that is how CJK glyphs are.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         font = fontFile is null ? UiFont.Default($"font file not found: \"{FontPath}\" under {ResourcePaths.Resolver.ContentRoot}") : UiFont.Load(fontFile, localiser.AllTexts(), FontBaseSize);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Problem is not null)
         {
             Console.Error.WriteLine($"Varrowin: {font.Problem}; Chinese text will not show.");
