@@ -89,14 +89,6 @@ public sealed class SettingsStore
 
     public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
 
-    public void Delete(string key)
-    {
-        if (values.Remove(key))
-        {
-            Write();
-        }
-    }
-
     private bool TryRead(string key, out JsonNode node)
     {
         node = values[key]!;
