@@ -143,6 +143,12 @@ internal sealed class ArmsChip : BaseChip
     public override int OnGetBurstCount() => burst;
 
     public override int OnGetBulletRadiusIncreasePercent() => bulletRadius;
+
+    public readonly List<BaseUnit> hitTargets = [], kills = [];
+
+    public override void OnHitTarget(BaseUnit target) => hitTargets.Add(target);
+
+    public override void OnKill(BaseUnit target) => kills.Add(target);
 }
 
 /// <summary>A bullet modifier whose damage answer a test sets, counting the hooks it hears.</summary>
