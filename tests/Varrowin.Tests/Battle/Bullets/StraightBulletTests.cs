@@ -115,15 +115,17 @@ public class StraightBulletTests
         Assert.Equal((0, 10), (friend.Lost(), enemy.Lost()));
     }
 
-    [Fact]
-    public void AnExplodingShotHitsEveryoneInTheBlastOnceAndTheTouchedUnitNotDirectly()
+    [Theory]
+    [InlineData("Bomb")]
+    [InlineData("Rocket")]
+    public void AnExplodingShotHitsEveryoneInTheBlastOnceAndTheTouchedUnitNotDirectly(string name)
     {
         using var f = ArmsFixture.Open();
         var post = f.Build("Post", 1, 4);
         var touched = f.Monster("Walker", 3, 4);
         var near = f.Monster("Walker", 4, 4);
         var far = f.Monster("Walker", (Fixed)4.5f, 4);
-        var bomb = f.Shoot<BulletStraight>("Bomb", post, From, Toward, 10);
+        var bomb = f.Shoot<BaseBullet>(name, post, From, touched.position, 10, touched);
 
         f.Fly(bomb);
 

@@ -41,6 +41,7 @@ internal static class ArmsFixture
           { "name": "Bomb", "className": "BulletStraight", "type": 1, "radius": 10, "speed": 400, "life": 300, "explodeRadius": 100 },
           { "name": "Shell", "className": "BulletArcing", "type": 2, "radius": 10, "speed": 400, "life": 100, "explodeRadius": 50 },
           { "name": "Missile", "className": "BulletMissile", "type": 3, "radius": 10, "speed": 400, "life": 500, "paras": [25, 5] },
+          { "name": "Rocket", "className": "BulletMissile", "type": 3, "radius": 10, "speed": 400, "life": 500, "explodeRadius": 100 },
           { "name": "Flame", "className": "BulletJet", "type": 4, "radius": 50, "life": 50, "paras": [300] },
           { "name": "Strike", "className": "BulletInviso", "type": 0, "life": 30 },
           { "name": "Blast", "className": "BulletInviso", "type": 0, "life": 30, "explodeRadius": 100 },
