@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>
-/// Up to <see cref="MaxVertices"/> world-space corners with their colours and triangles: one draw call.
-/// Colours are RGBA bytes; alpha holds the opacity in 0 … 127, plus 128 for an unlit primitive.
+/// Up to <see cref="MaxVertices"/> world-space corners with their colors and triangles: one draw call.
+/// Colors are RGBA bytes; alpha holds the opacity in 0 … 127, plus 128 for an unlit primitive.
 /// </summary>
 public sealed class GeometryChunk
 {
