@@ -60,6 +60,8 @@ public class TextInput : Widget
     /// <summary>The text read as a whole number, or <paramref name="fallback"/> when it is not one.</summary>
     public int IntValue(int fallback = 0) => int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
 
+    protected internal override bool HandlesPointer => true;
+
     protected internal override bool Focusable => true;
 
     protected internal override void OnPointerDown(Vector2 p)
