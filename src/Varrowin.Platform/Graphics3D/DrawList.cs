@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Varrowin.Platform.Graphics3D;
+
+/// <summary>
+/// A frame's primitives, solid and see-through apart, with tints multiplied and flashes carried down the
+/// tree. Built without any GPU call, so what gets drawn can be checked headless.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawInstance> solid = [];
+    private readonly List<DrawInstance> seeThrough = [];
+    private Vector3 eye;
+    private float pixelsPerUnit;
+
+    /// <summary>
+    /// Round primitives that cover few pixels get fewer sides: under 24 pixels across at most 6, under 8 at
+    /// most 4. Nobody sees the difference at that size, and triangles are what software rendering pays for.
+    /// </summary>
+    public bool ReduceSmallDetail { get; set; } = true;
+
+    public IReadOnlyList<DrawInstance> Solid => solid;
+
+    /// <summary>Drawn after the solid ones, blended, without writing depth.</summary>
+    public IReadOnlyList<DrawInstance> SeeThrough => seeThrough;
+
+    public int Count => solid.Count + seeThrough.Count;
+
+    public void Clear()
+    {
+        solid.Clear();
+        seeThrough.Clear();
+    }
+
+    /// <summary>Gathers the scene as seen by its camera in a viewport <paramref name="viewportHeight"/> pixels high.</summary>
+    public void Collect(Scene3D scene, float viewportHeight)
+    {
+        Clear();
+        eye = scene.Camera.Position;
+        pixelsPerUnit = ReduceSmallDetail ? viewportHeight / (2f * MathF.Tan(scene.Camera.FieldOfView * Euler.DegToRad / 2f)) : 0f;
+        AddTree(scene.Root);
+        AddParticles(scene.Particles);
+        AddLines(scene.Lines);
+    }
+
+    public void Add(MeshKey mesh, in Matrix4x4 world, Rgba color, bool unlit)
+    {
+        if (mesh.Shape == PrimitiveShape.None || color.A <= 0.002f)
+        {
+            return;
+        }
+
+        (color.A < 0.998f ? seeThrough : solid).Add(new DrawInstance(mesh, world, color, unlit));
+    }
+
+    /// <summary>Adds the shown primitives under <paramref name="root"/>.</summary>
+    public void AddTree(Node3D root) =>
+        AddNode(root, root.Parent?.WorldMatrix ?? Matrix4x4.Identity, Rgba.White, 0f);
+
+    private void AddNode(Node3D node, Matrix4x4 parentWorld, Rgba tint, float flash)
+    {
+        if (!node.Visible)
+        {
+            return;
+        }
+
+        var world = node.LocalMatrix * parentWorld;
+        tint *= node.Tint;
+        flash = MathF.Max(flash, node.Flash);
+        if (node.Shape != PrimitiveShape.None)
+        {
+            var c = node.Color * tint;
+            if (flash > 0f)
+            {
+                c = Rgba.Lerp(c, Rgba.White.WithAlpha(c.A), Math.Clamp(flash, 0f, 1f));
+            }
+
+            Add(Detail(node.Mesh, world), world, c, node.Unlit);
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            AddNode(children[i], world, tint, flash);
+        }
+    }
+
+    private MeshKey Detail(MeshKey mesh, in Matrix4x4 world)
+    {
+        if (pixelsPerUnit <= 0f || !mesh.IsRound)
+        {
+            return mesh;
+        }
+
+        var size2 = MathF.Max(MathF.Max(
+            (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13),
+            (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23)),
+            (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33));
+        var distance = MathF.Max(0.01f, Vector3.Distance(world.Translation, eye));
+        var pixels = MathF.Sqrt(size2) * pixelsPerUnit / distance;
+        return pixels < 8f ? mesh.WithAtMost(4) : pixels < 24f ? mesh.WithAtMost(6) : mesh;
+    }
+
+    public void AddParticles(ParticleSystem particles)
+    {
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var (mesh, world, color, unlit) = particles.Instance(i);
+            Add(Detail(mesh, world), world, color, unlit);
+        }
+    }
+
+    public void AddLines(LineBatch lines)
+    {
+        foreach (var segment in lines.Segments)
+        {
+            if (segment.World() is { } world)
+            {
+                Add(MeshKey.For(PrimitiveShape.Box, 0), world, segment.Color, unlit: true);
+            }
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Varrowin.Platform.Graphics3D;
+
+/// <summary>
+/// Draws a <see cref="Scene3D"/> with the lit shader as a few merged meshes (one per 65 535 corners and
+/// pass). Needs an open window; what it draws is decided by <see cref="DrawList"/> and
+/// <see cref="GeometryBuilder"/>, which need none.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly DrawList drawList = new();
+    private readonly GeometryBuilder solid = new();
+    private readonly GeometryBuilder seeThrough = new();
+    private readonly List<Mesh> gpuChunks = [];
+    private readonly Shader shader;
+    private readonly Material material;
+    private readonly int sunDirection;
+    private readonly int sunColor;
+    private readonly int skyAmbient;
+    private readonly int groundAmbient;
+    private readonly int cameraPosition;
+    private readonly int fogRange;
+    private readonly int fogColor;
+
+    public SceneRenderer()
+    {
+        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
+        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        skyAmbient = Raylib.GetShaderLocation(shader, "skyAmbient");
+        groundAmbient = Raylib.GetShaderLocation(shader, "groundAmbient");
+        cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
+        fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        var m = Raylib.LoadMaterialDefault();
+        m.Shader = shader;
+        material = m;
+    }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Primitives drawn in the last frame.</summary>
+    public int Instances { get; private set; }
+
+    public int Triangles { get; private set; }
+
+    /// <summary>Draws the scene into the current target (call between BeginDrawing and EndDrawing), then empties its lines.</summary>
+    public void Draw(Scene3D scene, int width, int height)
+    {
+        drawList.Collect(scene, height);
+        scene.Lines.Clear();
+        solid.Build(drawList.Solid);
+        seeThrough.Build(drawList.SeeThrough);
+        Instances = drawList.Count;
+        Triangles = solid.TriangleCount + seeThrough.TriangleCount;
+        DrawCalls = 0;
+        SetLighting(scene);
+        BeginCamera(scene.Camera, width, height);
+        var used = DrawChunks(solid, 0);
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        DrawChunks(seeThrough, used);
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    public static Color ToColor(Rgba c) =>
+        new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f), (byte)(Math.Clamp(c.B, 0f, 1f) * 255f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f));
+
+    /// <summary>Uploads and draws the builder's chunks into GPU meshes from <paramref name="firstMesh"/> on; returns the next free one.</summary>
+    private int DrawChunks(GeometryBuilder builder, int firstMesh)
+    {
+        var next = firstMesh;
+        for (var i = 0; i < builder.ChunkCount; i++)
+        {
+            var chunk = builder.Chunks[i];
+            if (chunk.IndexCount == 0)
+            {
+                continue;
+            }
+
+            var mesh = GpuChunk(next++);
+            fixed (Vector3* positions = chunk.Positions)
+            fixed (uint* colors = chunk.Colors)
+            fixed (ushort* indices = chunk.Indices)
+            {
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, positions, chunk.VertexCount * sizeof(Vector3), 0);
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, colors, chunk.VertexCount * sizeof(uint), 0);
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, indices, chunk.IndexCount * sizeof(ushort), 0);
+            }
+
+            mesh.VertexCount = chunk.VertexCount;
+            mesh.TriangleCount = chunk.IndexCount / 3;
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+            DrawCalls++;
+        }
+
+        return next;
+    }
+
+    /// <summary>A dynamic mesh big enough for any chunk, made on first need and reused every frame.</summary>
+    private Mesh GpuChunk(int index)
+    {
+        while (gpuChunks.Count <= index)
+        {
+            var mesh = new Mesh(GeometryChunk.MaxVertices, GeometryChunk.MaxIndices / 3);
+            mesh.AllocVertices();
+            mesh.AllocColors();
+            mesh.AllocIndices();
+            Raylib.UploadMesh(ref mesh, true);
+            gpuChunks.Add(mesh);
+        }
+
+        return gpuChunks[index];
+    }
+    private void SetLighting(Scene3D scene)
+    {
+        var l = scene.Lighting;
+        SetVector(sunDirection, Vector3.Normalize(l.SunDirection));
+        SetVector(sunColor, new Vector3(l.Sun.R, l.Sun.G, l.Sun.B));
+        SetVector(skyAmbient, new Vector3(l.SkyAmbient.R, l.SkyAmbient.G, l.SkyAmbient.B));
+        SetVector(groundAmbient, new Vector3(l.GroundAmbient.R, l.GroundAmbient.G, l.GroundAmbient.B));
+        SetVector(cameraPosition, scene.Camera.Position);
+        SetVector(fogColor, new Vector3(l.Background.R, l.Background.G, l.Background.B));
+        Raylib.SetShaderValue(shader, fogRange, new Vector2(l.FogStart, l.FogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    private void SetVector(int location, Vector3 value) =>
+        Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+
+    /// <summary>As BeginMode3D, but with the camera's own matrices, so picking and drawing agree exactly.</summary>
+    private static void BeginCamera(ViewCamera camera, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // A System.Numerics matrix laid out in memory is the column-major array rlgl expects.
+        var projection = camera.Projection(width / (float)Math.Max(1, height));
+        Rlgl.MultMatrixf(&projection.M11);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var view = camera.View;
+        Rlgl.MultMatrixf(&view.M11);
+        Rlgl.EnableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in gpuChunks)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        gpuChunks.Clear();
+        Raylib.UnloadMaterial(material);
+    }
+}
