@@ -36,12 +36,13 @@ public class TextInput : Widget
 
     public float FontSize { get; set; } = UiTheme.TextNormal;
 
+    /// <summary>The text; set from code it is taken as it is (the filter and the limit apply to the player's input).</summary>
     public string Text
     {
         get => text;
         set
         {
-            text = Filter(value ?? "", 0, "");
+            text = (value ?? "").Replace("\r\n", "\n");
             caret = text.Length;
         }
     }
