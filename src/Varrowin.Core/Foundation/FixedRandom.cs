@@ -17,6 +17,7 @@ public sealed class FixedRandom
 
     public FixedRandom(uint seed)
     {
+        Seed = seed;
         mt[0] = seed;
         for (int i = 1; i < N; i++)
         {
@@ -26,10 +27,15 @@ public sealed class FixedRandom
         index = N;
     }
 
+    public uint Seed { get; }
+
+    /// <summary>How many 32-bit outputs have been drawn since seeding.</summary>
+    public long Draws { get; private set; }
+
     /// <summary>The position within the current block of 624 words (624 when the next draw refills it).</summary>
     public int Index => index;
 
-    /// <summary>The 624 state words, for inspection and hashing.</summary>
+    /// <summary>The 624 state words, read-only, for tests and debugging.</summary>
     public ReadOnlySpan<uint> State => mt;
 
     /// <summary>The next raw 32-bit output.</summary>
@@ -40,6 +46,7 @@ public sealed class FixedRandom
             Refill();
         }
 
+        Draws++;
         uint y = mt[index++];
         y ^= y >> 11;
         y ^= (y << 7) & 0x9d2c5680U;
@@ -48,8 +55,16 @@ public sealed class FixedRandom
         return y;
     }
 
+    /// <summary>Told of every value <see cref="Next"/> hands out, in order; lets a test or a replay log the draws of a battle.</summary>
+    public Action<int>? drawObserver;
+
     /// <summary>The next output shifted right by one: 0 to 2^31 − 1.</summary>
-    public int Next() => (int)(NextUInt() >> 1);
+    public int Next()
+    {
+        int value = (int)(NextUInt() >> 1);
+        drawObserver?.Invoke(value);
+        return value;
+    }
 
     /// <summary>
     /// lo + Next() mod (hi − lo) with lo and hi the smaller and larger bound; hi itself is never returned.
@@ -67,27 +82,47 @@ public sealed class FixedRandom
     /// <summary>Next() / (2^31 − 1): a fraction from 0 to 1, both included.</summary>
     public Fixed NextFixed() => new Fixed(Next()) / new Fixed(int.MaxValue);
 
-    /// <summary>A digest of the whole generator state (index and words), for the battle's state hash.</summary>
+    /// <summary>
+    /// A digest of the generator state for the battle's state hash. The state is fixed by the seed and the
+    /// number of draws, so mixing those two stands for all 624 words at the cost of a few multiplications.
+    /// </summary>
     public long StateHash()
     {
-        ulong hash = 0xcbf29ce484222325UL ^ (uint)index;
-        foreach (uint word in mt)
-        {
-            hash = unchecked((hash ^ word) * 0x100000001b3UL);
-        }
+        ulong hash = Mix(Seed ^ 0x9e3779b97f4a7c15UL);
+        return unchecked((long)Mix(hash ^ (ulong)Draws));
+    }
 
-        return unchecked((long)hash);
+    /// <summary>A bijective 64-bit mixer (an xor-shift-multiply finaliser).</summary>
+    private static ulong Mix(ulong v)
+    {
+        unchecked
+        {
+            v = (v ^ (v >> 30)) * 0xbf58476d1ce4e5b9UL;
+            v = (v ^ (v >> 27)) * 0x94d049bb133111ebUL;
+            return v ^ (v >> 31);
+        }
     }
 
     private void Refill()
     {
-        for (int k = 0; k < N; k++)
+        int k = 0;
+        for (; k < N - M; k++)
         {
-            uint y = (mt[k] & UpperMask) | (mt[(k + 1) % N] & LowerMask);
-            uint mag = (y & 1) == 0 ? 0 : MatrixA;
-            mt[k] = mt[(k + M) % N] ^ (y >> 1) ^ mag;
+            mt[k] = mt[k + M] ^ Twist(mt[k], mt[k + 1]);
         }
 
+        for (; k < N - 1; k++)
+        {
+            mt[k] = mt[k + M - N] ^ Twist(mt[k], mt[k + 1]);
+        }
+
+        mt[N - 1] = mt[M - 1] ^ Twist(mt[N - 1], mt[0]);
         index = 0;
+    }
+
+    private static uint Twist(uint upper, uint lower)
+    {
+        uint y = (upper & UpperMask) | (lower & LowerMask);
+        return (y >> 1) ^ ((y & 1) == 0 ? 0 : MatrixA);
     }
 }

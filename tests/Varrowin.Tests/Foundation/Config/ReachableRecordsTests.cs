@@ -26,8 +26,7 @@ public class ReachableRecordsTests
     [Fact]
     public void TheFirstChapterReachesEveryRecordOfTheGameData()
     {
-        var set = ConfigsManager.Read(table =>
-            ResourceResolver.Default.ReadText(ConfigsManager.FileOf(table)));
+        var set = ConfigsManager.Read(ResourceResolver.Default);
 
         var reach = ReachableRecords.FirstChapter(set);
 
