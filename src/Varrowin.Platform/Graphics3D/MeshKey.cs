@@ -22,7 +22,7 @@ public readonly record struct MeshKey(PrimitiveShape Shape, int Segments)
         }
 
         var floor = Shape == PrimitiveShape.Disc ? 6 : 4;
-        return new MeshKey(Shape, Math.Max(floor, segments));
+        return new MeshKey(Shape, Math.Min(Segments, Math.Max(floor, segments)));
     }
 
     public static MeshKey For(PrimitiveShape shape, int segments)

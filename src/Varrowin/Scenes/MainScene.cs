@@ -1,3 +1,4 @@
+using Varrowin.Core.Meta;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Input;
 using Varrowin.Platform.Services;
@@ -53,10 +54,17 @@ public sealed class MainScene : Scene
         }
     }
 
+    /// <summary>Opens the stage screen; until it exists, the first battle (stage 0-0) directly.</summary>
     public void StartGame()
     {
-        var next = Host.Scenes.Has(StageSceneName) ? StageSceneName : BattleSceneName;
-        LoadingMask.LoadSceneAsync(next);
+        if (Host.Scenes.Has(StageSceneName))
+        {
+            LoadingMask.LoadSceneAsync(StageSceneName);
+            return;
+        }
+        GlobalData.selectedChapter = 0;
+        GlobalData.selectedStage = 0;
+        LoadingMask.LoadSceneAsync(BattleSceneName);
     }
 
     public void Settings() => settingPanel.Show();
