@@ -1,0 +1,196 @@
+using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
+
+namespace Varrowin.Core.Battle.Map;
+
+/// <summary>
+/// The checks a map must pass before a battle is built on it (<see cref="Validate"/>), and the data check's
+/// warnings about maps that load but would play badly (<see cref="Warnings"/>).
+/// </summary>
+public static class MapCheck
+{
+    /// <summary>The editor caps both dimensions; the layers assume it.</summary>
+    public const int MaxSize = 99;
+
+    /// <summary>Refuses a map that cannot be built, with one message naming the map and the first fault found.</summary>
+    public static void Validate(string mapName, MapData data)
+    {
+        string? fault = FirstFault(data);
+        if (fault != null)
+            throw new MapLoadException(mapName, fault);
+    }
+
+    private static string? FirstFault(MapData d)
+    {
+        if (d.width < 1 || d.width > MaxSize)
+            return $"width {d.width} is outside 1 to {MaxSize}";
+        if (d.height < 1 || d.height > MaxSize)
+            return $"height {d.height} is outside 1 to {MaxSize}";
+        if (d.map == null || d.objs == null || d.monGens == null)
+            return "one of the lists \"map\", \"objs\" or \"monGens\" is null";
+        int cells = d.width * d.height;
+        if (d.map.Count < cells)
+            return $"\"map\" holds {d.map.Count} tile ids, fewer than width × height = {d.width} × {d.height} = {cells}";
+
+        int tiles = Configs.mapConfig.tileDatas.Count;
+        for (int i = 0; i < cells; i++)
+        {
+            int t = d.map[i];
+            if (t < 0 || t > tiles)
+                return $"tile id {t} at cell ({i % d.width}, {i / d.width}) is beyond the {tiles} tile records";
+        }
+
+        int objects = Configs.mapConfig.mapObjectDatas.Count;
+        for (int k = 0; k < d.objs.Count; k++)
+        {
+            MapObjectID? o = d.objs[k];
+            if (o == null)
+                return $"object {k} of \"objs\" is null";
+            if (o.id < 1 || o.id > objects)
+                return $"object {k} at ({o.x}, {o.y}) has id {o.id}, beyond the {objects} map-object records";
+            if (!Inside(d, o.x, o.y))
+                return $"object {k} (id {o.id}) at ({o.x}, {o.y}) lies outside the {d.width} × {d.height} map";
+            MapObjectData r = MapTerrain.ObjectRecord(o.id);
+            if (r.isBuild && Configs.GetBuild(r.buildName) == null)
+                return $"object {k} at ({o.x}, {o.y}) places the unknown building \"{r.buildName}\"";
+        }
+
+        for (int k = 0; k < d.monGens.Count; k++)
+        {
+            MonsterGeneratorData? g = d.monGens[k];
+            if (g == null)
+                return $"generator {k} of \"monGens\" is null";
+            if (g.monsters == null)
+                return $"generator {k} of wave {g.wave} has a null \"monsters\" list";
+            foreach (string? m in g.monsters)
+            {
+                if (m == null)
+                    return $"generator {k} of wave {g.wave} lists a null monster name";
+                if (m.Length > 0 && Configs.GetMonster(m) == null)
+                    return $"generator {k} of wave {g.wave} names the unknown monster \"{m}\"";
+            }
+            if (g.randomEdge == 0 && !Inside(d, g.x, g.y))
+                return $"generator {k} of wave {g.wave} stands at ({g.x}, {g.y}), outside the {d.width} × {d.height} map";
+        }
+        return null;
+    }
+
+    private static bool Inside(MapData d, int x, int y) => x >= 0 && y >= 0 && x < d.width && y < d.height;
+
+    /// <summary>
+    /// Loads every map the stage table names and gathers their warnings, each prefixed with the map's name.
+    /// A map that cannot be loaded stops the check with its <see cref="MapLoadException"/>.
+    /// </summary>
+    public static List<string> StageWarnings()
+    {
+        var warnings = new List<string>();
+        foreach (ChapterData chapter in Configs.stageConfig.chapters)
+        {
+            foreach (StageData stage in chapter.stages)
+                warnings.AddRange(Warnings(MapFile.Load(stage.mapName)).Select(w => $"Map \"{stage.mapName}\": {w}"));
+        }
+        return warnings;
+    }
+
+    /// <summary>
+    /// What a map that passed <see cref="Validate"/> would do badly: no base, edge generators that can land on water or wall, generator cells
+    /// from which a monster of the wave cannot reach the base, landings the swim distances join but swimmers
+    /// may not cross, and paths so long that the distance maps cut them off.
+    /// </summary>
+    public static List<string> Warnings(MapData d)
+    {
+        var warnings = new List<string>();
+        int cells = d.width * d.height;
+        var build = new TerrainType[cells];
+        var move = new TerrainType[cells];
+        var bases = new List<Coord>();
+        MapTerrain.Fill(d, build, move, bases);
+        if (bases.Count == 0)
+            warnings.Add($"the map has no \"{MapTerrain.BaseBuildName}\" building: no monster will find its way");
+
+        var search = new PathSearch();
+        int[] walk = new int[cells], swim = new int[cells], hover = new int[cells];
+        search.SearchWalk(walk, move, d.width, d.height, bases);
+        search.SearchSwim(swim, move, d.width, d.height, bases);
+        search.SearchHover(hover, move, d.width, d.height, bases);
+
+        var edge = new List<Coord>();
+        for (int k = 0; k < d.monGens.Count; k++)
+        {
+            MonsterGeneratorData g = d.monGens[k];
+            edge.Clear();
+            if (g.randomEdge == 0)
+                edge.Add(new Coord(g.x, g.y));
+            else
+                MapEdges.Cells(g.randomEdge, d.width, d.height, edge);
+            foreach (Coord c in edge)
+            {
+                TerrainType t = move[c.x + c.y * d.width];
+                if (g.randomEdge != 0 && t is TerrainType.Water or TerrainType.Wall)
+                {
+                    warnings.Add($"generator {k} of wave {g.wave} picks among edge cells that include {t} at ({c.x}, {c.y})");
+                    break;
+                }
+            }
+            foreach (string m in g.monsters.Distinct())
+            {
+                MonsterData? md = m.Length > 0 ? Configs.GetMonster(m) : null;
+                int[]? distances = md == null ? null : DistancesOf((MoveType)md.moveType, walk, swim, hover);
+                if (distances == null)
+                    continue;
+                foreach (Coord c in edge)
+                {
+                    int v = distances[c.x + c.y * d.width];
+                    if (v < 0 || v >= PathSearch.Unreached)
+                    {
+                        warnings.Add($"generator {k} of wave {g.wave}: \"{m}\" ({(MoveType)md!.moveType}) cannot reach the base from ({c.x}, {c.y})");
+                        break;
+                    }
+                }
+            }
+        }
+
+        AddLandingWarnings(d, move, warnings);
+        if (walk.Contains(PathSearch.Unreached - 1) || swim.Contains(PathSearch.Unreached - 1) || hover.Contains(PathSearch.Unreached - 1))
+            warnings.Add($"a path is {PathSearch.Unreached - 1} steps long: cells farther from the base count as unreachable");
+        return warnings;
+    }
+
+    /// <summary>The distance map movers of a kind follow; none for flyers, which head straight for the base.</summary>
+    public static int[]? DistancesOf(MoveType moveType, int[] walk, int[] swim, int[] hover) => moveType switch
+    {
+        MoveType.Walk or MoveType.Jump => walk,
+        MoveType.Swim => swim,
+        MoveType.Hover => hover,
+        _ => null,
+    };
+
+    /// <summary>
+    /// The swim distances join two neighbouring landings when either faces the step's direction (or both are
+    /// alike), but a swimmer refuses a step along x over a south–north landing and along y over an east–west one.
+    /// </summary>
+    private static void AddLandingWarnings(MapData d, TerrainType[] move, List<string> warnings)
+    {
+        for (int y = 0; y < d.height; y++)
+        {
+            for (int x = 0; x < d.width; x++)
+            {
+                TerrainType c = move[x + y * d.width];
+                if (c is not (TerrainType.LandingSN or TerrainType.LandingEW))
+                    continue;
+                if (x + 1 < d.width && IsLandingPairRefusedAlongX(c, move[x + 1 + y * d.width]))
+                    warnings.Add($"landings at ({x}, {y}) and ({x + 1}, {y}) are joined by the swim distances, but swimmers cannot step between them");
+                if (y + 1 < d.height && IsLandingPairRefusedAlongY(c, move[x + (y + 1) * d.width]))
+                    warnings.Add($"landings at ({x}, {y}) and ({x}, {y + 1}) are joined by the swim distances, but swimmers cannot step between them");
+            }
+        }
+    }
+
+    private static bool IsLandingPairRefusedAlongX(TerrainType a, TerrainType b) =>
+        (a == TerrainType.LandingSN && b is TerrainType.LandingSN or TerrainType.LandingEW)
+        || (b == TerrainType.LandingSN && a == TerrainType.LandingEW);
+
+    private static bool IsLandingPairRefusedAlongY(TerrainType a, TerrainType b) =>
+        (a == TerrainType.LandingEW && b is TerrainType.LandingEW or TerrainType.LandingSN)
+        || (b == TerrainType.LandingEW && a == TerrainType.LandingSN);
+}

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using Varrowin.Core.Foundation.Resources;
+
+namespace Varrowin.Core.Battle.Map;
+
+/// <summary>Reading and writing map files: one JSON object per map, keys equal to the field names.</summary>
+public static class MapFile
+{
+    private static readonly JsonSerializerOptions options = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = false,
+    };
+
+    /// <summary>The resource path of a map.</summary>
+    public static string PathOf(string mapName) => "map/" + mapName;
+
+    /// <summary>Reads and checks a map from the content folder. Every call parses the file afresh.</summary>
+    public static MapData Load(string mapName) => Load(mapName, ResourceResolver.Default);
+
+    public static MapData Load(string mapName, ResourceResolver resolver)
+    {
+        string text;
+        try
+        {
+            text = resolver.ReadText(PathOf(mapName));
+        }
+        catch (ResourceNotFoundException e)
+        {
+            throw new MapLoadException(mapName, $"there is no map file \"{PathOf(mapName)}\"", e);
+        }
+        return Parse(mapName, text);
+    }
+
+    /// <summary>Parses and checks the text of a map; a broken map is refused with the map's name and the fault.</summary>
+    public static MapData Parse(string mapName, string json)
+    {
+        MapData? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<MapData>(json, options);
+        }
+        catch (JsonException e)
+        {
+            long line = (e.LineNumber ?? 0) + 1;
+            long position = (e.BytePositionInLine ?? 0) + 1;
+            string at = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $" in {e.Path[2..]}";
+            throw new MapLoadException(mapName, $"its text is not valid map JSON (line {line}, position {position}{at})", e);
+        }
+        if (data == null)
+            throw new MapLoadException(mapName, "the file holds no map object");
+        MapCheck.Validate(mapName, data);
+        return data;
+    }
+
+    /// <summary>The map as one line of JSON, members in the order of the file format.</summary>
+    public static string ToJson(MapData data) => JsonSerializer.Serialize(data, options);
+}

@@ -1,0 +1,19 @@
+namespace Varrowin.Core.Foundation.Config;
+
+public class ChipConfig
+{
+    public List<ChipData> datas = [];
+
+    /// <summary>The first record named <paramref name="name"/> in file order, or null.</summary>
+    public ChipData? Get(string name)
+    {
+        foreach (var data in datas)
+        {
+            if (string.Equals(data.name, name, StringComparison.Ordinal))
+            {
+                return data;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,373 @@
+using Varrowin.Core.Foundation.Factory;
+
+namespace Varrowin.Core.Foundation.Config;
+
+/// <summary>
+/// Rejects data the game would trip over in the middle of a battle: a name that refers to no record, a
+/// class its family does not list, a level list too short for the levels that read it, an id that is not
+/// its position. The first fault found stops the load with one message naming file, record and field.
+/// </summary>
+public static class ConfigCheck
+{
+    /// <summary>Number of difficulty levels; difficultParas is read up to the last of them.</summary>
+    public const int DifficultyCount = 6;
+
+    /// <summary>Purchasable chip slots of a team building; each has a price in chipSlotPrice.</summary>
+    public const int ChipSlotCount = 3;
+
+    /// <summary>Chip rarities 0, 1 and 2; each has a weight in chipDropWeight.</summary>
+    public const int RarityCount = 3;
+
+    /// <summary>The progress kinds some game event raises; an achievement of another kind could never complete.</summary>
+    public static readonly IReadOnlyList<int> AchievementKinds = [0, 1, 2, 3, 4, 5, 9, 10, 11, 12, 13, 14, 15, 16, 17];
+
+    public static void Check(ConfigSet set)
+    {
+        CheckCommon(set);
+        CheckBuilds(set, "BuildConfigs", set.buildConfig.datas, ClassFamilies.Build, false);
+        CheckBuilds(set, "HeroConfigs", set.heroConfig.datas, ClassFamilies.Hero, true);
+        CheckWeapons(set);
+        CheckBullets(set);
+        CheckMonsters(set);
+        CheckMap(set);
+        CheckChips(set);
+        CheckNamed("BuffConfigs", set.buffConfig.datas, b => b.name, b => b.className, ClassFamilies.Buff);
+        CheckSkills(set);
+        CheckNamed("UltimateSkillConfigs", set.ultimateSkillConfig.datas, u => u.name, u => u.className,
+            ClassFamilies.UltimateSkill);
+        CheckStages(set);
+        CheckAchievements(set);
+        CheckCodeNames(set);
+    }
+
+    private static void CheckCommon(ConfigSet set)
+    {
+        const string file = "CommonConfigs";
+        var common = set.commonConfig;
+        Require(common.frameRate > 0, file, "", "frameRate", "must be at least 1");
+        Require(common.dayTime > 0, file, "", "dayTime", "must be at least 1");
+        Require(common.buildMaxLevel > 0, file, "", "buildMaxLevel", "must be at least 1");
+        Require(common.heroMaxLevel > 0, file, "", "heroMaxLevel", "must be at least 1");
+        // Heroes read the same level lists as buildings, up to their own highest level.
+        var levels = Math.Max(common.buildMaxLevel, common.heroMaxLevel) + 1;
+        const string why = "the larger of buildMaxLevel and heroMaxLevel, plus 1";
+        RequireLength(common.upgradeCostRate, levels, file, "upgradeCostRate", why);
+        RequireLength(common.upgradeStrengthRate, levels, file, "upgradeStrengthRate", why);
+        RequireLength(common.upgradeDamageRate, levels, file, "upgradeDamageRate", why);
+        RequireLength(common.upgradeFireSpeedRate, levels, file, "upgradeFireSpeedRate", why);
+        RequireLength(common.upgradeRangeRate, levels, file, "upgradeRangeRate", why);
+        RequireLength(common.upgradeMinerRate, levels, file, "upgradeMinerRate", why);
+        RequireLength(common.buildEvoLevel, 3, file, "buildEvoLevel", "3 (the two evolution levels at 1 and 2)");
+        RequireLength(common.upgradeExp, common.heroMaxLevel, file, "upgradeExp", "heroMaxLevel");
+        RequireLength(common.difficultParas, DifficultyCount, file, "difficultParas", "one per difficulty level");
+        RequireLength(common.chipDropWeight, RarityCount, file, "chipDropWeight", "one weight per chip rarity 0, 1 and 2");
+        RequireLength(common.chipSlotPrice, ChipSlotCount, file, "chipSlotPrice", "one price per chip slot");
+    }
+
+    private static void CheckBuilds<T>(ConfigSet set, string file, List<T> datas, ClassFamily family, bool heroes)
+        where T : BuildData
+    {
+        CheckNamed(file, datas, b => b.name, b => b.className, family);
+        for (var i = 0; i < datas.Count; i++)
+        {
+            var data = datas[i];
+            var record = RecordOf(i, data.name);
+            CheckRefs(file, record, "weapons", data.weapons, set.weaponConfig.datas, w => w.name, "WeaponConfigs");
+            CheckRefs(file, record, "skills", data.skills, set.skillConfig.datas, s => s.name, "SkillConfigs");
+            CheckRefs(file, record, "ultimateSkills", data.ultimateSkills, set.ultimateSkillConfig.datas,
+                u => u.name, "UltimateSkillConfigs");
+            CheckRefs(file, record, "defaultChips", data.defaultChips, set.chipConfig.datas, c => c.name, "ChipConfigs");
+            for (var k = 0; k < data.defaultChips.Count; k++)
+            {
+                var chip = set.chipConfig.Get(data.defaultChips[k])!;
+                Require(ChipFits(data, chip), file, record, $"defaultChips[{k}]",
+                    $"chip \"{chip.name}\" does not fit this building (ownerBuilds, requireTags, negativeTags)");
+            }
+            if (data.className == "BuildMiner")
+            {
+                RequireLength(data.paras, 2, file, "paras", "seconds between payouts and coins per payout", record);
+            }
+            if (heroes)
+            {
+                RequireLength(data.defaultChips, HeroChipCount(set.commonConfig), file, "defaultChips",
+                    "one chip for entering the map and one per evolution level the hero can reach", record);
+            }
+            else if (!data.uncollectable)
+            {
+                // A team building offers two chips for each chip slot the player may buy.
+                RequireLength(data.defaultChips, 2 * ChipSlotCount, file, "defaultChips", "two chips per chip slot",
+                    record);
+            }
+        }
+    }
+
+    private static int HeroChipCount(CommonConfig common)
+    {
+        var reach = common.buildEvoLevel;
+        if (reach.Count > 2 && reach[2] <= common.heroMaxLevel)
+        {
+            return 3;
+        }
+        return reach.Count > 1 && reach[1] <= common.heroMaxLevel ? 2 : 1;
+    }
+
+    private static void CheckWeapons(ConfigSet set)
+    {
+        const string file = "WeaponConfigs";
+        var datas = set.weaponConfig.datas;
+        CheckNamed(file, datas, w => w.name, w => w.className, ClassFamilies.Weapon);
+        for (var i = 0; i < datas.Count; i++)
+        {
+            var data = datas[i];
+            var record = RecordOf(i, data.name);
+            CheckRef(file, record, "bulletName", data.bulletName, set.bulletConfig.datas, b => b.name, "BulletConfigs");
+            Require(data.muzzles.Count > 0, file, record, "muzzles", "needs at least one muzzle");
+            Require(data.fireSpeed > 0, file, record, "fireSpeed", "must be at least 1");
+        }
+    }
+
+    private static void CheckBullets(ConfigSet set)
+    {
+        const string file = "BulletConfigs";
+        var datas = set.bulletConfig.datas;
+        CheckNamed(file, datas, b => b.name, b => b.className, ClassFamilies.Bullet);
+        for (var i = 0; i < datas.Count; i++)
+        {
+            var data = datas[i];
+            var record = RecordOf(i, data.name);
+            Require(data.type is >= 0 and <= 4, file, record, "type", "must be a bullet type from 0 to 4");
+            if (data.className == "BulletInvisoChain")
+            {
+                RequireLength(data.paras, 2, file, "paras", "further links and jump range", record);
+            }
+            else if (data.className == "BulletJet")
+            {
+                RequireLength(data.paras, 1, file, "paras", "strip length", record);
+            }
+        }
+    }
+
+    private static void CheckMonsters(ConfigSet set)
+    {
+        const string file = "MonsterConfigs";
+        var datas = set.monsterConfig.datas;
+        CheckNamed(file, datas, m => m.name, m => m.className, ClassFamilies.Monster);
+        for (var i = 0; i < datas.Count; i++)
+        {
+            var data = datas[i];
+            var record = RecordOf(i, data.name);
+            CheckRefs(file, record, "weapons", data.weapons, set.weaponConfig.datas, w => w.name, "WeaponConfigs");
+            CheckRefs(file, record, "skills", data.skills, set.skillConfig.datas, s => s.name, "SkillConfigs");
+            Require(data.moveType is >= 0 and <= 4, file, record, "moveType", "must be a movement type from 0 to 4");
+        }
+    }
+
+    private static void CheckMap(ConfigSet set)
+    {
+        const string file = "MapConfigs";
+        var objects = set.mapConfig.mapObjectDatas;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var data = objects[i];
+            if (data.isBuild)
+            {
+                CheckRef(file, $"mapObjectDatas[{i}]", "buildName", data.buildName, set.buildConfig.datas,
+                    b => b.name, "BuildConfigs");
+            }
+        }
+    }
+
+    private static void CheckChips(ConfigSet set)
+    {
+        const string file = "ChipConfigs";
+        var datas = set.chipConfig.datas;
+        CheckNamed(file, datas, c => c.name, c => c.className, ClassFamilies.Chip);
+        var weights = set.commonConfig.chipDropWeight.Count;
+        for (var i = 0; i < datas.Count; i++)
+        {
+            var data = datas[i];
+            var record = RecordOf(i, data.name);
+            Require(data.rare >= 0 && data.rare < weights, file, record, "rare",
+                $"{data.rare} has no weight in chipDropWeight of CommonConfigs ({weights} entries)");
+            foreach (var owner in data.ownerBuilds)
+            {
+                Require(set.buildConfig.Get(owner) != null || set.heroConfig.Get(owner) != null, file, record,
+                    "ownerBuilds", $"no BuildConfigs or HeroConfigs record is named \"{owner}\"");
+            }
+            if (data.className == "ChipLearnUtmSkill")
+            {
+                CheckRef(file, record, "namePara", data.namePara, set.ultimateSkillConfig.datas, u => u.name,
+                    "UltimateSkillConfigs");
+            }
+        }
+        if (datas.Count == 0)
+        {
+            return;
+        }
+        // Weighted draws pick a rarity first, then a chip of it: a weighted rarity needs a chip.
+        for (var rare = 0; rare < RarityCount && rare < weights; rare++)
+        {
+            var r = rare;
+            Require(set.commonConfig.chipDropWeight[rare] == 0 || datas.Exists(c => c.rare == r),
+                "CommonConfigs", "", $"chipDropWeight[{rare}]", $"weighs rarity {rare}, but no chip has that rarity");
+        }
+        // The daily picks offer every building after the first; each needs a chip it can take.
+        var builds = set.buildConfig.datas;
+        for (var i = 1; i < builds.Count; i++)
+        {
+            var build = builds[i];
+            Require(datas.Exists(c => !c.hero && ChipFits(build, c)), "BuildConfigs", RecordOf(i, build.name), "tags",
+                "no chip that is not a hero chip fits this building");
+        }
+    }
+
+    /// <summary>Whether a chip may go to a building: its owners if it names any, else its tags.</summary>
+    public static bool ChipFits(BuildData build, ChipData chip)
+    {
+        if (chip.ownerBuilds.Count > 0)
+        {
+            return chip.ownerBuilds.Contains(build.name);
+        }
+        return chip.requireTags.TrueForAll(build.tags.Contains) && !chip.negativeTags.Exists(build.tags.Contains);
+    }
+
+    private static void CheckSkills(ConfigSet set)
+    {
+        const string file = "SkillConfigs";
+        var datas = set.skillConfig.datas;
+        CheckNamed(file, datas, s => s.name, s => s.className, ClassFamilies.Skill);
+        for (var i = 0; i < datas.Count; i++)
+        {
+            var data = datas[i];
+            var record = RecordOf(i, data.name);
+            if (data.className == "SkillSpike")
+            {
+                CheckRef(file, record, "namePara", data.namePara, set.bulletConfig.datas, b => b.name, "BulletConfigs");
+            }
+            else if (data.className == "SkillSummon")
+            {
+                CheckRef(file, record, "namePara", data.namePara, set.monsterConfig.datas, m => m.name,
+                    "MonsterConfigs");
+            }
+        }
+    }
+
+    private static void CheckStages(ConfigSet set)
+    {
+        const string file = "StageConfigs";
+        var chapters = set.stageConfig.chapters;
+        for (var c = 0; c < chapters.Count; c++)
+        {
+            var chapter = chapters[c];
+            Require(chapter.id == c, file, $"chapters[{c}]", "id", $"is {chapter.id} but must equal its position {c}");
+            for (var s = 0; s < chapter.stages.Count; s++)
+            {
+                var stage = chapter.stages[s];
+                var record = $"chapters[{c}].stages[{s}]";
+                Require(stage.id == s, file, record, "id", $"is {stage.id} but must equal its position {s}");
+                Require(stage.mapName.Length > 0, file, record, "mapName", "names no map");
+            }
+        }
+    }
+
+    private static void CheckAchievements(ConfigSet set)
+    {
+        const string file = "AchievementConfigs";
+        var datas = set.achievementConfig.datas;
+        for (var i = 0; i < datas.Count; i++)
+        {
+            var record = RecordOf(i, datas[i].name);
+            Require(datas[i].goal > 0, file, record, "goal", "must be at least 1");
+            Require(AchievementKinds.Contains(datas[i].type), file, record, "type",
+                $"{datas[i].type} is not a progress kind that any event raises");
+        }
+    }
+
+    private static void CheckCodeNames(ConfigSet set)
+    {
+        CheckCodeNames(set, "BuildConfigs", set.buildConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "HeroConfigs", set.heroConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "MonsterConfigs", set.monsterConfig.datas, m => m.name, m => m.className);
+        CheckCodeNames(set, "WeaponConfigs", set.weaponConfig.datas, w => w.name, w => w.className);
+        CheckCodeNames(set, "BulletConfigs", set.bulletConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "BuffConfigs", set.buffConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "SkillConfigs", set.skillConfig.datas, s => s.name, s => s.className);
+        CheckCodeNames(set, "UltimateSkillConfigs", set.ultimateSkillConfig.datas, u => u.name, u => u.className);
+        CheckCodeNames(set, "ChipConfigs", set.chipConfig.datas, c => c.name, c => c.className);
+    }
+
+    private static void CheckCodeNames<T>(ConfigSet set, string file, List<T> datas, Func<T, string> name,
+        Func<T, string> className)
+    {
+        for (var i = 0; i < datas.Count; i++)
+        {
+            foreach (var (table, needed) in CodeNamedRecords.Of(className(datas[i])))
+            {
+                Require(HasRecord(set, table, needed), file, RecordOf(i, name(datas[i])), "className",
+                    $"class {className(datas[i])} creates the {table} record \"{needed}\", which does not exist");
+            }
+        }
+    }
+
+    private static bool HasRecord(ConfigSet set, string table, string name) => table switch
+    {
+        CodeNamedRecords.Bullets => set.bulletConfig.Get(name) != null,
+        CodeNamedRecords.Buffs => set.buffConfig.Get(name) != null,
+        _ => set.monsterConfig.Get(name) != null,
+    };
+
+    private static void CheckNamed<T>(string file, List<T> datas, Func<T, string> name, Func<T, string> className,
+        ClassFamily family)
+    {
+        for (var i = 0; i < datas.Count; i++)
+        {
+            var data = datas[i];
+            var record = RecordOf(i, name(data));
+            Require(name(data).Length > 0, file, record, "name", "is empty");
+            Require(family.Contains(className(data)), file, record, "className",
+                $"\"{className(data)}\" is not a class of the {family.Name} family");
+        }
+    }
+
+    private static void CheckRefs<T>(string file, string record, string field, List<string> names, List<T> table,
+        Func<T, string> nameOf, string tableName)
+    {
+        for (var i = 0; i < names.Count; i++)
+        {
+            CheckRef(file, record, $"{field}[{i}]", names[i], table, nameOf, tableName);
+        }
+    }
+
+    private static void CheckRef<T>(string file, string record, string field, string? name, List<T> table,
+        Func<T, string> nameOf, string tableName)
+    {
+        foreach (var data in table)
+        {
+            if (string.Equals(nameOf(data), name, StringComparison.Ordinal))
+            {
+                return;
+            }
+        }
+        Fail(file, record, field, $"no {tableName} record is named \"{name}\"");
+    }
+
+    private static void RequireLength<T>(List<T> list, int length, string file, string field, string why,
+        string record = "")
+    {
+        Require(list.Count >= length, file, record, field,
+            $"has {list.Count} entries but needs {length} ({why})");
+    }
+
+    private static void Require(bool condition, string file, string record, string field, string problem)
+    {
+        if (!condition)
+        {
+            Fail(file, record, field, problem);
+        }
+    }
+
+    private static void Fail(string file, string record, string field, string problem) =>
+        throw new ConfigDataException(ConfigsManager.FileOf(file), record, field, problem);
+
+    private static string RecordOf(int index, string? name) => $"datas[{index}] \"{name}\"";
+}

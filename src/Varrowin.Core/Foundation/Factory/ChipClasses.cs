@@ -1,0 +1,61 @@
+using Varrowin.Core.Battle.Chips;
+
+namespace Varrowin.Core.Foundation.Factory;
+
+/// <summary>The BaseChip family. A class gets its constructor here once it is written.</summary>
+public static class ChipClasses
+{
+    public static readonly ClassFamily Family = new("BaseChip", new ClassTable
+    {
+        ["BaseChip"] = () => new BaseChip(),
+        ["ChipAllPower"] = null,
+        ["ChipArmorRing"] = null,
+        ["ChipBlossom"] = null,
+        ["ChipBounty"] = null,
+        ["ChipChain"] = null,
+        ["ChipCheap"] = () => new ChipCheap(),
+        ["ChipClear"] = null,
+        ["ChipCrit"] = null,
+        ["ChipDamage"] = null,
+        ["ChipDamageTraining"] = () => new ChipDamageTraining(),
+        ["ChipDamageZ"] = null,
+        ["ChipDouble"] = null,
+        ["ChipDrain"] = () => new ChipDrain(),
+        ["ChipElectricity"] = null,
+        ["ChipEnlarge"] = null,
+        ["ChipExecute"] = null,
+        ["ChipExplosion"] = null,
+        ["ChipFatal"] = null,
+        ["ChipFireSpeed"] = null,
+        ["ChipFireSpeedRing"] = null,
+        ["ChipFireSpeedZ"] = null,
+        ["ChipFreeOnce"] = null,
+        ["ChipFrost"] = null,
+        ["ChipFury"] = null,
+        ["ChipGeming"] = null,
+        ["ChipHeat"] = null,
+        ["ChipLearnUtmSkill"] = null,
+        ["ChipManaDrain"] = null,
+        ["ChipMeleeArmor"] = null,
+        ["ChipPierce"] = null,
+        ["ChipPoison"] = null,
+        ["ChipPurify"] = null,
+        ["ChipRange"] = null,
+        ["ChipRangeArmor"] = null,
+        ["ChipRangeKiller"] = null,
+        ["ChipRangeRing"] = null,
+        ["ChipRangeZ"] = null,
+        ["ChipReborn"] = null,
+        ["ChipReflect"] = null,
+        ["ChipRepair"] = null,
+        ["ChipRevenge"] = null,
+        ["ChipSacrifice"] = null,
+        ["ChipSickKiller"] = null,
+        ["ChipSplit"] = () => new ChipSplit(),
+        ["ChipStrength"] = null,
+        ["ChipStrongKiller"] = null,
+        ["ChipSwallow"] = null,
+        ["ChipValue"] = null,
+        ["ChipWeakKiller"] = null,
+    });
+}

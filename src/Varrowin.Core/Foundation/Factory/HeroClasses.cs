@@ -1,0 +1,10 @@
+namespace Varrowin.Core.Foundation.Factory;
+
+/// <summary>The BaseHero family. A class gets its constructor here once it is written.</summary>
+public static class HeroClasses
+{
+    public static readonly ClassFamily Family = new("BaseHero", new ClassTable
+    {
+        ["BaseHero"] = null,
+    });
+}

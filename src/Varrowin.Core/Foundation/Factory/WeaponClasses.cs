@@ -1,0 +1,16 @@
+using Varrowin.Core.Battle.Weapons;
+
+namespace Varrowin.Core.Foundation.Factory;
+
+/// <summary>The BaseWeapon family. A class gets its constructor here once it is written.</summary>
+public static class WeaponClasses
+{
+    public static readonly ClassFamily Family = new("BaseWeapon", new ClassTable
+    {
+        ["BaseWeapon"] = () => new BaseWeapon(),
+        ["WeaponCage"] = null,
+        ["WeaponPrismMain"] = null,
+        ["WeaponPrismSupport"] = null,
+        ["WeaponTrap"] = null,
+    });
+}

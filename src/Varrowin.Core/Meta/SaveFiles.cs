@@ -1,0 +1,96 @@
+using System.Text;
+
+namespace Varrowin.Core.Meta;
+
+/// <summary>
+/// The save file and the files beside it. A save is written to a temporary file and renamed over
+/// the old one, which stays as the backup, so a crash at any moment leaves a whole save behind.
+/// A file that cannot be read is moved aside, never deleted.
+/// </summary>
+public sealed class SaveFiles
+{
+    public readonly string folder;
+    public readonly string savePath;
+    public readonly string backupPath;
+    public readonly string tempPath;
+
+    public SaveFiles(string folder, string fileName)
+    {
+        this.folder = folder;
+        savePath = Path.Combine(folder, fileName);
+        backupPath = savePath + ".bak";
+        tempPath = savePath + ".tmp";
+    }
+
+    /// <summary>
+    /// The record in the save file, or else in the backup; null for a new player. Files that
+    /// cannot be read are set aside, and the problem says where the save went.
+    /// </summary>
+    public (UserDataConfig? record, SaveProblem? problem) ReadRecord()
+    {
+        if (!File.Exists(savePath))
+            return (null, null);
+        try
+        {
+            var record = SaveCodec.Decode(File.ReadAllText(savePath));
+            if (record != null || !File.Exists(backupPath))
+                return (record, null);
+            throw new SaveDamagedException(SaveDamage.Empty, "the save is empty");
+        }
+        catch (SaveDamagedException)
+        {
+            var aside = SetAside(savePath);
+            var backup = ReadBackup();
+            if (backup == null)
+                return (null, new SaveProblem(SaveProblem.ResetKey, aside));
+            File.Copy(backupPath, tempPath, overwrite: true);
+            File.Move(tempPath, savePath);
+            return (backup, new SaveProblem(SaveProblem.RestoredKey, aside));
+        }
+    }
+
+    private UserDataConfig? ReadBackup()
+    {
+        if (!File.Exists(backupPath))
+            return null;
+        try
+        {
+            var record = SaveCodec.Decode(File.ReadAllText(backupPath));
+            if (record != null)
+                return record;
+        }
+        catch (SaveDamagedException)
+        {
+        }
+        SetAside(backupPath);
+        return null;
+    }
+
+    /// <summary>Replaces the save with the text, keeping the previous save as the backup.</summary>
+    public void Write(string text)
+    {
+        Directory.CreateDirectory(folder);
+        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(Encoding.ASCII.GetBytes(text));
+            stream.Flush(flushToDisk: true);
+        }
+        if (File.Exists(savePath))
+            File.Replace(tempPath, savePath, backupPath, ignoreMetadataErrors: true);
+        else
+            File.Move(tempPath, savePath);
+    }
+
+    /// <summary>Moves a file to the first free name path.damaged-n and returns that name.</summary>
+    public static string SetAside(string path)
+    {
+        for (var n = 1; ; n++)
+        {
+            var aside = $"{path}.damaged-{n}";
+            if (File.Exists(aside))
+                continue;
+            File.Move(path, aside);
+            return aside;
+        }
+    }
+}

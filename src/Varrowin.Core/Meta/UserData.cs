@@ -1,0 +1,121 @@
+using System.Globalization;
+using Varrowin.Core.Foundation.Config;
+
+namespace Varrowin.Core.Meta;
+
+/// <summary>
+/// Holds the player's record for the whole run and reads and writes it at
+/// data folder + "/Saves/playerData.sav". The program gives the data folder at start-up.
+/// </summary>
+public static class UserData
+{
+    public const string SaveFileName = "playerData.sav";
+
+    public static UserDataConfig data = new();
+
+    /// <summary>Set when a Load had to set the save aside; the program shows it once on the message bar.</summary>
+    public static SaveProblem? loadProblem;
+
+    /// <summary>Set when the last Save could not be written; cleared by the next save that succeeds.</summary>
+    public static SaveProblem? saveProblem;
+
+    private static SaveFiles? files;
+
+    public static string SaveFolder => Files.folder;
+
+    public static string SavePath => Files.savePath;
+
+    private static SaveFiles Files =>
+        files ?? throw new InvalidOperationException("The save cannot be reached before UserData.SetDataFolder is called.");
+
+    /// <summary>Points the save at the program's persistent data folder (the save goes in its Saves folder).</summary>
+    public static void SetDataFolder(string persistentDataFolder)
+    {
+        files = new SaveFiles(Path.Combine(persistentDataFolder, "Saves"), SaveFileName);
+    }
+
+    /// <summary>
+    /// Reads the save (or starts a new player's record), brings it up to date with the loaded tables
+    /// and hands the last selection to <see cref="GlobalData"/>. A save that cannot be read is set
+    /// aside, the backup is tried next, and <see cref="loadProblem"/> tells the player where it went.
+    /// </summary>
+    public static void Load() => Load(Configs.stageConfig, Configs.achievementConfig);
+
+    public static void Load(StageConfig stages, AchievementConfig achievements)
+    {
+        Directory.CreateDirectory(Files.folder);
+        var (record, problem) = Files.ReadRecord();
+        if (problem != null)
+            loadProblem = problem;
+        if (record == null)
+        {
+            record = new UserDataConfig();
+            record.Init(stages, achievements);
+            data = record;
+        }
+        else
+        {
+            data = record;
+            CheckNew(stages, achievements);
+        }
+        GlobalData.Init();
+    }
+
+    /// <summary>
+    /// Adds the stages and achievements that the tables have and the record lacks, after the ones it
+    /// holds; entries the tables no longer have are kept.
+    /// </summary>
+    public static void CheckNew() => CheckNew(Configs.stageConfig, Configs.achievementConfig);
+
+    public static void CheckNew(StageConfig stages, AchievementConfig achievements)
+    {
+        foreach (var key in StageKeys(stages))
+            data.stageProgress.TryAdd(key, 0);
+        foreach (var achievement in achievements.datas)
+        {
+            if (!data.achieveProgressDatas.Exists(p => p.id == achievement.name))
+                data.achieveProgressDatas.Add(new ProgressData(achievement.name, 0));
+        }
+    }
+
+    /// <summary>
+    /// Writes the whole record, replacing the save and keeping the previous one as the backup.
+    /// Returns false, with <see cref="saveProblem"/> set, when the file could not be written; the
+    /// old save is then untouched.
+    /// </summary>
+    public static bool Save()
+    {
+        data.FlattenStageProgress();
+        var text = SaveCodec.Encode(data);
+        try
+        {
+            Files.Write(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            saveProblem = new SaveProblem(SaveProblem.FailedKey, SavePath);
+            return false;
+        }
+        saveProblem = null;
+        return true;
+    }
+
+    /// <summary>The key of a stage in the progress dictionary: chapter 0, stage 2 is "0-2".</summary>
+    public static string StageKey(int chapterId, int stageId) =>
+        string.Create(CultureInfo.InvariantCulture, $"{chapterId}-{stageId}");
+
+    /// <summary>Every stage key of the table, chapter by chapter in table order.</summary>
+    public static IEnumerable<string> StageKeys(StageConfig stages) =>
+        stages.chapters.SelectMany(chapter => chapter.stages.Select(stage => StageKey(chapter.id, stage.id)));
+
+    /// <summary>Returns the message owed to the player about the save, if any, and forgets it.</summary>
+    public static SaveProblem? TakeProblem()
+    {
+        var problem = loadProblem ?? saveProblem;
+        if (loadProblem != null)
+            loadProblem = null;
+        else
+            saveProblem = null;
+        return problem;
+    }
+}
