@@ -12,7 +12,7 @@ internal sealed class BenchScene
     public const int MapSize = 30;
 
     private readonly Scene3D scene = new();
-    private readonly ViewTemplateLibrary library = ViewTemplateLibrary.FromFolder();
+    private readonly ViewTemplateLibrary library = ViewTemplateLibrary.Default();
     private readonly List<Vector3> path = [];
     private readonly List<Tower> towers = [];
     private readonly List<Walker> walkers = [];
