@@ -7,7 +7,7 @@ namespace Varrowin.RenderBench;
 /// <summary>
 /// Draws the bench scene for a fixed number of frames, unsynchronised, and prints the median and
 /// 5th-percentile frames per second. Options: --frames N, --towers N, --walkers N, --flyers N,
-/// --screenshot file.png [--shot-frame N]; --no-map leaves out
+/// --screenshot file.png [--shot-frame N]; --zoom F brings the camera F times closer; --no-map leaves out
 /// the ground and trees; --headless times only the scene update and batching, without a window.
 /// </summary>
 public static class Program
@@ -37,6 +37,11 @@ public static class Program
         Raylib.InitWindow(1280, 720, "Varrowin render bench");
         Raylib.SetTargetFPS(0);
         var bench = new BenchScene(towers, walkers, flyers, !args.Contains("--no-map"));
+        if (StringOption(args, "--zoom") is { } zoom && float.TryParse(zoom, System.Globalization.CultureInfo.InvariantCulture, out var factor))
+        {
+            bench.Zoom(factor);
+        }
+
         using var renderer = new SceneRenderer();
         var times = new List<double>(frames);
         var phases = new double[3];
@@ -99,7 +104,7 @@ public static class Program
             var start = clock.Elapsed.TotalMilliseconds;
             bench.Update(1f / 60f);
             var updated = clock.Elapsed.TotalMilliseconds;
-            list.Collect(bench.Scene, 720f);
+            list.Collect(bench.Scene, new System.Numerics.Vector2(1280f, 720f));
             bench.Scene.Lines.Clear();
             solid.Build(list.Solid, bench.Scene.Lighting, bench.Scene.Camera.Position);
             seeThrough.Build(list.SeeThrough, bench.Scene.Lighting, bench.Scene.Camera.Position);

@@ -42,7 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws the scene into the current target (call between BeginDrawing and EndDrawing), then empties its lines.</summary>
     public void Draw(Scene3D scene, int width, int height)
     {
-        drawList.Collect(scene, height);
+        drawList.Collect(scene, new Vector2(width, height));
         scene.Lines.Clear();
         solid.Build(drawList.Solid, scene.Lighting, scene.Camera.Position);
         seeThrough.Build(drawList.SeeThrough, scene.Lighting, scene.Camera.Position);
