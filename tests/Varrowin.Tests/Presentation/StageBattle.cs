@@ -38,13 +38,13 @@ internal sealed class StageBattle : IDisposable
         (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) = (0, stage, 0, 0);
         if (withViews)
         {
-            var context = new ViewContext(world, ViewTemplateLibrary.FromFolder(), overlay);
+            var context = new ViewContext(world, ViewTemplateLibrary.Default(), overlay);
             views = new BattleViews(context);
             world.Camera.Orbit(new System.Numerics.Vector3(7.5f, 0f, 4.5f), 16f, 55f, 0f);
         }
 
         map = new BattleMap(views?.Map);
-        manager = new BattleManager { views = views, panels = new Battle.FakePanels(), delayedCalls = new Battle.ImmediateCalls() };
+        manager = new BattleManager { views = views, panels = new Battle.FakePanels(), delayedCalls = new Battle.RecordedCalls() };
         if (views != null)
         {
             views.Context.GameSpeed = manager.GetGameSpeed;
