@@ -90,13 +90,17 @@ public sealed class UiRoot : Widget
         Resize(input.ScreenWidth, input.ScreenHeight);
         Layout();
         Pointer = ToCanvas(input.MousePosition);
-        if (focused is not null && !focused.IsShown) Focus(null);
+        var order = new List<Widget>();
+        Flatten(this, order);
+        int modal = order.FindLastIndex(w => w is Panel { Modal: true });
+        // A field that is hidden, or covered by a modal panel, gives up the keyboard.
+        if (focused is not null && (focused.Root != this || !focused.IsShown || order.IndexOf(focused) < modal)) Focus(null);
 
         var hit = HitTest(this, Pointer);
         UpdateHover(hit);
         HandlePointer(input, hit);
         HandleWheel(input, hit);
-        HandleKeys(input);
+        HandleKeys(input, order, modal);
         UpdateTooltip(hit, dt);
         Tick(dt);
     }
@@ -172,7 +176,9 @@ public sealed class UiRoot : Widget
         {
             if (pressed is not null)
             {
-                pressed.OnPointerUp(Pointer, pressed.IsShown && pressed.HitsAt(Pointer));
+                // A widget taken off the screen while held (a list rebuilt) is not clicked by the release.
+                bool inside = pressed.Root == this && pressed.IsShown && pressed.HitsAt(Pointer);
+                pressed.OnPointerUp(Pointer, inside);
             }
             consumed |= pressedOnWidget;
             pressed = null;
@@ -205,7 +211,7 @@ public sealed class UiRoot : Widget
         scroll?.ScrollBy(input.Wheel);
     }
 
-    private void HandleKeys(InputSnapshot input)
+    private void HandleKeys(InputSnapshot input, List<Widget> order, int modal)
     {
         if (focused is not null)
         {
@@ -213,9 +219,6 @@ public sealed class UiRoot : Widget
             return;
         }
         if (input.KeysPressed.Count == 0) return;
-        var order = new List<Widget>();
-        Flatten(this, order);
-        int modal = order.FindLastIndex(w => w is Panel { Modal: true });
         for (int i = order.Count - 1; i > modal; i--)
         {
             if (order[i] is Button { Hotkey: not Key.None } b && b.Interactable && input.IsKeyPressed(b.Hotkey))

@@ -1,3 +1,5 @@
+using Varrowin.Core.Battle.Effects;
+
 namespace Varrowin.Core.Foundation.Factory;
 
 /// <summary>The BaseBuff family. A class gets its constructor here once it is written.</summary>
@@ -5,7 +7,7 @@ public static class BuffClasses
 {
     public static readonly ClassFamily Family = new("BaseBuff", new ClassTable
     {
-        ["BaseBuff"] = null,
+        ["BaseBuff"] = () => new BaseBuff(),
         ["BuffArmor"] = null,
         ["BuffBlossom"] = null,
         ["BuffCurse"] = null,

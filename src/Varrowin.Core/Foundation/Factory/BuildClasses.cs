@@ -1,3 +1,5 @@
+using Varrowin.Core.Battle.Units;
+
 namespace Varrowin.Core.Foundation.Factory;
 
 /// <summary>The BaseBuild family. A class gets its constructor here once it is written.</summary>
@@ -5,8 +7,8 @@ public static class BuildClasses
 {
     public static readonly ClassFamily Family = new("BaseBuild", new ClassTable
     {
-        ["BaseBuild"] = null,
-        ["BuildBase"] = null,
-        ["BuildMiner"] = null,
+        ["BaseBuild"] = () => new BaseBuild(),
+        ["BuildBase"] = () => new BuildBase(),
+        ["BuildMiner"] = () => new BuildMiner(),
     }, HeroClasses.Family);
 }

@@ -1,3 +1,5 @@
+using Varrowin.Core.Battle.Chips;
+
 namespace Varrowin.Core.Foundation.Factory;
 
 /// <summary>The BaseChip family. A class gets its constructor here once it is written.</summary>
@@ -5,20 +7,20 @@ public static class ChipClasses
 {
     public static readonly ClassFamily Family = new("BaseChip", new ClassTable
     {
-        ["BaseChip"] = null,
+        ["BaseChip"] = () => new BaseChip(),
         ["ChipAllPower"] = null,
         ["ChipArmorRing"] = null,
         ["ChipBlossom"] = null,
         ["ChipBounty"] = null,
         ["ChipChain"] = null,
-        ["ChipCheap"] = null,
+        ["ChipCheap"] = () => new ChipCheap(),
         ["ChipClear"] = null,
         ["ChipCrit"] = null,
         ["ChipDamage"] = null,
-        ["ChipDamageTraining"] = null,
+        ["ChipDamageTraining"] = () => new ChipDamageTraining(),
         ["ChipDamageZ"] = null,
         ["ChipDouble"] = null,
-        ["ChipDrain"] = null,
+        ["ChipDrain"] = () => new ChipDrain(),
         ["ChipElectricity"] = null,
         ["ChipEnlarge"] = null,
         ["ChipExecute"] = null,

@@ -1,3 +1,5 @@
+using Varrowin.Core.Battle.Units;
+
 namespace Varrowin.Core.Foundation.Factory;
 
 /// <summary>The BaseMonster family. A class gets its constructor here once it is written.</summary>
@@ -5,11 +7,11 @@ public static class MonsterClasses
 {
     public static readonly ClassFamily Family = new("BaseMonster", new ClassTable
     {
-        ["BaseMonster"] = null,
-        ["MonsterWalk"] = null,
-        ["MonsterFly"] = null,
-        ["MonsterSwim"] = null,
-        ["MonsterHover"] = null,
+        ["BaseMonster"] = () => new BaseMonster(),
+        ["MonsterWalk"] = () => new MonsterWalk(),
+        ["MonsterFly"] = () => new MonsterFly(),
+        ["MonsterSwim"] = () => new MonsterSwim(),
+        ["MonsterHover"] = () => new MonsterHover(),
         ["MonsterStealth"] = null,
         ["MonsterGiantDragon"] = null,
         ["MonsterScorpionKing"] = null,

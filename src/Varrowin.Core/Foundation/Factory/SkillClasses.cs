@@ -1,3 +1,5 @@
+using Varrowin.Core.Battle.Effects;
+
 namespace Varrowin.Core.Foundation.Factory;
 
 /// <summary>The BaseSkill family. A class gets its constructor here once it is written.</summary>
@@ -5,7 +7,7 @@ public static class SkillClasses
 {
     public static readonly ClassFamily Family = new("BaseSkill", new ClassTable
     {
-        ["BaseSkill"] = null,
+        ["BaseSkill"] = () => new BaseSkill(),
         ["SkillArmor"] = null,
         ["SkillBlossom"] = null,
         ["SkillCheer"] = null,

@@ -1,3 +1,5 @@
+using Varrowin.Core.Battle.Effects;
+
 namespace Varrowin.Core.Foundation.Factory;
 
 /// <summary>The BaseUltimateSkill family. A class gets its constructor here once it is written.</summary>
@@ -5,7 +7,7 @@ public static class UltimateSkillClasses
 {
     public static readonly ClassFamily Family = new("BaseUltimateSkill", new ClassTable
     {
-        ["BaseUltimateSkill"] = null,
+        ["BaseUltimateSkill"] = () => new BaseUltimateSkill(),
         ["UltimateSkillBlizzard"] = null,
         ["UltimateSkillBulletTornado"] = null,
         ["UltimateSkillCrushEarth"] = null,

@@ -1,3 +1,5 @@
+using Varrowin.Core.Battle.Weapons;
+
 namespace Varrowin.Core.Foundation.Factory;
 
 /// <summary>The BaseWeapon family. A class gets its constructor here once it is written.</summary>
@@ -5,7 +7,7 @@ public static class WeaponClasses
 {
     public static readonly ClassFamily Family = new("BaseWeapon", new ClassTable
     {
-        ["BaseWeapon"] = null,
+        ["BaseWeapon"] = () => new BaseWeapon(),
         ["WeaponCage"] = null,
         ["WeaponPrismMain"] = null,
         ["WeaponPrismSupport"] = null,

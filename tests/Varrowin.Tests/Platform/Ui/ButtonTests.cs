@@ -102,4 +102,21 @@ public class ButtonTests
         ui.Tap(Key.Space);
         Assert.Equal(1, inside);
     }
+
+    [Fact]
+    public void ButtonRemovedWhileHeldIsNotClickedByTheRelease()
+    {
+        var ui = new UiHarness();
+        int clicks = 0;
+        var b = ui.Root.Add(new Button("x", () => clicks++, 100, 100));
+        ui.MoveTo(b);
+        ui.Frame();
+        ui.Input.Press();
+        ui.Frame();
+        ui.Root.Remove(b);
+        ui.Input.Release();
+        ui.Frame();
+
+        Assert.Equal(0, clicks);
+    }
 }

@@ -1,0 +1,227 @@
+using Varrowin.Core.Battle.Bullets.Buffs;
+using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Units;
+using Varrowin.Core.Battle.Weapons;
+using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
+
+namespace Varrowin.Core.Battle.Bullets;
+
+/// <summary>
+/// Every projectile, area strike and delayed effect: it is entered by its creator, stepped by the
+/// engine, touches units, hits them through their Hurt with the shooter as the source, and ends by
+/// setting isMissed. An ended bullet neither hits nor explodes again, so no strike lands twice.
+/// </summary>
+public class BaseBullet
+{
+    public BulletData data = new();
+    public string name = "Bullet0";
+    public BulletType type;
+    public Fixed radius = Fixed.Zero;
+    public Fixed life = Fixed.One;
+    public Fixed speed = new(4);
+    public Fixed explodeRadius = Fixed.Zero;
+    public string hitFX = string.Empty;
+    public string explodeFX = string.Empty;
+    public bool affectsEnemies = true;
+    public bool affectsAllies;
+    public IBulletView? view;
+    public int damage;
+    public BaseUnit? unit;
+    public BaseWeapon? weapon;
+    public AimType aimType;
+    public BaseUnit? target;
+    public FixedVec3 targetPos;
+    public TeamType team;
+    public FixedVec3 position;
+    public Fixed t;
+    public bool isMissed;
+    public int largePercent;
+    public List<BaseBulletBuff> buffs = new();
+    public List<BaseUnit> ignoreList = new();
+
+    protected static BattleEngine Engine => BattleManager.ins!.engine;
+
+    /// <summary>The shooter; every bullet has one once entered.</summary>
+    protected BaseUnit Shooter => unit!;
+
+    public virtual void Init(BulletData data)
+    {
+        this.data = data;
+        name = data.name;
+        type = (BulletType)data.type;
+        radius = Fixed.Hundredths(data.radius);
+        life = Fixed.Hundredths(data.life);
+        speed = Fixed.Hundredths(data.speed);
+        explodeRadius = Fixed.Hundredths(data.explodeRadius);
+        hitFX = data.hitFX;
+        explodeFX = data.explodeFX;
+        affectsEnemies = data.affectsEnemies;
+        affectsAllies = data.affectsAllies;
+        buffs = new List<BaseBulletBuff>();
+        ignoreList = new List<BaseUnit>();
+    }
+
+    /// <summary>Launches the bullet from p. Enter neither reads nor changes damage; modifiers are added after it.</summary>
+    public virtual void Enter(FixedVec3 p, BaseUnit unit, BaseWeapon? weapon, BaseUnit? target, FixedVec3 targetPos)
+    {
+        this.unit = unit;
+        position = p;
+        team = unit.team;
+        this.target = target;
+        this.targetPos = targetPos;
+        this.weapon = weapon;
+        aimType = weapon?.aimType ?? AimType.Ground;
+        t = Fixed.Zero;
+        isMissed = false;
+        largePercent += unit.GetBulletRadiusIncreasePercent();
+        var scale = new Fixed(largePercent + 100) / new Fixed(100);
+        radius *= scale;
+        explodeRadius *= scale;
+        buffs.Clear();
+        ignoreList.Clear();
+        view?.Enter();
+    }
+
+    public void AddBuff(BaseBulletBuff buff)
+    {
+        buffs.Add(buff);
+        buff.Attach(this);
+    }
+
+    public virtual void Step(Fixed dt)
+    {
+        Age(dt);
+        if (t > life)
+        {
+            Miss();
+        }
+    }
+
+    /// <summary>The clock and the modifiers of the base step, without the end of life.</summary>
+    protected void Age(Fixed dt)
+    {
+        t += dt;
+        for (var i = 0; i < buffs.Count; i++)
+        {
+            buffs[i].OnStep(dt);
+        }
+    }
+
+    protected bool IsDisCollide()
+    {
+        for (var i = 0; i < buffs.Count; i++)
+        {
+            if (buffs[i].IsDisCollide())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the bullet may touch and damage this unit: enemies need affectsEnemies, the shooter's own side affectsAllies.</summary>
+    protected bool PassesTeamRule(BaseUnit other) => other.team != Shooter.team ? affectsEnemies : affectsAllies;
+
+    /// <summary>Full three-dimensional contact between a sphere of radius r at the bullet and the unit's centre, touching included.</summary>
+    protected bool Touches(BaseUnit other, Fixed r)
+    {
+        var reach = r + other.radius;
+        return (position - other.GetCenterPos()).SqrMagnitude <= reach * reach;
+    }
+
+    /// <summary>A unit this bullet may touch now: alive, not a trap, not hit already, on a side the bullet affects.</summary>
+    protected bool CanTouch(BaseUnit other) =>
+        !other.isDead && !other.isTrap && !ignoreList.Contains(other) && PassesTeamRule(other);
+
+    /// <summary>The first touchable unit in contact: a single-target bullet hits it, and the bullet explodes.</summary>
+    public virtual void DetectCollision()
+    {
+        if (IsDisCollide())
+        {
+            return;
+        }
+
+        var units = Engine.unitList;
+        for (var i = 0; i < units.Count; i++)
+        {
+            var other = units[i];
+            if (!CanTouch(other) || !Touches(other, radius))
+            {
+                continue;
+            }
+
+            if (explodeRadius == Fixed.Zero)
+            {
+                Hit(other);
+            }
+
+            Explodes();
+            return;
+        }
+    }
+
+    /// <summary>
+    /// One hit: the modifiers' percents scale the stored damage, so a bullet that hits again starts
+    /// from the scaled value; then the modifiers act, the target is hurt and the shooter told.
+    /// </summary>
+    public virtual void Hit(BaseUnit? target)
+    {
+        if (isMissed || target == null || target.isDead)
+        {
+            return;
+        }
+
+        var percent = 100;
+        for (var i = 0; i < buffs.Count; i++)
+        {
+            percent += buffs[i].OnGetHitDamageIncrease(target);
+        }
+
+        damage = percent * damage / 100;
+        for (var i = 0; i < buffs.Count; i++)
+        {
+            buffs[i].OnHit(target);
+        }
+
+        target.Hurt(damage, unit);
+        Shooter.OnHitTarget(target);
+        view?.Hit(target);
+    }
+
+    /// <summary>The area hit (a burrowed shooter's explosion hurts nobody), the modifiers' explosion hooks, the effect, the end.</summary>
+    public virtual void Explodes()
+    {
+        if (isMissed)
+        {
+            return;
+        }
+
+        if (explodeRadius != Fixed.Zero && !Shooter.IsUnderGround())
+        {
+            var units = Engine.unitList;
+            for (var i = 0; i < units.Count; i++)
+            {
+                var other = units[i];
+                if (!other.isDead && !other.isTrap && PassesTeamRule(other) && Touches(other, explodeRadius))
+                {
+                    Hit(other);
+                }
+            }
+        }
+
+        for (var i = 0; i < buffs.Count; i++)
+        {
+            buffs[i].OnExplode();
+        }
+
+        view?.Explodes();
+        Miss();
+    }
+
+    public virtual void Miss()
+    {
+        isMissed = true;
+    }
+}

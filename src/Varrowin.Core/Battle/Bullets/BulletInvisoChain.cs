@@ -1,0 +1,89 @@
+using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Units;
+using Varrowin.Core.Battle.Weapons;
+using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
+
+namespace Varrowin.Core.Battle.Bullets;
+
+/// <summary>
+/// One link of a lightning chain. Its strike makes the next link toward the first unit in jump range
+/// that the chain has not struck yet; the links of one chain share their list of struck units.
+/// </summary>
+public class BulletInvisoChain : BulletInviso
+{
+    public List<BaseUnit> hitList = new();
+    public int chainCount;
+    public Fixed chainRange;
+
+    public override void Init(BulletData data)
+    {
+        base.Init(data);
+        chainCount = data.paras[0];
+        chainRange = Fixed.Hundredths(data.paras[1]);
+        hitList = new List<BaseUnit>();
+    }
+
+    public void InitChain(List<BaseUnit> hitList, int chainCount)
+    {
+        this.hitList = hitList;
+        this.chainCount = chainCount;
+    }
+
+    public override void Enter(FixedVec3 p, BaseUnit unit, BaseWeapon? weapon, BaseUnit? target, FixedVec3 targetPos)
+    {
+        base.Enter(p, unit, weapon, target, targetPos);
+        chainCount += unit.GetChainCount();
+    }
+
+    /// <summary>The chain jumps on even when its target died meanwhile.</summary>
+    public override void Hit(BaseUnit? target)
+    {
+        if (isMissed)
+        {
+            return;
+        }
+
+        base.Hit(target);
+        if (chainCount == 0 || target == null)
+        {
+            return;
+        }
+
+        hitList.Add(target);
+        var next = NextTarget();
+        if (next == null)
+        {
+            return;
+        }
+
+        var link = (BulletInvisoChain)BattleManager.ins!.CreateBullet(name);
+        link.InitChain(hitList, chainCount - 1);
+        link.Enter(position, Shooter, weapon, next, next.position);
+        link.damage = damage;
+    }
+
+    private BaseUnit? NextTarget()
+    {
+        var range = chainRange * chainRange;
+        var units = Engine.unitList;
+        for (var i = 0; i < units.Count; i++)
+        {
+            var other = units[i];
+            if (other.team == team || other.isDead || hitList.Contains(other) || other.IsUnderGround()
+                || !BaseWeapon.SuitsAim(aimType, other))
+            {
+                continue;
+            }
+
+            var d = other.position - position;
+            d.y = Fixed.Zero;
+            if (d.SqrMagnitude < range)
+            {
+                return other;
+            }
+        }
+
+        return null;
+    }
+}

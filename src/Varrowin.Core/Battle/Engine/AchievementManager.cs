@@ -1,0 +1,128 @@
+using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Meta;
+
+namespace Varrowin.Core.Battle.Engine;
+
+/// <summary>
+/// The one place where game events become achievement progress in the loaded save. Each hook
+/// either adds to every entry of its kind or raises them to a new value; progress never goes
+/// down. Entries whose achievement no longer exists are skipped.
+/// </summary>
+public static class AchievementManager
+{
+    public static void AddProgress(int type, int progress)
+    {
+        foreach (var entry in Entries(type))
+        {
+            entry.progress += progress;
+        }
+    }
+
+    public static void SetProgress(int type, int progress)
+    {
+        foreach (var entry in Entries(type))
+        {
+            if (entry.progress < progress)
+            {
+                entry.progress = progress;
+            }
+        }
+    }
+
+    private static IEnumerable<ProgressData> Entries(int type)
+    {
+        foreach (var entry in UserData.data.achieveProgressDatas)
+        {
+            var record = Configs.GetAchieve(entry.id);
+            if (record != null && record.type == type)
+            {
+                yield return entry;
+            }
+        }
+    }
+
+    public static void OnBattleWin()
+    {
+        if (GlobalData.selectedChapter == 0 && GlobalData.selectedStage == 2)
+        {
+            SetProgress(0, 1);
+        }
+
+        if (GlobalData.selectedDifficult == 5)
+        {
+            SetProgress(1, 1);
+        }
+
+        if (GlobalData.selectedMode == 1)
+        {
+            SetProgress(2, 1);
+        }
+
+        if (GlobalData.selectedMode == 0 && TeamSize() < 2)
+        {
+            SetProgress(13, 1);
+        }
+    }
+
+    private static int TeamSize()
+    {
+        var count = 0;
+        foreach (var build in UserData.data.buildsCollect)
+        {
+            if (build.isUsing)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    public static void OnBattleFail() => AddProgress(9, 1);
+
+    public static void OnBattleRevive() => AddProgress(10, 1);
+
+    public static void OnKillMonster() => AddProgress(3, 1);
+
+    public static void OnHeroKillMonster() => AddProgress(4, 1);
+
+    public static void OnBuild() => AddProgress(15, 1);
+
+    public static void OnSetupChip() => AddProgress(17, 1);
+
+    public static void OnOwnMaxLevelBuilding(int count) => SetProgress(16, count);
+
+    public static void OnGetMoney(int money) => SetProgress(5, money);
+
+    public static void OnGetBuild() => SetProgress(11, UserData.data.buildsCollect.Count);
+
+    public static void OnGetHero() => SetProgress(12, UserData.data.herosCollect.Count);
+
+    /// <summary>Completes the all-achievements kind when every other achievement has reached its goal, then marks the claim.</summary>
+    public static void GetAchievement(string name)
+    {
+        var entries = UserData.data.achieveProgressDatas;
+        var complete = true;
+        foreach (var entry in entries)
+        {
+            var record = Configs.GetAchieve(entry.id);
+            if (record != null && record.type != 14 && entry.progress < record.goal)
+            {
+                complete = false;
+            }
+        }
+
+        if (complete)
+        {
+            SetProgress(14, 1);
+        }
+
+        foreach (var entry in entries)
+        {
+            if (entry.id == name)
+            {
+                entry.claimReward = true;
+            }
+        }
+    }
+}

@@ -1,0 +1,389 @@
+using Varrowin.Core.Battle.Bullets;
+using Varrowin.Core.Battle.Chips;
+using Varrowin.Core.Battle.Map;
+using Varrowin.Core.Battle.Units;
+using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Meta;
+
+namespace Varrowin.Core.Battle.Engine;
+
+/// <summary>
+/// The deterministic core of a battle: the lists of units, bullets, generators and loose chips,
+/// the purse, the wave and the day and night clock. Lists grow only by appends during the forward
+/// passes (new entries are stepped in the same pass) and shrink only in the backward removal passes.
+/// </summary>
+public class BattleEngine
+{
+    public List<BaseUnit> unitList = new();
+    public List<BaseBullet> bulletList = new();
+    public List<MonsterGenerator> monsterGeneratorList = new();
+    public List<BaseChip> chipList = new();
+    public int coin;
+    public int wave = 1;
+    public Fixed time;
+    public bool isDay = true;
+    public BaseMonster? boss;
+    public bool isBossBattle;
+    public int nightTime;
+
+    /// <summary>The one random source of the battle; every random decision draws from it in order.</summary>
+    public FixedRandom random = new(0);
+
+    /// <summary>The seed the random source was started with, for replays and reports.</summary>
+    public uint seed;
+
+    private readonly BattleManager manager;
+
+    public BattleEngine(BattleManager manager)
+    {
+        this.manager = manager;
+    }
+
+    private static BattleMap Map => BattleMap.ins!;
+
+    /// <summary>The seed a battle takes when none is given: the wall clock's 100-ns ticks modulo 65536.</summary>
+    public static uint ClockSeed()
+    {
+#pragma warning disable RS0030 // The battle's seed is the one place the simulation reads the clock.
+        return (uint)(DateTime.Now.Ticks % 65536);
+#pragma warning restore RS0030
+    }
+
+    public void Init() => Init(ClockSeed());
+
+    /// <summary>Starts a battle on the selected stage's map with the given seed.</summary>
+    public void Init(uint seed)
+    {
+        var chapter = Configs.stageConfig.chapters[GlobalData.selectedChapter];
+        var stage = chapter.stages[GlobalData.selectedStage];
+        BeginInit(seed);
+        Map.LoadMap(stage.mapName, manager);
+        EndInit();
+    }
+
+    /// <summary>Starts a battle on a map given as data (tests and the battle runner).</summary>
+    public void Init(uint seed, MapData mapData)
+    {
+        BeginInit(seed);
+        Map.InitMap(mapData, manager);
+        Map.Step(Fixed.Zero);
+        EndInit();
+    }
+
+    private void BeginInit(uint seed)
+    {
+        wave = 1;
+        time = Fixed.Zero;
+        isDay = true;
+        this.seed = seed;
+        random = new FixedRandom(seed);
+        coin = Configs.commonConfig.startMoney;
+    }
+
+    private void EndInit()
+    {
+        nightTime = Configs.commonConfig.nightTime + Map.mapData.waveSecondOffset;
+        AddChip(BattleFactory.CreateChip("Split"));
+        AddChip(BattleFactory.CreateChip("Drain"));
+        AddChip(BattleFactory.CreateChip("DamageTraining"));
+    }
+
+    public void Start()
+    {
+        SwitchDay();
+    }
+
+    public void Step(Fixed dt)
+    {
+        Map.Step(dt);
+        if (isBossBattle)
+        {
+            if (boss == null || boss.isDead)
+            {
+                RetreatMonsters();
+                manager.Win();
+            }
+        }
+        else
+        {
+            time += dt;
+        }
+
+        if (!isDay)
+        {
+            if (time > new Fixed(nightTime))
+            {
+                NightEnd();
+                SwitchDay();
+                manager.WavePass();
+            }
+            else
+            {
+                for (var i = 0; i < monsterGeneratorList.Count; i++)
+                {
+                    monsterGeneratorList[i].Step(dt);
+                }
+            }
+        }
+        else if (time > new Fixed(Configs.commonConfig.dayTime))
+        {
+            time = Fixed.Zero;
+            isDay = false;
+            SwitchNight();
+        }
+
+        for (var i = 0; i < unitList.Count; i++)
+        {
+            if (!unitList[i].isDead)
+            {
+                unitList[i].Step(dt);
+            }
+        }
+
+        for (var i = 0; i < bulletList.Count; i++)
+        {
+            if (!bulletList[i].isMissed)
+            {
+                bulletList[i].Step(dt);
+            }
+        }
+
+        for (var i = monsterGeneratorList.Count - 1; i >= 0; i--)
+        {
+            if (monsterGeneratorList[i].isDone)
+            {
+                RemoveMonsterGenerator(monsterGeneratorList[i]);
+            }
+        }
+
+        for (var i = unitList.Count - 1; i >= 0; i--)
+        {
+            var unit = unitList[i];
+            if (!unit.isDead)
+            {
+                continue;
+            }
+
+            if (unit.type == UnitType.Monster)
+            {
+                RemoveUnit(unit);
+            }
+            else
+            {
+                SetBuildCell(unit, 0);
+            }
+        }
+
+        for (var i = bulletList.Count - 1; i >= 0; i--)
+        {
+            if (bulletList[i].isMissed)
+            {
+                RemoveBullet(bulletList[i]);
+            }
+        }
+
+        if (wave == Map.mapData.wave && !isDay && monsterGeneratorList.Count == 0 && !AnyEnemy())
+        {
+            manager.Win();
+        }
+    }
+
+    private bool AnyEnemy()
+    {
+        for (var i = 0; i < unitList.Count; i++)
+        {
+            if (unitList[i].team == TeamType.Enemy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void RetreatMonsters()
+    {
+        for (var i = unitList.Count - 1; i >= 0; i--)
+        {
+            if (unitList[i] is BaseMonster { isDead: false } monster)
+            {
+                monster.Retreat();
+            }
+        }
+    }
+
+    /// <summary>Restarts the current wave from its day: same wave number, monsters retreat, ruins stand again.</summary>
+    public void Revive()
+    {
+        RemoveAllGenerators();
+        time = Fixed.Zero;
+        isDay = true;
+        SwitchDay();
+    }
+
+    public void EnterBossBattle(BaseMonster monster)
+    {
+        isBossBattle = true;
+        boss = monster;
+    }
+
+    public void AddUnit(BaseUnit unit) => unitList.Add(unit);
+
+    public void AddBullet(BaseBullet bullet) => bulletList.Add(bullet);
+
+    public void AddChip(BaseChip chip) => chipList.Add(chip);
+
+    public void AddMonsterGenerator(MonsterGenerator generator) => monsterGeneratorList.Add(generator);
+
+    public void RemoveUnit(BaseUnit unit)
+    {
+        if (unit.type == UnitType.Building)
+        {
+            SetBuildCell(unit, 0);
+        }
+
+        unitList.Remove(unit);
+    }
+
+    public void RemoveBullet(BaseBullet bullet) => bulletList.Remove(bullet);
+
+    public void RemoveMonsterGenerator(MonsterGenerator generator)
+    {
+        monsterGeneratorList.Remove(generator);
+        generator.view?.Removed();
+    }
+
+    private void RemoveAllGenerators()
+    {
+        for (var i = monsterGeneratorList.Count - 1; i >= 0; i--)
+        {
+            RemoveMonsterGenerator(monsterGeneratorList[i]);
+        }
+    }
+
+    private static void SetBuildCell(BaseUnit unit, int value)
+    {
+        var map = Map;
+        map.buildMap[map.IndexByCoord(new Coord(unit.position.x, unit.position.z))] = value;
+    }
+
+    /// <summary>Adds (or with a negative amount takes) coins and reports the new purse to the money achievement.</summary>
+    public void AddCoin(int c)
+    {
+        coin += c;
+        AchievementManager.SetProgress(5, coin);
+    }
+
+    public void PutBuild(BaseUnit build, int x, int y)
+    {
+        build.Enter(new FixedVec3(new Fixed(x), Fixed.Zero, new Fixed(y)), TeamType.Self);
+        build.view?.Placed();
+        if (!build.isTrap)
+        {
+            SetBuildCell(build, 1);
+        }
+    }
+
+    /// <summary>
+    /// Refunds half the price and half of every upgrade at its base rate, frees the cell and takes
+    /// the building off the list. A building that is no longer on the list is refused, so it is
+    /// never refunded twice.
+    /// </summary>
+    public bool SellBuild(BaseBuild build)
+    {
+        if (!unitList.Contains(build))
+        {
+            return false;
+        }
+
+        coin += SellRefund(build);
+        SetBuildCell(build, 0);
+        unitList.Remove(build);
+        return true;
+    }
+
+    public static int SellRefund(BaseBuild build)
+    {
+        var rates = Configs.commonConfig.upgradeCostRate;
+        var sum = 100;
+        for (var i = 0; i < build.level; i++)
+        {
+            sum += rates[i];
+        }
+
+        return sum * build.data.cost / 200;
+    }
+
+    public void EquipChip(BaseBuild build, BaseChip chip)
+    {
+        chipList.Remove(chip);
+        chip.OnEquiped(build);
+    }
+
+    public void SwitchNight()
+    {
+        manager.SwitchNight();
+    }
+
+    /// <summary>The night's end pays a fixed 50 coins (without the money report) and counts the wave up.</summary>
+    public void NightEnd()
+    {
+        for (var i = 0; i < unitList.Count; i++)
+        {
+            unitList[i].OnNightEnd();
+        }
+
+        time = Fixed.Zero;
+        isDay = true;
+        coin += 50;
+        wave += 1;
+    }
+
+    public void SwitchDay()
+    {
+        RemoveAllGenerators();
+        if (Map.mapData.wave < wave)
+        {
+            RetreatMonsters();
+            manager.Win();
+            return;
+        }
+
+        Map.PutWaveMonster(wave, random);
+        manager.SwitchDay();
+        for (var i = unitList.Count - 1; i >= 0; i--)
+        {
+            var unit = unitList[i];
+            if (unit is BaseMonster monster)
+            {
+                if (!monster.isDead)
+                {
+                    monster.Retreat();
+                }
+            }
+            else if (unit is BaseBuild build)
+            {
+                if (build.isDead)
+                {
+                    // Rebuild takes the cell again (a trap never blocks its cell).
+                    build.Rebuild();
+                }
+                else
+                {
+                    build.hp = build.GetMaxHp();
+                }
+            }
+        }
+
+        for (var i = 0; i < bulletList.Count; i++)
+        {
+            bulletList[i].isMissed = true;
+        }
+
+        for (var i = 0; i < unitList.Count; i++)
+        {
+            unitList[i].OnDayStart();
+        }
+    }
+}

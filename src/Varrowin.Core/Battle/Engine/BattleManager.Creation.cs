@@ -1,0 +1,179 @@
+using Varrowin.Core.Battle.Bullets;
+using Varrowin.Core.Battle.Chips;
+using Varrowin.Core.Battle.Effects;
+using Varrowin.Core.Battle.Map;
+using Varrowin.Core.Battle.Units;
+using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Meta;
+
+namespace Varrowin.Core.Battle.Engine;
+
+/// <summary>The creation hub: every battle object is made here, given its picture, registered and scaled.</summary>
+public partial class BattleManager
+{
+    private static Fixed Hundred => new(100);
+
+    public BaseBuild CreateBuild(string name)
+    {
+        var build = BattleFactory.CreateBuild(name);
+        views?.BindBuild(build);
+        engine.AddUnit(build);
+        if (UserData.data.guideProgress == 1 && name == "Miner")
+        {
+            delayedCalls?.After(3, ShowGuide);
+        }
+
+        return build;
+    }
+
+    public BaseBuild CreateHero(string name)
+    {
+        var hero = BattleFactory.CreateHero(name);
+        views?.BindHero(hero);
+        engine.AddUnit(hero);
+        return hero;
+    }
+
+    /// <summary>Difficulty scales hit points, weapon damage and speeds in its rows' order; game mode 1 then scales by the wave.</summary>
+    public BaseMonster CreateMonster(string name, bool isBoss)
+    {
+        var monster = BattleFactory.CreateMonster(name);
+        monster.isBoss = isBoss;
+        views?.BindMonster(monster);
+        engine.AddUnit(monster);
+
+        var p = Configs.commonConfig.difficultParas;
+        if (difficult >= 1)
+        {
+            monster.maxHp = monster.maxHp * (100 + p[1]) / 100;
+            monster.hp = monster.maxHp;
+        }
+
+        if (difficult >= 2)
+        {
+            foreach (var weapon in monster.weapons)
+            {
+                weapon.damage = weapon.damage * (100 + p[1]) / 100;
+            }
+        }
+
+        if (difficult >= 4)
+        {
+            var factor = new Fixed(100 + p[4]);
+            monster.speed = monster.speed * factor / Hundred;
+            foreach (var weapon in monster.weapons)
+            {
+                weapon.fireSpeed = weapon.fireSpeed * factor / Hundred;
+            }
+        }
+
+        if (gameMode == 1)
+        {
+            var w = engine.wave;
+            var f = w <= 14 ? 60 + (4 * w) : 120;
+            monster.maxHp = monster.maxHp * f / 100;
+            monster.hp = monster.maxHp;
+            foreach (var weapon in monster.weapons)
+            {
+                weapon.damage = weapon.damage * f / 100;
+            }
+        }
+
+        return monster;
+    }
+
+    public BaseBullet CreateBullet(string name)
+    {
+        var bullet = BattleFactory.CreateBullet(name);
+        views?.BindBullet(bullet);
+        engine.AddBullet(bullet);
+        return bullet;
+    }
+
+    /// <summary>A buff with its picture, not attached: the caller attaches it to its bearer.</summary>
+    public BaseBuff CreateBuff(string name, string source)
+    {
+        var buff = BattleFactory.CreateBuff(name, source);
+        views?.BindBuff(buff);
+        return buff;
+    }
+
+    public MonsterGenerator CreateMonsterGenerator(MonsterGeneratorData data)
+    {
+        var generator = BattleFactory.CreateMonsterGenerator(data);
+        views?.BindMonsterGenerator(generator);
+        engine.AddMonsterGenerator(generator);
+        if (difficult >= 5)
+        {
+            var factor = new Fixed(100 + Configs.commonConfig.difficultParas[5]);
+            generator.deltaTime = generator.deltaTime * Hundred / factor;
+            generator.repeatDelta = generator.repeatDelta * Hundred / factor;
+        }
+
+        return generator;
+    }
+
+    /// <summary>A random chip dropped on the map. Chips lie on the field only in the chip-dropping mode (−1), which has no random draw yet.</summary>
+    public BaseChip? CreateChip(FixedVec3 position)
+    {
+        return null;
+    }
+
+    /// <summary>A named chip dropped near a position; only the chip-dropping mode (−1) keeps it.</summary>
+    public BaseChip? CreateChip(FixedVec3 position, string name)
+    {
+        if (gameMode != -1)
+        {
+            return null;
+        }
+
+        var chip = BattleFactory.CreateChip(name);
+        views?.ShowDroppedChip(chip, position, true);
+        engine.AddChip(chip);
+        return chip;
+    }
+
+    private static bool IsWater(int x, int y)
+    {
+        var map = BattleMap.ins!;
+        return map.staticTerrainSP[map.IndexByCoord(x, y)] == TerrainType.Water;
+    }
+
+    /// <summary>Called by the map at day start for each of the coming night's generators.</summary>
+    public void PutMonsterGenerator(MonsterGeneratorData data)
+    {
+        var generator = CreateMonsterGenerator(data);
+        var height = IsWater(data.x, data.y) ? new Fixed(-2) / new Fixed(5) : Fixed.Zero;
+        generator.view?.Place(new FixedVec3(new Fixed(data.x), height, new Fixed(data.y)));
+    }
+
+    public BaseMonster PutMonster(string monsterId, int x, int y, bool isBoss)
+    {
+        var monster = CreateMonster(monsterId, isBoss);
+        var height = IsWater(x, y) ? new Fixed(-1) : Fixed.Zero;
+        monster.Enter(new FixedVec3(new Fixed(x), height, new Fixed(y)), TeamType.Enemy);
+        monster.view?.Placed();
+        if (isBoss)
+        {
+            EnterBossBattle(monster);
+        }
+
+        return monster;
+    }
+
+    public void EnterBossBattle(BaseMonster monster)
+    {
+        panels?.EnterBossBattle(monster);
+        engine.EnterBossBattle(monster);
+        panels?.PlayBossMusic();
+    }
+
+    public void PlayEffect(string effectName, FixedVec3 position) => views?.PlayEffect(effectName, position);
+
+    public void PlayCoinEffect(int amount, FixedVec3 position) => views?.PlayCoinEffect(amount, position);
+
+    public void PlayGemEffect(int amount, FixedVec3 position) => views?.PlayGemEffect(amount, position);
+
+    public void PlayHitLabel(int value, int type, FixedVec3 position) => views?.PlayHitLabel(value, type, position);
+}

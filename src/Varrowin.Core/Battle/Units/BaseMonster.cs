@@ -1,0 +1,118 @@
+using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
+
+namespace Varrowin.Core.Battle.Units;
+
+/// <summary>
+/// The enemy: walks toward the base while it has nothing to shoot, stands still from the wind-up
+/// until its cooldown has run out, and on death rolls for a chip drop and a bounty.
+/// </summary>
+public class BaseMonster : BaseUnit
+{
+    public string uiName = string.Empty;
+    public Fixed speed = new(1);
+    public MoveType moveType;
+    public bool mobileFire;
+    public bool isMoving;
+    public bool isBoss;
+
+    public IMonsterView? MonsterView => view as IMonsterView;
+
+    public virtual void Init(MonsterData data)
+    {
+        type = UnitType.Monster;
+        name = data.name;
+        maxHp = data.strength;
+        hp = data.strength;
+        radius = Fixed.Hundredths(data.radius);
+        fireUp = Fixed.Hundredths(data.fireUp);
+        uiName = data.uiName;
+        hasTurret = data.hasTurret;
+        speed = Fixed.Hundredths(data.speed);
+        moveType = (MoveType)data.moveType;
+        isMoving = false;
+        Init();
+        foreach (var weaponName in data.weapons)
+        {
+            var weapon = BattleFactory.CreateWeapon(weaponName);
+            weapons.Add(weapon);
+            weapon.Equiped(this);
+        }
+
+        foreach (var skillName in data.skills)
+        {
+            var skill = BattleFactory.CreateSkill(skillName);
+            skillList.Add(skill);
+            skill.OnAttach(this);
+        }
+    }
+
+    /// <summary>The base speed scaled by the move-speed buffs; slows beyond −100 % stop the monster rather than send it backwards.</summary>
+    public virtual Fixed GetSpeed()
+    {
+        var s = speed * new Fixed(GetMoveSpeedIncreasePercent() + 100) / new Fixed(100);
+        return s < Fixed.Zero ? Fixed.Zero : s;
+    }
+
+    public virtual void Move(Fixed dt)
+    {
+    }
+
+    public override void Step(Fixed dt)
+    {
+        base.Step(dt);
+        if (isDead || IsStunned())
+        {
+            return;
+        }
+
+        if (!mobileFire && (fireCd > Fixed.Zero || fireUpTime != Fixed.Zero))
+        {
+            isMoving = false;
+            return;
+        }
+
+        isMoving = true;
+        Move(dt);
+    }
+
+    public override void Die(BaseUnit? damageSource)
+    {
+        base.Die(damageSource);
+        if (!isDead)
+        {
+            return;
+        }
+
+        var manager = BattleManager.ins;
+        var common = Configs.commonConfig;
+        if (manager != null)
+        {
+            var random = manager.engine.random;
+            if (random.Next() % 1000 < common.chipDropMPercent)
+            {
+                manager.CreateChip(position);
+            }
+
+            if (random.Next() % 1000 < common.monsterBountyMPercent)
+            {
+                manager.engine.coin += common.monsterBountyAmount;
+            }
+        }
+
+        MonsterView?.PlayDieAnim();
+        AchievementManager.OnKillMonster();
+        if (damageSource is BaseBuild { isHero: true })
+        {
+            AchievementManager.OnHeroKillMonster();
+        }
+    }
+
+    /// <summary>Leaves the battle without a kill: no hooks run and nothing is paid.</summary>
+    public void Retreat()
+    {
+        isDead = true;
+        MonsterView?.PlayRetreatAnim();
+    }
+}

@@ -1,0 +1,81 @@
+using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Meta;
+using Varrowin.Tests.Battle.Map;
+
+namespace Varrowin.Tests.Battle.Engine;
+
+public class AchievementManagerTests
+{
+    private const string Achievements = """
+        { "datas": [
+          { "name": "Kill100", "type": 3, "goal": 100 }, { "name": "Kill1000", "type": 3, "goal": 1000 },
+          { "name": "Rich", "type": 5, "goal": 500 }, { "name": "Builder", "type": 15, "goal": 1 },
+          { "name": "All", "type": 14, "goal": 1 } ] }
+        """;
+
+    private static BattleFixture Battle()
+    {
+        var f = new BattleFixture(MapFixture.Draw("B...."), tables => tables["AchievementConfigs"] = Achievements);
+        return f;
+    }
+
+    private static int Progress(string id) => UserData.data.achieveProgressDatas.Single(p => p.id == id).progress;
+
+    private static void AddStaleEntry()
+    {
+        // An entry kept from an older table: every hook skips it.
+        UserData.data.achieveProgressDatas.Add(new ProgressData("Removed", 0));
+    }
+
+    [Fact]
+    public void EveryAchievementOfTheKindAdvancesOnAKillAndNotOnARetreat()
+    {
+        using var f = Battle();
+        AddStaleEntry();
+        var killed = f.manager.PutMonster("Walker", 4, 0, false);
+        var retreated = f.manager.PutMonster("Walker", 3, 0, false);
+
+        killed.Hurt(1000, null);
+        retreated.Retreat();
+
+        Assert.Equal(1, Progress("Kill100"));
+        Assert.Equal(1, Progress("Kill1000"));
+        Assert.Equal(0, Progress("Removed"));
+    }
+
+    [Fact]
+    public void TheMostCoinsHeldNeverGoesDown()
+    {
+        using var f = Battle();
+        AddStaleEntry();
+
+        f.engine.AddCoin(200);
+        f.engine.AddCoin(-180);
+
+        Assert.Equal(300, Progress("Rich"));
+    }
+
+    [Fact]
+    public void TheBaseOfALoadedMapCountsAsABuildingPlaced()
+    {
+        using var f = Battle();
+
+        Assert.Equal(1, Progress("Builder"));
+    }
+
+    [Fact]
+    public void ClaimingCompletesTheAllKindWhenEveryOtherGoalIsReached()
+    {
+        using var f = Battle();
+        AddStaleEntry();
+        foreach (var entry in UserData.data.achieveProgressDatas)
+        {
+            entry.progress = entry.id is "All" or "Removed" ? 0 : 5000;
+        }
+
+        AchievementManager.GetAchievement("Rich");
+
+        Assert.Equal(1, Progress("All"));
+        Assert.True(UserData.data.achieveProgressDatas.Single(p => p.id == "Rich").claimReward);
+    }
+}

@@ -1,0 +1,250 @@
+using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Units;
+using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
+using Varrowin.Tests.Battle.Map;
+
+namespace Varrowin.Tests.Battle.Engine;
+
+public class BattleManagerTests
+{
+    private static readonly string[] Field = ["B.........", "..........", ".........."];
+
+    [Fact]
+    public void ThePriceTakesTheDifficultySurchargeThenTheTechFactor()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field), difficult: 3);
+        f.manager.AddNewTech("Wall", "Cheap");
+
+        Assert.Equal(60, f.manager.GetBuildPrice(Configs.GetBuild("Wall")!));
+
+        f.engine.coin = 60;
+        Assert.True(f.manager.PutBuild("Wall", 3, 1, false, false));
+        Assert.Equal(0, f.engine.coin);
+    }
+
+    [Fact]
+    public void APurseOfExactlyThePriceBuildsAndReachesZero()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        Assert.Equal(100, f.engine.coin);
+
+        Assert.True(f.manager.PutBuild("Wall", 3, 1, false, false, out var refusal));
+
+        Assert.Null(refusal);
+        Assert.Equal(0, f.engine.coin);
+        Assert.Equal(1, f.map.buildMap[f.map.IndexByCoord(3, 1)]);
+        Assert.Equal(["cd Wall", "buildSound"], f.panels.notices.Where(n => n is "cd Wall" or "buildSound"));
+    }
+
+    public static TheoryData<string, int, int, string> Refusals => new()
+    {
+        { "Tower", 3, 1, BattleManager.NoCoin },
+        { "Wall", 3, 9, BattleManager.CanNotBuild },
+        { "Wall", -1, 0, BattleManager.CanNotBuild },
+        { "Wall", 0, 0, BattleManager.AlreadyOccupied },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void ARefusalChangesNothingShowsItsMessageAndReportsItsKey(string build, int x, int y, string key)
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        var units = f.engine.unitList.Count;
+        var buildMap = f.map.buildMap.ToArray();
+
+        Assert.False(f.manager.PutBuild(build, x, y, false, false, out var refusal));
+
+        Assert.Equal(key, refusal);
+        Assert.Equal([key], f.messageBar.keys);
+        Assert.Equal(100, f.engine.coin);
+        Assert.Equal(units, f.engine.unitList.Count);
+        Assert.Equal(buildMap, f.map.buildMap);
+    }
+
+    [Fact]
+    public void ATerrainThatRefusesIsIgnoredForAFreePlacementButOccupationIsNot()
+    {
+        using var f = new BattleFixture(MapFixture.Draw("B#........"));
+
+        Assert.True(f.manager.PutBuild("Wall", 1, 0, false, true));
+        Assert.False(f.manager.PutBuild("Wall", 0, 0, false, true));
+    }
+
+    [Fact]
+    public void ATrapMayGoUnderAWalkingMonsterButATowerMayNot()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        f.manager.PutMonster("Walker", 5, 1, false);
+        var flyer = f.manager.PutMonster("Flyer", 5, 1, false);
+        flyer.position.y = new Fixed(2);
+        f.engine.coin = 1000;
+
+        Assert.False(f.manager.PutBuild("Tower", 5, 1, false, false, out var refusal));
+        Assert.Equal(BattleManager.AlreadyOccupied, refusal);
+        Assert.True(f.manager.PutBuild("Trap", 5, 1, false, false));
+    }
+
+    [Fact]
+    public void PlacingTheHeroFailsWithTheFactorysMessageAndCostsNothing()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        var units = f.engine.unitList.Count;
+
+        var error = Assert.Throws<UnwrittenClassException>(() => f.manager.PutBuild("Gunner", 3, 1, true, false));
+
+        Assert.Equal("BaseHero", error.ClassName);
+        Assert.Equal(100, f.engine.coin);
+        Assert.Equal(units, f.engine.unitList.Count);
+    }
+
+    [Fact]
+    public void AnUpgradePaysItsPriceAndRaisesTheLevel()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        Assert.True(f.manager.PutBuild("Tower", 3, 1, false, true));
+        var tower = (BaseBuild)f.engine.unitList[^1];
+        f.engine.coin = 200;
+
+        Assert.True(f.manager.UpgradeBuild(tower));
+
+        Assert.Equal(2, tower.level);
+        Assert.Equal(200 - (125 * 50 / 100), f.engine.coin);
+    }
+
+    [Fact]
+    public void UpgradesAtTheHighestLevelAreRefusedSinglyAndAllAlike()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        Assert.True(f.manager.PutBuild("Tower", 3, 1, false, true));
+        var tower = (BaseBuild)f.engine.unitList[^1];
+        tower.level = 3;
+        f.engine.coin = 10000;
+
+        Assert.False(f.manager.UpgradeBuild(tower, out var single));
+        Assert.False(f.manager.UpgradeBuilds(tower, out var all));
+
+        Assert.Equal(BattleManager.UpgradeMax, single);
+        Assert.Equal(BattleManager.UpgradeMax, all);
+        Assert.Equal(3, tower.level);
+        Assert.Equal(10000, f.engine.coin);
+    }
+
+    [Fact]
+    public void UpgradingAllAlikeCostsOnePricePerBuildingAndLiftsTheRuinsToo()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        for (var x = 3; x <= 5; x++)
+        {
+            Assert.True(f.manager.PutBuild("Tower", x, 1, false, true));
+        }
+
+        Assert.True(f.manager.PutBuild("Tower", 6, 1, false, true));
+        var towers = f.engine.unitList.OfType<BaseBuild>().Where(b => b.name == "Tower").ToList();
+        foreach (var t in towers.Take(3))
+        {
+            t.level = 2;
+        }
+
+        towers[1].Hurt(1000, null);
+        f.engine.coin = 1000;
+
+        Assert.True(f.manager.UpgradeBuilds(towers[0]));
+
+        Assert.Equal(1000 - (3 * 125), f.engine.coin);
+        Assert.Equal([3, 3, 3, 1], towers.Select(t => t.level));
+    }
+
+    [Fact]
+    public void ClosingOnePanelDoesNotResumeABattleAnotherHoldsPaused()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        f.manager.Pause(PauseSource.TechPanel);
+        f.manager.Pause(PauseSource.Settings);
+
+        f.manager.Resume(PauseSource.Settings);
+        f.manager.FixedUpdate();
+
+        Assert.True(f.manager.isPause);
+        Assert.Equal(0, f.manager.GetGameSpeed());
+        Assert.Equal(Fixed.Zero, f.engine.time);
+
+        f.manager.Resume(PauseSource.TechPanel);
+        f.manager.FixedUpdate();
+        Assert.Equal(f.manager.FrameDelta, f.engine.time);
+    }
+
+    [Fact]
+    public void ThePauseButtonStopsStepsThroughTheGameSpeed()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        f.manager.SetGameSpeed(3);
+        f.manager.Pause(PauseSource.PauseButton);
+        f.manager.FixedUpdate();
+        Assert.Equal(Fixed.Zero, f.engine.time);
+
+        f.manager.Resume(PauseSource.PauseButton);
+        f.manager.FixedUpdate();
+        Assert.Equal(f.manager.FrameDelta * new Fixed(3), f.engine.time);
+    }
+
+    [Fact]
+    public void AtSpeedThreeNoStepRunsAfterTheStepThatWon()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        f.Steps(159);
+        f.manager.SetGameSpeed(3);
+
+        f.manager.FixedUpdate();
+
+        Assert.True(f.manager.isGameOver);
+        Assert.Equal(Fixed.Zero, f.engine.time);
+        Assert.False(f.engine.isDay);
+    }
+
+    [Fact]
+    public void TheBasesDestructionLosesOnce()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        var baseBuild = f.engine.unitList.OfType<BuildBase>().Single();
+
+        baseBuild.Hurt(1000, null);
+        baseBuild.Hurt(1000, null);
+
+        Assert.True(f.manager.isGameOver);
+        Assert.Single(f.delayedCalls.calls);
+        f.delayedCalls.calls[0].action();
+        Assert.Equal(1, f.panels.Count("fail"));
+    }
+
+    [Fact]
+    public void ANewTechGivesEveryBuildingOfItsKindAChipAndEveryLaterOneToo()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        Assert.True(f.manager.PutBuild("Wall", 3, 1, false, true));
+        var first = (BaseBuild)f.engine.unitList[^1];
+
+        f.manager.AddNewTech("Wall", "Drain");
+        Assert.True(f.manager.PutBuild("Wall", 4, 1, false, true));
+        var second = (BaseBuild)f.engine.unitList[^1];
+
+        Assert.Equal(["Drain"], first.chips.Select(c => c.data.name));
+        Assert.Equal(["Drain"], second.chips.Select(c => c.data.name));
+        Assert.Equal(1, f.panels.Count("refreshCost"));
+    }
+
+    [Fact]
+    public void InGameModeOneEachDayOpensTheTechPanelExceptAfterARevive()
+    {
+        var data = MapFixture.Draw(Field);
+        data.wave = 3;
+        using var f = new BattleFixture(data, mode: 1);
+        Assert.Equal(1, f.panels.Count("tech0"));
+
+        f.manager.Revive();
+
+        Assert.Equal(1, f.panels.Count("tech0"));
+        Assert.False(f.manager.isRevived);
+    }
+}
