@@ -21,18 +21,38 @@ internal sealed class BenchScene
     private readonly ParticleSpec sparks;
     private float time;
 
-    public BenchScene(int towerCount, int walkerCount, int flyerCount)
+    public BenchScene(int towerCount, int walkerCount, int flyerCount, bool map = true)
     {
         var tiles = new Node3D("tiles");
         scene.Root.AddChild(tiles);
         var onPath = BuildPath();
-        for (var x = 0; x < MapSize; x++)
+        for (var x = 0; x < MapSize && map; x++)
         {
             for (var z = 0; z < MapSize; z++)
             {
                 var tile = library.Instantiate(onPath.Contains((x, z)) ? "prefab/example/TilePath" : "prefab/example/TileGrass", tiles);
                 tile.Position = new Vector3(x, -0.5f, z);
             }
+        }
+
+        if (map)
+        {
+            // The slab under the tiles: the map's edge, and the seams between tiles. It comes after the
+            // tiles so that its hidden part fails the depth test before any shading.
+            tiles.AddChild(new Node3D("ground")
+            {
+                Shape = PrimitiveShape.Box,
+                Color = library.Palette.TryGet("dirt", out var dirt) ? dirt : Rgba.Black,
+                Position = new Vector3((MapSize - 1) / 2f, -0.5f - 0.005f, (MapSize - 1) / 2f),
+                Scale = new Vector3(MapSize + 0.2f, 1f, MapSize + 0.2f),
+            });
+            tiles.AddChild(new Node3D("turf")
+            {
+                Shape = PrimitiveShape.Quad,
+                Color = library.Palette.TryGet("grassDark", out var turf) ? turf : Rgba.Black,
+                Position = new Vector3((MapSize - 1) / 2f, -0.003f, (MapSize - 1) / 2f),
+                Scale = new Vector3(MapSize + 0.2f, 1f, MapSize + 0.2f),
+            });
         }
 
         sparks = library.Get("prefab/example/EffectHit").Emitters[0].Particles;
@@ -56,7 +76,11 @@ internal sealed class BenchScene
             towers.Add(new Tower(model, (float)random.NextDouble() * 2f));
         }
 
-        PlantTrees(onPath, free.Skip(towerCount).Select(f => (f.X, f.Z)).ToHashSet());
+        if (map)
+        {
+            PlantTrees(onPath, free.Skip(towerCount).Select(f => (f.X, f.Z)).ToHashSet());
+        }
+
         for (var i = 0; i < walkerCount; i++)
         {
             var model = library.Instantiate("prefab/example/Walker", scene.Root);

@@ -11,12 +11,16 @@ public sealed class MeshData
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
     private readonly List<ushort> indices = [];
+    private readonly List<MeshFace> faces = [];
 
     public IReadOnlyList<Vector3> Positions => positions;
 
     public IReadOnlyList<Vector3> Normals => normals;
 
     public IReadOnlyList<ushort> Indices => indices;
+
+    /// <summary>The flat faces, each a run of vertices sharing one normal.</summary>
+    public IReadOnlyList<MeshFace> Faces => faces;
 
     public int TriangleCount => indices.Count / 3;
 
@@ -38,6 +42,7 @@ public sealed class MeshData
         normal = Vector3.Normalize(flip ? -normal : normal);
 
         var first = positions.Count;
+        faces.Add(new MeshFace(first, corners.Length, normal));
         for (var i = 0; i < corners.Length; i++)
         {
             positions.Add(corners[flip ? corners.Length - 1 - i : i]);
@@ -52,3 +57,6 @@ public sealed class MeshData
         }
     }
 }
+
+/// <summary>A flat face of a <see cref="MeshData"/>: <see cref="VertexCount"/> vertices from <see cref="FirstVertex"/>.</summary>
+public readonly record struct MeshFace(int FirstVertex, int VertexCount, Vector3 Normal);

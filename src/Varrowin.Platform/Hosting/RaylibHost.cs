@@ -32,12 +32,16 @@ public sealed class RaylibHost : Host
         : base(options, new RaylibAudioDevice(), settings, new RaylibInputSource(), localiser)
     {
         var fontFile = ResourcePaths.Resolver.Find(FontPath);
+        // Raylib notes every wide glyph as larger than the font size; that is how CJK glyphs are.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         font = fontFile is null ? UiFont.Default($"font file not found: \"{FontPath}\" under {ResourcePaths.Resolver.ContentRoot}") : UiFont.Load(fontFile, localiser.AllTexts(), FontBaseSize);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Problem is not null)
         {
             Console.Error.WriteLine($"Varrowin: {font.Problem}; Chinese text will not show.");
         }
         canvas = new RaylibCanvas(font, ResourcePaths.Resolver.Find);
+        Report(Audio.device.IsReady ? "audio ready" : "audio silent");
     }
 
     public override int ScreenWidth => Raylib.GetScreenWidth();
@@ -61,9 +65,6 @@ public sealed class RaylibHost : Host
         Localiser.Current = localiser;
         return new RaylibHost(options, settings, localiser);
     }
-
-    /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
-    public void RequestScreenshot(string path) => screenshotPath = path;
 
     /// <summary>Runs <paramref name="startScene"/> until the window closes or a scene quits.</summary>
     public void Run(string startScene)
@@ -92,7 +93,10 @@ public sealed class RaylibHost : Host
                 scene.Ui.Draw(canvas);
             }
             TakeScreenshot();
-            workMilliseconds.Add((float)work.Elapsed.TotalMilliseconds);
+            if (IsReporting)
+            {
+                workMilliseconds.Add((float)work.Elapsed.TotalMilliseconds);
+            }
             Raylib.EndDrawing();
         }
         ReportFrameTimes();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Input;
-using Varrowin.Platform.Localisation;
 
 namespace Varrowin.Platform.Ui;
 
@@ -27,11 +27,6 @@ public sealed class UiPreviewWindow
 
     public UiColor Background { get; set; } = new(24, 30, 40);
 
-    /// <summary>Whether an X or Wayland display can be reached; opening a window without one ends the process.</summary>
-    public static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     /// <summary>
     /// Opens the window, runs <paramref name="root"/> for <paramref name="frames"/> frames (0: until closed),
     /// calling <paramref name="everyFrame"/> with the frame number first, and saves the last frame to
@@ -39,9 +34,10 @@ public sealed class UiPreviewWindow
     /// </summary>
     public int Run(UiRoot root, int frames, string? screenshot, Action<int>? everyFrame = null)
     {
-        if (!HasDisplay())
+        // Opening a window without a display ends the process beyond recovery: ask first.
+        if (DisplayCheck.Problem() is { } problem)
         {
-            Console.Error.WriteLine("no display: set DISPLAY, or run under xvfb-run -a -s \"-screen 0 1280x720x24 -nolisten tcp\"");
+            Console.Error.WriteLine(problem);
             return 2;
         }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -66,8 +62,8 @@ public sealed class UiPreviewWindow
                 Rlgl.DrawRenderBatchActive();
                 var shot = Raylib.LoadImageFromScreen();
                 Raylib.ExportImage(shot, screenshot);
+                Console.WriteLine($"screenshot: {screenshot} colours {DistinctColours(shot)}");
                 Raylib.UnloadImage(shot);
-                Console.WriteLine($"screenshot: {screenshot}");
             }
             Raylib.EndDrawing();
         }
@@ -75,6 +71,21 @@ public sealed class UiPreviewWindow
         font.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>How many different colours a sample of the picture's pixels holds: a blank frame has one or two.</summary>
+    private static unsafe int DistinctColours(Raylib_cs.Image image)
+    {
+        var colours = Raylib.LoadImageColors(image);
+        var seen = new HashSet<int>();
+        int count = image.Width * image.Height;
+        for (int i = 0; i < count; i += 7)
+        {
+            var c = colours[i];
+            seen.Add(c.R << 16 | c.G << 8 | c.B);
+        }
+        Raylib.UnloadImageColors(colours);
+        return seen.Count;
     }
 
     /// <summary>Puts the system pointer at a canvas point of <paramref name="root"/> (for hover states in screenshots).</summary>

@@ -108,11 +108,15 @@ public sealed class UiRoot : Widget
     /// <summary>Draws every shown widget, then the tooltip.</summary>
     public void Draw(ICanvas canvas)
     {
+        LastCanvas = canvas;
         canvas.Scale = CanvasScale;
         Layout();
         DrawTree(canvas);
         tooltip.DrawFor(canvas, this);
     }
+
+    /// <summary>The canvas of the last <see cref="Draw"/>, for measuring text between frames (placing a caret).</summary>
+    internal ICanvas? LastCanvas { get; private set; }
 
     /// <summary>Lays the widgets out for the current canvas, so bounds are current without a frame of input.</summary>
     public void Layout() => Arrange(new UiRect(0, 0, Width, Height), UiTransform.Identity, 1f, null);
@@ -160,11 +164,12 @@ public sealed class UiRoot : Widget
         bool consumed = hit is not null;
         if (input.IsPressed(PointerButton.Left))
         {
-            pressed = hit;
+            // The press goes to the nearest widget that answers presses: a frame or an icon on a button is the button.
+            pressed = Receiver(hit);
             pressedOnWidget = hit is not null;
             pressPoint = Pointer;
-            Focus(hit is { Focusable: true } ? hit : null);
-            hit?.OnPointerDown(Pointer);
+            Focus(pressed is { Focusable: true } ? pressed : null);
+            pressed?.OnPointerDown(Pointer);
         }
         else if (pressed is not null && input.IsDown(PointerButton.Left))
         {
@@ -176,8 +181,9 @@ public sealed class UiRoot : Widget
         {
             if (pressed is not null)
             {
-                // A widget taken off the screen while held (a list rebuilt) is not clicked by the release.
-                bool inside = pressed.Root == this && pressed.IsShown && pressed.HitsAt(Pointer);
+                // Inside only if the pointer is still over it with nothing new on top (a modal panel opened, or the
+                // widget taken off the screen while held).
+                bool inside = hit is not null && hit.IsInside(pressed);
                 pressed.OnPointerUp(Pointer, inside);
             }
             consumed |= pressedOnWidget;
@@ -188,7 +194,6 @@ public sealed class UiRoot : Widget
         {
             consumed = true;
         }
-        if (input.IsPressed(PointerButton.Right) || input.IsReleased(PointerButton.Right)) consumed |= hit is not null;
         PointerConsumed = consumed;
     }
 
@@ -249,6 +254,15 @@ public sealed class UiRoot : Widget
         {
             hoverTime += dt;
         }
+    }
+
+    private static Widget? Receiver(Widget? hit)
+    {
+        for (var w = hit; w is not null; w = w.Parent)
+        {
+            if (w.HandlesPointer) return w;
+        }
+        return hit;
     }
 
     private static void Flatten(Widget w, List<Widget> order)

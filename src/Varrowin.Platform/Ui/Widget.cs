@@ -293,6 +293,10 @@ public class Widget
     {
     }
 
+    /// <summary>Whether presses are this widget's own; a press on a widget that does not answer them (a frame, an
+    /// icon) goes to the nearest one around it that does.</summary>
+    protected internal virtual bool HandlesPointer => false;
+
     /// <summary>Whether a drag that began here belongs to this widget (a slider) rather than a scroll view around it.</summary>
     protected internal virtual bool KeepsDrag => false;
 

@@ -27,6 +27,9 @@ public sealed class MainWindowTests : IDisposable
             "needs a virtual X display: install the packages xvfb xauth xdotool");
 
         var displayFile = Path.Combine(folder, "display.txt");
+        // ALSA's null device: the real audio path runs, music streaming included, on any machine, heard by none.
+        var alsa = Path.Combine(folder, "alsa.conf");
+        File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
         var game = $"echo \"$DISPLAY $XAUTHORITY\" > '{displayFile}'; exec dotnet '{ProgramRun.GameDll}' --report '{ReportFile}' --screenshot '{Screenshot}'";
         var start = ProgramRun.Describe(
             "xvfb-run",
@@ -35,6 +38,7 @@ public sealed class MainWindowTests : IDisposable
             {
                 ["XDG_CONFIG_HOME"] = Path.Combine(folder, "config"),
                 ["XDG_DATA_HOME"] = Path.Combine(folder, "data"),
+                ["ALSA_CONFIG_PATH"] = alsa,
             });
         using var process = Process.Start(start)!;
         process.StandardInput.Close();

@@ -1,3 +1,4 @@
+using Varrowin.Core.Meta;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Input;
 using Varrowin.Platform.Services;
@@ -6,7 +7,8 @@ using Varrowin.Scenes;
 
 namespace Varrowin.Tests.Platform;
 
-[Collection(SceneSingletons.Name)]
+// The main screen sets the selected stage in GlobalData, which the save's tests read too.
+[Collection(Meta.UserDataCollection.Name)]
 public sealed class MainSceneTests : IDisposable
 {
     private sealed class StandInBattle : Scene
@@ -43,13 +45,17 @@ public sealed class MainSceneTests : IDisposable
     public void StartLeadsToTheBattleBehindTheMaskOnceTheBattleSceneExists()
     {
         host.Registry.Register(MainScene.BattleSceneName, () => new StandInBattle());
+        GlobalData.selectedChapter = 2;
+        GlobalData.selectedStage = 3;
         var main = Start();
         Assert.True(main.btnStart.Interactable);
+        Assert.Null(main.btnStart.Tooltip);
 
         host.Click(main.btnStart);
         host.StepSeconds(1f);
 
         Assert.IsType<StandInBattle>(host.Scenes.Current);
+        Assert.Equal((0, 0), (GlobalData.selectedChapter, GlobalData.selectedStage));
     }
 
     [Fact]
@@ -120,6 +126,28 @@ public sealed class MainSceneTests : IDisposable
         host.Click(main.btnSettings);
 
         Assert.Contains(host.SilentAudio.PlayedSounds, file => file.EndsWith(Path.Combine("sound", "click.wav"), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void DamagedSettingsFileIsToldOnTheFirstScreen()
+    {
+        var folder = Directory.CreateTempSubdirectory("varrowin-main-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, SettingsStore.FileName);
+            File.WriteAllText(file, "{ broken");
+            using var damaged = new HeadlessHost(settings: SettingsStore.OpenFile(file, TextWriter.Null));
+            GameScenes.Register(damaged.Registry);
+
+            damaged.Start<MainScene>(MainScene.SceneName);
+            damaged.Step();
+
+            Assert.Contains(damaged.Localiser.Get("@UI.SettingsReset"), damaged.Canvas.Texts);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private void TapEscape()
