@@ -237,7 +237,7 @@ public sealed partial class BattleScene : Scene
 
     private Node3D MakePreview(string id, bool isHero)
     {
-        templates ??= ViewTemplateLibrary.FromFolder();
+        templates ??= ViewTemplateLibrary.Default();
         var path = (isHero ? "prefab/hero/" : "prefab/build/") + id;
         if (templates.Exists(path))
         {
