@@ -23,6 +23,7 @@ public sealed class BattleMapView : IBattleMapView, IFrameView
     private Node3D? waterShine;
     private float time;
     private bool fogged;
+    private string? pendingTrack;
 
     public BattleMapView(ViewContext context)
     {
@@ -77,8 +78,21 @@ public sealed class BattleMapView : IBattleMapView, IFrameView
             return;
         }
 
-        context.Music?.Invoke(tracks[context.Random.Next(tracks.Count)]);
+        pendingTrack = tracks[context.Random.Next(tracks.Count)];
+        PlayPendingTrack();
     }
+
+    /// <summary>The map loads before the screen's music service starts; the track waits for it.</summary>
+    private void PlayPendingTrack()
+    {
+        if (pendingTrack != null && context.Music(pendingTrack))
+        {
+            pendingTrack = null;
+        }
+    }
+
+    /// <summary>The style's track that has not started yet, or null.</summary>
+    public string? PendingTrack => pendingTrack;
 
     public void AddTile(string resource, int x, int y)
     {
@@ -123,6 +137,7 @@ public sealed class BattleMapView : IBattleMapView, IFrameView
     public bool Tick(float dt)
     {
         time += dt;
+        PlayPendingTrack();
         if (lpWater != null && waterShine != null)
         {
             var p = lpWater.Position;

@@ -14,16 +14,11 @@ public class BuildView : UnitView, IBuildView
     public const float RuinWhiteStrength = 0.25f;
 
     public BaseBuild build = null!;
-    public readonly LevelTag? levelTag;
     public bool isSold;
 
     public BuildView(ViewFactory factory, ModelNode model)
         : base(factory, model)
     {
-        if (factory.Context.Templates.Exists(LevelTag.TemplatePath))
-        {
-            levelTag = new LevelTag(factory.Context.Templates.Instantiate(LevelTag.TemplatePath, model));
-        }
     }
 
     public override void Bind(BaseUnit unit)
@@ -36,7 +31,6 @@ public class BuildView : UnitView, IBuildView
     {
         base.Placed();
         model.Rotation = System.Numerics.Quaternion.Identity;
-        Context.Sounds.Play(build.isHero ? BattleSounds.PlaceHero : BattleSounds.PlaceBuild);
     }
 
     public override bool Tick(float dt)
@@ -69,7 +63,7 @@ public class BuildView : UnitView, IBuildView
         return true;
     }
 
-    /// <summary>The frame of a standing building: flash, turret, attack speed and level.</summary>
+    /// <summary>The frame of a standing building: flash, turret and attack speed. Its level tag is the battle screen's.</summary>
     protected virtual void FrameAlive(float dt)
     {
         UpdateHurtFlash(dt);
@@ -79,7 +73,6 @@ public class BuildView : UnitView, IBuildView
         }
 
         speeder.speedRate = model.Animator.Current == "Attack" ? (build.GetFireSpeedIncreasePercent() + 100) / 100f : 1f;
-        levelTag?.Show(build.level);
     }
 
     public void BuildUp() => Play("BuildUp");
@@ -97,7 +90,6 @@ public class BuildView : UnitView, IBuildView
         isSold = true;
         removeTime = SellSeconds;
         hpBar?.Destroy();
-        levelTag?.Hide();
         Context.Sounds.Play(BattleSounds.Sell);
         if (!Play("Sell"))
         {
@@ -108,7 +100,6 @@ public class BuildView : UnitView, IBuildView
     public void Destroyed()
     {
         Play("Die");
-        levelTag?.Hide();
         model.Tint = RuinColor;
         model.Flash = RuinWhiteStrength;
         whiteStrength = 0.5f;
@@ -119,7 +110,6 @@ public class BuildView : UnitView, IBuildView
     public void Rebuild()
     {
         Play("BuildUp");
-        levelTag?.Show(build.level);
         model.Tint = Rgba.White;
         model.Flash = 0f;
         whiteStrength = 0f;

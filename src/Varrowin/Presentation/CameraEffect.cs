@@ -18,6 +18,8 @@ public sealed class CameraEffect : IFrameView
 
     private readonly ViewFactory factory;
     private Vector3 applied;
+    private Vector3 leftPosition;
+    private Vector3 leftTarget;
     private float left;
     private float duration;
     private float amplitude;
@@ -70,8 +72,13 @@ public sealed class CameraEffect : IFrameView
             }
         }
 
-        camera.Position += offset - applied;
-        camera.Target += offset - applied;
+        // The battle screen may have placed the camera afresh since the last frame; then there is no old shake to take out.
+        var fresh = camera.Position != leftPosition || camera.Target != leftTarget;
+        var back = fresh ? Vector3.Zero : applied;
+        camera.Position += offset - back;
+        camera.Target += offset - back;
+        leftPosition = camera.Position;
+        leftTarget = camera.Target;
         applied = offset;
         Fireworks(dt);
         return ins == this;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Platform.Graphics3D;
+using Varrowin.Platform.Services;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.Presentation;
@@ -51,8 +53,17 @@ public sealed class ViewContext
 
     public BattleSounds Sounds { get; }
 
-    /// <summary>Plays a music track by name ("battle-green"), cross-fading; unset while headless.</summary>
-    public Action<string>? Music { get; set; }
+    /// <summary>Plays a music track by name ("battle-green"), cross-fading; false while there is no music service yet.</summary>
+    public Func<string, bool> Music { get; set; } = track =>
+    {
+        if (VolumeManager.ins is not { } volume)
+        {
+            return false;
+        }
+
+        volume.PlayBgm(track);
+        return true;
+    };
 
     /// <summary>The presentation's random source: wobbles, lightning, music picks.</summary>
     public Random Random { get; }
@@ -63,7 +74,7 @@ public sealed class ViewContext
     public Vector2 Viewport { get; set; } = new(1280, 720);
 
     /// <summary>The battle's game speed as the player sees it: 0 while paused.</summary>
-    public Func<int> GameSpeed { get; set; } = () => 1;
+    public Func<int> GameSpeed { get; set; } = () => BattleManager.ins?.GetGameSpeed() ?? 1;
 
     /// <summary>The map's size in cells, once it is known.</summary>
     public (int Width, int Height) MapSize { get; set; }
@@ -80,6 +91,11 @@ public sealed class ViewContext
     /// <summary>One frame for every registered view, in the order they were registered.</summary>
     public void Tick(float dt)
     {
+        if (HpBarLayer.Root is { Width: > 0f, Height: > 0f } root)
+        {
+            Viewport = root.CanvasSize * root.CanvasScale;
+        }
+
         frameViews.AddRange(added);
         added.Clear();
         var kept = 0;

@@ -57,7 +57,7 @@ public sealed partial class BattleScene : Scene
     {
         var world = new Scene3D();
         World = world;
-        var (mapView, views) = BattleViewSlot.Create(world);
+        var (mapView, views) = BattleViewSlot.Create(world, Ui, Host.Audio.sound);
 
         // The map registers itself first: the controller's engine loads the stage into it.
         map = new BattleMap(mapView);
