@@ -54,7 +54,7 @@ public sealed class DayNightLight : IFrameView
         return true;
     }
 
-    public static SceneLighting Blend(float t) => new()
+    public static SceneLighting Blend(float t) => t <= 0f ? Day : t >= 1f ? Night : new()
     {
         SunDirection = Day.SunDirection,
         Sun = Rgba.Lerp(Day.Sun, Night.Sun, t),
