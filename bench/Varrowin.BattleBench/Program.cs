@@ -113,6 +113,14 @@ public static class Program
             }
 
             Save(battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-night.png"));
+            if (stage == 0)
+            {
+                var camera = (battle.world.Camera.Position, battle.world.Camera.Target);
+                battle.CloseUp(0.45f);
+                Save(battle, renderer, canvas, Path.Combine(folder, "stage0-0-night-close.png"));
+                (battle.world.Camera.Position, battle.world.Camera.Target) = camera;
+            }
+
             battle.LoseBase();
             Run(battle, renderer, canvas, 90);
             Save(battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-lost.png"));
