@@ -66,8 +66,12 @@ public class UnitViewTests
 
         Assert.Equal(BuildView.RuinColor, view.model.Tint);
         Assert.Equal("Die", view.model.Animator.Current);
+        Assert.True(view.ruinSmoke!.IsActive);
+        var smoke = view.ruinSmoke;
         tower.Rebuild();
         battle.Frame(1f / 60f);
+        Assert.Null(view.ruinSmoke);
+        Assert.False(smoke.IsActive);
         Assert.Equal(Rgba.White, view.model.Tint);
         Assert.Equal(0f, view.model.Flash);
         Assert.Equal("BuildUp", view.model.Animator.Current);
