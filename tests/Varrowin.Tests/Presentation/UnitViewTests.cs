@@ -160,7 +160,7 @@ public class UnitViewTests
     }
 
     [Fact]
-    public void TheNightDimsTheLight()
+    public void TheNightDimsTheLightAndItsEndSoundsTheWavePassing()
     {
         using var battle = new StageBattle(0, withViews: true);
         battle.Frame(0.1f);
@@ -177,6 +177,16 @@ public class UnitViewTests
 
         Assert.Equal(DayNightLight.Night.Background, battle.world.Lighting.Background);
         Assert.All(battle.views!.Map.fogsEdge, band => Assert.Equal(DayNightLight.Night.Background.WithAlpha(BattleMapView.EdgeBandAlpha), band.Color));
+
+        var played = new List<string>();
+        battle.views.Context.Sounds.Output = played.Add;
+        while (!battle.engine.isDay)
+        {
+            battle.engine.Step(battle.manager.FrameDelta);
+        }
+
+        battle.Frame(1f / 60f);
+        Assert.Contains(BattleSounds.WavePass, played);
     }
 
     [Fact]
