@@ -44,7 +44,7 @@ public static class Program
 
         using var renderer = new SceneRenderer();
         var times = new List<double>(frames);
-        var phases = new double[3];
+        var phases = new double[5];
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         for (var frame = 0; frame < frames + WarmUpFrames && !Raylib.WindowShouldClose(); frame++)
@@ -71,6 +71,8 @@ public static class Program
                 phases[0] += updated - start;
                 phases[1] += drawn - updated;
                 phases[2] += now - drawn;
+                phases[3] += renderer.LastTimes.Merge;
+                phases[4] += renderer.LastTimes.Submit;
             }
 
             last = now;
@@ -83,7 +85,7 @@ public static class Program
         var fps = times.Select(t => 1.0 / t).Order().ToArray();
         Console.WriteLine($"units: {bench.UnitCount}, frames: {fps.Length}, draw calls: {drawCalls}, primitives: {instances}, triangles: {triangles}");
         var n = Math.Max(1, fps.Length);
-        Console.WriteLine($"mean ms per frame: update {phases[0] * 1000 / n:F2}, draw calls {phases[1] * 1000 / n:F2}, present {phases[2] * 1000 / n:F2}");
+        Console.WriteLine($"mean ms per frame: update {phases[0] * 1000 / n:F2}, drawing {phases[1] * 1000 / n:F2} (merging {phases[3] / n:F2}, GL {phases[4] / n:F2}), present {phases[2] * 1000 / n:F2}");
         Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
         Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
         return 0;
