@@ -42,7 +42,7 @@ public static class Program
             bench.Zoom(factor);
         }
 
-        using var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer();
         var times = new List<double>(frames);
         var phases = new double[5];
         var clock = Stopwatch.StartNew();
@@ -81,6 +81,8 @@ public static class Program
         var drawCalls = renderer.DrawCalls;
         var instances = renderer.Instances;
         var triangles = renderer.Triangles;
+        // The meshes and shader live in the window's GL context: free them before it goes.
+        renderer.Dispose();
         Raylib.CloseWindow();
         var fps = times.Select(t => 1.0 / t).Order().ToArray();
         Console.WriteLine($"units: {bench.UnitCount}, frames: {fps.Length}, draw calls: {drawCalls}, primitives: {instances}, triangles: {triangles}");
