@@ -88,6 +88,7 @@ public static class Program
         Console.WriteLine($"units: {bench.UnitCount}, frames: {fps.Length}, draw calls: {drawCalls}, primitives: {instances}, triangles: {triangles}");
         var n = Math.Max(1, fps.Length);
         Console.WriteLine($"mean ms per frame: update {phases[0] * 1000 / n:F2}, drawing {phases[1] * 1000 / n:F2} (merging {phases[3] / n:F2}, GL {phases[4] / n:F2}), present {phases[2] * 1000 / n:F2}");
+        Console.WriteLine($"garbage collections: {GC.CollectionCount(0)} young, {GC.CollectionCount(2)} full; {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MiB allocated in all");
         Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
         Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
         return 0;
