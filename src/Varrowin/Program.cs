@@ -1,10 +1,32 @@
+using Varrowin.Platform.Hosting;
+using Varrowin.Platform.Storage;
+
 namespace Varrowin;
 
 public static class Program
 {
+    public const int ExitNoDisplay = 1;
+    public const int ExitBadOptions = 2;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Varrowin");
+        if (!LaunchOptions.TryParse(args, out var launch, out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return ExitBadOptions;
+        }
+        // Raylib's window call takes the whole process down when no display answers, so ask first.
+        var noDisplay = DisplayCheck.Problem();
+        if (noDisplay is not null)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return ExitNoDisplay;
+        }
+        var settings = SettingsStore.Open(DataFolders.FromEnvironment());
+        var options = new HostOptions { ReportFile = launch.reportFile, FinalScreenshot = launch.screenshotFile };
+        using var host = RaylibHost.Open(options, settings);
+        GameScenes.Register(host.Registry);
+        host.Run(GameScenes.First);
         return 0;
     }
 }

@@ -25,7 +25,7 @@ public struct FixedQuat : IEquatable<FixedQuat>
     private static readonly Fixed Degrees180 = new(180);
     private static readonly Fixed Degrees360 = new(360);
 
-    /// <summary>Beyond this |sin(pitch)| the pitch counts as ±90° and the roll is folded into the yaw.</summary>
+    /// <summary>Beyond this |sin(pitch)| (pitch within about 0.08° of ±90°) the roll is folded into the yaw.</summary>
     private static readonly Fixed GimbalLimit = Fixed.One - Fixed.FromRaw(1 << 12);
 
     /// <summary>Below this cosine of the half angle two rotations count as equal (about 0.0001 degree).</summary>
@@ -49,19 +49,22 @@ public struct FixedQuat : IEquatable<FixedQuat>
     /// <summary>The Euler angles in degrees, each within [0, 360).</summary>
     public readonly FixedVec3 ToEuler()
     {
+        // The cosine of the pitch comes from the roll terms rather than from √(1 − sin²), which loses half
+        // its bits near ±90°.
         Fixed sinPitch = Two * (w * x - y * z);
-        Fixed pitch, yaw, roll;
+        Fixed rollSin = Two * (x * y + w * z);
+        Fixed rollCos = Fixed.One - Two * (x * x + z * z);
+        Fixed pitch = Fixed.Atan2(sinPitch, Fixed.Sqrt(rollSin * rollSin + rollCos * rollCos));
+        Fixed yaw, roll;
         if (Fixed.Abs(sinPitch) >= GimbalLimit)
         {
-            pitch = sinPitch > Fixed.Zero ? Fixed.PI / Two : -Fixed.PI / Two;
             yaw = Fixed.Atan2(Two * (w * y - x * z), Fixed.One - Two * (y * y + z * z));
             roll = Fixed.Zero;
         }
         else
         {
-            pitch = Fixed.Atan2(sinPitch, Fixed.Sqrt(Fixed.One - sinPitch * sinPitch));
             yaw = Fixed.Atan2(Two * (x * z + w * y), Fixed.One - Two * (x * x + y * y));
-            roll = Fixed.Atan2(Two * (x * y + w * z), Fixed.One - Two * (x * x + z * z));
+            roll = Fixed.Atan2(rollSin, rollCos);
         }
 
         return new FixedVec3(ToDegrees(pitch), ToDegrees(yaw), ToDegrees(roll));

@@ -14,6 +14,8 @@ public class FixedQuatTests
     [InlineData(350, 10, 200)]
     [InlineData(80, 300, 5)]
     [InlineData(275, 123, 359)]
+    [InlineData(89, 200, 30)]
+    [InlineData(271, 15, 45)]
     public void EulerAnglesSurviveTheRoundTrip(int x, int y, int z)
     {
         FixedVec3 back = FixedQuat.FromEuler(new FixedVec3(x, y, z)).ToEuler();

@@ -12,11 +12,12 @@ public sealed partial class BattleMap : IDisposable
 {
     public static BattleMap? ins;
 
-    public static readonly List<string> bgmGreen = ["Green01"];
-    public static readonly List<string> bgmWar = ["War01"];
-    public static readonly List<string> bgmLake = ["Lake01"];
-    public static readonly List<string> bgmSand = ["Sand01"];
-    public static readonly List<string> bgmSnow = ["Snow01"];
+    // One track per style, resolved as "music/" + name by the music service.
+    public static readonly List<string> bgmGreen = ["battle-green"];
+    public static readonly List<string> bgmWar = ["battle-war"];
+    public static readonly List<string> bgmLake = ["battle-lake"];
+    public static readonly List<string> bgmSand = ["battle-sand"];
+    public static readonly List<string> bgmSnow = ["battle-snow"];
 
     public MapData mapData = new();
     public int width;

@@ -21,6 +21,6 @@ public interface IBattleMapView
     /// <summary>The fog visual of one cell at (x, 0, y); called only on fogged maps.</summary>
     void AddFog(int x, int y);
 
-    /// <summary>After each step on a fogged map: cell i is hidden under fog exactly when fogMap[i] is 1.</summary>
+    /// <summary>After each step on a fogged map: cell i is hidden under fog exactly when fogMap[i] is 1. The array is the map's own: read it, never keep or change it.</summary>
     void RefreshFog(int[] fogMap);
 }

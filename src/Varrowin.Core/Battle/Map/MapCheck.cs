@@ -78,7 +78,22 @@ public static class MapCheck
     private static bool Inside(MapData d, int x, int y) => x >= 0 && y >= 0 && x < d.width && y < d.height;
 
     /// <summary>
-    /// What a valid map would do badly: no base, edge generators that can land on water or wall, generator cells
+    /// Loads every map the stage table names and gathers their warnings, each prefixed with the map's name.
+    /// A map that cannot be loaded stops the check with its <see cref="MapLoadException"/>.
+    /// </summary>
+    public static List<string> StageWarnings()
+    {
+        var warnings = new List<string>();
+        foreach (ChapterData chapter in Configs.stageConfig.chapters)
+        {
+            foreach (StageData stage in chapter.stages)
+                warnings.AddRange(Warnings(MapFile.Load(stage.mapName)).Select(w => $"Map \"{stage.mapName}\": {w}"));
+        }
+        return warnings;
+    }
+
+    /// <summary>
+    /// What a map that passed <see cref="Validate"/> would do badly: no base, edge generators that can land on water or wall, generator cells
     /// from which a monster of the wave cannot reach the base, landings the swim distances join but swimmers
     /// may not cross, and paths so long that the distance maps cut them off.
     /// </summary>

@@ -12,6 +12,9 @@ public static class ConfigCheck
     /// <summary>Number of difficulty levels; difficultParas is read up to the last of them.</summary>
     public const int DifficultyCount = 6;
 
+    /// <summary>Purchasable chip slots of a team building; each has a price in chipSlotPrice.</summary>
+    public const int ChipSlotCount = 3;
+
     /// <summary>Chip rarities 0, 1 and 2; each has a weight in chipDropWeight.</summary>
     public const int RarityCount = 3;
 
@@ -34,6 +37,7 @@ public static class ConfigCheck
             ClassFamilies.UltimateSkill);
         CheckStages(set);
         CheckAchievements(set);
+        CheckCodeNames(set);
     }
 
     private static void CheckCommon(ConfigSet set)
@@ -44,17 +48,20 @@ public static class ConfigCheck
         Require(common.dayTime > 0, file, "", "dayTime", "must be at least 1");
         Require(common.buildMaxLevel > 0, file, "", "buildMaxLevel", "must be at least 1");
         Require(common.heroMaxLevel > 0, file, "", "heroMaxLevel", "must be at least 1");
-        var levels = common.buildMaxLevel + 1;
-        RequireLength(common.upgradeCostRate, levels, file, "upgradeCostRate", "buildMaxLevel + 1");
-        RequireLength(common.upgradeStrengthRate, levels, file, "upgradeStrengthRate", "buildMaxLevel + 1");
-        RequireLength(common.upgradeDamageRate, levels, file, "upgradeDamageRate", "buildMaxLevel + 1");
-        RequireLength(common.upgradeFireSpeedRate, levels, file, "upgradeFireSpeedRate", "buildMaxLevel + 1");
-        RequireLength(common.upgradeRangeRate, levels, file, "upgradeRangeRate", "buildMaxLevel + 1");
-        RequireLength(common.upgradeMinerRate, levels, file, "upgradeMinerRate", "buildMaxLevel + 1");
+        // Heroes read the same level lists as buildings, up to their own highest level.
+        var levels = Math.Max(common.buildMaxLevel, common.heroMaxLevel) + 1;
+        const string why = "the larger of buildMaxLevel and heroMaxLevel, plus 1";
+        RequireLength(common.upgradeCostRate, levels, file, "upgradeCostRate", why);
+        RequireLength(common.upgradeStrengthRate, levels, file, "upgradeStrengthRate", why);
+        RequireLength(common.upgradeDamageRate, levels, file, "upgradeDamageRate", why);
+        RequireLength(common.upgradeFireSpeedRate, levels, file, "upgradeFireSpeedRate", why);
+        RequireLength(common.upgradeRangeRate, levels, file, "upgradeRangeRate", why);
+        RequireLength(common.upgradeMinerRate, levels, file, "upgradeMinerRate", why);
         RequireLength(common.buildEvoLevel, 3, file, "buildEvoLevel", "3 (the two evolution levels at 1 and 2)");
         RequireLength(common.upgradeExp, common.heroMaxLevel, file, "upgradeExp", "heroMaxLevel");
         RequireLength(common.difficultParas, DifficultyCount, file, "difficultParas", "one per difficulty level");
         RequireLength(common.chipDropWeight, RarityCount, file, "chipDropWeight", "one weight per chip rarity 0, 1 and 2");
+        RequireLength(common.chipSlotPrice, ChipSlotCount, file, "chipSlotPrice", "one price per chip slot");
     }
 
     private static void CheckBuilds<T>(ConfigSet set, string file, List<T> datas, ClassFamily family, bool heroes)
@@ -88,8 +95,8 @@ public static class ConfigCheck
             else if (!data.uncollectable)
             {
                 // A team building offers two chips for each chip slot the player may buy.
-                RequireLength(data.defaultChips, 2 * set.commonConfig.chipSlotPrice.Count, file, "defaultChips",
-                    "two chips per chip slot (twice the length of chipSlotPrice)", record);
+                RequireLength(data.defaultChips, 2 * ChipSlotCount, file, "defaultChips", "two chips per chip slot",
+                    record);
             }
         }
     }
@@ -275,6 +282,39 @@ public static class ConfigCheck
                 $"{datas[i].type} is not a progress kind that any event raises");
         }
     }
+
+    private static void CheckCodeNames(ConfigSet set)
+    {
+        CheckCodeNames(set, "BuildConfigs", set.buildConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "HeroConfigs", set.heroConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "MonsterConfigs", set.monsterConfig.datas, m => m.name, m => m.className);
+        CheckCodeNames(set, "WeaponConfigs", set.weaponConfig.datas, w => w.name, w => w.className);
+        CheckCodeNames(set, "BulletConfigs", set.bulletConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "BuffConfigs", set.buffConfig.datas, b => b.name, b => b.className);
+        CheckCodeNames(set, "SkillConfigs", set.skillConfig.datas, s => s.name, s => s.className);
+        CheckCodeNames(set, "UltimateSkillConfigs", set.ultimateSkillConfig.datas, u => u.name, u => u.className);
+        CheckCodeNames(set, "ChipConfigs", set.chipConfig.datas, c => c.name, c => c.className);
+    }
+
+    private static void CheckCodeNames<T>(ConfigSet set, string file, List<T> datas, Func<T, string> name,
+        Func<T, string> className)
+    {
+        for (var i = 0; i < datas.Count; i++)
+        {
+            foreach (var (table, needed) in CodeNamedRecords.Of(className(datas[i])))
+            {
+                Require(HasRecord(set, table, needed), file, RecordOf(i, name(datas[i])), "className",
+                    $"class {className(datas[i])} creates the {table} record \"{needed}\", which does not exist");
+            }
+        }
+    }
+
+    private static bool HasRecord(ConfigSet set, string table, string name) => table switch
+    {
+        CodeNamedRecords.Bullets => set.bulletConfig.Get(name) != null,
+        CodeNamedRecords.Buffs => set.buffConfig.Get(name) != null,
+        _ => set.monsterConfig.Get(name) != null,
+    };
 
     private static void CheckNamed<T>(string file, List<T> datas, Func<T, string> name, Func<T, string> className,
         ClassFamily family)

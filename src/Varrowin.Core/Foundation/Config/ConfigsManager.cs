@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Varrowin.Core.Foundation.Resources;
@@ -7,20 +9,11 @@ namespace Varrowin.Core.Foundation.Config;
 /// <summary>Reads the thirteen tables, checks them together and only then hands them to <see cref="Configs"/>.</summary>
 public static partial class ConfigsManager
 {
-    /// <summary>The tables in load order; each is read from "config/" + its name.</summary>
-    public static readonly IReadOnlyList<string> TableNames =
-    [
-        "CommonConfigs", "BuildConfigs", "HeroConfigs", "WeaponConfigs", "BulletConfigs", "MonsterConfigs",
-        "MapConfigs", "ChipConfigs", "BuffConfigs", "SkillConfigs", "UltimateSkillConfigs", "StageConfigs",
-        "AchievementConfigs",
-    ];
-
-    // Keys match field names exactly; keys no field has are skipped; a null where no null is allowed is an error.
+    // Keys match field names exactly; keys no field has are skipped.
     private static readonly JsonSerializerOptions options = new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
-        RespectNullableAnnotations = true,
     };
 
     /// <summary>Loads the game's tables from the content folder beside the program.</summary>
@@ -28,10 +21,13 @@ public static partial class ConfigsManager
 
     public static void Load(ResourceResolver resolver)
     {
-        var set = Read(table => ReadResource(resolver, table));
+        var set = Read(resolver);
         ConfigCheck.Check(set);
         Configs.Apply(set);
     }
+
+    /// <summary>Parses the thirteen tables from "config/" + table name, without checking or keeping them.</summary>
+    public static ConfigSet Read(ResourceResolver resolver) => Read(table => ReadResource(resolver, table));
 
     /// <summary>
     /// Loads tables given as JSON text by table name ("BuildConfigs", ...); a table not given stays empty.
@@ -47,7 +43,10 @@ public static partial class ConfigsManager
         Configs.Apply(set);
     }
 
-    /// <summary>Parses every table whose text <paramref name="textOf"/> gives; a null text leaves that table empty.</summary>
+    /// <summary>
+    /// Parses the tables in load order (CommonConfigs first, AchievementConfigs last) from the texts
+    /// <paramref name="textOf"/> gives by table name; a null text leaves that table empty.
+    /// </summary>
     public static ConfigSet Read(Func<string, string?> textOf)
     {
         var set = new ConfigSet();
@@ -83,17 +82,65 @@ public static partial class ConfigsManager
             var position = (e.BytePositionInLine ?? -1) + 1;
             var (record, field) = SplitPath(e.Path);
             throw new ConfigDataException(file, record, field,
-                $"malformed JSON at line {line}, position {position}: {FirstSentence(e.Message)}", e)
+                $"cannot read line {line}, position {position}: {Reason(e.Message)}", e)
             {
                 Line = line,
                 Position = position,
             };
         }
-        return parsed ?? throw new ConfigDataException(file, "", "", "the file holds no JSON object");
+        if (parsed == null)
+        {
+            throw new ConfigDataException(file, "", "", "the file holds no JSON object");
+        }
+        // The reader lets a JSON null through into any text, list or record; no table allows one.
+        if (FindNull(parsed, "$") is { } nullPath)
+        {
+            var (record, field) = SplitPath(nullPath);
+            throw new ConfigDataException(file, record, field, "null is not allowed here");
+        }
+        return parsed;
     }
 
     /// <summary>The resource path of a table, as error messages name it.</summary>
     public static string FileOf(string table) => "config/" + table;
+
+    /// <summary>The path of the first null text, list, list entry or record inside a parsed table, or null.</summary>
+    private static string? FindNull(object node, string path)
+    {
+        foreach (var field in node.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType.IsValueType)
+            {
+                continue;
+            }
+            var fieldPath = path + "." + field.Name;
+            var value = field.GetValue(node);
+            if (value == null)
+            {
+                return fieldPath;
+            }
+            if (value is IList list)
+            {
+                for (var i = 0; i < list.Count; i++)
+                {
+                    var entryPath = $"{fieldPath}[{i}]";
+                    if (list[i] == null)
+                    {
+                        return entryPath;
+                    }
+                    if (list[i] is not string && !list[i]!.GetType().IsValueType && FindNull(list[i]!, entryPath) is { } inner)
+                    {
+                        return inner;
+                    }
+                }
+            }
+            else if (value is not string && FindNull(value, fieldPath) is { } inner)
+            {
+                return inner;
+            }
+        }
+        return null;
+    }
 
     private static void ParseInto<T>(Func<string, string?> textOf, string table, ref T target)
         where T : class
@@ -132,9 +179,20 @@ public static partial class ConfigsManager
         return ("", path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path);
     }
 
-    // The reader's own messages go on to repeat the path and position we already give.
-    private static string FirstSentence(string message)
+    // The reader speaks of .NET types and repeats the path and position we already give; say what the data needs.
+    private static string Reason(string message)
     {
+        const string converted = "could not be converted to ";
+        var at = message.IndexOf(converted, StringComparison.Ordinal);
+        if (at >= 0)
+        {
+            var type = message[(at + converted.Length)..];
+            return "expected " + (type.StartsWith("System.Int32", StringComparison.Ordinal) ? "a whole number"
+                : type.StartsWith("System.String", StringComparison.Ordinal) ? "a text in quotes"
+                : type.StartsWith("System.Boolean", StringComparison.Ordinal) ? "true or false"
+                : type.StartsWith("System.Collections.Generic.List", StringComparison.Ordinal) ? "a list"
+                : "an object");
+        }
         var end = message.IndexOf(". Path:", StringComparison.Ordinal);
         return end > 0 ? message[..end] : message;
     }

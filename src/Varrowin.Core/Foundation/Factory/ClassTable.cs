@@ -13,7 +13,6 @@ public sealed class ClassTable : IEnumerable<KeyValuePair<string, Func<object>?>
     /// <summary>Lists a class; written as <c>["BuildBase"] = () => new BuildBase()</c>, or <c>= null</c> while unwritten.</summary>
     public Func<object>? this[string className]
     {
-        get => TryGet(className, out var create) ? create : null;
         set
         {
             if (TryGet(className, out _))

@@ -3,9 +3,9 @@ namespace Varrowin.Core.Foundation.Resources;
 /// <summary>A resource path that names no file under the content folder.</summary>
 public sealed class ResourceNotFoundException : Exception
 {
-    public ResourceNotFoundException(string resourcePath, string contentRoot)
+    public ResourceNotFoundException(string resourcePath, string contentRoot, IReadOnlyList<string> extensions)
         : base($"Missing resource \"{resourcePath}\": no such file under {contentRoot} "
-            + $"(tried {string.Join(", ", ResourceResolver.KnownExtensions)})")
+            + $"(tried {string.Join(", ", extensions)})")
     {
         ResourcePath = resourcePath;
     }

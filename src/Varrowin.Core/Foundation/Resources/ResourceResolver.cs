@@ -47,8 +47,11 @@ public sealed class ResourceResolver
     public bool Exists(string path) => Find(path) != null;
 
     /// <summary>The file a resource path names; a missing resource is an error that names its path.</summary>
-    public string Resolve(string path) =>
-        Find(path) ?? throw new ResourceNotFoundException(path, ContentRoot);
+    public string Resolve(string path) => Resolve(path, KnownExtensions);
+
+    /// <summary>The file a resource path names with one of <paramref name="extensions"/>; else an error naming the path.</summary>
+    public string Resolve(string path, IReadOnlyList<string> extensions) =>
+        Find(path, extensions) ?? throw new ResourceNotFoundException(path, ContentRoot, extensions);
 
     public string ReadText(string path) => File.ReadAllText(Resolve(path));
 

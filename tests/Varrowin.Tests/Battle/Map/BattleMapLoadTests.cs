@@ -94,7 +94,7 @@ public class BattleMapLoadTests
         var (map, _) = MapFixture.Load(data, view);
         map.Step(Fixed.Zero);
 
-        Assert.Equal(["frame 6x4 fog", "music Lake01", "fog 0,0", "tile prefab/map/mapTile001 1,0", "fog 1,0",
+        Assert.Equal(["frame 6x4 fog", "music battle-lake", "fog 0,0", "tile prefab/map/mapTile001 1,0", "fog 1,0",
             "tile prefab/map/mapTile001 2,0", "fog 2,0", "object prefab/map/mapObj002 1,0 90", "refresh 0,0,0"], view.calls);
     }
 

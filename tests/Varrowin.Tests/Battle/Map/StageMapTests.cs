@@ -45,11 +45,10 @@ public class StageMapTests
         }
     }
 
-    [Theory]
-    [MemberData(nameof(StageMaps))]
-    public void StageMapPassesTheDataCheckWithoutWarnings(string mapName)
+    [Fact]
+    public void StageMapsPassTheDataCheckWithoutWarnings()
     {
-        Assert.Empty(MapCheck.Warnings(MapFile.Load(mapName)));
+        Assert.Empty(MapCheck.StageWarnings());
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public class ConfigCheckTests
     }
 
     [Theory]
-    [InlineData("BuildConfigs", """{ "datas": [ { "name": "Base", "className": "BuildBase", "uncollectable": true }, { "name": "Cannon", "weapons": ["CannonGun", "Laser"] } ] }""",
+    [InlineData("BuildConfigs", """{ "datas": [ { "name": "Base", "className": "BuildBase", "uncollectable": true }, { "name": "Cannon", "uncollectable": true, "weapons": ["CannonGun", "Laser"] } ] }""",
         "config/BuildConfigs", "datas[1] \"Cannon\"", "weapons[1]", "no WeaponConfigs record is named \"Laser\"")]
     [InlineData("BuildConfigs", """{ "datas": [ { "name": "Base", "className": "BuildTower" } ] }""",
         "config/BuildConfigs", "datas[0] \"Base\"", "className", "\"BuildTower\" is not a class of the BaseBuild family")]
@@ -25,7 +25,7 @@ public class ConfigCheckTests
     [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"] }, { "name": "Power", "className": "ChipDamage", "rare": 3 } ] }""",
         "config/ChipConfigs", "datas[1] \"Power\"", "rare", "3 has no weight in chipDropWeight")]
     [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"] }, { "name": "Power", "className": "ChipDamage", "rare": 1, "requireTags": ["Laser"] } ] }""",
-        "config/BuildConfigs", "datas[1] \"Cannon\"", "tags", "no chip that is not a hero chip fits")]
+        "config/BuildConfigs", "datas[1] \"Cannon\"", "defaultChips[0]", "chip \"Power\" does not fit this building")]
     [InlineData("AchievementConfigs", """{ "datas": [ { "name": "Idle", "type": 7, "goal": 1 } ] }""",
         "config/AchievementConfigs", "datas[0] \"Idle\"", "type", "7 is not a progress kind")]
     [InlineData("HeroConfigs", """{ "datas": [ { "name": "Gunner", "className": "BaseHero", "defaultChips": [] } ] }""",
@@ -39,7 +39,9 @@ public class ConfigCheckTests
     [InlineData("CommonConfigs", """{ "frameRate": 30, "dayTime": 60, "buildMaxLevel": 3, "heroMaxLevel": 2, "buildEvoLevel": [0, 5, 9], "upgradeCostRate": [0, 50, 100, 150], "upgradeStrengthRate": [0, 100, 120], "upgradeExp": [100, 150], "difficultParas": [0, 0, 0, 0, 0, 0], "chipDropWeight": [70, 30] }""",
         "config/CommonConfigs", "", "upgradeStrengthRate", "has 3 entries but needs 4")]
     [InlineData("CommonConfigs", """{ "frameRate": 30, "dayTime": 60, "buildMaxLevel": 1, "heroMaxLevel": 3, "buildEvoLevel": [0, 5, 9], "upgradeCostRate": [0, 50], "upgradeStrengthRate": [0, 100], "upgradeDamageRate": [0, 100], "upgradeFireSpeedRate": [0, 100], "upgradeRangeRate": [0, 100], "upgradeMinerRate": [0, 100], "upgradeExp": [100, 150], "difficultParas": [0, 0, 0, 0, 0, 0], "chipDropWeight": [70, 30] }""",
-        "config/CommonConfigs", "", "upgradeExp", "has 2 entries but needs 3")]
+        "config/CommonConfigs", "", "upgradeCostRate", "has 2 entries but needs 4")]
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"] }, { "name": "Power", "className": "ChipExplosion", "rare": 1 } ] }""",
+        "config/ChipConfigs", "datas[1] \"Power\"", "className", "creates the BulletConfigs record \"TerrorBomb\", which does not exist")]
     public void ABrokenTableIsRejectedNamingFileRecordAndField(string table, string json, string file, string record,
         string field, string problem)
     {
@@ -51,6 +53,24 @@ public class ConfigCheckTests
         Assert.Equal((file, record, field), (error.File, error.Record, error.Field));
         Assert.Contains(problem, error.Message);
         Assert.StartsWith($"{file}, ", error.Message);
+    }
+
+    [Fact]
+    public void ABuildingTheDailyPicksCanOfferNeedsAChipThatFitsIt()
+    {
+        var tables = ConfigFixtures.Valid();
+        tables["BuildConfigs"] = """
+            { "datas": [ { "name": "Base", "className": "BuildBase", "uncollectable": true },
+                         { "name": "Wall", "uncollectable": true, "tags": ["Plain"] } ] }
+            """;
+        tables["ChipConfigs"] = """
+            { "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"] },
+                         { "name": "Power", "className": "ChipDamage", "rare": 1, "negativeTags": ["Plain"] } ] }
+            """;
+
+        var error = Assert.Throws<ConfigDataException>(() => ConfigCheck.Check(ConfigsManager.Read(tables.GetValueOrDefault)));
+
+        Assert.Equal(("config/BuildConfigs", "datas[1] \"Wall\"", "tags"), (error.File, error.Record, error.Field));
     }
 
     [Fact]
@@ -66,15 +86,20 @@ public class ConfigCheckTests
     }
 
     [Theory]
-    [InlineData("""{ "datas": [ {}, { "name": "Cannon", "cost": "ten" } ] }""", "datas[1]", "cost")]
-    [InlineData("""{ "datas": [ { "name": "Cannon", "cost": 2.5 } ] }""", "datas[0]", "cost")]
-    [InlineData("""{ "datas": [ { "name": null } ] }""", "datas[0]", "name")]
-    [InlineData("""{ "datas": [ { "weapons": null } ] }""", "datas[0]", "weapons")]
-    public void AValueOfTheWrongTypeNamesItsRecordAndField(string json, string record, string field)
+    [InlineData("""{ "datas": [ {}, { "name": "Cannon", "cost": "ten" } ] }""", "datas[1]", "cost", "expected a whole number")]
+    [InlineData("""{ "datas": [ { "name": "Cannon", "cost": 2.5 } ] }""", "datas[0]", "cost", "expected a whole number")]
+    [InlineData("""{ "datas": [ { "name": 7 } ] }""", "datas[0]", "name", "expected a text in quotes")]
+    [InlineData("""{ "datas": [ { "name": null } ] }""", "datas[0]", "name", "null is not allowed here")]
+    [InlineData("""{ "datas": [ {}, { "weapons": ["CannonGun", null] } ] }""", "datas[1]", "weapons[1]", "null is not allowed here")]
+    [InlineData("""{ "datas": [ null ] }""", "datas[0]", "", "null is not allowed here")]
+    [InlineData("""{ "datas": [ { "weapons": "CannonGun" } ] }""", "datas[0]", "weapons", "expected a list")]
+    [InlineData("""{ "datas": [ { "isMiner": 1 } ] }""", "datas[0]", "isMiner", "expected true or false")]
+    public void AValueOfTheWrongTypeNamesItsRecordAndField(string json, string record, string field, string reason)
     {
         var error = Assert.Throws<ConfigDataException>(() => ConfigsManager.Parse<BuildConfig>("BuildConfigs", json));
 
         Assert.Equal((record, field), (error.Record, error.Field));
+        Assert.EndsWith(reason, error.Message);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public static class ConfigFixtures
           "buildEvoLevel": [0, 5, 9], "upgradeCostRate": [0, 50, 100], "upgradeStrengthRate": [0, 100, 120],
           "upgradeDamageRate": [0, 100, 120], "upgradeFireSpeedRate": [0, 100, 110],
           "upgradeRangeRate": [0, 100, 105], "upgradeMinerRate": [0, 100, 150], "upgradeExp": [100, 150],
-          "difficultParas": [0, 10, 0, 20, 30, 40], "chipDropWeight": [0, 100, 0], "chipSlotPrice": [] }
+          "difficultParas": [0, 10, 0, 20, 30, 40], "chipDropWeight": [0, 100, 0], "chipSlotPrice": [10, 20, 30] }
         """;
 
     public static Dictionary<string, string> Valid() => new()
@@ -16,7 +16,8 @@ public static class ConfigFixtures
         ["CommonConfigs"] = Common,
         ["BuildConfigs"] = """
             { "datas": [ { "name": "Base", "className": "BuildBase", "uncollectable": true },
-                         { "name": "Cannon", "weapons": ["CannonGun"] } ] }
+                         { "name": "Cannon", "weapons": ["CannonGun"],
+                           "defaultChips": ["Power", "Power", "Power", "Power", "Power", "Power"] } ] }
             """,
         ["HeroConfigs"] = """
             { "datas": [ { "name": "Gunner", "className": "BaseHero", "weapons": ["CannonGun"],

@@ -7,7 +7,7 @@ namespace Varrowin.Tests.Foundation.Config;
 public class GameDataTests
 {
     private static ConfigSet ReadGameData() =>
-        ConfigsManager.Read(table => ResourceResolver.Default.ReadText(ConfigsManager.FileOf(table)));
+        ConfigsManager.Read(ResourceResolver.Default);
 
     [Fact]
     public void TheGameDataPassesTheCheck()

@@ -31,7 +31,7 @@ public partial class LanguageTextTests
 
     private static IEnumerable<string> DataKeys()
     {
-        var set = ConfigsManager.Read(table => ResourceResolver.Default.ReadText(ConfigsManager.FileOf(table)));
+        var set = ConfigsManager.Read(ResourceResolver.Default);
         foreach (var build in set.buildConfig.datas.Concat(set.heroConfig.datas))
         {
             yield return build.uiName;

@@ -1,0 +1,22 @@
+namespace Varrowin.Platform.Graphics3D;
+
+/// <summary>One generated mesh: a shape at a number of segments. Every part with the same key is drawn in one batch.</summary>
+public readonly record struct MeshKey(PrimitiveShape Shape, int Segments)
+{
+    public static int DefaultSegments(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Cylinder or PrimitiveShape.Cone => 8,
+        PrimitiveShape.Sphere => 8,
+        _ => 0,
+    };
+
+    public static MeshKey For(PrimitiveShape shape, int segments)
+    {
+        if (shape is PrimitiveShape.Box or PrimitiveShape.Wedge or PrimitiveShape.None)
+        {
+            return new MeshKey(shape, 0);
+        }
+
+        return new MeshKey(shape, segments <= 0 ? DefaultSegments(shape) : Math.Clamp(segments, 3, 32));
+    }
+}

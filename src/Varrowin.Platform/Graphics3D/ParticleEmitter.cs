@@ -1,0 +1,54 @@
+namespace Varrowin.Platform.Graphics3D;
+
+/// <summary>A running particle source on a node: a steady rate while on, and bursts on request.</summary>
+public sealed class ParticleEmitter
+{
+    private float carry;
+    private int pending;
+
+    public ParticleEmitter(TemplateEmitter source, Node3D anchor)
+    {
+        Name = source.Name;
+        Particles = source.Particles;
+        Anchor = anchor;
+        Rate = source.Rate;
+        BurstCount = source.Burst;
+        Active = source.OnStart;
+        pending = source.OnStart ? source.Burst : 0;
+    }
+
+    public string Name { get; }
+
+    public ParticleSpec Particles { get; }
+
+    /// <summary>The node the particles start from; its world rotation turns their direction.</summary>
+    public Node3D Anchor { get; }
+
+    public float Rate { get; set; }
+
+    public int BurstCount { get; set; }
+
+    /// <summary>Whether the steady rate runs (walking dust, chimney smoke).</summary>
+    public bool Active { get; set; }
+
+    /// <summary>Throws <paramref name="count"/> particles (or the emitter's burst size) at the next frame.</summary>
+    public void Burst(int? count = null) => pending += count ?? BurstCount;
+
+    internal void Tick(float dt, ParticleSystem system)
+    {
+        var count = pending;
+        pending = 0;
+        if (Active && Rate > 0f)
+        {
+            carry += Rate * dt;
+            var whole = (int)carry;
+            carry -= whole;
+            count += whole;
+        }
+
+        if (count > 0)
+        {
+            system.Emit(Particles, Anchor.WorldMatrix, count);
+        }
+    }
+}

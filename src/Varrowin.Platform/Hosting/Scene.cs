@@ -1,0 +1,78 @@
+using Varrowin.Platform.Ui;
+
+namespace Varrowin.Platform.Hosting;
+
+/// <summary>
+/// One screen of the game: its widgets on <see cref="Ui"/>, its world drawn in <see cref="Draw"/>. The host calls <see cref="Load"/> over several frames while the previous
+/// scene still runs, then <see cref="Enter"/>; every frame <see cref="FixedUpdate"/> (per tick),
+/// <see cref="Update"/> and <see cref="Draw"/>; and <see cref="Exit"/> when the next scene takes over.
+/// </summary>
+public abstract class Scene
+{
+    public string Name { get; internal set; } = "";
+
+    /// <summary>The host running this scene; set before <see cref="Load"/>.</summary>
+    public Host Host { get; private set; } = null!;
+
+    /// <summary>The scene's widgets, drawn over its world; the host routes the input to them before <see cref="Update"/>.</summary>
+    public UiRoot Ui { get; private set; } = null!;
+
+    /// <summary>This scene's delayed calls and routines; cleared when the scene ends.</summary>
+    public Scheduler Scheduler { get; } = new();
+
+    /// <summary>Raised after <see cref="Exit"/>: the scene's services clear their singletons here.</summary>
+    public event Action? Ended;
+
+    /// <summary>Heavy preparation, one step per frame; each step yields the progress so far (0..1).</summary>
+    protected virtual IEnumerable<float> Load()
+    {
+        yield break;
+    }
+
+    /// <summary>The scene becomes current: register its singletons, start its music.</summary>
+    protected virtual void Enter()
+    {
+    }
+
+    /// <summary>One tick of the fixed-rate clock.</summary>
+    protected virtual void FixedUpdate()
+    {
+    }
+
+    protected virtual void Update(float dt)
+    {
+    }
+
+    /// <summary>Draws the scene's world, under its widgets; only a windowed host calls it.</summary>
+    protected virtual void Draw()
+    {
+    }
+
+    /// <summary>The scene ends: clear its singletons and free what it loaded.</summary>
+    protected virtual void Exit()
+    {
+    }
+
+    internal void Attach(Host host)
+    {
+        Host = host;
+        Ui = new UiRoot(localiser: host.Localiser) { ClickSound = () => host.Audio.sound.Play(Host.ClickSoundPath) };
+    }
+
+    internal IEnumerable<float> RunLoad() => Load();
+
+    internal void RunEnter() => Enter();
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void RunUpdate(float dt) => Update(dt);
+
+    internal void RunDraw() => Draw();
+
+    internal void RunExit()
+    {
+        Exit();
+        Ended?.Invoke();
+        Ended = null;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Varrowin.Platform.Storage;
+
+/// <summary>
+/// The key-value settings store ("musicVolume", "soundVolume", "AgreePolicy", the language, ...), kept
+/// as one JSON object. Every change is written at once, atomically. A damaged file is moved aside
+/// with a message and the store starts empty, so a bad file never stops the game.
+/// </summary>
+public sealed class SettingsStore
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
+    private readonly TextWriter log;
+    private string? path;
+    private readonly JsonObject values;
+
+    private SettingsStore(string? path, JsonObject values, TextWriter log)
+    {
+        this.path = path;
+        this.values = values;
+        this.log = log;
+    }
+
+    /// <summary>Where a damaged file was moved, when the store found one at start.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>A store that keeps its values for the run only (the headless host, tests).</summary>
+    public static SettingsStore InMemory() => new(null, [], TextWriter.Null);
+
+    /// <summary>Opens the store in the user's config folder.</summary>
+    public static SettingsStore Open(DataFolders folders, TextWriter? log = null) => OpenFile(folders.ConfigFile(FileName), log);
+
+    public static SettingsStore OpenFile(string path, TextWriter? log = null)
+    {
+        log ??= Console.Error;
+        if (!File.Exists(path))
+        {
+            return new SettingsStore(path, [], log);
+        }
+        string? problem;
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject read)
+            {
+                return new SettingsStore(path, read, log);
+            }
+            problem = "it does not hold a JSON object";
+        }
+        catch (JsonException e)
+        {
+            problem = e.Message;
+        }
+        catch (ArgumentException e)
+        {
+            problem = e.Message;
+        }
+        var store = new SettingsStore(path, [], log);
+        store.SetAside(problem);
+        return store;
+    }
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    public float GetFloat(string key, float fallback = 0f) =>
+        TryRead(key, out var node) && node.GetValueKind() == JsonValueKind.Number ? node.GetValue<float>() : fallback;
+
+    public int GetInt(string key, int fallback = 0)
+    {
+        if (TryRead(key, out var node) && node.GetValueKind() == JsonValueKind.Number
+            && int.TryParse(node.ToJsonString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+        return fallback;
+    }
+
+    public string GetString(string key, string fallback = "") =>
+        TryRead(key, out var node) && node.GetValueKind() == JsonValueKind.String ? node.GetValue<string>() : fallback;
+
+    public void SetFloat(string key, float value) =>
+        Set(key, float.IsFinite(value) ? JsonValue.Create(value) : throw new ArgumentOutOfRangeException(nameof(value), value, $"setting \"{key}\" must be a finite number"));
+
+    public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
+
+    public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
+
+    public void Delete(string key)
+    {
+        if (values.Remove(key))
+        {
+            Write();
+        }
+    }
+
+    private bool TryRead(string key, out JsonNode node)
+    {
+        node = values[key]!;
+        return node is not null;
+    }
+
+    private void Set(string key, JsonNode value)
+    {
+        values[key] = value;
+        Write();
+    }
+
+    private void Write()
+    {
+        if (path is null)
+        {
+            return;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(path, values.ToJsonString(WriteOptions) + "\n");
+        }
+        catch (IOException e)
+        {
+            log.WriteLine($"Varrowin: could not write the settings to {path}: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            log.WriteLine($"Varrowin: could not write the settings to {path}: {e.Message}");
+        }
+    }
+
+    private void SetAside(string problem)
+    {
+        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        try
+        {
+            File.Move(path!, aside, overwrite: true);
+            SetAsidePath = aside;
+            log.WriteLine($"Varrowin: the settings file {path} was damaged ({problem}); it was moved to {aside} and the default settings are used.");
+        }
+        catch (IOException e)
+        {
+            log.WriteLine($"Varrowin: the settings file {path} is damaged ({problem}) and could not be moved aside ({e.Message}); the default settings are used for this run and the file is left as it is.");
+            path = null;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Varrowin.Platform.Ui;
+
+public enum Orientation
+{
+    Vertical,
+    Horizontal,
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Varrowin.Platform.Ui;
+
+/// <summary>
+/// Draws the widgets with raylib between BeginDrawing and EndDrawing. Pictures are loaded on first use from
+/// their resource path and kept; a missing picture is reported once and drawn as a plain tile.
+/// </summary>
+public sealed class RaylibCanvas : ICanvas, IDisposable
+{
+    private static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg", ".bmp"];
+
+    private readonly UiFont font;
+    private readonly Func<string, string?> findImage;
+    private readonly Dictionary<string, Texture2D?> textures = [];
+    private readonly Stack<UiRect> clips = new();
+
+    /// <param name="font">The game's font.</param>
+    /// <param name="findImage">Maps a resource path ("image/build/Cannon") to its file, or null when there is none;
+    /// by default it looks under content/ beside the program.</param>
+    public RaylibCanvas(UiFont font, Func<string, string?>? findImage = null)
+    {
+        this.font = font;
+        this.findImage = findImage ?? FindUnderContent;
+    }
+
+    public float Scale { get; set; } = 1f;
+
+    public void FillRect(UiRect r, UiColor color) => Raylib.DrawRectangleRec(Px(r), C(color));
+
+    public void FillRoundedRect(UiRect r, float radius, UiColor color)
+    {
+        var px = Px(r);
+        Raylib.DrawRectangleRounded(px, Roundness(px, radius * Scale), 8, C(color));
+    }
+
+    public void StrokeRoundedRect(UiRect r, float radius, float thickness, UiColor color)
+    {
+        var px = Px(r);
+        Raylib.DrawRectangleRoundedLinesEx(px, Roundness(px, radius * Scale), 8, MathF.Max(1f, thickness * Scale), C(color));
+    }
+
+    public void FillCircle(Vector2 centre, float radius, UiColor color) =>
+        Raylib.DrawCircleV(centre * Scale, radius * Scale, C(color));
+
+    public void FillSector(Vector2 centre, float radius, float startDegrees, float endDegrees, UiColor color)
+    {
+        // Raylib measures from three o'clock; ours start at twelve.
+        Raylib.DrawCircleSector(centre * Scale, radius * Scale, startDegrees - 90f, endDegrees - 90f, 36, C(color));
+    }
+
+    public void DrawImage(string sprite, UiRect dest, UiRect source, UiColor tint)
+    {
+        var tex = Texture(sprite);
+        if (tex is not { } t)
+        {
+            FillRect(new UiRect(dest.x, dest.y, dest.width, dest.height), string.IsNullOrEmpty(sprite) ? tint : UiTheme.Placeholder.Tinted(tint));
+            return;
+        }
+        var src = new Rectangle(source.x * t.Width, source.y * t.Height, source.width * t.Width, source.height * t.Height);
+        Raylib.DrawTexturePro(t, src, Px(dest), Vector2.Zero, 0f, C(tint));
+    }
+
+    public void DrawImageRadial(string sprite, UiRect dest, float amount, UiColor tint)
+    {
+        var outline = RadialFill.Outline(dest, amount);
+        if (outline.Count < 3) return;
+        var tex = Texture(sprite);
+        var color = tex is null && !string.IsNullOrEmpty(sprite) ? UiTheme.Placeholder.Tinted(tint) : tint;
+        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.r, color.g, color.b, color.a);
+        for (int i = 1; i + 1 < outline.Count; i++)
+        {
+            // Counter-clockwise on screen so the triangles face the camera.
+            Vertex(outline[0], dest);
+            Vertex(outline[i + 1], dest);
+            Vertex(outline[i], dest);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawText(string text, Vector2 position, float size, UiColor color)
+    {
+        var p = new Vector2(MathF.Round(position.X * Scale), MathF.Round(position.Y * Scale));
+        Raylib.DrawTextEx(font.Font, text, p, size * Scale, Spacing(size * Scale), C(color));
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        float px = size * Scale;
+        return Raylib.MeasureTextEx(font.Font, text, px, Spacing(px)) / Scale;
+    }
+
+    public void PushClip(UiRect r)
+    {
+        var clip = clips.Count > 0 ? clips.Peek().Intersect(r) : r;
+        clips.Push(clip);
+        Scissor(clip);
+    }
+
+    public void PopClip()
+    {
+        clips.Pop();
+        if (clips.Count > 0) Scissor(clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values)
+        {
+            if (t is { } tex) Raylib.UnloadTexture(tex);
+        }
+        textures.Clear();
+    }
+
+    private void Scissor(UiRect clip)
+    {
+        var px = Px(clip);
+        Raylib.BeginScissorMode((int)MathF.Floor(px.X), (int)MathF.Floor(px.Y), (int)MathF.Ceiling(px.Width), (int)MathF.Ceiling(px.Height));
+    }
+
+    private void Vertex(Vector2 p, UiRect dest)
+    {
+        Rlgl.TexCoord2f((p.X - dest.x) / dest.width, (p.Y - dest.y) / dest.height);
+        Rlgl.Vertex2f(p.X * Scale, p.Y * Scale);
+    }
+
+    private Texture2D? Texture(string sprite)
+    {
+        if (string.IsNullOrEmpty(sprite)) return null;
+        if (textures.TryGetValue(sprite, out var known)) return known;
+        Texture2D? tex = null;
+        var file = findImage(sprite);
+        if (file is null)
+        {
+            Console.Error.WriteLine($"picture not found: \"{sprite}\" (looked for {sprite}.png under content/)");
+        }
+        else
+        {
+            var loaded = Raylib.LoadTexture(file);
+            if (Raylib.IsTextureValid(loaded))
+            {
+                Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+                tex = loaded;
+            }
+            else
+            {
+                Console.Error.WriteLine($"picture could not be read: {file}");
+            }
+        }
+        textures[sprite] = tex;
+        return tex;
+    }
+
+    private static string? FindUnderContent(string path)
+    {
+        var stem = Path.Combine(AppContext.BaseDirectory, "content", path);
+        return ImageExtensions.Select(e => stem + e).FirstOrDefault(File.Exists);
+    }
+
+    private Rectangle Px(UiRect r) => new(r.x * Scale, r.y * Scale, r.width * Scale, r.height * Scale);
+
+    private static float Roundness(Rectangle px, float radiusPx)
+    {
+        float shorter = MathF.Min(px.Width, px.Height);
+        return shorter <= 0 ? 0 : Math.Clamp(2 * radiusPx / shorter, 0f, 1f);
+    }
+
+    private static float Spacing(float sizePx) => sizePx / 32f;
+
+    private static Color C(UiColor c) => new(c.r, c.g, c.b, c.a);
+}

@@ -1,0 +1,8 @@
+namespace Varrowin.Platform.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Centre,
+    Right,
+}

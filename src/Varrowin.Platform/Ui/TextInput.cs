@@ -1,0 +1,200 @@
+using System.Numerics;
+using System.Text;
+using Varrowin.Platform.Input;
+
+namespace Varrowin.Platform.Ui;
+
+/// <summary>
+/// A field the player types into after pressing on it: typed characters and pastes (Ctrl+V) go in at the caret,
+/// filtered by <see cref="Kind"/>; Backspace, Delete, the arrows, Home and End edit as usual; Ctrl+C copies the
+/// whole text. A multi-line field takes Enter as a line break; a single-line one ends editing with it.
+/// </summary>
+public class TextInput : Widget
+{
+    private const float Pad = 12f;
+
+    private string text = "";
+    private int caret;
+    private float blink;
+    private float scrollX;
+    private int firstLine;
+
+    public TextInput(float x = 0, float y = 0, float width = 300, float height = 48, Anchor anchor = Anchor.TopLeft)
+        : base(x, y, width, height, anchor)
+    {
+        BlocksPointer = true;
+    }
+
+    public TextInputKind Kind { get; set; } = TextInputKind.Any;
+    public bool Multiline { get; set; }
+
+    /// <summary>Most characters the field holds; 0 for no limit.</summary>
+    public int MaxLength { get; set; }
+
+    /// <summary>Localisation key shown greyed while the field is empty.</summary>
+    public string Placeholder { get; set; } = "";
+
+    public float FontSize { get; set; } = UiTheme.TextNormal;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = Filter(value ?? "", 0, "");
+            caret = text.Length;
+        }
+    }
+
+    /// <summary>Caret position as a character index.</summary>
+    public int Caret => caret;
+
+    public bool IsFocused => Root?.Focused == this;
+
+    /// <summary>Raised with the new text after the player changed it.</summary>
+    public event Action<string>? Changed;
+
+    /// <summary>Raised when the player ends a single-line field with Enter (or leaves the field).</summary>
+    public event Action<string>? Submitted;
+
+    /// <summary>The text read as a whole number, or <paramref name="fallback"/> when it is not one.</summary>
+    public int IntValue(int fallback = 0) => int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
+
+    protected internal override bool Focusable => true;
+
+    protected internal override void OnPointerDown(Vector2 p)
+    {
+        caret = text.Length;
+        blink = 0;
+    }
+
+    protected internal override void OnFocusLost() => Submitted?.Invoke(text);
+
+    protected internal override void OnKeyboard(InputSnapshot input)
+    {
+        var before = text;
+        if (input.Control && input.IsKeyPressed(Key.C)) Root?.CopyToClipboard?.Invoke(text);
+        if (input.Paste is { } paste) Insert(paste);
+        if (input.Typed.Length > 0 && !input.Control) Insert(input.Typed);
+        if (input.IsKeyRepeated(Key.Backspace) && caret > 0)
+        {
+            int n = char.IsLowSurrogate(text[caret - 1]) && caret > 1 ? 2 : 1;
+            text = text.Remove(caret - n, n);
+            caret -= n;
+        }
+        if (input.IsKeyRepeated(Key.Delete) && caret < text.Length)
+        {
+            text = text.Remove(caret, char.IsHighSurrogate(text[caret]) && caret + 1 < text.Length ? 2 : 1);
+        }
+        if (input.IsKeyRepeated(Key.Left)) caret = Math.Max(0, caret - 1);
+        if (input.IsKeyRepeated(Key.Right)) caret = Math.Min(text.Length, caret + 1);
+        if (input.IsKeyPressed(Key.Home)) caret = Multiline ? text.LastIndexOf('\n', Math.Max(0, caret - 1)) + 1 : 0;
+        if (input.IsKeyPressed(Key.End))
+        {
+            int nl = text.IndexOf('\n', caret);
+            caret = Multiline && nl >= 0 ? nl : text.Length;
+        }
+        bool enter = input.IsKeyRepeated(Key.Enter) || input.IsKeyRepeated(Key.KpEnter);
+        if (enter && Multiline) Insert("\n");
+        if (text != before)
+        {
+            blink = 0;
+            Changed?.Invoke(text);
+        }
+        if ((enter && !Multiline) || input.IsKeyPressed(Key.Escape)) Root?.Focus(null);
+    }
+
+    protected override void Update(float dt) => blink += dt;
+
+    protected internal override void DrawSelf(ICanvas canvas)
+    {
+        float a = DrawAlpha, s = DrawScale, size = FontSize * s, pad = Pad * s;
+        var b = Bounds;
+        bool focused = IsFocused;
+        canvas.FillRoundedRect(b, UiTheme.SmallRadius * s, UiTheme.PanelInset.Faded(a));
+        var border = focused ? UiTheme.Focus : IsHovered ? UiTheme.SecondaryHover : UiTheme.PanelBorder;
+        canvas.StrokeRoundedRect(b, UiTheme.SmallRadius * s, UiTheme.BorderWidth * s, border.Faded(a));
+
+        var inner = b.Inset(pad * 0.6f);
+        canvas.PushClip(inner);
+        float lineHeight = size * 1.3f;
+        if (text.Length == 0 && !focused && Placeholder.Length > 0)
+        {
+            var hint = Root?.Localiser.Get(Placeholder) ?? Placeholder;
+            canvas.DrawText(hint, new Vector2(b.x + pad, FirstLineY(b, size)), size, UiTheme.TextMuted.Faded(a));
+        }
+        var lines = text.Split('\n');
+        var (caretLine, caretCol) = CaretLineAndColumn();
+        int visible = Math.Max(1, (int)((b.height - 2 * pad) / lineHeight) + (Multiline ? 0 : 1));
+        if (caretLine < firstLine) firstLine = caretLine;
+        if (caretLine >= firstLine + visible) firstLine = caretLine - visible + 1;
+        if (!Multiline) firstLine = 0;
+
+        float caretX = canvas.MeasureText(lines[caretLine][..caretCol], size).X;
+        float room = b.width - 2 * pad;
+        if (caretX - scrollX > room) scrollX = caretX - room;
+        if (caretX < scrollX) scrollX = caretX;
+        float y = FirstLineY(b, size);
+        for (int i = firstLine; i < lines.Length && i < firstLine + visible + 1; i++)
+        {
+            if (lines[i].Length > 0) canvas.DrawText(lines[i], new Vector2(b.x + pad - scrollX, y), size, UiTheme.Text.Faded(a));
+            if (focused && i == caretLine && blink % 1f < 0.55f)
+            {
+                canvas.FillRect(new UiRect(b.x + pad - scrollX + caretX, y - size * 0.05f, MathF.Max(1f, 2f * s), size * 1.1f), UiTheme.Focus.Faded(a));
+            }
+            y += lineHeight;
+        }
+        canvas.PopClip();
+    }
+
+    private float FirstLineY(UiRect b, float size) => Multiline ? b.y + Pad * DrawScale : b.Centre.Y - size / 2;
+
+    private (int line, int column) CaretLineAndColumn()
+    {
+        int line = 0, start = 0;
+        for (int i = 0; i < caret; i++)
+        {
+            if (text[i] == '\n')
+            {
+                line++;
+                start = i + 1;
+            }
+        }
+        return (line, caret - start);
+    }
+
+    private void Insert(string s)
+    {
+        var accepted = Filter(s, caret, text);
+        if (MaxLength > 0) accepted = accepted[..Math.Min(accepted.Length, Math.Max(0, MaxLength - text.Length))];
+        text = text.Insert(caret, accepted);
+        caret += accepted.Length;
+    }
+
+    /// <summary>The part of <paramref name="s"/> the field accepts when put at <paramref name="at"/> into <paramref name="into"/>.</summary>
+    private string Filter(string s, int at, string into)
+    {
+        s = s.Replace("\r\n", "\n").Replace('\r', '\n');
+        var sb = new StringBuilder();
+        bool hasPoint = into.Contains('.');
+        foreach (char c in s)
+        {
+            int pos = at + sb.Length;
+            bool ok = Kind switch
+            {
+                TextInputKind.Integer => char.IsAsciiDigit(c) || (c == '-' && pos == 0 && !into.StartsWith('-')),
+                TextInputKind.Decimal => char.IsAsciiDigit(c) || (c == '-' && pos == 0 && !into.StartsWith('-')) || (c == '.' && !hasPoint),
+                _ => c == '\n' ? Multiline : c == '\t' || !char.IsControl(c),
+            };
+            if (Kind == TextInputKind.Any && c == '\n' && !Multiline)
+            {
+                sb.Append(' ');
+                continue;
+            }
+            if (!ok) continue;
+            if (c == '.') hasPoint = true;
+            sb.Append(c);
+        }
+        return sb.ToString();
+    }
+}

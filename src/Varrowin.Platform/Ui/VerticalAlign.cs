@@ -1,0 +1,8 @@
+namespace Varrowin.Platform.Ui;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

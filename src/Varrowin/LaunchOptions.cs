@@ -1,0 +1,37 @@
+namespace Varrowin;
+
+/// <summary>
+/// The game takes no options of its own; these two exist for automated checks: a file to report
+/// to (the window's buttons, screenshots, frame times) and a screenshot of the last frame.
+/// </summary>
+public sealed class LaunchOptions
+{
+    public string? reportFile;
+    public string? screenshotFile;
+
+    public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
+    {
+        options = new LaunchOptions();
+        problem = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            var takesFile = args[i] is "--report" or "--screenshot";
+            if (!takesFile || i + 1 >= args.Length)
+            {
+                problem = takesFile
+                    ? $"Varrowin: {args[i]} needs a file name"
+                    : $"Varrowin: unknown option \"{args[i]}\"; the game is started without options";
+                return false;
+            }
+            if (args[i] == "--report")
+            {
+                options.reportFile = args[++i];
+            }
+            else
+            {
+                options.screenshotFile = args[++i];
+            }
+        }
+        return true;
+    }
+}

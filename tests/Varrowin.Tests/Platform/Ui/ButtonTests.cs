@@ -1,0 +1,105 @@
+using System.Numerics;
+using Varrowin.Platform.Input;
+using Varrowin.Platform.Ui;
+
+namespace Varrowin.Tests.Platform.Ui;
+
+public class ButtonTests
+{
+    [Fact]
+    public void PressAndReleaseOnButtonClicksOnceAndPlaysTheClickSound()
+    {
+        var ui = new UiHarness();
+        int clicks = 0, sounds = 0;
+        ui.Root.ClickSound = () => sounds++;
+        var b = ui.Root.Add(new Button("@UI.Start", () => clicks++, 100, 100));
+
+        Assert.True(ui.Click(b));
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(1, sounds);
+    }
+
+    [Fact]
+    public void ReleaseAwayFromTheButtonDoesNotClick()
+    {
+        var ui = new UiHarness();
+        int clicks = 0;
+        var b = ui.Root.Add(new Button("x", () => clicks++, 100, 100));
+        ui.MoveTo(b);
+        ui.Frame();
+        ui.Input.Press();
+        ui.Frame();
+        Assert.True(b.IsHeld);
+        ui.MoveTo(new Vector2(900, 600));
+        ui.Frame();
+        ui.Input.Release();
+        ui.Frame();
+
+        Assert.Equal(0, clicks);
+        Assert.True(ui.Root.PointerConsumed, "a release that ends a press begun on a widget is not the map's");
+    }
+
+    [Fact]
+    public void ButtonThatIsNotInteractableIgnoresClicksButStillStopsThePointerAndShowsItsTooltip()
+    {
+        var ui = new UiHarness();
+        ui.Localiser.Load("en", """{ "@UI.Soon": "Opens with the battle" }""");
+        int clicks = 0;
+        var b = ui.Root.Add(new Button("x", () => clicks++, 100, 100) { Interactable = false, Tooltip = "@UI.Soon" });
+
+        Assert.True(ui.Click(b));
+        b.Click();
+        for (int i = 0; i < 30; i++) ui.Frame();
+
+        Assert.Equal(0, clicks);
+        Assert.Contains("Opens with the battle", ui.Canvas.Texts);
+    }
+
+    [Fact]
+    public void HoverFollowsThePointerInAndOut()
+    {
+        var ui = new UiHarness();
+        var b = ui.Root.Add(new Button("x", null, 100, 100));
+        var events = new List<string>();
+        b.HoverEnter += () => events.Add("in");
+        b.HoverExit += () => events.Add("out");
+
+        ui.MoveTo(b);
+        ui.Frame();
+        Assert.True(b.IsHovered);
+        Assert.Same(b, ui.Root.Hovered);
+        ui.MoveTo(new Vector2(1000, 600));
+        ui.Frame();
+
+        Assert.False(b.IsHovered);
+        Assert.Equal(["in", "out"], events);
+    }
+
+    [Fact]
+    public void HotkeyClicksTheButtonUnlessAModalPanelCoversItOrATextFieldHasTheKeyboard()
+    {
+        var ui = new UiHarness();
+        int clicks = 0;
+        ui.Root.Add(new Button("x", () => clicks++, 10, 10) { Hotkey = Key.Space });
+
+        ui.Tap(Key.Space);
+        Assert.Equal(1, clicks);
+
+        var field = ui.Root.Add(new TextInput(10, 200, 300, 48));
+        ui.Click(field);
+        ui.Tap(Key.Space);
+        Assert.Equal(1, clicks);
+        Assert.True(ui.Root.KeyboardConsumed);
+
+        ui.Root.Focus(null);
+        var modal = ui.Root.Add(new Panel(400, 200, 300, 200) { Modal = true });
+        ui.Tap(Key.Space);
+        Assert.Equal(1, clicks);
+
+        int inside = 0;
+        modal.Add(new Button("ok", () => inside++, 10, 10) { Hotkey = Key.Space });
+        ui.Tap(Key.Space);
+        Assert.Equal(1, inside);
+    }
+}
