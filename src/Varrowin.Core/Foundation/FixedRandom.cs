@@ -55,8 +55,16 @@ public sealed class FixedRandom
         return y;
     }
 
+    /// <summary>Told of every value <see cref="Next"/> hands out, in order; lets a test or a replay log the draws of a battle.</summary>
+    public Action<int>? drawObserver;
+
     /// <summary>The next output shifted right by one: 0 to 2^31 − 1.</summary>
-    public int Next() => (int)(NextUInt() >> 1);
+    public int Next()
+    {
+        int value = (int)(NextUInt() >> 1);
+        drawObserver?.Invoke(value);
+        return value;
+    }
 
     /// <summary>
     /// lo + Next() mod (hi − lo) with lo and hi the smaller and larger bound; hi itself is never returned.

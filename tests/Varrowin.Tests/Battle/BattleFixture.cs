@@ -43,7 +43,7 @@ internal sealed class BattleFixture : IDisposable
             """,
         ["ChipConfigs"] = """
             { "datas": [
-              { "name": "Split", "className": "BaseChip", "paras": [2, 50] },
+              { "name": "Split", "className": "ChipSplit", "paras": [2, 50] },
               { "name": "Drain", "className": "ChipDrain", "paras": [20] },
               { "name": "DamageTraining", "className": "ChipDamageTraining", "paras": [5, 2] },
               { "name": "Cheap", "className": "ChipCheap", "paras": [50] } ] }

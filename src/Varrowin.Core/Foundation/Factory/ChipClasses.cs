@@ -51,7 +51,7 @@ public static class ChipClasses
         ["ChipRevenge"] = null,
         ["ChipSacrifice"] = null,
         ["ChipSickKiller"] = null,
-        ["ChipSplit"] = null,
+        ["ChipSplit"] = () => new ChipSplit(),
         ["ChipStrength"] = null,
         ["ChipStrongKiller"] = null,
         ["ChipSwallow"] = null,
