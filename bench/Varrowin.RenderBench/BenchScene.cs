@@ -21,12 +21,31 @@ internal sealed class BenchScene
     private readonly ParticleSpec sparks;
     private float time;
 
-    public BenchScene(int towerCount, int walkerCount, int flyerCount)
+    public BenchScene(int towerCount, int walkerCount, int flyerCount, bool map = true)
     {
         var tiles = new Node3D("tiles");
         scene.Root.AddChild(tiles);
+        if (map)
+        {
+            // The slab under the tiles: the map's edge, and the seams between tiles.
+            tiles.AddChild(new Node3D("ground")
+            {
+                Shape = PrimitiveShape.Box,
+                Color = library.Palette.TryGet("dirt", out var dirt) ? dirt : Rgba.Black,
+                Position = new Vector3((MapSize - 1) / 2f, -0.5f - 0.005f, (MapSize - 1) / 2f),
+                Scale = new Vector3(MapSize + 0.2f, 1f, MapSize + 0.2f),
+            });
+            tiles.AddChild(new Node3D("turf")
+            {
+                Shape = PrimitiveShape.Quad,
+                Color = library.Palette.TryGet("grassDark", out var turf) ? turf : Rgba.Black,
+                Position = new Vector3((MapSize - 1) / 2f, -0.003f, (MapSize - 1) / 2f),
+                Scale = new Vector3(MapSize + 0.2f, 1f, MapSize + 0.2f),
+            });
+        }
+
         var onPath = BuildPath();
-        for (var x = 0; x < MapSize; x++)
+        for (var x = 0; x < MapSize && map; x++)
         {
             for (var z = 0; z < MapSize; z++)
             {
@@ -56,7 +75,11 @@ internal sealed class BenchScene
             towers.Add(new Tower(model, (float)random.NextDouble() * 2f));
         }
 
-        PlantTrees(onPath, free.Skip(towerCount).Select(f => (f.X, f.Z)).ToHashSet());
+        if (map)
+        {
+            PlantTrees(onPath, free.Skip(towerCount).Select(f => (f.X, f.Z)).ToHashSet());
+        }
+
         for (var i = 0; i < walkerCount; i++)
         {
             var model = library.Instantiate("prefab/example/Walker", scene.Root);

@@ -7,7 +7,8 @@ namespace Varrowin.RenderBench;
 /// <summary>
 /// Draws the bench scene for a fixed number of frames, unsynchronised, and prints the median and
 /// 5th-percentile frames per second. Options: --frames N, --towers N, --walkers N, --flyers N,
-/// --screenshot file.png [--shot-frame N].
+/// --screenshot file.png [--shot-frame N]; --no-map leaves out
+/// the ground and trees; --headless times only the scene update and batching, without a window.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,11 @@ public static class Program
         var flyers = IntOption(args, "--flyers", 80);
         var screenshot = StringOption(args, "--screenshot");
         var shotFrame = IntOption(args, "--shot-frame", 150);
+        if (args.Contains("--headless"))
+        {
+            return Headless(frames, towers, walkers, flyers);
+        }
+
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("render bench: no display; run it under xvfb-run -a -s \"-screen 0 1280x720x24 -nolisten tcp\"");
@@ -30,17 +36,21 @@ public static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Varrowin render bench");
         Raylib.SetTargetFPS(0);
-        var bench = new BenchScene(towers, walkers, flyers);
+        var bench = new BenchScene(towers, walkers, flyers, !args.Contains("--no-map"));
         using var renderer = new SceneRenderer();
         var times = new List<double>(frames);
+        var phases = new double[3];
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         for (var frame = 0; frame < frames + WarmUpFrames && !Raylib.WindowShouldClose(); frame++)
         {
+            var start = clock.Elapsed.TotalSeconds;
             bench.Update(1f / 60f);
+            var updated = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(SceneRenderer.ToColor(bench.Scene.Lighting.Background));
             renderer.Draw(bench.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var drawn = clock.Elapsed.TotalSeconds;
             if (screenshot is not null && frame == shotFrame)
             {
                 var image = Raylib.LoadImageFromScreen();
@@ -53,6 +63,9 @@ public static class Program
             if (frame >= WarmUpFrames)
             {
                 times.Add(now - last);
+                phases[0] += updated - start;
+                phases[1] += drawn - updated;
+                phases[2] += now - drawn;
             }
 
             last = now;
@@ -60,11 +73,51 @@ public static class Program
 
         var drawCalls = renderer.DrawCalls;
         var instances = renderer.Instances;
+        var triangles = renderer.Triangles;
         Raylib.CloseWindow();
         var fps = times.Select(t => 1.0 / t).Order().ToArray();
-        Console.WriteLine($"units: {bench.UnitCount}, frames: {fps.Length}, draw calls: {drawCalls}, primitives: {instances}");
+        Console.WriteLine($"units: {bench.UnitCount}, frames: {fps.Length}, draw calls: {drawCalls}, primitives: {instances}, triangles: {triangles}");
+        var n = Math.Max(1, fps.Length);
+        Console.WriteLine($"mean ms per frame: update {phases[0] * 1000 / n:F2}, draw calls {phases[1] * 1000 / n:F2}, present {phases[2] * 1000 / n:F2}");
         Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
         Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
+        return 0;
+    }
+
+    /// <summary>Our own share of a frame, with no window: the scene's update and the merging into meshes.</summary>
+    private static int Headless(int frames, int towers, int walkers, int flyers)
+    {
+        var bench = new BenchScene(towers, walkers, flyers);
+        var list = new DrawList();
+        var solid = new GeometryBuilder();
+        var seeThrough = new GeometryBuilder();
+        var clock = Stopwatch.StartNew();
+        var update = 0.0;
+        var merge = 0.0;
+        for (var frame = 0; frame < frames + WarmUpFrames; frame++)
+        {
+            var start = clock.Elapsed.TotalMilliseconds;
+            bench.Update(1f / 60f);
+            var updated = clock.Elapsed.TotalMilliseconds;
+            list.Collect(bench.Scene, 720f);
+            bench.Scene.Lines.Clear();
+            solid.Build(list.Solid);
+            seeThrough.Build(list.SeeThrough);
+            if (frame >= WarmUpFrames)
+            {
+                update += updated - start;
+                merge += clock.Elapsed.TotalMilliseconds - updated;
+            }
+        }
+
+        Console.WriteLine($"units: {bench.UnitCount}, primitives: {list.Count}, triangles: {solid.TriangleCount + seeThrough.TriangleCount}, chunks: {solid.ChunkCount + seeThrough.ChunkCount}");
+        Console.WriteLine($"mean ms per frame: update {update / frames:F2}, merging {merge / frames:F2}");
+        foreach (var group in list.Solid.Concat(list.SeeThrough).GroupBy(i => i.Mesh).OrderByDescending(g => g.Count()))
+        {
+            var triangles = PrimitiveMeshes.Build(group.Key).TriangleCount;
+            Console.WriteLine($"  {group.Key.Shape} {group.Key.Segments}: {group.Count()} × {triangles} triangles");
+        }
+
         return 0;
     }
 

@@ -1,3 +1,4 @@
+using Varrowin.Core.Meta;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Storage;
 
@@ -22,7 +23,9 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return ExitNoDisplay;
         }
-        var settings = SettingsStore.Open(DataFolders.FromEnvironment());
+        var folders = DataFolders.FromEnvironment();
+        UserData.SetDataFolder(folders.Data);
+        var settings = SettingsStore.Open(folders);
         var options = new HostOptions { ReportFile = launch.reportFile, FinalScreenshot = launch.screenshotFile };
         using var host = RaylibHost.Open(options, settings);
         GameScenes.Register(host.Registry);

@@ -3,30 +3,41 @@ using System.Numerics;
 namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>
-/// A frame's drawing sorted into batches, one per mesh and pass, so a whole battlefield costs a handful
-/// of draw calls. Built without any GPU call, so what gets drawn can be checked headless.
+/// A frame's primitives, solid and see-through apart, with tints multiplied and flashes carried down the
+/// tree. Built without any GPU call, so what gets drawn can be checked headless.
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<InstanceBatch> batches = [];
-    private readonly Dictionary<(MeshKey, bool), InstanceBatch> index = [];
+    private readonly List<DrawInstance> solid = [];
+    private readonly List<DrawInstance> seeThrough = [];
+    private Vector3 eye;
+    private float pixelsPerUnit;
 
-    /// <summary>In first-use order; solid and see-through batches are kept apart.</summary>
-    public IReadOnlyList<InstanceBatch> Batches => batches;
+    /// <summary>
+    /// Round primitives that cover few pixels get fewer sides: under 24 pixels across at most 6, under 8 at
+    /// most 4. Nobody sees the difference at that size, and triangles are what software rendering pays for.
+    /// </summary>
+    public bool ReduceSmallDetail { get; set; } = true;
 
-    public int InstanceCount => batches.Sum(b => b.Count);
+    public IReadOnlyList<DrawInstance> Solid => solid;
+
+    /// <summary>Drawn after the solid ones, blended, without writing depth.</summary>
+    public IReadOnlyList<DrawInstance> SeeThrough => seeThrough;
+
+    public int Count => solid.Count + seeThrough.Count;
 
     public void Clear()
     {
-        foreach (var b in batches)
-        {
-            b.Clear();
-        }
+        solid.Clear();
+        seeThrough.Clear();
     }
 
-    public void Collect(Scene3D scene)
+    /// <summary>Gathers the scene as seen by its camera in a viewport <paramref name="viewportHeight"/> pixels high.</summary>
+    public void Collect(Scene3D scene, float viewportHeight)
     {
         Clear();
+        eye = scene.Camera.Position;
+        pixelsPerUnit = ReduceSmallDetail ? viewportHeight / (2f * MathF.Tan(scene.Camera.FieldOfView * Euler.DegToRad / 2f)) : 0f;
         AddTree(scene.Root);
         AddParticles(scene.Particles);
         AddLines(scene.Lines);
@@ -34,18 +45,15 @@ public sealed class DrawList
 
     public void Add(MeshKey mesh, in Matrix4x4 world, Rgba color, bool unlit)
     {
-        var transparent = color.A < 0.999f;
-        if (!index.TryGetValue((mesh, transparent), out var batch))
+        if (mesh.Shape == PrimitiveShape.None || color.A <= 0.002f)
         {
-            batch = new InstanceBatch(mesh, transparent);
-            index.Add((mesh, transparent), batch);
-            batches.Add(batch);
+            return;
         }
 
-        batch.Add(InstancePacking.Pack(world, color, unlit));
+        (color.A < 0.998f ? seeThrough : solid).Add(new DrawInstance(mesh, world, color, unlit));
     }
 
-    /// <summary>Adds the shown primitives under <paramref name="root"/>, with tints multiplied and flashes carried down.</summary>
+    /// <summary>Adds the shown primitives under <paramref name="root"/>.</summary>
     public void AddTree(Node3D root) =>
         AddNode(root, root.Parent?.WorldMatrix ?? Matrix4x4.Identity, Rgba.White, 0f);
 
@@ -67,7 +75,7 @@ public sealed class DrawList
                 c = Rgba.Lerp(c, Rgba.White.WithAlpha(c.A), Math.Clamp(flash, 0f, 1f));
             }
 
-            Add(node.Mesh, world, c, node.Unlit);
+            Add(Detail(node.Mesh, world), world, c, node.Unlit);
         }
 
         var children = node.Children;
@@ -77,12 +85,28 @@ public sealed class DrawList
         }
     }
 
+    private MeshKey Detail(MeshKey mesh, in Matrix4x4 world)
+    {
+        if (pixelsPerUnit <= 0f || !mesh.IsRound)
+        {
+            return mesh;
+        }
+
+        var size2 = MathF.Max(MathF.Max(
+            (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13),
+            (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23)),
+            (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33));
+        var distance = MathF.Max(0.01f, Vector3.Distance(world.Translation, eye));
+        var pixels = MathF.Sqrt(size2) * pixelsPerUnit / distance;
+        return pixels < 8f ? mesh.WithAtMost(4) : pixels < 24f ? mesh.WithAtMost(6) : mesh;
+    }
+
     public void AddParticles(ParticleSystem particles)
     {
         for (var i = 0; i < particles.Count; i++)
         {
             var (mesh, world, color, unlit) = particles.Instance(i);
-            Add(mesh, world, color, unlit);
+            Add(Detail(mesh, world), world, color, unlit);
         }
     }
 

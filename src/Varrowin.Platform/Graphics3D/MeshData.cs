@@ -21,6 +21,31 @@ public sealed class MeshData
     public int TriangleCount => indices.Count / 3;
 
     /// <summary>
+    /// The same triangles with corners shared between faces and no normals, for drawing with normals
+    /// worked out per pixel: far fewer vertices to transform.
+    /// </summary>
+    public (Vector3[] Positions, ushort[] Indices) Welded()
+    {
+        var unique = new List<Vector3>();
+        var lookup = new Dictionary<Vector3, ushort>();
+        var remapped = new ushort[indices.Count];
+        for (var i = 0; i < indices.Count; i++)
+        {
+            var p = positions[indices[i]];
+            if (!lookup.TryGetValue(p, out var index))
+            {
+                index = (ushort)unique.Count;
+                lookup.Add(p, index);
+                unique.Add(p);
+            }
+
+            remapped[i] = index;
+        }
+
+        return (unique.ToArray(), remapped);
+    }
+
+    /// <summary>
     /// Adds a convex planar face given in either winding; it is turned to face away from
     /// <paramref name="inside"/>, a point inside the (convex) solid.
     /// </summary>

@@ -7,12 +7,27 @@ public readonly record struct MeshKey(PrimitiveShape Shape, int Segments)
     {
         PrimitiveShape.Cylinder or PrimitiveShape.Cone => 8,
         PrimitiveShape.Sphere => 8,
+        PrimitiveShape.Disc => 8,
         _ => 0,
     };
 
+    public bool IsRound => Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Sphere or PrimitiveShape.Disc;
+
+    /// <summary>The same shape with at most <paramref name="segments"/> sides (never fewer than it keeps its form with).</summary>
+    public MeshKey WithAtMost(int segments)
+    {
+        if (!IsRound || Segments <= segments)
+        {
+            return this;
+        }
+
+        var floor = Shape == PrimitiveShape.Disc ? 6 : 4;
+        return new MeshKey(Shape, Math.Min(Segments, Math.Max(floor, segments)));
+    }
+
     public static MeshKey For(PrimitiveShape shape, int segments)
     {
-        if (shape is PrimitiveShape.Box or PrimitiveShape.Wedge or PrimitiveShape.None)
+        if (shape is PrimitiveShape.Box or PrimitiveShape.Wedge or PrimitiveShape.Quad or PrimitiveShape.None)
         {
             return new MeshKey(shape, 0);
         }

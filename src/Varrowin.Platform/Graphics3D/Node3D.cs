@@ -48,7 +48,7 @@ public class Node3D
     /// <summary>Shown or hidden; a hidden node hides its whole subtree.</summary>
     public bool Visible { get; set; } = true;
 
-    /// <summary>Multiplies the colour of this node and everything under it (darkened ruins, fading).</summary>
+    /// <summary>Multiplies the color of this node and everything under it (darkened ruins, fading).</summary>
     public Rgba Tint { get; set; } = Rgba.White;
 
     /// <summary>0 … 1: how far this subtree is washed towards white (the hurt flash).</summary>
@@ -58,7 +58,7 @@ public class Node3D
 
     public int Segments { get; set; }
 
-    /// <summary>The primitive's own colour; alpha below 1 draws it see-through.</summary>
+    /// <summary>The primitive's own color; alpha below 1 draws it see-through.</summary>
     public Rgba Color { get; set; } = Rgba.White;
 
     public bool Unlit { get; set; }

@@ -5,7 +5,8 @@ namespace Varrowin.Platform.Graphics3D;
 /// <summary>How the particles of one emitter look and move. Ranges are drawn uniformly per particle.</summary>
 public sealed class ParticleSpec
 {
-    public PrimitiveShape Shape { get; init; } = PrimitiveShape.Box;
+    /// <summary>Round shapes shed sides when small on screen, so they cost less than boxes.</summary>
+    public PrimitiveShape Shape { get; init; } = PrimitiveShape.Sphere;
 
     public float LifetimeMin { get; init; } = 0.6f;
 

@@ -14,6 +14,8 @@ public static class PrimitiveMeshes
         PrimitiveShape.Cone => Cone(key.Segments),
         PrimitiveShape.Sphere => Sphere(key.Segments),
         PrimitiveShape.Wedge => Wedge(),
+        PrimitiveShape.Disc => Disc(key.Segments),
+        PrimitiveShape.Quad => Quad(),
         _ => throw new ArgumentException($"no mesh for shape {key.Shape}", nameof(key)),
     };
 
@@ -39,6 +41,26 @@ public static class PrimitiveMeshes
         m.AddFace(inside, new(-H, H, -H), new(H, H, -H), new(H, -H, H), new(-H, -H, H));
         m.AddFace(inside, new(H, -H, -H), new(H, H, -H), new(H, -H, H));
         m.AddFace(inside, new(-H, -H, -H), new(-H, H, -H), new(-H, -H, H));
+        return m;
+    }
+
+    private static MeshData Quad()
+    {
+        var m = new MeshData();
+        m.AddFace(-Vector3.UnitY, new(-H, 0f, -H), new(H, 0f, -H), new(H, 0f, H), new(-H, 0f, H));
+        return m;
+    }
+
+    private static MeshData Disc(int segments)
+    {
+        var m = new MeshData();
+        var rim = new Vector3[segments];
+        for (var i = 0; i < segments; i++)
+        {
+            rim[i] = Ring(i, segments, 0f, H);
+        }
+
+        m.AddFace(-Vector3.UnitY, rim);
         return m;
     }
 
@@ -94,7 +116,7 @@ public static class PrimitiveMeshes
     private static MeshData Sphere(int segments)
     {
         var m = new MeshData();
-        var rings = Math.Max(3, segments / 2 + 1);
+        var rings = Math.Max(2, segments / 2);
         Vector3 Point(int ring, int i)
         {
             var polar = ring * MathF.PI / rings;

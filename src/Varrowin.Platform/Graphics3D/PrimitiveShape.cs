@@ -16,4 +16,8 @@ public enum PrimitiveShape
     Sphere,
     /// <summary>A ramp: full height at z = −0.5 falling to nothing at z = 0.5 (roofs, blades).</summary>
     Wedge,
+    /// <summary>A flat round face at y = 0 looking up (shadows, range rings, decals); `segments` sides.</summary>
+    Disc,
+    /// <summary>A flat square at y = 0 looking up (tile tops, panels): two triangles.</summary>
+    Quad,
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Varrowin.Platform.Graphics3D;
 
-/// <summary>A colour with float channels in 0 … 1, used for part colours, tints and particles.</summary>
+/// <summary>A color with float channels in 0 … 1, used for part colors, tints and particles.</summary>
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)
 {
     public static readonly Rgba White = new(1f, 1f, 1f);
@@ -16,9 +16,9 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
     public Rgba WithAlpha(float alpha) => new(R, G, B, alpha);
 
     /// <summary>Reads "#rrggbb" or "#rrggbbaa"; false for anything else.</summary>
-    public static bool TryParseHex(string text, out Rgba colour)
+    public static bool TryParseHex(string text, out Rgba color)
     {
-        colour = White;
+        color = White;
         if (text.Length is not (7 or 9) || text[0] != '#'
             || !uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
         {
@@ -30,7 +30,7 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
             v = (v << 8) | 0xFF;
         }
 
-        colour = new Rgba(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+        color = new Rgba(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
         return true;
     }
 }

@@ -4,7 +4,7 @@ namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>
 /// The scene's soft light: a sun (lambert), a sky-to-ground ambient so shadowed sides keep their
-/// colour, and a distance fog into the background colour.
+/// color, and a distance fog into the background color.
 /// </summary>
 public sealed record SceneLighting
 {

@@ -4,13 +4,16 @@ using Raylib_cs;
 namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>
-/// Draws a <see cref="Scene3D"/> with the lit shader: one instanced draw call per mesh and pass. Needs an
-/// open window; everything it draws is decided by <see cref="DrawList"/>, which needs none.
+/// Draws a <see cref="Scene3D"/> with the lit shader as a few merged meshes (one per 65 535 corners and
+/// pass). Needs an open window; what it draws is decided by <see cref="DrawList"/> and
+/// <see cref="GeometryBuilder"/>, which need none.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly Dictionary<MeshKey, Mesh> meshes = [];
     private readonly DrawList drawList = new();
+    private readonly GeometryBuilder solid = new();
+    private readonly GeometryBuilder seeThrough = new();
+    private readonly List<Mesh> gpuChunks = [];
     private readonly Shader shader;
     private readonly Material material;
     private readonly int sunDirection;
@@ -24,8 +27,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        // raylib sends instance matrices to the attribute at the model-matrix slot.
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
         sunColor = Raylib.GetShaderLocation(shader, "sunColor");
         skyAmbient = Raylib.GetShaderLocation(shader, "skyAmbient");
@@ -44,19 +45,24 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Primitives drawn in the last frame.</summary>
     public int Instances { get; private set; }
 
+    public int Triangles { get; private set; }
+
     /// <summary>Draws the scene into the current target (call between BeginDrawing and EndDrawing), then empties its lines.</summary>
     public void Draw(Scene3D scene, int width, int height)
     {
-        drawList.Collect(scene);
+        drawList.Collect(scene, height);
         scene.Lines.Clear();
+        solid.Build(drawList.Solid);
+        seeThrough.Build(drawList.SeeThrough);
+        Instances = drawList.Count;
+        Triangles = solid.TriangleCount + seeThrough.TriangleCount;
+        DrawCalls = 0;
         SetLighting(scene);
         BeginCamera(scene.Camera, width, height);
-        DrawCalls = 0;
-        Instances = 0;
-        DrawPass(transparent: false);
+        var used = DrawChunks(solid, 0);
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        DrawPass(transparent: true);
+        DrawChunks(seeThrough, used);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -65,57 +71,52 @@ public sealed unsafe class SceneRenderer : IDisposable
     public static Color ToColor(Rgba c) =>
         new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f), (byte)(Math.Clamp(c.B, 0f, 1f) * 255f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f));
 
-    private void DrawPass(bool transparent)
+    /// <summary>Uploads and draws the builder's chunks into GPU meshes from <paramref name="firstMesh"/> on; returns the next free one.</summary>
+    private int DrawChunks(GeometryBuilder builder, int firstMesh)
     {
-        foreach (var batch in drawList.Batches)
+        var next = firstMesh;
+        for (var i = 0; i < builder.ChunkCount; i++)
         {
-            if (batch.Transparent != transparent || batch.Count == 0)
+            var chunk = builder.Chunks[i];
+            if (chunk.IndexCount == 0)
             {
                 continue;
             }
 
-            fixed (Matrix4x4* instances = batch.Instances)
+            var mesh = GpuChunk(next++);
+            fixed (Vector3* positions = chunk.Positions)
+            fixed (uint* colors = chunk.Colors)
+            fixed (ushort* indices = chunk.Indices)
             {
-                Raylib.DrawMeshInstanced(MeshFor(batch.Mesh), material, instances, batch.Count);
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, positions, chunk.VertexCount * sizeof(Vector3), 0);
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, colors, chunk.VertexCount * sizeof(uint), 0);
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, indices, chunk.IndexCount * sizeof(ushort), 0);
             }
 
+            mesh.VertexCount = chunk.VertexCount;
+            mesh.TriangleCount = chunk.IndexCount / 3;
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
             DrawCalls++;
-            Instances += batch.Count;
         }
+
+        return next;
     }
 
-    private Mesh MeshFor(MeshKey key)
+    /// <summary>A dynamic mesh big enough for any chunk, made on first need and reused every frame.</summary>
+    private Mesh GpuChunk(int index)
     {
-        if (meshes.TryGetValue(key, out var mesh))
+        while (gpuChunks.Count <= index)
         {
-            return mesh;
+            var mesh = new Mesh(GeometryChunk.MaxVertices, GeometryChunk.MaxIndices / 3);
+            mesh.AllocVertices();
+            mesh.AllocColors();
+            mesh.AllocIndices();
+            Raylib.UploadMesh(ref mesh, true);
+            gpuChunks.Add(mesh);
         }
 
-        var data = PrimitiveMeshes.Build(key);
-        mesh = new Mesh(data.Positions.Count, data.TriangleCount);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        var positions = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var indices = mesh.IndicesAs<ushort>();
-        for (var i = 0; i < data.Positions.Count; i++)
-        {
-            positions[i] = data.Positions[i];
-            normals[i] = data.Normals[i];
-        }
-
-        for (var i = 0; i < data.Indices.Count; i++)
-        {
-            indices[i] = data.Indices[i];
-        }
-
-        Raylib.UploadMesh(ref mesh, false);
-        meshes.Add(key, mesh);
-        return mesh;
+        return gpuChunks[index];
     }
-
     private void SetLighting(Scene3D scene)
     {
         var l = scene.Lighting;
@@ -150,12 +151,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in meshes.Values)
+        foreach (var mesh in gpuChunks)
         {
             Raylib.UnloadMesh(mesh);
         }
 
-        meshes.Clear();
+        gpuChunks.Clear();
         Raylib.UnloadMaterial(material);
     }
 }

@@ -232,7 +232,7 @@ public static class ViewTemplateParser
             var color = f.Color("color", palette, Rgba.White);
             var spec = new ParticleSpec
             {
-                Shape = f.Enum("shape", PrimitiveShape.Box),
+                Shape = f.Enum("shape", PrimitiveShape.Sphere),
                 LifetimeMin = life.Min,
                 LifetimeMax = Math.Max(life.Min, life.Max),
                 SpeedMin = speed.Min,

@@ -105,6 +105,7 @@ public abstract class Host : IDisposable
                 scene.RunFixedUpdate();
             }
             scene.RunUpdate(dt);
+            scene.World?.Update(dt);
             scene.Scheduler.Tick(dt);
         }
         Audio.Update(dt);

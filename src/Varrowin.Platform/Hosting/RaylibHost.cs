@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Varrowin.Core.Foundation.Resources;
 using Varrowin.Platform.Audio;
+using Varrowin.Platform.Graphics3D;
 using Varrowin.Platform.Input;
 using Varrowin.Platform.Localisation;
 using Varrowin.Platform.Storage;
@@ -24,18 +25,23 @@ public sealed class RaylibHost : Host
     private readonly List<float> workMilliseconds = [];
     private readonly UiFont font;
     private readonly RaylibCanvas canvas;
+    private SceneRenderer? renderer;
     private string? screenshotPath;
 
     private RaylibHost(HostOptions options, SettingsStore settings, Localiser localiser)
         : base(options, new RaylibAudioDevice(), settings, new RaylibInputSource(), localiser)
     {
         var fontFile = ResourcePaths.Resolver.Find(FontPath);
+        // Raylib notes every wide glyph as larger than the font size; that is how CJK glyphs are.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         font = fontFile is null ? UiFont.Default($"font file not found: \"{FontPath}\" under {ResourcePaths.Resolver.ContentRoot}") : UiFont.Load(fontFile, localiser.AllTexts(), FontBaseSize);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Problem is not null)
         {
             Console.Error.WriteLine($"Varrowin: {font.Problem}; Chinese text will not show.");
         }
         canvas = new RaylibCanvas(font, ResourcePaths.Resolver.Find);
+        Report(Audio.device.IsReady ? "audio ready" : "audio silent");
     }
 
     public override int ScreenWidth => Raylib.GetScreenWidth();
@@ -77,9 +83,15 @@ public sealed class RaylibHost : Host
                 screenshotPath ??= Options.FinalScreenshot;
             }
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Background);
+            Raylib.ClearBackground(Scenes.Current?.World is { } world ? SceneRenderer.ToColor(world.Lighting.Background) : Background);
             if (Scenes.Current is { } scene)
             {
+                if (scene.World is not null)
+                {
+                    // The renderer's shader needs the window's GL context, so it is made when a world first shows.
+                    renderer ??= new SceneRenderer();
+                    renderer.Draw(scene.World, ScreenWidth, ScreenHeight);
+                }
                 scene.RunDraw();
                 scene.Ui.Draw(canvas);
             }
@@ -89,6 +101,7 @@ public sealed class RaylibHost : Host
         }
         ReportFrameTimes();
         Dispose();
+        renderer?.Dispose();
         canvas.Dispose();
         font.Dispose();
         Raylib.CloseWindow();

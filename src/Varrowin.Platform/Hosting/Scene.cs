@@ -1,9 +1,11 @@
+using Varrowin.Platform.Graphics3D;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.Platform.Hosting;
 
 /// <summary>
-/// One screen of the game: its widgets on <see cref="Ui"/>, its world drawn in <see cref="Draw"/>. The host calls <see cref="Load"/> over several frames while the previous
+/// One screen of the game: its widgets on <see cref="Ui"/>, and, when it has one, its 3D
+/// <see cref="World"/> under them (advanced every frame, drawn by a windowed host). The host calls <see cref="Load"/> over several frames while the previous
 /// scene still runs, then <see cref="Enter"/>; every frame <see cref="FixedUpdate"/> (per tick),
 /// <see cref="Update"/> and <see cref="Draw"/>; and <see cref="Exit"/> when the next scene takes over.
 /// </summary>
@@ -16,6 +18,9 @@ public abstract class Scene
 
     /// <summary>The scene's widgets, drawn over its world; the host routes the input to them before <see cref="Update"/>.</summary>
     public UiRoot Ui { get; private set; } = null!;
+
+    /// <summary>The scene's 3D world, or null for a screen of widgets only.</summary>
+    public Scene3D? World { get; protected set; }
 
     /// <summary>This scene's delayed calls and routines; cleared when the scene ends.</summary>
     public Scheduler Scheduler { get; } = new();
@@ -43,7 +48,7 @@ public abstract class Scene
     {
     }
 
-    /// <summary>Draws the scene's world, under its widgets; only a windowed host calls it.</summary>
+    /// <summary>Draws what the scene draws itself, over its world and under its widgets; only a windowed host calls it.</summary>
     protected virtual void Draw()
     {
     }

@@ -25,8 +25,9 @@ public sealed class RaylibInputSource : IInputSource
             if (Raylib.IsMouseButtonReleased(rb)) released |= InputSnapshot.Bit(b);
         }
 
-        // A touch screen drives the same pointer: the first finger is the left button.
-        bool touchDown = Raylib.GetTouchPointCount() > 0;
+        // A touch screen drives the same pointer: the first finger is the left button. Raylib also mirrors mouse
+        // buttons as a touch, so a touch counts only while no mouse button is held.
+        bool touchDown = Raylib.GetTouchPointCount() > 0 && down == 0;
         if (touchDown) position = Raylib.GetTouchPosition(0);
         int left = InputSnapshot.Bit(PointerButton.Left);
         if (touchDown) down |= left;

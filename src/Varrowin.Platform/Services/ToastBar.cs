@@ -20,7 +20,7 @@ public sealed class ToastBar : Panel
     private Routine? hideLater;
 
     private ToastBar(Scheduler scheduler)
-        : base(0, 86, 640, 56, Anchor.Top)
+        : base(0, 24, 640, 52, Anchor.Top)
     {
         this.scheduler = scheduler;
         Name = "ToastBar";

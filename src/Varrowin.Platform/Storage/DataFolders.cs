@@ -28,7 +28,8 @@ public sealed class DataFolders
         var home = lookup("HOME");
         if (string.IsNullOrEmpty(home))
         {
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            // A session without a home folder (a bare service account) keeps its files in the temporary folder.
+            home = Path.GetTempPath();
         }
         var data = XdgBase(lookup("XDG_DATA_HOME"), Path.Combine(home, ".local", "share"));
         var config = XdgBase(lookup("XDG_CONFIG_HOME"), Path.Combine(home, ".config"));

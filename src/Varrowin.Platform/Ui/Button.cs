@@ -46,6 +46,11 @@ public class Button : Widget
         Clicked?.Invoke();
     }
 
+    // The caption stays over whatever is added to the plate (icons, frames, masks).
+    protected override void ChildAdded(Widget child) => Label?.BringToFront();
+
+    protected internal override bool HandlesPointer => true;
+
     protected internal override void OnPointerDown(Vector2 p) => held = Interactable;
 
     protected internal override void OnPointerUp(Vector2 p, bool inside)

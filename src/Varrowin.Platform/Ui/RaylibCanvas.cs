@@ -68,8 +68,11 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         if (outline.Count < 3) return;
         var tex = Texture(sprite);
         var color = tex is null && !string.IsNullOrEmpty(sprite) ? UiTheme.Placeholder.Tinted(tint) : tint;
-        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
+        uint texture = tex?.Id ?? Rlgl.GetTextureIdDefault();
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Triangles);
+        // Beginning another primitive kind resets the texture to the default one: set it again.
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.r, color.g, color.b, color.a);
         for (int i = 1; i + 1 < outline.Count; i++)
         {
@@ -85,7 +88,10 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     public void DrawText(string text, Vector2 position, float size, UiColor color)
     {
         var p = new Vector2(MathF.Round(position.X * Scale), MathF.Round(position.Y * Scale));
-        Raylib.DrawTextEx(font.Font, text, p, size * Scale, Spacing(size * Scale), C(color));
+        float px = size * Scale;
+        // The game's font has fine strokes: a second pass a fraction of a pixel over thickens them for reading.
+        if (px >= 16f) Raylib.DrawTextEx(font.Font, text, p + new Vector2(MathF.Max(0.5f, px / 40f), 0), px, Spacing(px), C(color));
+        Raylib.DrawTextEx(font.Font, text, p, px, Spacing(px), C(color));
     }
 
     public Vector2 MeasureText(string text, float size)

@@ -49,6 +49,8 @@ public class ScrollView : Widget
 
     protected override bool ClipsChildren => true;
 
+    protected internal override bool HandlesPointer => true;
+
     protected internal override bool KeepsDrag => true;
 
     protected override UiRect ChildArea(UiRect layout)

@@ -33,6 +33,8 @@ public class Slider : Widget
     /// <summary>Raised with the new value when the player moves the slider.</summary>
     public event Action<float>? Changed;
 
+    protected internal override bool HandlesPointer => true;
+
     protected internal override bool KeepsDrag => true;
 
     protected internal override void OnPointerDown(Vector2 p)

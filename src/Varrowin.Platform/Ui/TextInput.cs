@@ -60,6 +60,8 @@ public class TextInput : Widget
     /// <summary>The text read as a whole number, or <paramref name="fallback"/> when it is not one.</summary>
     public int IntValue(int fallback = 0) => int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
 
+    protected internal override bool HandlesPointer => true;
+
     protected internal override bool Focusable => true;
 
     protected internal override void OnPointerDown(Vector2 p)
@@ -88,6 +90,8 @@ public class TextInput : Widget
         }
         if (input.IsKeyRepeated(Key.Left)) caret = Math.Max(0, caret - 1);
         if (input.IsKeyRepeated(Key.Right)) caret = Math.Min(text.Length, caret + 1);
+        if (Multiline && input.IsKeyRepeated(Key.Up)) caret = CaretOnLine(-1);
+        if (Multiline && input.IsKeyRepeated(Key.Down)) caret = CaretOnLine(+1);
         if (input.IsKeyPressed(Key.Home)) caret = Multiline ? text.LastIndexOf('\n', Math.Max(0, caret - 1)) + 1 : 0;
         if (input.IsKeyPressed(Key.End))
         {
@@ -161,6 +165,17 @@ public class TextInput : Widget
             }
         }
         return (line, caret - start);
+    }
+
+    /// <summary>The caret moved to the same column (or the line's end) of the line above or below.</summary>
+    private int CaretOnLine(int step)
+    {
+        var (line, column) = CaretLineAndColumn();
+        var lines = text.Split('\n');
+        int target = Math.Clamp(line + step, 0, lines.Length - 1);
+        int start = 0;
+        for (int i = 0; i < target; i++) start += lines[i].Length + 1;
+        return start + Math.Min(column, lines[target].Length);
     }
 
     private void Insert(string s)

@@ -34,11 +34,7 @@ public sealed class UiFont : IDisposable
     /// </summary>
     public static UiFont Load(string path, IEnumerable<string> characters, int baseSize = 40)
     {
-        if (!File.Exists(path)) return Default($"font file not found: {path}");
-        if (path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase))
-        {
-            return Default($"font {path} is a .ttc collection, which raylib cannot read; use a .ttf");
-        }
+        if (Check(path) is { } problem) return Default(problem);
         int[] codepoints = Codepoints(characters);
         var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
         // Raylib answers an unreadable file with its default font instead of an error: tell them apart by texture.
@@ -48,6 +44,24 @@ public sealed class UiFont : IDisposable
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new UiFont(font, false, null);
+    }
+
+    /// <summary>Where the game's font is shipped: content/fonts beside the program.</summary>
+    public static string GameFontPath => Path.Combine(AppContext.BaseDirectory, "content", "fonts", "gbsn00lp.ttf");
+
+    /// <summary>The game's font with the glyphs of every text of the language files and of <paramref name="extra"/>.</summary>
+    public static UiFont LoadGameFont(Localisation.Localiser localiser, params string[] extra) =>
+        Load(GameFontPath, localiser.AllTexts().Concat(extra));
+
+    /// <summary>Why raylib could not use the font file, found before asking it; null when the file looks usable.</summary>
+    public static string? Check(string path)
+    {
+        if (!File.Exists(path)) return $"font file not found: {path}";
+        if (path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"font {path} is a .ttc collection, which raylib cannot read (it would fall back to its built-in font without Chinese glyphs); use a .ttf";
+        }
+        return null;
     }
 
     /// <summary>The sorted, distinct codepoints of ASCII and of the texts, line breaks left out.</summary>

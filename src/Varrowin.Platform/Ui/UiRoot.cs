@@ -90,13 +90,17 @@ public sealed class UiRoot : Widget
         Resize(input.ScreenWidth, input.ScreenHeight);
         Layout();
         Pointer = ToCanvas(input.MousePosition);
-        if (focused is not null && !focused.IsShown) Focus(null);
+        var order = new List<Widget>();
+        Flatten(this, order);
+        int modal = order.FindLastIndex(w => w is Panel { Modal: true });
+        // A field that is hidden, or covered by a modal panel, gives up the keyboard.
+        if (focused is not null && (focused.Root != this || !focused.IsShown || order.IndexOf(focused) < modal)) Focus(null);
 
         var hit = HitTest(this, Pointer);
         UpdateHover(hit);
         HandlePointer(input, hit);
         HandleWheel(input, hit);
-        HandleKeys(input);
+        HandleKeys(input, order, modal);
         UpdateTooltip(hit, dt);
         Tick(dt);
     }
@@ -156,11 +160,12 @@ public sealed class UiRoot : Widget
         bool consumed = hit is not null;
         if (input.IsPressed(PointerButton.Left))
         {
-            pressed = hit;
+            // The press goes to the nearest widget that answers presses: a frame or an icon on a button is the button.
+            pressed = Receiver(hit);
             pressedOnWidget = hit is not null;
             pressPoint = Pointer;
-            Focus(hit is { Focusable: true } ? hit : null);
-            hit?.OnPointerDown(Pointer);
+            Focus(pressed is { Focusable: true } ? pressed : null);
+            pressed?.OnPointerDown(Pointer);
         }
         else if (pressed is not null && input.IsDown(PointerButton.Left))
         {
@@ -172,7 +177,10 @@ public sealed class UiRoot : Widget
         {
             if (pressed is not null)
             {
-                pressed.OnPointerUp(Pointer, pressed.IsShown && pressed.HitsAt(Pointer));
+                // Inside only if the pointer is still over it with nothing new on top (a modal panel opened, or the
+                // widget taken off the screen while held).
+                bool inside = hit is not null && hit.IsInside(pressed);
+                pressed.OnPointerUp(Pointer, inside);
             }
             consumed |= pressedOnWidget;
             pressed = null;
@@ -182,7 +190,6 @@ public sealed class UiRoot : Widget
         {
             consumed = true;
         }
-        if (input.IsPressed(PointerButton.Right) || input.IsReleased(PointerButton.Right)) consumed |= hit is not null;
         PointerConsumed = consumed;
     }
 
@@ -205,7 +212,7 @@ public sealed class UiRoot : Widget
         scroll?.ScrollBy(input.Wheel);
     }
 
-    private void HandleKeys(InputSnapshot input)
+    private void HandleKeys(InputSnapshot input, List<Widget> order, int modal)
     {
         if (focused is not null)
         {
@@ -213,9 +220,6 @@ public sealed class UiRoot : Widget
             return;
         }
         if (input.KeysPressed.Count == 0) return;
-        var order = new List<Widget>();
-        Flatten(this, order);
-        int modal = order.FindLastIndex(w => w is Panel { Modal: true });
         for (int i = order.Count - 1; i > modal; i--)
         {
             if (order[i] is Button { Hotkey: not Key.None } b && b.Interactable && input.IsKeyPressed(b.Hotkey))
@@ -246,6 +250,15 @@ public sealed class UiRoot : Widget
         {
             hoverTime += dt;
         }
+    }
+
+    private static Widget? Receiver(Widget? hit)
+    {
+        for (var w = hit; w is not null; w = w.Parent)
+        {
+            if (w.HandlesPointer) return w;
+        }
+        return hit;
     }
 
     private static void Flatten(Widget w, List<Widget> order)

@@ -7,7 +7,7 @@ namespace Varrowin.Platform.Ui;
 public static class UiTheme
 {
     public static readonly UiColor Backdrop = new(8, 10, 16, 150);
-    public static readonly UiColor Panel = new(30, 36, 51, 240);
+    public static readonly UiColor Panel = new(30, 36, 51);
     public static readonly UiColor PanelInset = new(21, 26, 38, 235);
     public static readonly UiColor PanelBorder = new(64, 78, 106);
     public static readonly UiColor Text = new(232, 236, 243);

@@ -111,6 +111,7 @@ public class Widget
         child.Parent?.children.Remove(child);
         children.Add(child);
         child.Parent = this;
+        ChildAdded(child);
         return child;
     }
 
@@ -208,7 +209,8 @@ public class Widget
             }
         }
         Update(dt);
-        foreach (var c in children.ToArray()) c.Tick(dt);
+        // By index: a child's update may add widgets to this list.
+        for (int i = 0; i < children.Count; i++) children[i].Tick(dt);
     }
 
     /// <summary>Places this widget inside its parent's layout rectangle, then its children inside it.</summary>
@@ -236,6 +238,11 @@ public class Widget
 
     /// <summary>The rectangle children are laid out in; a scroll view moves it by its scroll.</summary>
     protected virtual UiRect ChildArea(UiRect layout) => layout;
+
+    /// <summary>Called after a child was added, so a widget can keep its own parts in order.</summary>
+    protected virtual void ChildAdded(Widget child)
+    {
+    }
 
     /// <summary>Called before children are placed, so a list can set their positions.</summary>
     protected virtual void ArrangeChildren()
@@ -285,6 +292,10 @@ public class Widget
     protected internal virtual void OnPointerCancel()
     {
     }
+
+    /// <summary>Whether presses are this widget's own; a press on a widget that does not answer them (a frame, an
+    /// icon) goes to the nearest one around it that does.</summary>
+    protected internal virtual bool HandlesPointer => false;
 
     /// <summary>Whether a drag that began here belongs to this widget (a slider) rather than a scroll view around it.</summary>
     protected internal virtual bool KeepsDrag => false;

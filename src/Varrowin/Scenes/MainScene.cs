@@ -1,3 +1,4 @@
+using Varrowin.Core.Meta;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Input;
 using Varrowin.Platform.Services;
@@ -47,12 +48,23 @@ public sealed class MainScene : Scene
         ToastBar.Create(this);
         LoadingMask.Create(this);
         VolumeManager.Create(this).PlayBgm("menu-theme");
+        if (Host.Settings.SetAsidePath is not null)
+        {
+            ToastBar.ShowMsg(Host.Localiser.Get("@UI.SettingsReset"));
+        }
     }
 
+    /// <summary>Opens the stage screen; until it exists, the first battle (stage 0-0) directly.</summary>
     public void StartGame()
     {
-        var next = Host.Scenes.Has(StageSceneName) ? StageSceneName : BattleSceneName;
-        LoadingMask.LoadSceneAsync(next);
+        if (Host.Scenes.Has(StageSceneName))
+        {
+            LoadingMask.LoadSceneAsync(StageSceneName);
+            return;
+        }
+        GlobalData.selectedChapter = 0;
+        GlobalData.selectedStage = 0;
+        LoadingMask.LoadSceneAsync(BattleSceneName);
     }
 
     public void Settings() => settingPanel.Show();

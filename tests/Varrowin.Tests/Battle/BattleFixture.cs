@@ -87,6 +87,32 @@ internal sealed class BattleFixture : IDisposable
         var tables = Tables();
         changeTables?.Invoke(tables);
         ConfigsManager.LoadFromJson(tables, check: false);
+        Select(0, mode, difficult);
+        map = new BattleMap();
+        manager = NewManager();
+        manager.Init(seed, data);
+        if (start)
+        {
+            manager.Start();
+        }
+    }
+
+    /// <summary>A battle on a stage of the game's own data set and maps, not yet started.</summary>
+    private BattleFixture(int stage, uint seed, int mode, int difficult, Action? changeData)
+    {
+        ConfigsManager.Load();
+        changeData?.Invoke();
+        Select(stage, mode, difficult);
+        map = new BattleMap();
+        manager = NewManager();
+        manager.Init(seed);
+    }
+
+    public static BattleFixture OnStage(int stage, uint seed, int mode = 0, int difficult = 0, Action? changeData = null) =>
+        new(stage, seed, mode, difficult, changeData);
+
+    private static void Select(int stage, int mode, int difficult)
+    {
         // A player past the tutorial, so no guide card is scheduled.
         UserData.data = new UserDataConfig { guideProgress = 9 };
         foreach (var achievement in Configs.achievementConfig.datas)
@@ -95,18 +121,13 @@ internal sealed class BattleFixture : IDisposable
         }
 
         GlobalData.selectedChapter = 0;
-        GlobalData.selectedStage = 0;
+        GlobalData.selectedStage = stage;
         GlobalData.selectedMode = mode;
         GlobalData.selectedDifficult = difficult;
-
-        map = new BattleMap();
-        manager = new BattleManager { panels = panels, messageBar = messageBar, delayedCalls = delayedCalls };
-        manager.Init(seed, data);
-        if (start)
-        {
-            manager.Start();
-        }
     }
+
+    private BattleManager NewManager() =>
+        new() { panels = panels, messageBar = messageBar, delayedCalls = delayedCalls };
 
     public BattleEngine engine => manager.engine;
 
@@ -122,7 +143,7 @@ internal sealed class BattleFixture : IDisposable
     public void Dispose()
     {
         map.Dispose();
-        BattleManager.ins = null;
+        manager.Dispose();
         Configs.Apply(previousTables);
         UserData.data = previousSave;
         (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) =

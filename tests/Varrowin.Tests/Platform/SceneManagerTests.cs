@@ -1,3 +1,4 @@
+using Varrowin.Platform.Graphics3D;
 using Varrowin.Platform.Hosting;
 
 namespace Varrowin.Tests.Platform;
@@ -100,6 +101,36 @@ public class SceneManagerTests
 
         Assert.Equal(20, scene.fixedTicks);
         Assert.Equal(144, scene.updates);
+    }
+
+    private sealed class CountingNode : Node3D
+    {
+        public float seconds;
+
+        protected internal override void Tick(float dt, Scene3D scene) => seconds += dt;
+    }
+
+    private sealed class WorldScene : Scene
+    {
+        public readonly CountingNode node = new();
+
+        protected override void Enter()
+        {
+            World = new Scene3D();
+            World.Root.AddChild(node);
+        }
+    }
+
+    [Fact]
+    public void SceneWorldAdvancesOnPresentationTime()
+    {
+        var host = new HeadlessHost();
+        host.Registry.Register("World", () => new WorldScene());
+        var scene = host.Start<WorldScene>("World");
+
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(0.5f, scene.node.seconds, 3);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Varrowin.Platform.Storage;
 
 namespace Varrowin.Tests.Platform;
 
+[Collection(SceneSingletons.Name)]
 public sealed class VolumeManagerTests : IDisposable
 {
     private sealed class EmptyScene : Scene

@@ -55,8 +55,14 @@ public class BattleEngine
     /// <summary>Starts a battle on the selected stage's map with the given seed.</summary>
     public void Init(uint seed)
     {
-        var chapter = Configs.stageConfig.chapters[GlobalData.selectedChapter];
-        var stage = chapter.stages[GlobalData.selectedStage];
+        var chapters = Configs.stageConfig.chapters;
+        int c = GlobalData.selectedChapter, s = GlobalData.selectedStage;
+        if (c < 0 || c >= chapters.Count || s < 0 || s >= chapters[c].stages.Count)
+        {
+            throw new InvalidOperationException($"The selected stage {c}-{s} is not in config/StageConfigs");
+        }
+
+        var stage = chapters[c].stages[s];
         BeginInit(seed);
         Map.LoadMap(stage.mapName, manager);
         EndInit();
@@ -315,10 +321,16 @@ public class BattleEngine
         return sum * build.data.cost / 200;
     }
 
-    public void EquipChip(BaseBuild build, BaseChip chip)
+    /// <summary>Fits a held chip to a building; a chip the player does not hold is refused, so none is fitted twice.</summary>
+    public bool EquipChip(BaseBuild build, BaseChip chip)
     {
-        chipList.Remove(chip);
+        if (!chipList.Remove(chip))
+        {
+            return false;
+        }
+
         chip.OnEquiped(build);
+        return true;
     }
 
     public void SwitchNight()

@@ -141,6 +141,41 @@ public class LocaliserTests
         Assert.Equal(cps.Distinct().Count(), cps.Length);
     }
 
+    [Theory]
+    [InlineData("no/such/font.ttf", "not found")]
+    [InlineData("content/fonts/gbsn00lp.ttc", ".ttc")]
+    public void FontThatRaylibWouldSilentlyReplaceIsReportedBeforeLoading(string path, string reason)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, path);
+        if (path.EndsWith(".ttc")) File.Copy(Path.Combine(AppContext.BaseDirectory, "content/fonts/gbsn00lp.ttf"), file, true);
+        try
+        {
+            Assert.Contains(reason, UiFont.Check(file));
+        }
+        finally
+        {
+            if (path.EndsWith(".ttc")) File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void ShippedLanguageFilesLoadWithoutProblems()
+    {
+        var l = Localiser.LoadFromContent();
+
+        Assert.Empty(l.Problems);
+        Assert.True(l.Has("@UI.NoCoin"));
+        l.SetLanguage("zh");
+        Assert.True(l.Has("@UI.NoCoin"));
+    }
+
+    [Fact]
+    public void ShippedFontAndItsLicenceArePresent()
+    {
+        Assert.Null(UiFont.Check(UiFont.GameFontPath));
+        Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "content/fonts/ARPHICPL.TXT")));
+    }
+
     private sealed class HundredthsFormatter : IFormatProvider, ICustomFormatter
     {
         public object? GetFormat(Type? formatType) => formatType == typeof(ICustomFormatter) ? this : null;

@@ -102,4 +102,53 @@ public class ButtonTests
         ui.Tap(Key.Space);
         Assert.Equal(1, inside);
     }
+
+    [Fact]
+    public void ButtonRemovedWhileHeldIsNotClickedByTheRelease()
+    {
+        var ui = new UiHarness();
+        int clicks = 0;
+        var b = ui.Root.Add(new Button("x", () => clicks++, 100, 100));
+        ui.MoveTo(b);
+        ui.Frame();
+        ui.Input.Press();
+        ui.Frame();
+        ui.Root.Remove(b);
+        ui.Input.Release();
+        ui.Frame();
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void PressOnAFrameOrIconInsideAButtonClicksTheButton()
+    {
+        var ui = new UiHarness();
+        int clicks = 0;
+        var item = ui.Root.Add(new Button("$50", () => clicks++, 100, 100, 100, 90) { Style = ButtonStyle.Flat });
+        var frame = item.Add(new Panel(0, 6, 62, 56, Anchor.Top));
+        frame.Add(new Image("image/build/Cannon", 0, 0, 48, 48, Anchor.Centre) { BlocksPointer = true });
+
+        Assert.True(ui.Click(frame));
+
+        Assert.Equal(1, clicks);
+        Assert.True(item.IsHovered);
+    }
+
+    [Fact]
+    public void ModalPanelOpenedWhileTheButtonIsHeldStopsTheClick()
+    {
+        var ui = new UiHarness();
+        int clicks = 0;
+        var b = ui.Root.Add(new Button("x", () => clicks++, 100, 100));
+        ui.MoveTo(b);
+        ui.Frame();
+        ui.Input.Press();
+        ui.Frame();
+        ui.Root.Add(new Panel(600, 300, 100, 100) { Modal = true });
+        ui.Input.Release();
+        ui.Frame();
+
+        Assert.Equal(0, clicks);
+    }
 }

@@ -72,4 +72,20 @@ public class OcclusionTests
         Assert.False(ui.ClickAt(hidden.Bounds.Centre));
         Assert.Equal(0, clicks);
     }
+
+    [Fact]
+    public void OpeningAModalPanelTakesTheKeyboardFromAFieldBehindIt()
+    {
+        var ui = new UiHarness();
+        var field = ui.Root.Add(new TextInput(100, 100));
+        ui.Click(field);
+        ui.Type("a");
+
+        ui.Root.Add(new Panel(500, 200, 300, 200) { Modal = true });
+        ui.Frame();
+        ui.Type("b");
+
+        Assert.Equal("a", field.Text);
+        Assert.False(ui.Root.KeyboardConsumed);
+    }
 }

@@ -92,4 +92,20 @@ public class ScrollViewTests
         Assert.Equal(3 * 160 + 2 * 20, grid.Height);
         Assert.Equal(520 - 360, list.MaxScroll);
     }
+
+    [Fact]
+    public void HorizontalListScrollsSideways()
+    {
+        var ui = new UiHarness();
+        var bar = ui.Root.Add(new ScrollView(0, 600, 500, 100) { Orientation = Orientation.Horizontal, Content = new StackPanel(Orientation.Horizontal, 10) });
+        for (int i = 0; i < 8; i++) bar.Content.Add(new Button($"item {i}", null, 0, 0, 90, 90));
+        ui.Frame();
+        ui.MoveTo(new Vector2(250, 650));
+        ui.Input.Scroll(-1);
+        ui.Frame();
+
+        Assert.Equal(8 * 90 + 7 * 10 - 500, bar.MaxScroll);
+        Assert.Equal(60f, bar.ScrollOffset);
+        Assert.Equal(-60f, bar.Content.Children[0].Bounds.x);
+    }
 }

@@ -116,4 +116,18 @@ public class TextInputTests
         Assert.False(ui.Root.KeyboardConsumed);
         Assert.Equal("", field.Text);
     }
+
+    [Fact]
+    public void ArrowsMoveBetweenLinesOfAMultiLineField()
+    {
+        var (ui, field) = Focused(new TextInput(100, 100, 400, 200) { Multiline = true, Text = "abcd\nx\nlonger" });
+
+        ui.Tap(Key.Up);
+        ui.Tap(Key.Up);
+        ui.Type("1");
+        ui.Tap(Key.Down);
+        ui.Type("2");
+
+        Assert.Equal("a1bcd\nx2\nlonger", field.Text);
+    }
 }
