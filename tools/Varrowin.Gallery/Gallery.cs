@@ -119,7 +119,7 @@ internal sealed class Gallery
         Title(p, T("Cannon", "加农炮"), 124, 22);
         var level = p.Add(new Panel(-20, 24, 72, 32, Anchor.TopRight) { Fill = UiTheme.Progress, Border = UiColor.Transparent, CornerRadius = 16, Shadow = false });
         level.Add(new Label("") { Anchor = Anchor.Fill, Align = TextAlign.Centre, Color = UiTheme.TextDark, FontSize = UiTheme.TextSmall }).SetText(T("Lv 2", "2级"));
-        Text(p, T("Heavy shells at the nearest monster;\nthe blast hits all around.", "向最近的怪物发射重型炮弹。\n溅射伤害波及附近的所有敌人。"), 124, 64, 296, 64, UiTheme.TextMuted, UiTheme.TextSmall);
+        Text(p, T("Fires heavy shells.\nThe blast hits all around.", "向最近的怪物发射重型炮弹。\n溅射伤害波及附近的所有敌人。"), 124, 64, 296, 64, UiTheme.TextMuted, UiTheme.TextSmall);
         p.Add(new Image("", 124, 134, 296, 12) { Tint = UiTheme.Track, CornerRadius = 6 });
         p.Add(new Image("", 124, 134, 296, 12) { Tint = UiTheme.Progress, CornerRadius = 6, FillMode = FillMode.Horizontal, FillAmount = 0.8f });
         Text(p, T("HP 240/300    Damage 12×1.5    Range 3.5", "生命 240/300    伤害 12×1.5    射程 3.5"), 20, 152, 400, 30, UiTheme.Text, UiTheme.TextSmall);

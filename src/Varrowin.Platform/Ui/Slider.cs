@@ -22,9 +22,10 @@ public class Slider : Widget
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The value, kept within Min and Max (set them in any order).</summary>
     public float Value
     {
-        get => value;
+        get => Clamp(value);
         set => SetValue(value, false);
     }
 
@@ -58,7 +59,7 @@ public class Slider : Widget
         float a = DrawAlpha;
         var (left, right, y) = Track();
         float thick = 8f * DrawScale, knob = (dragging || IsHovered ? 13f : 11f) * DrawScale;
-        float t = Max > Min ? (value - Min) / (Max - Min) : 0f;
+        float t = Max > Min ? (Value - Min) / (Max - Min) : 0f;
         float kx = left + (right - left) * t;
         canvas.FillRoundedRect(new UiRect(left - thick / 2, y - thick / 2, right - left + thick, thick), thick / 2, UiTheme.Track.Faded(a));
         var fill = Interactable ? UiTheme.Progress : UiTheme.Disabled;
@@ -81,12 +82,22 @@ public class Slider : Widget
         SetValue(Min + (Max - Min) * t, true);
     }
 
-    private void SetValue(float v, bool byPlayer)
+    private float Clamp(float v)
     {
         v = Math.Clamp(v, MathF.Min(Min, Max), MathF.Max(Min, Max));
-        if (WholeNumbers) v = MathF.Round(v);
-        if (v == value) return;
+        return WholeNumbers ? MathF.Round(v) : v;
+    }
+
+    private void SetValue(float v, bool byPlayer)
+    {
+        if (!byPlayer)
+        {
+            value = v;
+            return;
+        }
+        v = Clamp(v);
+        if (v == Clamp(value)) return;
         value = v;
-        if (byPlayer) Changed?.Invoke(v);
+        Changed?.Invoke(v);
     }
 }

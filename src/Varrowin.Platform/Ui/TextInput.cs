@@ -36,12 +36,13 @@ public class TextInput : Widget
 
     public float FontSize { get; set; } = UiTheme.TextNormal;
 
+    /// <summary>The text; set from code it is taken as it is (the filter and the limit apply to the player's input).</summary>
     public string Text
     {
         get => text;
         set
         {
-            text = Filter(value ?? "", 0, "");
+            text = (value ?? "").Replace("\r\n", "\n");
             caret = text.Length;
         }
     }
@@ -66,7 +67,7 @@ public class TextInput : Widget
 
     protected internal override void OnPointerDown(Vector2 p)
     {
-        caret = text.Length;
+        caret = Root?.LastCanvas is { } canvas ? CaretAt(canvas, p) : text.Length;
         blink = 0;
     }
 
@@ -149,6 +150,29 @@ public class TextInput : Widget
             y += lineHeight;
         }
         canvas.PopClip();
+    }
+
+    /// <summary>The character boundary nearest to a point, on the line under it.</summary>
+    private int CaretAt(ICanvas canvas, Vector2 p)
+    {
+        float size = FontSize * DrawScale, lineHeight = size * 1.3f;
+        var b = Bounds;
+        var lines = text.Split('\n');
+        int line = Multiline ? firstLine + (int)MathF.Floor((p.Y - FirstLineY(b, size)) / lineHeight) : 0;
+        line = Math.Clamp(line, 0, lines.Length - 1);
+        int start = 0;
+        for (int i = 0; i < line; i++) start += lines[i].Length + 1;
+        // Characters measured one by one, with the gap raylib puts between them, so a long line stays cheap.
+        float gap = canvas.MeasureText("00", size).X - 2 * canvas.MeasureText("0", size).X;
+        float x = p.X - (b.x + Pad * DrawScale - scrollX), at = 0;
+        var chars = lines[line];
+        for (int col = 0; col < chars.Length; col++)
+        {
+            float w = canvas.MeasureText(chars[col].ToString(), size).X;
+            if (x < at + w / 2) return start + col;
+            at += w + gap;
+        }
+        return start + chars.Length;
     }
 
     private float FirstLineY(UiRect b, float size) => Multiline ? b.y + Pad * DrawScale : b.Centre.Y - size / 2;

@@ -24,6 +24,9 @@ public sealed class UiClip
     public bool showsAtStart;
     public bool hidesAtEnd;
 
+    /// <summary>Grow and shrink back once instead of the scale track.</summary>
+    private bool pulse;
+
     /// <summary>Fade and grow slightly into view.</summary>
     public static UiClip Appear(string name, float seconds = 0.2f) =>
         new(name, seconds) { alpha = (0f, 1f), scale = (0.94f, 1f), showsAtStart = true };
@@ -48,9 +51,7 @@ public sealed class UiClip
 
     /// <summary>A short bounce in size that ends where it began (attention on a card or a reward).</summary>
     public static UiClip Pulse(string name, float seconds = 0.35f) =>
-        new(name, seconds) { scale = (1f, 1f), easing = t => t, pulse = true };
-
-    private bool pulse;
+        new(name, seconds) { pulse = true };
 
     internal void Apply(Widget w, float t)
     {

@@ -108,11 +108,15 @@ public sealed class UiRoot : Widget
     /// <summary>Draws every shown widget, then the tooltip.</summary>
     public void Draw(ICanvas canvas)
     {
+        LastCanvas = canvas;
         canvas.Scale = CanvasScale;
         Layout();
         DrawTree(canvas);
         tooltip.DrawFor(canvas, this);
     }
+
+    /// <summary>The canvas of the last <see cref="Draw"/>, for measuring text between frames (placing a caret).</summary>
+    internal ICanvas? LastCanvas { get; private set; }
 
     /// <summary>Lays the widgets out for the current canvas, so bounds are current without a frame of input.</summary>
     public void Layout() => Arrange(new UiRect(0, 0, Width, Height), UiTransform.Identity, 1f, null);

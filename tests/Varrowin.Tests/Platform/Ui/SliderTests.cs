@@ -68,4 +68,12 @@ public class SliderTests
         Assert.Equal(0.5f, slider.Value, 3);
         Assert.Equal(0f, list.ScrollOffset);
     }
+
+    [Fact]
+    public void RangeSetAfterTheValueStillHoldsTheValue()
+    {
+        var slider = new Slider { Value = 5, Min = 0, Max = 10 };
+
+        Assert.Equal(5f, slider.Value);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varrowin.Platform.Input;
 using Varrowin.Platform.Ui;
 
@@ -129,5 +130,21 @@ public class TextInputTests
         ui.Type("2");
 
         Assert.Equal("a1bcd\nx2\nlonger", field.Text);
+    }
+
+    [Fact]
+    public void PressPutsTheCaretAtTheNearestCharacterOfTheLineUnderThePointer()
+    {
+        var ui = new UiHarness();
+        // Size 20 in the recording canvas: 10 units a character; text starts 12 in and 12 down, lines 26 apart.
+        var field = ui.Root.Add(new TextInput(100, 100, 400, 200) { Multiline = true, FontSize = 20, Text = "abcdef\nghij" });
+        ui.Frame();
+
+        ui.ClickAt(new Vector2(100 + 12 + 34, 100 + 12 + 30));
+        ui.Type("X");
+        ui.ClickAt(new Vector2(100 + 12 + 24, 100 + 12 + 5));
+        ui.Type("Y");
+
+        Assert.Equal("abYcdef\nghiXj", field.Text);
     }
 }
