@@ -25,9 +25,20 @@ internal sealed class BenchScene
     {
         var tiles = new Node3D("tiles");
         scene.Root.AddChild(tiles);
+        var onPath = BuildPath();
+        for (var x = 0; x < MapSize && map; x++)
+        {
+            for (var z = 0; z < MapSize; z++)
+            {
+                var tile = library.Instantiate(onPath.Contains((x, z)) ? "prefab/example/TilePath" : "prefab/example/TileGrass", tiles);
+                tile.Position = new Vector3(x, -0.5f, z);
+            }
+        }
+
         if (map)
         {
-            // The slab under the tiles: the map's edge, and the seams between tiles.
+            // The slab under the tiles: the map's edge, and the seams between tiles. It comes after the
+            // tiles so that its hidden part fails the depth test before any shading.
             tiles.AddChild(new Node3D("ground")
             {
                 Shape = PrimitiveShape.Box,
@@ -42,16 +53,6 @@ internal sealed class BenchScene
                 Position = new Vector3((MapSize - 1) / 2f, -0.003f, (MapSize - 1) / 2f),
                 Scale = new Vector3(MapSize + 0.2f, 1f, MapSize + 0.2f),
             });
-        }
-
-        var onPath = BuildPath();
-        for (var x = 0; x < MapSize && map; x++)
-        {
-            for (var z = 0; z < MapSize; z++)
-            {
-                var tile = library.Instantiate(onPath.Contains((x, z)) ? "prefab/example/TilePath" : "prefab/example/TileGrass", tiles);
-                tile.Position = new Vector3(x, -0.5f, z);
-            }
         }
 
         sparks = library.Get("prefab/example/EffectHit").Emitters[0].Particles;

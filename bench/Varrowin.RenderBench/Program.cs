@@ -101,8 +101,8 @@ public static class Program
             var updated = clock.Elapsed.TotalMilliseconds;
             list.Collect(bench.Scene, 720f);
             bench.Scene.Lines.Clear();
-            solid.Build(list.Solid);
-            seeThrough.Build(list.SeeThrough);
+            solid.Build(list.Solid, bench.Scene.Lighting, bench.Scene.Camera.Position);
+            seeThrough.Build(list.SeeThrough, bench.Scene.Lighting, bench.Scene.Camera.Position);
             if (frame >= WarmUpFrames)
             {
                 update += updated - start;
@@ -110,7 +110,7 @@ public static class Program
             }
         }
 
-        Console.WriteLine($"units: {bench.UnitCount}, primitives: {list.Count}, triangles: {solid.TriangleCount + seeThrough.TriangleCount}, chunks: {solid.ChunkCount + seeThrough.ChunkCount}");
+        Console.WriteLine($"units: {bench.UnitCount}, primitives: {list.Count}, triangles: {solid.TriangleCount + seeThrough.TriangleCount}, corners: {solid.VertexCount + seeThrough.VertexCount}, chunks: {solid.ChunkCount + seeThrough.ChunkCount}");
         Console.WriteLine($"mean ms per frame: update {update / frames:F2}, merging {merge / frames:F2}");
         foreach (var group in list.Solid.Concat(list.SeeThrough).GroupBy(i => i.Mesh).OrderByDescending(g => g.Count()))
         {

@@ -14,8 +14,8 @@ public sealed class DrawList
     private float pixelsPerUnit;
 
     /// <summary>
-    /// Round primitives that cover few pixels get fewer sides: under 24 pixels across at most 6, under 8 at
-    /// most 4. Nobody sees the difference at that size, and triangles are what software rendering pays for.
+    /// Round primitives that cover few pixels get fewer sides: under 24 pixels across (their round
+    /// section) at most 6, under 8 at most 4. Nobody sees the difference at that size, and triangles are what software rendering pays for.
     /// </summary>
     public bool ReduceSmallDetail { get; set; } = true;
 
@@ -92,10 +92,11 @@ public sealed class DrawList
             return mesh;
         }
 
-        var size2 = MathF.Max(MathF.Max(
-            (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13),
-            (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23)),
-            (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33));
+        // Sides only show round the y axis for cylinders, cones and discs, so their height does not count.
+        var x2 = (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13);
+        var y2 = mesh.Shape == PrimitiveShape.Sphere ? (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23) : 0f;
+        var z2 = (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33);
+        var size2 = MathF.Max(MathF.Max(x2, y2), z2);
         var distance = MathF.Max(0.01f, Vector3.Distance(world.Translation, eye));
         var pixels = MathF.Sqrt(size2) * pixelsPerUnit / distance;
         return pixels < 8f ? mesh.WithAtMost(4) : pixels < 24f ? mesh.WithAtMost(6) : mesh;
