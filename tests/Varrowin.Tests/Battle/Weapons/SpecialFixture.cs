@@ -38,7 +38,7 @@ internal static class SpecialFixture
             { "datas": [
               { "name": "Snap", "className": "BulletInviso", "type": 0 },
               { "name": "Ray", "className": "BulletStraight", "type": 1, "radius": 10, "speed": 2000, "life": 100 },
-              { "name": "Beam", "className": "BulletStraightLaser", "type": 1, "life": 20, "affectsEnemies": false } ] }
+              { "name": "Beam", "className": "BaseBullet", "life": 20, "affectsEnemies": false } ] }
             """;
     }
 
