@@ -143,7 +143,7 @@ internal sealed class BattleFixture : IDisposable
     public void Dispose()
     {
         map.Dispose();
-        BattleManager.ins = null;
+        manager.Dispose();
         Configs.Apply(previousTables);
         UserData.data = previousSave;
         (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) =

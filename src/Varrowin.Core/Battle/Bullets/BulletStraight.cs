@@ -6,7 +6,8 @@ namespace Varrowin.Core.Battle.Bullets;
 
 /// <summary>
 /// A shot flying level toward its aim point. With a pierce count P it passes through P units and
-/// ends on the next; it touches at most one unit per step and never the same unit twice.
+/// ends on the next; it touches at most one unit per step and never the same unit twice. A shot
+/// with an explosion radius bursts on its first contact instead.
 /// </summary>
 public class BulletStraight : BaseBullet
 {
@@ -50,11 +51,14 @@ public class BulletStraight : BaseBullet
                 continue;
             }
 
-            if (explodeRadius == Fixed.Zero)
+            // A shot with a blast bursts on its first contact; only a plain shot pierces.
+            if (explodeRadius != Fixed.Zero)
             {
-                Hit(other);
+                Explodes();
+                return;
             }
 
+            Hit(other);
             if (ignoreList.Count > pierceCount)
             {
                 Explodes();

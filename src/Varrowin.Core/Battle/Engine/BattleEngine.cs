@@ -55,8 +55,14 @@ public class BattleEngine
     /// <summary>Starts a battle on the selected stage's map with the given seed.</summary>
     public void Init(uint seed)
     {
-        var chapter = Configs.stageConfig.chapters[GlobalData.selectedChapter];
-        var stage = chapter.stages[GlobalData.selectedStage];
+        var chapters = Configs.stageConfig.chapters;
+        int c = GlobalData.selectedChapter, s = GlobalData.selectedStage;
+        if (c < 0 || c >= chapters.Count || s < 0 || s >= chapters[c].stages.Count)
+        {
+            throw new InvalidOperationException($"The selected stage {c}-{s} is not in config/StageConfigs");
+        }
+
+        var stage = chapters[c].stages[s];
         BeginInit(seed);
         Map.LoadMap(stage.mapName, manager);
         EndInit();

@@ -12,7 +12,7 @@ namespace Varrowin.Core.Battle.Engine;
 /// are created and buildings placed, upgraded and sold. Presentation and panels are reached only
 /// through optional interfaces, so a battle also runs headless.
 /// </summary>
-public partial class BattleManager : IBattleMapHost
+public partial class BattleManager : IBattleMapHost, IDisposable
 {
     public static BattleManager? ins;
 
@@ -49,6 +49,15 @@ public partial class BattleManager : IBattleMapHost
     }
 
     public Fixed FrameDelta => frameDelta;
+
+    /// <summary>The battle scene ends: this controller stops being the current one.</summary>
+    public void Dispose()
+    {
+        if (ins == this)
+        {
+            ins = null;
+        }
+    }
 
     /// <summary>The map's extra start coins, added when it loads.</summary>
     public void AddStartCoin(int coin) => engine.coin += coin;

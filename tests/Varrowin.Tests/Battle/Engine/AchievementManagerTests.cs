@@ -10,7 +10,8 @@ public class AchievementManagerTests
         { "datas": [
           { "name": "Kill100", "type": 3, "goal": 100 }, { "name": "Kill1000", "type": 3, "goal": 1000 },
           { "name": "Rich", "type": 5, "goal": 500 }, { "name": "Builder", "type": 15, "goal": 1 },
-          { "name": "All", "type": 14, "goal": 1 } ] }
+          { "name": "All", "type": 14, "goal": 1 }, { "name": "Hard", "type": 1, "goal": 1 },
+          { "name": "Gacha", "type": 2, "goal": 1 }, { "name": "Alone", "type": 13, "goal": 1 } ] }
         """;
 
     private static BattleFixture Battle()
@@ -77,5 +78,23 @@ public class AchievementManagerTests
 
         Assert.Equal(1, Progress("All"));
         Assert.True(UserData.data.achieveProgressDatas.Single(p => p.id == "Rich").claimReward);
+    }
+
+    [Theory]
+    [InlineData(5, 0, 1, 0, 1)]
+    [InlineData(0, 1, 0, 1, 0)]
+    [InlineData(0, 0, 0, 0, 1)]
+    public void AWinCountsItsDifficultyItsModeAndASmallTeam(int difficult, int mode, int hard, int gacha, int alone)
+    {
+        using var f = Battle();
+        GlobalData.selectedDifficult = difficult;
+        GlobalData.selectedMode = mode;
+        UserData.data.buildsCollect.Add(new TeamBuildData("Tower") { isUsing = true });
+
+        AchievementManager.OnBattleWin();
+
+        Assert.Equal(hard, Progress("Hard"));
+        Assert.Equal(gacha, Progress("Gacha"));
+        Assert.Equal(alone, Progress("Alone"));
     }
 }

@@ -3,6 +3,7 @@ using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Foundation.Factory;
+using Varrowin.Core.Meta;
 using Varrowin.Tests.Battle.Map;
 
 namespace Varrowin.Tests.Battle.Engine;
@@ -246,5 +247,32 @@ public class BattleManagerTests
 
         Assert.Equal(1, f.panels.Count("tech0"));
         Assert.False(f.manager.isRevived);
+    }
+
+    [Fact]
+    public void SelectingACellShowsItsBuildingOrItsGeneratorOrNothing()
+    {
+        var data = MapFixture.Draw(Field);
+        data.monGens.Add(new() { x = 9, y = 2, wave = 1, monsters = ["Walker"] });
+        using var f = new BattleFixture(data);
+        Assert.True(f.manager.PutBuild("Wall", 3, 1, false, true));
+
+        f.manager.SelectMapObject(3, 1);
+        f.manager.SelectMapObject(9, 2);
+        f.manager.SelectMapObject(6, 1);
+
+        Assert.Equal(["detail Wall", "selector 3,1", "generator", "selector 9,2", "hideSelector", "hideDetails"],
+            f.panels.notices.SkipWhile(n => n != "detail Wall"));
+    }
+
+    [Fact]
+    public void ASelectedStageMissingFromTheTablesIsReportedByName()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        GlobalData.selectedStage = 4;
+
+        var error = Assert.Throws<InvalidOperationException>(() => f.manager.Init(1));
+
+        Assert.Contains("0-4", error.Message);
     }
 }
