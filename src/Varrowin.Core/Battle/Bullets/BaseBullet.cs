@@ -75,9 +75,9 @@ public class BaseBullet
         t = Fixed.Zero;
         isMissed = false;
         largePercent += unit.GetBulletRadiusIncreasePercent();
-        var scale = new Fixed(largePercent + 100) / new Fixed(100);
-        radius *= scale;
-        explodeRadius *= scale;
+        var grown = new Fixed(largePercent + 100);
+        radius = radius * grown / new Fixed(100);
+        explodeRadius = explodeRadius * grown / new Fixed(100);
         buffs.Clear();
         ignoreList.Clear();
         view?.Enter();

@@ -29,6 +29,42 @@ public class StraightBulletTests
     }
 
     [Fact]
+    public void AHitIsCreditedToTheShooterAndAKillRaisedOnIt()
+    {
+        using var f = ArmsFixture.Open();
+        var post = f.Build("Post", 1, 4);
+        var chip = new ArmsChip();
+        chip.OnEquiped(post);
+        var victim = f.Monster("Walker", 3, 4);
+        victim.hp = 10;
+        var shot = f.Shoot<BulletStraight>("Shot", post, From, Toward, 10);
+
+        f.Fly(shot);
+
+        Assert.True(victim.isDead);
+        Assert.Equal([victim], chip.hitTargets);
+        Assert.Equal([victim], chip.kills);
+    }
+
+    [Theory]
+    [InlineData("Shot", 0, 10, 0)]
+    [InlineData("Shot", 50, 15, 0)]
+    [InlineData("Blast", 50, 0, 150)]
+    [InlineData("Blast", -100, 0, 0)]
+    public void TheShootersRadiusBonusScalesBothRadiiAtEntry(string name, int bonus, int radius, int explodeRadius)
+    {
+        using var f = ArmsFixture.Open();
+        var post = f.Build("Post", 1, 4);
+        new ArmsChip { bulletRadius = bonus }.OnEquiped(post);
+
+        var bullet = f.Shoot<BaseBullet>(name, post, From, Toward, 10);
+
+        Assert.Equal(radius / 100.0, (double)bullet.radius, 6);
+        Assert.Equal(explodeRadius / 100.0, (double)bullet.explodeRadius, 6);
+        Assert.Equal(bonus, bullet.largePercent);
+    }
+
+    [Fact]
     public void TwoEnemiesAtOnePointAreHitInConsecutiveStepsAndEachOnce()
     {
         using var f = ArmsFixture.Open();
@@ -79,15 +115,17 @@ public class StraightBulletTests
         Assert.Equal((0, 10), (friend.Lost(), enemy.Lost()));
     }
 
-    [Fact]
-    public void AnExplodingShotHitsEveryoneInTheBlastOnceAndTheTouchedUnitNotDirectly()
+    [Theory]
+    [InlineData("Bomb")]
+    [InlineData("Rocket")]
+    public void AnExplodingShotHitsEveryoneInTheBlastOnceAndTheTouchedUnitNotDirectly(string name)
     {
         using var f = ArmsFixture.Open();
         var post = f.Build("Post", 1, 4);
         var touched = f.Monster("Walker", 3, 4);
         var near = f.Monster("Walker", 4, 4);
         var far = f.Monster("Walker", (Fixed)4.5f, 4);
-        var bomb = f.Shoot<BulletStraight>("Bomb", post, From, Toward, 10);
+        var bomb = f.Shoot<BaseBullet>(name, post, From, touched.position, 10, touched);
 
         f.Fly(bomb);
 

@@ -41,6 +41,7 @@ internal static class ArmsFixture
           { "name": "Bomb", "className": "BulletStraight", "type": 1, "radius": 10, "speed": 400, "life": 300, "explodeRadius": 100 },
           { "name": "Shell", "className": "BulletArcing", "type": 2, "radius": 10, "speed": 400, "life": 100, "explodeRadius": 50 },
           { "name": "Missile", "className": "BulletMissile", "type": 3, "radius": 10, "speed": 400, "life": 500, "paras": [25, 5] },
+          { "name": "Rocket", "className": "BulletMissile", "type": 3, "radius": 10, "speed": 400, "life": 500, "explodeRadius": 100 },
           { "name": "Flame", "className": "BulletJet", "type": 4, "radius": 50, "life": 50, "paras": [300] },
           { "name": "Strike", "className": "BulletInviso", "type": 0, "life": 30 },
           { "name": "Blast", "className": "BulletInviso", "type": 0, "life": 30, "explodeRadius": 100 },
@@ -143,6 +144,12 @@ internal sealed class ArmsChip : BaseChip
     public override int OnGetBurstCount() => burst;
 
     public override int OnGetBulletRadiusIncreasePercent() => bulletRadius;
+
+    public readonly List<BaseUnit> hitTargets = [], kills = [];
+
+    public override void OnHitTarget(BaseUnit target) => hitTargets.Add(target);
+
+    public override void OnKill(BaseUnit target) => kills.Add(target);
 }
 
 /// <summary>A bullet modifier whose damage answer a test sets, counting the hooks it hears.</summary>

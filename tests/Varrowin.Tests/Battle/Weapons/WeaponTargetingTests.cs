@@ -137,4 +137,22 @@ public class WeaponTargetingTests
         var living = f.Monster("Walker", 5, 5);
         Assert.Same(living, gun.weapons[0].SearchTarget());
     }
+
+    [Fact]
+    public void WindingUpTurnsTheTurretAndTheBodyOfABuildingOrATurretlessMonster()
+    {
+        using var f = ArmsFixture.Open();
+        var post = f.Build("Post", 4, 4);
+        var biter = f.Monster("Biter", 6, 4);
+        var gun = f.Build("Gun", 2, 4);
+
+        biter.weapons[0].FireUp(post);
+        gun.weapons[0].FireUp(biter);
+
+        var west = Utils.VectorToAngle(new FixedVec3(-1, 0, 0));
+        var east = Utils.VectorToAngle(new FixedVec3(1, 0, 0));
+        Assert.Equal((west, west), (biter.turretRotation, biter.yRotation));
+        Assert.Equal((east, east), (gun.turretRotation, gun.yRotation));
+        Assert.True(biter.weapons[0].isFireUp);
+    }
 }
