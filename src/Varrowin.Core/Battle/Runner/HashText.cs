@@ -14,15 +14,20 @@ public static class HashText
     public static bool TryParse(string text, out long hash)
     {
         hash = 0;
-        if (text.Length != 16 || !ulong.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var u))
+        if (!IsHex(text, 16))
         {
             return false;
         }
 
-        hash = (long)u;
+        hash = (long)ulong.Parse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         return true;
     }
 
-    public static bool TryParseShort(string text, out uint hash) =>
-        uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out hash) && text.Length == 8;
+    public static bool TryParseShort(string text, out uint hash)
+    {
+        hash = IsHex(text, 8) ? uint.Parse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture) : 0;
+        return IsHex(text, 8);
+    }
+
+    private static bool IsHex(string text, int digits) => text.Length == digits && text.All(char.IsAsciiHexDigit);
 }
