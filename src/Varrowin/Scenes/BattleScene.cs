@@ -57,7 +57,7 @@ public sealed partial class BattleScene : Scene
     {
         var world = new Scene3D();
         World = world;
-        var (mapView, views) = BattleViewSlot.Create(world);
+        var (mapView, views) = BattleViewSlot.Create(world, Ui, Host.Audio.sound);
 
         // The map registers itself first: the controller's engine loads the stage into it.
         map = new BattleMap(mapView);
@@ -238,7 +238,7 @@ public sealed partial class BattleScene : Scene
 
     private Node3D MakePreview(string id, bool isHero)
     {
-        templates ??= ViewTemplateLibrary.FromFolder();
+        templates ??= ViewTemplateLibrary.Default();
         var path = (isHero ? "prefab/hero/" : "prefab/build/") + id;
         if (templates.Exists(path))
         {

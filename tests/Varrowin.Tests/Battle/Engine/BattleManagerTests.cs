@@ -1,3 +1,4 @@
+using Varrowin.Core.Battle.Chips;
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
@@ -85,19 +86,6 @@ public class BattleManagerTests
         Assert.False(f.manager.PutBuild("Tower", 5, 1, false, false, out var refusal));
         Assert.Equal(BattleManager.AlreadyOccupied, refusal);
         Assert.True(f.manager.PutBuild("Trap", 5, 1, false, false));
-    }
-
-    [Fact]
-    public void PlacingTheHeroFailsWithTheFactorysMessageAndCostsNothing()
-    {
-        using var f = new BattleFixture(MapFixture.Draw(Field));
-        var units = f.engine.unitList.Count;
-
-        var error = Assert.Throws<UnwrittenClassException>(() => f.manager.PutBuild("Gunner", 3, 1, true, false));
-
-        Assert.Equal("BaseHero", error.ClassName);
-        Assert.Equal(100, f.engine.coin);
-        Assert.Equal(units, f.engine.unitList.Count);
     }
 
     [Fact]
@@ -274,5 +262,26 @@ public class BattleManagerTests
         var error = Assert.Throws<InvalidOperationException>(() => f.manager.Init(1));
 
         Assert.Contains("0-4", error.Message);
+    }
+
+    private sealed class DeathWitness : BaseChip
+    {
+        public bool overWhenTold = true;
+
+        public override void OnDie(BaseUnit? damageSource) => overWhenTold = BattleManager.ins!.isGameOver;
+    }
+
+    [Fact]
+    public void TheBasesChipsHearOfItsDeathBeforeTheBattleIsLost()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        var baseBuild = f.engine.unitList.OfType<BuildBase>().Single();
+        var witness = new DeathWitness();
+        baseBuild.AddChip(witness);
+
+        baseBuild.Hurt(1000, null);
+
+        Assert.False(witness.overWhenTold);
+        Assert.True(f.manager.isGameOver);
     }
 }
