@@ -72,6 +72,16 @@ public class BattleStepBenchmarks
         return manager.engine.unitList.Count;
     }
 
+    /// <summary>A hundred hashes of the same state (one setup serves many calls).</summary>
     [Benchmark]
-    public long StateHash() => BattleStateHash.Compute(manager);
+    public long StateHash100()
+    {
+        var h = 0L;
+        for (var i = 0; i < 100; i++)
+        {
+            h ^= BattleStateHash.Compute(manager);
+        }
+
+        return h;
+    }
 }

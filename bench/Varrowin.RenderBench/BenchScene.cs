@@ -12,7 +12,7 @@ internal sealed class BenchScene
     public const int MapSize = 30;
 
     private readonly Scene3D scene = new();
-    private readonly ViewTemplateLibrary library = ViewTemplateLibrary.FromFolder();
+    private readonly ViewTemplateLibrary library = ViewTemplateLibrary.Default();
     private readonly List<Vector3> path = [];
     private readonly List<Tower> towers = [];
     private readonly List<Walker> walkers = [];
@@ -25,9 +25,24 @@ internal sealed class BenchScene
     {
         var tiles = new Node3D("tiles");
         scene.Root.AddChild(tiles);
+        var onPath = BuildPath();
+        for (var x = 0; x < MapSize && map; x++)
+        {
+            for (var z = 0; z < MapSize; z++)
+            {
+                var tile = library.Instantiate(onPath.Contains((x, z)) ? "prefab/example/TilePath" : "prefab/example/TileGrass", tiles);
+                tile.Position = new Vector3(x, -0.5f, z);
+                if (((x + z) & 1) == 0)
+                {
+                    tile.Tint = new Rgba(0.95f, 0.97f, 0.93f);
+                }
+            }
+        }
+
         if (map)
         {
-            // The slab under the tiles: the map's edge, and the seams between tiles.
+            // The slab under the tiles: the map's edge, and the seams between tiles. It comes after the
+            // tiles so that its hidden part fails the depth test before any shading.
             tiles.AddChild(new Node3D("ground")
             {
                 Shape = PrimitiveShape.Box,
@@ -42,16 +57,6 @@ internal sealed class BenchScene
                 Position = new Vector3((MapSize - 1) / 2f, -0.003f, (MapSize - 1) / 2f),
                 Scale = new Vector3(MapSize + 0.2f, 1f, MapSize + 0.2f),
             });
-        }
-
-        var onPath = BuildPath();
-        for (var x = 0; x < MapSize && map; x++)
-        {
-            for (var z = 0; z < MapSize; z++)
-            {
-                var tile = library.Instantiate(onPath.Contains((x, z)) ? "prefab/example/TilePath" : "prefab/example/TileGrass", tiles);
-                tile.Position = new Vector3(x, -0.5f, z);
-            }
         }
 
         sparks = library.Get("prefab/example/EffectHit").Emitters[0].Particles;
@@ -99,7 +104,7 @@ internal sealed class BenchScene
         foreach (var t in towers.Take(2))
         {
             t.Model.Animator.Play("Die");
-            t.Model.Tint = new Rgba(0.3f, 0.3f, 0.3f);
+            t.Model.Tint = new Rgba(0.42f, 0.4f, 0.38f);
             t.Ruined = true;
         }
 
@@ -108,6 +113,9 @@ internal sealed class BenchScene
     }
 
     public Scene3D Scene => scene;
+
+    /// <summary>Brings the camera <paramref name="factor"/> times closer to the middle of the map, for looking at the models.</summary>
+    public void Zoom(float factor) => scene.Camera.Orbit(new Vector3(14.5f, 0f, 15.8f), 33f / MathF.Max(0.1f, factor), 50f, 0f);
 
     public int UnitCount => towers.Count + walkers.Count + flyers.Count;
 

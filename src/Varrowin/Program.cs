@@ -1,5 +1,4 @@
 using Varrowin.Cli;
-using Varrowin.Core.Meta;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Storage;
 
@@ -9,6 +8,7 @@ public static class Program
 {
     public const int ExitNoDisplay = 1;
     public const int ExitBadOptions = 2;
+    public const int ExitBadData = 3;
 
     public static int Main(string[] args)
     {
@@ -29,7 +29,11 @@ public static class Program
             return ExitNoDisplay;
         }
         var folders = DataFolders.FromEnvironment();
-        UserData.SetDataFolder(folders.Data);
+        if (!GameData.TryLoad(folders, out var dataProblem))
+        {
+            Console.Error.WriteLine(dataProblem);
+            return ExitBadData;
+        }
         var settings = SettingsStore.Open(folders);
         var options = new HostOptions { ReportFile = launch.reportFile, FinalScreenshot = launch.screenshotFile };
         using var host = RaylibHost.Open(options, settings);

@@ -3,12 +3,15 @@ using System.Numerics;
 namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>
-/// Turns a list of primitives into merged world-space geometry. A software renderer pays a large fixed
-/// price per draw call and per instance, so the whole frame goes out as a few big meshes instead.
+/// Turns a list of primitives into merged, lit, world-space geometry. A software renderer pays a large
+/// fixed price per draw call and per instance, and shades pixels far more slowly than this loop lights a
+/// face, so the whole frame goes out as a few big meshes whose faces already carry their final colour:
+/// a sky-to-ground ambient plus a lambert sun, worked out once per flat face. Faces turned away from the
+/// eye are dropped here too, which halves the triangles the renderer has to set up.
 /// </summary>
 public sealed class GeometryBuilder
 {
-    private readonly Dictionary<MeshKey, (Vector3[] Points, ushort[] Indices)> meshes = [];
+    private readonly Dictionary<MeshKey, (Vector3[] Positions, MeshFace[] Faces)> meshes = [];
     private readonly List<GeometryChunk> chunks = [];
 
     /// <summary>The chunks filled by the last <see cref="Build"/>; later ones in the list are spare.</summary>
@@ -18,43 +21,87 @@ public sealed class GeometryBuilder
 
     public int TriangleCount { get; private set; }
 
-    public void Build(IReadOnlyList<DrawInstance> instances)
+    public int VertexCount { get; private set; }
+
+    /// <summary>Merges <paramref name="instances"/> as seen from <paramref name="eye"/>: faces turned away from it are left out.</summary>
+    public void Build(IReadOnlyList<DrawInstance> instances, SceneLighting lighting, Vector3 eye)
     {
         ChunkCount = 0;
         TriangleCount = 0;
+        VertexCount = 0;
+        var sun = Vector3.Normalize(lighting.SunDirection);
         GeometryChunk? chunk = null;
         for (var i = 0; i < instances.Count; i++)
         {
             var instance = instances[i];
-            var (points, indices) = Mesh(instance.Mesh);
-            if (chunk is null || chunk.VertexCount + points.Length > GeometryChunk.MaxVertices
-                || chunk.IndexCount + indices.Length > GeometryChunk.MaxIndices)
+            var (positions, faces) = Mesh(instance.Mesh);
+            if (chunk is null || chunk.VertexCount + positions.Length > GeometryChunk.MaxVertices
+                || chunk.IndexCount + (positions.Length * 3) > GeometryChunk.MaxIndices)
             {
                 chunk = NextChunk();
             }
 
-            var first = chunk.VertexCount;
-            var color = GeometryChunk.PackColor(instance.Color, instance.Unlit);
             var world = instance.World;
-            var positions = chunk.Positions;
-            var colors = chunk.Colors;
-            for (var p = 0; p < points.Length; p++)
+            // Normals follow the inverse transpose, so squashed spheres still light and cull correctly.
+            var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+            var c = instance.Color;
+            var outPositions = chunk.Positions;
+            var outColors = chunk.Colors;
+            var outIndices = chunk.Indices;
+            var vertexCount = chunk.VertexCount;
+            var indexCount = chunk.IndexCount;
+            foreach (var face in faces)
             {
-                positions[first + p] = Vector3.Transform(points[p], world);
-                colors[first + p] = color;
+                var corner = Vector3.Transform(positions[face.FirstVertex], world);
+                var n = Vector3.TransformNormal(face.Normal, normalMatrix);
+                if (Vector3.Dot(n, corner - eye) >= 0f)
+                {
+                    continue;
+                }
+
+                uint color;
+                if (instance.Unlit)
+                {
+                    color = GeometryChunk.PackColor(c.R, c.G, c.B, c.A);
+                }
+                else
+                {
+                    var light = Light(lighting, Vector3.Normalize(n), sun);
+                    color = GeometryChunk.PackColor(c.R * light.X, c.G * light.Y, c.B * light.Z, c.A);
+                }
+
+                var first = vertexCount;
+                outPositions[vertexCount] = corner;
+                outColors[vertexCount++] = color;
+                for (var v = 1; v < face.VertexCount; v++)
+                {
+                    outPositions[vertexCount] = Vector3.Transform(positions[face.FirstVertex + v], world);
+                    outColors[vertexCount++] = color;
+                    if (v >= 2)
+                    {
+                        outIndices[indexCount++] = (ushort)first;
+                        outIndices[indexCount++] = (ushort)(first + v - 1);
+                        outIndices[indexCount++] = (ushort)(first + v);
+                    }
+                }
             }
 
-            var target = chunk.Indices;
-            var at = chunk.IndexCount;
-            for (var k = 0; k < indices.Length; k++)
-            {
-                target[at + k] = (ushort)(first + indices[k]);
-            }
-
-            chunk.VertexCount += points.Length;
-            chunk.IndexCount += indices.Length;
-            TriangleCount += indices.Length / 3;
+            TriangleCount += (indexCount - chunk.IndexCount) / 3;
+            VertexCount += vertexCount - chunk.VertexCount;
+            chunk.VertexCount = vertexCount;
+            chunk.IndexCount = indexCount;
         }
+    }
+
+    /// <summary>The light falling on a face turned towards <paramref name="normal"/>, per channel.</summary>
+    public static Vector3 Light(SceneLighting lighting, Vector3 normal, Vector3 sun)
+    {
+        var up = (normal.Y * 0.5f) + 0.5f;
+        var sky = lighting.SkyAmbient;
+        var ground = lighting.GroundAmbient;
+        var ambient = new Vector3(ground.R + ((sky.R - ground.R) * up), ground.G + ((sky.G - ground.G) * up), ground.B + ((sky.B - ground.B) * up));
+        var direct = MathF.Max(0f, Vector3.Dot(normal, sun));
+        return ambient + (new Vector3(lighting.Sun.R, lighting.Sun.G, lighting.Sun.B) * direct);
     }
 
     private GeometryChunk NextChunk()
@@ -70,11 +117,12 @@ public sealed class GeometryBuilder
         return chunk;
     }
 
-    private (Vector3[] Points, ushort[] Indices) Mesh(MeshKey key)
+    private (Vector3[] Positions, MeshFace[] Faces) Mesh(MeshKey key)
     {
         if (!meshes.TryGetValue(key, out var mesh))
         {
-            mesh = PrimitiveMeshes.Build(key).Welded();
+            var data = PrimitiveMeshes.Build(key);
+            mesh = (data.Positions.ToArray(), data.Faces.ToArray());
             meshes.Add(key, mesh);
         }
 

@@ -2,20 +2,18 @@ using System.Numerics;
 
 namespace Varrowin.Platform.Graphics3D;
 
-/// <summary>
-/// Up to <see cref="MaxVertices"/> world-space corners with their colors and triangles: one draw call.
-/// Colors are RGBA bytes; alpha holds the opacity in 0 … 127, plus 128 for an unlit primitive.
-/// </summary>
+/// <summary>Up to <see cref="MaxVertices"/> world-space, already lit corners with their triangles: one draw call.</summary>
 public sealed class GeometryChunk
 {
     /// <summary>16-bit indices reach this many corners.</summary>
     public const int MaxVertices = 65535;
 
-    /// <summary>Welded primitives have fewer than three triangles per corner.</summary>
-    public const int MaxIndices = MaxVertices * 9;
+    /// <summary>A face of n corners takes 3 (n − 2) indices: never three per corner.</summary>
+    public const int MaxIndices = MaxVertices * 3;
 
     public Vector3[] Positions { get; } = new Vector3[MaxVertices];
 
+    /// <summary>RGBA bytes.</summary>
     public uint[] Colors { get; } = new uint[MaxVertices];
 
     public ushort[] Indices { get; } = new ushort[MaxIndices];
@@ -24,10 +22,9 @@ public sealed class GeometryChunk
 
     public int IndexCount { get; internal set; }
 
-    public static uint PackColor(Rgba c, bool unlit)
+    public static uint PackColor(float r, float g, float b, float a)
     {
-        static uint Byte(float v, float scale) => (uint)Math.Clamp((int)MathF.Round(v * scale), 0, (int)scale);
-        var alpha = Byte(c.A, 127f) + (unlit ? 128u : 0u);
-        return Byte(c.R, 255f) | (Byte(c.G, 255f) << 8) | (Byte(c.B, 255f) << 16) | (alpha << 24);
+        static uint Byte(float v) => (uint)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
+        return Byte(r) | (Byte(g) << 8) | (Byte(b) << 16) | (Byte(a) << 24);
     }
 }

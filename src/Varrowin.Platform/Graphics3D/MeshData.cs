@@ -11,6 +11,7 @@ public sealed class MeshData
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
     private readonly List<ushort> indices = [];
+    private readonly List<MeshFace> faces = [];
 
     public IReadOnlyList<Vector3> Positions => positions;
 
@@ -18,32 +19,10 @@ public sealed class MeshData
 
     public IReadOnlyList<ushort> Indices => indices;
 
+    /// <summary>The flat faces, each a run of vertices sharing one normal.</summary>
+    public IReadOnlyList<MeshFace> Faces => faces;
+
     public int TriangleCount => indices.Count / 3;
-
-    /// <summary>
-    /// The same triangles with corners shared between faces and no normals, for drawing with normals
-    /// worked out per pixel: far fewer vertices to transform.
-    /// </summary>
-    public (Vector3[] Positions, ushort[] Indices) Welded()
-    {
-        var unique = new List<Vector3>();
-        var lookup = new Dictionary<Vector3, ushort>();
-        var remapped = new ushort[indices.Count];
-        for (var i = 0; i < indices.Count; i++)
-        {
-            var p = positions[indices[i]];
-            if (!lookup.TryGetValue(p, out var index))
-            {
-                index = (ushort)unique.Count;
-                lookup.Add(p, index);
-                unique.Add(p);
-            }
-
-            remapped[i] = index;
-        }
-
-        return (unique.ToArray(), remapped);
-    }
 
     /// <summary>
     /// Adds a convex planar face given in either winding; it is turned to face away from
@@ -63,6 +42,7 @@ public sealed class MeshData
         normal = Vector3.Normalize(flip ? -normal : normal);
 
         var first = positions.Count;
+        faces.Add(new MeshFace(first, corners.Length, normal));
         for (var i = 0; i < corners.Length; i++)
         {
             positions.Add(corners[flip ? corners.Length - 1 - i : i]);
@@ -77,3 +57,6 @@ public sealed class MeshData
         }
     }
 }
+
+/// <summary>A flat face of a <see cref="MeshData"/>: <see cref="VertexCount"/> vertices from <see cref="FirstVertex"/>.</summary>
+public readonly record struct MeshFace(int FirstVertex, int VertexCount, Vector3 Normal);

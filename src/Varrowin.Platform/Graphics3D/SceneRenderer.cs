@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>
-/// Draws a <see cref="Scene3D"/> with the lit shader as a few merged meshes (one per 65 535 corners and
+/// Draws a <see cref="Scene3D"/> as a few merged, lit meshes (one per 65 535 corners and
 /// pass). Needs an open window; what it draws is decided by <see cref="DrawList"/> and
 /// <see cref="GeometryBuilder"/>, which need none.
 /// </summary>
@@ -16,10 +16,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Mesh> gpuChunks = [];
     private readonly Shader shader;
     private readonly Material material;
-    private readonly int sunDirection;
-    private readonly int sunColor;
-    private readonly int skyAmbient;
-    private readonly int groundAmbient;
     private readonly int cameraPosition;
     private readonly int fogRange;
     private readonly int fogColor;
@@ -27,10 +23,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
-        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        skyAmbient = Raylib.GetShaderLocation(shader, "skyAmbient");
-        groundAmbient = Raylib.GetShaderLocation(shader, "groundAmbient");
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
@@ -47,17 +39,22 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public int Triangles { get; private set; }
 
+    /// <summary>Milliseconds of the last frame spent gathering and merging (ours) and handing the meshes to GL.</summary>
+    public (double Merge, double Submit) LastTimes { get; private set; }
+
     /// <summary>Draws the scene into the current target (call between BeginDrawing and EndDrawing), then empties its lines.</summary>
     public void Draw(Scene3D scene, int width, int height)
     {
-        drawList.Collect(scene, height);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        drawList.Collect(scene, new Vector2(width, height));
         scene.Lines.Clear();
-        solid.Build(drawList.Solid);
-        seeThrough.Build(drawList.SeeThrough);
+        solid.Build(drawList.Solid, scene.Lighting, scene.Camera.Position);
+        seeThrough.Build(drawList.SeeThrough, scene.Lighting, scene.Camera.Position);
         Instances = drawList.Count;
         Triangles = solid.TriangleCount + seeThrough.TriangleCount;
         DrawCalls = 0;
-        SetLighting(scene);
+        var merged = clock.Elapsed.TotalMilliseconds;
+        SetFog(scene);
         BeginCamera(scene.Camera, width, height);
         var used = DrawChunks(solid, 0);
         Rlgl.DisableDepthMask();
@@ -66,6 +63,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        LastTimes = (merged, clock.Elapsed.TotalMilliseconds - merged);
     }
 
     public static Color ToColor(Rgba c) =>
@@ -117,13 +115,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         return gpuChunks[index];
     }
-    private void SetLighting(Scene3D scene)
+    private void SetFog(Scene3D scene)
     {
         var l = scene.Lighting;
-        SetVector(sunDirection, Vector3.Normalize(l.SunDirection));
-        SetVector(sunColor, new Vector3(l.Sun.R, l.Sun.G, l.Sun.B));
-        SetVector(skyAmbient, new Vector3(l.SkyAmbient.R, l.SkyAmbient.G, l.SkyAmbient.B));
-        SetVector(groundAmbient, new Vector3(l.GroundAmbient.R, l.GroundAmbient.G, l.GroundAmbient.B));
         SetVector(cameraPosition, scene.Camera.Position);
         SetVector(fogColor, new Vector3(l.Background.R, l.Background.G, l.Background.B));
         Raylib.SetShaderValue(shader, fogRange, new Vector2(l.FogStart, l.FogEnd), ShaderUniformDataType.Vec2);

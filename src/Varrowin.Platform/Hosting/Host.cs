@@ -57,8 +57,6 @@ public abstract class Host : IDisposable
     /// <summary>Presentation seconds since the host started.</summary>
     public double Time { get; private set; }
 
-    public long FrameCount { get; private set; }
-
     /// <summary>The per-frame update's frame time of the frame being run.</summary>
     public float FrameTime { get; private set; }
 
@@ -70,6 +68,9 @@ public abstract class Host : IDisposable
 
     /// <summary>Ends the loop after the current frame.</summary>
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Whether the host writes a report file (automated checks read it).</summary>
+    public bool IsReporting => report is not null;
 
     /// <summary>Writes one line to the report file, when the host has one.</summary>
     public void Report(string line) => report?.WriteLine(line);
@@ -87,13 +88,14 @@ public abstract class Host : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    internal void CopyToClipboard(string text) => inputSource.SetClipboard(text);
+
     /// <summary>Runs one frame's updates.</summary>
     protected void RunFrame(float dt)
     {
         dt = Math.Clamp(dt, 0f, Options.MaxFrameSeconds);
         FrameTime = dt;
         Time += dt;
-        FrameCount++;
         Input = inputSource.Poll();
         var scene = Scenes.Current;
         if (scene is not null)

@@ -66,9 +66,6 @@ public sealed class RaylibHost : Host
         return new RaylibHost(options, settings, localiser);
     }
 
-    /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
-    public void RequestScreenshot(string path) => screenshotPath = path;
-
     /// <summary>Runs <paramref name="startScene"/> until the window closes or a scene quits.</summary>
     public void Run(string startScene)
     {
@@ -96,7 +93,10 @@ public sealed class RaylibHost : Host
                 scene.Ui.Draw(canvas);
             }
             TakeScreenshot();
-            workMilliseconds.Add((float)work.Elapsed.TotalMilliseconds);
+            if (IsReporting)
+            {
+                workMilliseconds.Add((float)work.Elapsed.TotalMilliseconds);
+            }
             Raylib.EndDrawing();
         }
         ReportFrameTimes();

@@ -5,9 +5,10 @@ namespace Varrowin.Platform.Hosting;
 
 /// <summary>
 /// One screen of the game: its widgets on <see cref="Ui"/>, and, when it has one, its 3D
-/// <see cref="World"/> under them (advanced every frame, drawn by a windowed host). The host calls <see cref="Load"/> over several frames while the previous
-/// scene still runs, then <see cref="Enter"/>; every frame <see cref="FixedUpdate"/> (per tick),
-/// <see cref="Update"/> and <see cref="Draw"/>; and <see cref="Exit"/> when the next scene takes over.
+/// <see cref="World"/> under them (advanced every frame, drawn by a windowed host). The host calls
+/// <see cref="Load"/> over several frames while the previous scene still runs, then
+/// <see cref="Enter"/>; every frame <see cref="FixedUpdate"/> (per tick), <see cref="Update"/> and
+/// <see cref="Draw"/>; and <see cref="Exit"/> when the next scene takes over.
 /// </summary>
 public abstract class Scene
 {
@@ -61,7 +62,11 @@ public abstract class Scene
     internal void Attach(Host host)
     {
         Host = host;
-        Ui = new UiRoot(localiser: host.Localiser) { ClickSound = () => host.Audio.sound.Play(Host.ClickSoundPath) };
+        Ui = new UiRoot(localiser: host.Localiser)
+        {
+            ClickSound = () => host.Audio.sound.Play(Host.ClickSoundPath),
+            CopyToClipboard = host.CopyToClipboard,
+        };
     }
 
     internal IEnumerable<float> RunLoad() => Load();

@@ -33,7 +33,21 @@ public sealed class SettingsStore
     public static SettingsStore InMemory() => new(null, [], TextWriter.Null);
 
     /// <summary>Opens the store in the user's config folder.</summary>
-    public static SettingsStore Open(DataFolders folders, TextWriter? log = null) => OpenFile(folders.ConfigFile(FileName), log);
+    public static SettingsStore Open(DataFolders folders, TextWriter? log = null)
+    {
+        log ??= Console.Error;
+        string file;
+        try
+        {
+            file = folders.ConfigFile(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.WriteLine($"Varrowin: the settings folder {folders.Config} cannot be made ({e.Message}); settings last for this run only.");
+            return new SettingsStore(null, [], log);
+        }
+        return OpenFile(file, log);
+    }
 
     public static SettingsStore OpenFile(string path, TextWriter? log = null)
     {
@@ -42,10 +56,21 @@ public sealed class SettingsStore
         {
             return new SettingsStore(path, [], log);
         }
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file may be fine and only out of reach now: use the defaults and leave it alone.
+            log.WriteLine($"Varrowin: the settings file {path} cannot be read ({e.Message}); the default settings are used for this run.");
+            return new SettingsStore(null, [], log);
+        }
         string? problem;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject read)
+            if (JsonNode.Parse(text) is JsonObject read)
             {
                 return new SettingsStore(path, read, log);
             }
@@ -88,14 +113,6 @@ public sealed class SettingsStore
     public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
 
     public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
-
-    public void Delete(string key)
-    {
-        if (values.Remove(key))
-        {
-            Write();
-        }
-    }
 
     private bool TryRead(string key, out JsonNode node)
     {

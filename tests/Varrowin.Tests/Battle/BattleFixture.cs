@@ -79,7 +79,7 @@ internal sealed class BattleFixture : IDisposable
     public readonly BattleManager manager;
     public readonly FakePanels panels = new();
     public readonly FakeMessageBar messageBar = new();
-    public readonly ImmediateCalls delayedCalls = new();
+    public readonly RecordedCalls delayedCalls = new();
 
     public BattleFixture(MapData data, Action<Dictionary<string, string>>? changeTables = null, int mode = 0,
         int difficult = 0, uint seed = 1, bool start = true)

@@ -59,7 +59,7 @@ internal sealed class FakeMessageBar : IMessageBar
 }
 
 /// <summary>Keeps the delayed calls so a test can see what was scheduled, and run them when it wants.</summary>
-internal sealed class ImmediateCalls : IDelayedCalls
+internal sealed class RecordedCalls : IDelayedCalls
 {
     public readonly List<(float seconds, Action action)> calls = [];
 

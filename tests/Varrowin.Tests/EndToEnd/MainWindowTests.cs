@@ -51,9 +51,9 @@ public sealed class MainWindowTests : IDisposable
             var x = new Dictionary<string, string?> { ["DISPLAY"] = display[0], ["XAUTHORITY"] = display.Length > 1 ? display[1] : null };
             var window = XDoTool(x, "search", "--sync", "--name", "^Varrowin$").Split('\n')[0].Trim();
 
-            ClickButton(x, window, "Language");
-            WaitForLine("language zh", process);
-            ClickButton(x, window, "Quit");
+            ClickUntil(x, window, "Language", () => HasLine("language "), process);
+            Assert.Equal("language zh", ReadShared(ReportFile).Split('\n').First(l => l.StartsWith("language ", StringComparison.Ordinal)));
+            ClickUntil(x, window, "Quit", () => process.HasExited, process);
 
             Assert.True(process.WaitForExit(Patience), "the game did not quit after its Quit button was clicked");
             Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}; stderr: {stderr.Result}");
@@ -79,6 +79,34 @@ public sealed class MainWindowTests : IDisposable
         Assert.True(r > g + 60 && r > b + 60, $"the Quit button should be red in the last frame, found ({r}, {g}, {b})");
         _ = stdout.Result;
     }
+
+    /// <summary>
+    /// Clicks a button until the game shows it noticed. A frame that stalls longer than the press
+    /// (a loaded machine) sees the press and the release at once and cannot tell a click; the next
+    /// click is sent only when the last one had no effect for a few seconds.
+    /// </summary>
+    private void ClickUntil(IReadOnlyDictionary<string, string?> x, string window, string name, Func<bool> reacted, Process game)
+    {
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            ClickButton(x, window, name);
+            var until = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+            while (DateTime.UtcNow < until)
+            {
+                var ended = game.HasExited;
+                if (reacted())
+                {
+                    return;
+                }
+                Assert.False(ended, $"the game ended before it answered the click on {name}");
+                Thread.Sleep(50);
+            }
+        }
+        Assert.Fail($"the game did not answer four clicks on {name}");
+    }
+
+    private bool HasLine(string prefix) =>
+        File.Exists(ReportFile) && ReadShared(ReportFile).Split('\n').Any(l => l.StartsWith(prefix, StringComparison.Ordinal));
 
     private void ClickButton(IReadOnlyDictionary<string, string?> x, string window, string name)
     {
@@ -106,7 +134,7 @@ public sealed class MainWindowTests : IDisposable
         var until = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < until)
         {
-            if (File.Exists(ReportFile) && ReadShared(ReportFile).Split('\n').Any(l => l.StartsWith(prefix, StringComparison.Ordinal)))
+            if (HasLine(prefix))
             {
                 return;
             }

@@ -92,6 +92,21 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void SettingsPathTakenByAFolderKeepsTheRunGoingWithAMessage()
+    {
+        // A folder where the file should be can be neither read nor replaced, whoever runs the test.
+        Directory.CreateDirectory(SettingsFile);
+        var log = new StringWriter();
+
+        var store = SettingsStore.OpenFile(SettingsFile, log);
+        store.SetInt("AgreePolicy", 1);
+
+        Assert.Contains("could not write the settings", log.ToString());
+        Assert.Equal(1, store.GetInt("AgreePolicy"));
+        Assert.True(Directory.Exists(SettingsFile));
+    }
+
+    [Fact]
     public void InMemoryStoreWritesNoFile()
     {
         var store = SettingsStore.InMemory();

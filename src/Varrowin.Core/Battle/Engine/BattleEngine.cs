@@ -321,10 +321,16 @@ public class BattleEngine
         return sum * build.data.cost / 200;
     }
 
-    public void EquipChip(BaseBuild build, BaseChip chip)
+    /// <summary>Fits a held chip to a building; a chip the player does not hold is refused, so none is fitted twice.</summary>
+    public bool EquipChip(BaseBuild build, BaseChip chip)
     {
-        chipList.Remove(chip);
+        if (!chipList.Remove(chip))
+        {
+            return false;
+        }
+
         chip.OnEquiped(build);
+        return true;
     }
 
     public void SwitchNight()

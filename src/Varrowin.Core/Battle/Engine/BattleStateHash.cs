@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Reflection;
 using Varrowin.Core.Battle.Bullets;
 using Varrowin.Core.Battle.Map;
@@ -19,7 +20,6 @@ namespace Varrowin.Core.Battle.Engine;
 public sealed class BattleStateHash
 {
     private const ulong Prime = 1099511628211UL;
-    private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = new();
 
     private readonly BattleEngine engine;
     private ulong hash = 14695981039346656037UL;
@@ -124,6 +124,33 @@ public sealed class BattleStateHash
         }
     }
 
+    /// <summary>How a field's value is folded, decided once per field from its declared type.</summary>
+    private enum Kind
+    {
+        Skip,
+        Int,
+        Long,
+        UInt,
+        Bool,
+        Enum,
+        Fixed,
+        Vec3,
+        Vec2,
+        Coord,
+        NullableCoord,
+        String,
+        Unit,
+        Bullet,
+        Generator,
+        Owned,
+        List,
+        Other,
+    }
+
+    private sealed record Slot(Kind kind, Func<object, object?> get, Kind element);
+
+    private static readonly Dictionary<Type, Slot[]> SlotsByType = new();
+
     /// <summary>An owned object: its class, then every field of every level of its class tree.</summary>
     private void FoldObject(object? item)
     {
@@ -135,19 +162,34 @@ public sealed class BattleStateHash
 
         var type = item.GetType();
         Add(type.Name);
-        foreach (var field in Fields(type))
+        foreach (var slot in Slots(type))
         {
-            // Pictures and other presentation behind interfaces never take part.
-            if (!field.FieldType.IsInterface)
+            var value = slot.get(item);
+            if (slot.kind == Kind.List)
             {
-                FoldValue(field.FieldType, field.GetValue(item));
+                if (value is IList list)
+                {
+                    Add(list.Count);
+                    foreach (var element in list)
+                    {
+                        FoldValue(slot.element, element);
+                    }
+                }
+                else
+                {
+                    Add(-1);
+                }
+            }
+            else
+            {
+                FoldValue(slot.kind, value);
             }
         }
     }
 
-    private static FieldInfo[] Fields(Type type)
+    private static Slot[] Slots(Type type)
     {
-        if (FieldsByType.TryGetValue(type, out var known))
+        if (SlotsByType.TryGetValue(type, out var known))
         {
             return known;
         }
@@ -158,97 +200,197 @@ public sealed class BattleStateHash
             levels.Insert(0, t);
         }
 
-        var fields = new List<FieldInfo>();
+        var slots = new List<Slot>();
         foreach (var level in levels)
         {
-            fields.AddRange(level
+            var fields = level
                 .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .OrderBy(f => f.MetadataToken));
+                .OrderBy(f => f.MetadataToken);
+            foreach (var field in fields)
+            {
+                var kind = KindOf(field.FieldType);
+                if (kind == Kind.Skip)
+                {
+                    continue;
+                }
+
+                var element = kind == Kind.List ? KindOf(field.FieldType.GetGenericArguments()[0]) : Kind.Skip;
+                slots.Add(new Slot(kind, Getter(field), element));
+            }
         }
 
-        var array = fields.ToArray();
-        FieldsByType[type] = array;
+        var array = slots.ToArray();
+        SlotsByType[type] = array;
         return array;
     }
 
-    /// <summary>Battle objects that belong to the one holding them (weapons, buffs, skills, chips, bullet modifiers, generator records).</summary>
-    private static bool IsOwned(Type t) =>
-        t.Namespace != null && t.Namespace.StartsWith("Varrowin.Core.Battle", StringComparison.Ordinal) && t != typeof(BattleMap);
-
-    private void FoldValue(Type declared, object? value)
+    private static Func<object, object?> Getter(FieldInfo field)
     {
-        switch (value)
+        var item = Expression.Parameter(typeof(object));
+        var read = Expression.Field(Expression.Convert(item, field.DeclaringType!), field);
+        return Expression.Lambda<Func<object, object?>>(Expression.Convert(read, typeof(object)), item).Compile();
+    }
+
+    /// <summary>
+    /// Pictures and other presentation behind interfaces never take part; battle objects that belong
+    /// to the one holding them (weapons, buffs, skills, chips, bullet modifiers, generator records) are
+    /// folded whole; units, bullets and generators held by reference count as their list position.
+    /// </summary>
+    private static Kind KindOf(Type t)
+    {
+        if (t.IsInterface || t == typeof(object) || typeof(Delegate).IsAssignableFrom(t))
         {
-            case null:
-                Add(-1);
-                return;
-            case int i:
-                Add(i);
-                return;
-            case long l:
-                Add(l);
-                return;
-            case uint u:
-                Add(u);
-                return;
-            case bool b:
-                Add(b ? 1 : 0);
-                return;
-            case Enum en:
-                Add(Convert.ToInt64(en, System.Globalization.CultureInfo.InvariantCulture));
-                return;
-            case Fixed fx:
-                Add(fx.raw);
-                return;
-            case FixedVec3 v:
+            return Kind.Skip;
+        }
+
+        if (t == typeof(int))
+        {
+            return Kind.Int;
+        }
+
+        if (t == typeof(long))
+        {
+            return Kind.Long;
+        }
+
+        if (t == typeof(uint))
+        {
+            return Kind.UInt;
+        }
+
+        if (t == typeof(bool))
+        {
+            return Kind.Bool;
+        }
+
+        if (t.IsEnum)
+        {
+            return Kind.Enum;
+        }
+
+        if (t == typeof(Fixed))
+        {
+            return Kind.Fixed;
+        }
+
+        if (t == typeof(FixedVec3))
+        {
+            return Kind.Vec3;
+        }
+
+        if (t == typeof(FixedVec2))
+        {
+            return Kind.Vec2;
+        }
+
+        if (t == typeof(Coord))
+        {
+            return Kind.Coord;
+        }
+
+        if (t == typeof(Coord?))
+        {
+            return Kind.NullableCoord;
+        }
+
+        if (t == typeof(string))
+        {
+            return Kind.String;
+        }
+
+        if (typeof(BaseUnit).IsAssignableFrom(t))
+        {
+            return Kind.Unit;
+        }
+
+        if (typeof(BaseBullet).IsAssignableFrom(t))
+        {
+            return Kind.Bullet;
+        }
+
+        if (t == typeof(MonsterGenerator))
+        {
+            return Kind.Generator;
+        }
+
+        if (t.IsGenericType && typeof(IList).IsAssignableFrom(t))
+        {
+            return Kind.List;
+        }
+
+        return t.Namespace != null && t.Namespace.StartsWith("Varrowin.Core.Battle", StringComparison.Ordinal)
+            && t != typeof(BattleMap)
+            ? Kind.Owned
+            : Kind.Other;
+    }
+
+    private void FoldValue(Kind kind, object? value)
+    {
+        if (value == null)
+        {
+            Add(-1);
+            return;
+        }
+
+        switch (kind)
+        {
+            case Kind.Int:
+                Add((int)value);
+                break;
+            case Kind.Long:
+                Add((long)value);
+                break;
+            case Kind.UInt:
+                Add((uint)value);
+                break;
+            case Kind.Bool:
+                Add((bool)value ? 1 : 0);
+                break;
+            case Kind.Enum:
+                Add(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            case Kind.Fixed:
+                Add(((Fixed)value).raw);
+                break;
+            case Kind.Vec3:
+                var v = (FixedVec3)value;
                 Add(v.x.raw);
                 Add(v.y.raw);
                 Add(v.z.raw);
-                return;
-            case FixedVec2 v2:
+                break;
+            case Kind.Vec2:
+                var v2 = (FixedVec2)value;
                 Add(v2.x.raw);
                 Add(v2.y.raw);
-                return;
-            case Coord c:
+                break;
+            case Kind.Coord:
+            case Kind.NullableCoord:
+                var c = (Coord)value;
                 Add(c.x);
                 Add(c.y);
-                return;
-            case string s:
-                Add(s);
-                return;
-            case BaseUnit unit:
-                Add(IndexOf(unit));
-                return;
-            case BaseBullet bullet:
-                Add(engine.bulletList.IndexOf(bullet));
-                return;
-            case MonsterGenerator generator:
-                Add(engine.monsterGeneratorList.IndexOf(generator));
-                return;
+                break;
+            case Kind.String:
+                Add((string)value);
+                break;
+            case Kind.Unit:
+                Add(IndexOf((BaseUnit)value));
+                break;
+            case Kind.Bullet:
+                Add(engine.bulletList.IndexOf((BaseBullet)value));
+                break;
+            case Kind.Generator:
+                Add(engine.monsterGeneratorList.IndexOf((MonsterGenerator)value));
+                break;
+            case Kind.Owned when depth < MaxDepth:
+                depth++;
+                FoldObject(value);
+                depth--;
+                break;
+            default:
+                // Configuration records and anything else shared: only whether it is there.
+                Add(1);
+                break;
         }
-
-        if (IsOwned(value.GetType()) && depth < MaxDepth)
-        {
-            depth++;
-            FoldObject(value);
-            depth--;
-            return;
-        }
-
-        if (value is IList list && declared.IsGenericType)
-        {
-            Add(list.Count);
-            var element = declared.GetGenericArguments()[0];
-            foreach (var item in list)
-            {
-                FoldValue(element, item);
-            }
-
-            return;
-        }
-
-        // Configuration records, pictures and anything else shared: only whether it is there.
-        Add(1);
     }
 
     private int IndexOf(BaseUnit? unit) => unit == null ? -1 : engine.unitList.IndexOf(unit);

@@ -30,7 +30,8 @@ public class ChipTests
         Assert.True(f.manager.PutBuild("Tower", 2, 1, false, true));
         var tower = (BaseBuild)f.engine.unitList[^1];
         var split = f.engine.chipList[0];
-        f.engine.EquipChip(tower, split);
+        Assert.True(f.engine.EquipChip(tower, split));
+        Assert.False(f.engine.EquipChip(tower, split));
         f.manager.PutMonster("Walker", 5, 1, false);
         f.Steps(16 + 2);
 
@@ -38,6 +39,7 @@ public class ChipTests
         Assert.IsType<BulletBuffSplit>(Assert.Single(bullet.buffs));
         Assert.DoesNotContain(split, f.engine.chipList);
         Assert.Same(tower, split.build);
+        Assert.Single(tower.chips);
     }
 
     [Theory]

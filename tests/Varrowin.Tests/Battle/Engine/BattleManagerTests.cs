@@ -1,3 +1,4 @@
+using Varrowin.Core.Battle.Chips;
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
@@ -261,5 +262,26 @@ public class BattleManagerTests
         var error = Assert.Throws<InvalidOperationException>(() => f.manager.Init(1));
 
         Assert.Contains("0-4", error.Message);
+    }
+
+    private sealed class DeathWitness : BaseChip
+    {
+        public bool overWhenTold = true;
+
+        public override void OnDie(BaseUnit? damageSource) => overWhenTold = BattleManager.ins!.isGameOver;
+    }
+
+    [Fact]
+    public void TheBasesChipsHearOfItsDeathBeforeTheBattleIsLost()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        var baseBuild = f.engine.unitList.OfType<BuildBase>().Single();
+        var witness = new DeathWitness();
+        baseBuild.AddChip(witness);
+
+        baseBuild.Hurt(1000, null);
+
+        Assert.False(witness.overWhenTold);
+        Assert.True(f.manager.isGameOver);
     }
 }

@@ -78,7 +78,7 @@ public class HeroWalkTests
     }
 
     [Fact]
-    public void AWalkingHeroNeitherAimsNorShoots()
+    public void AWalkingHeroDropsItsBurstAndNeitherAimsNorShoots()
     {
         using var f = HeroFixture.Battle(MapFixture.Draw(Field));
         var hero = HeroFixture.Place(f, 2, 4);
@@ -86,13 +86,18 @@ public class HeroWalkTests
         var monster = f.manager.PutMonster("Walker", 3, 5, false);
         monster.speed = Fixed.Zero;
 
+        var rifle = hero.weapons[0];
+        rifle.burstCount = 2;
+
         Assert.True(f.manager.MoveHero(5, 1));
-        for (var i = 0; hero.isMoving; i++)
+        Assert.Equal(0, rifle.burstCount);
+        for (var i = 0; i < 400 && hero.isMoving; i++)
         {
             f.Steps(1);
             Assert.Empty(f.engine.bulletList);
         }
 
+        Assert.False(hero.isMoving);
         Assert.Equal(100, monster.hp);
     }
 

@@ -28,9 +28,9 @@ public class GeometryTests
             Assert.True(Vector3.Dot(winding, mesh.Normals[mesh.Indices[t * 3]]) > 0f, $"triangle {t} winds against its normal");
         }
 
-        var (points, indices) = mesh.Welded();
-        Assert.Equal(mesh.Indices.Count, indices.Length);
-        Assert.True(points.Length < mesh.Positions.Count || shape == PrimitiveShape.Quad || shape == PrimitiveShape.Disc);
+        Assert.Equal(mesh.Positions.Count, mesh.Faces.Sum(f => f.VertexCount));
+        Assert.Equal(mesh.TriangleCount, mesh.Faces.Sum(f => f.VertexCount - 2));
+        Assert.All(mesh.Faces, f => Assert.Equal(f.Normal, mesh.Normals[f.FirstVertex]));
     }
 
     [Theory]
@@ -58,36 +58,82 @@ public class GeometryTests
         scene.Root.AddChild(new Node3D("small") { Shape = PrimitiveShape.Sphere, Segments = 10, Scale = new Vector3(0.05f) });
         var list = new DrawList();
 
-        list.Collect(scene, 720f);
+        list.Collect(scene, new Vector2(1280f, 720f));
         Assert.Equal([10, 4], list.Solid.Select(i => i.Mesh.Segments));
 
         list.ReduceSmallDetail = false;
-        list.Collect(scene, 720f);
+        list.Collect(scene, new Vector2(1280f, 720f));
         Assert.Equal([10, 10], list.Solid.Select(i => i.Mesh.Segments));
     }
 
     [Fact]
-    public void MergingWritesWorldCornersAndColorsAndSplitsAtTheIndexLimit()
+    public void PrimitivesOutOfViewAreLeftOutButNotOnesReachingIntoIt()
+    {
+        var scene = new Scene3D();
+        scene.Camera.Orbit(Vector3.Zero, 20f, 60f, 0f);
+        scene.Root.AddChild(new Node3D("seen") { Shape = PrimitiveShape.Box });
+        scene.Root.AddChild(new Node3D("behind") { Shape = PrimitiveShape.Box, Position = scene.Camera.Position + new Vector3(0f, 5f, 10f) });
+        scene.Root.AddChild(new Node3D("aside") { Shape = PrimitiveShape.Box, Position = new Vector3(60f, 0f, 0f) });
+        scene.Root.AddChild(new Node3D("long") { Shape = PrimitiveShape.Box, Position = new Vector3(60f, 0f, 0f), Scale = new Vector3(130f, 1f, 1f) });
+        var list = new DrawList();
+
+        list.Collect(scene, new Vector2(1280f, 720f));
+
+        Assert.Equal(2, list.Count);
+        list.Clear();
+        list.AddTree(scene.Root);
+        Assert.Equal(4, list.Count);
+    }
+
+    [Fact]
+    public void MergingKeepsOnlyTheFacesTurnedToTheEyeInWorldSpace()
     {
         var builder = new GeometryBuilder();
         var box = MeshKey.For(PrimitiveShape.Box, 0);
         var moved = Matrix4x4.CreateTranslation(10f, 0f, 0f);
 
-        builder.Build([new DrawInstance(box, Matrix4x4.Identity, Rgba.White, false), new DrawInstance(box, moved, new Rgba(1f, 0f, 0f, 0.5f), true)]);
+        builder.Build([new DrawInstance(box, Matrix4x4.Identity, Rgba.White, false), new DrawInstance(box, moved, Rgba.White, false)], new SceneLighting(), new Vector3(0f, 10f, 0f));
 
+        // From straight above the first box shows its top; the second, off to the side, its top and its −x side.
         var chunk = Assert.Single(builder.Chunks);
-        Assert.Equal(16, chunk.VertexCount);
-        Assert.Equal(72, chunk.IndexCount);
-        Assert.Equal(24, builder.TriangleCount);
-        Assert.All(chunk.Positions.Skip(8).Take(8), p => Assert.InRange(p.X, 9.5f, 10.5f));
-        Assert.All(chunk.Indices.Skip(36).Take(36), i => Assert.InRange(i, (ushort)8, (ushort)15));
-        Assert.Equal(0xFFFFFFFFu & ~0x80000000u, chunk.Colors[0]);
-        Assert.Equal((64u + 128u) << 24 | 0xFFu, chunk.Colors[8]);
+        Assert.Equal(12, chunk.VertexCount);
+        Assert.Equal(18, chunk.IndexCount);
+        Assert.Equal(6, builder.TriangleCount);
+        Assert.All(chunk.Positions.Take(4), p => Assert.Equal(0.5f, p.Y));
+        Assert.All(chunk.Positions.Skip(4).Take(8), p => Assert.InRange(p.X, 9.5f, 10.5f));
+        Assert.All(chunk.Indices.Take(18), i => Assert.InRange(i, (ushort)0, (ushort)11));
+    }
 
+    [Fact]
+    public void FacesTowardsTheSunAreBrighterAndUnlitOnesKeepTheirColor()
+    {
+        var lighting = new SceneLighting { SunDirection = Vector3.UnitY };
+        var builder = new GeometryBuilder();
+        var box = MeshKey.For(PrimitiveShape.Box, 0);
+        var grey = new Rgba(0.5f, 0.5f, 0.5f);
+        var eye = new Vector3(3f, 4f, 5f);
+
+        builder.Build([new DrawInstance(box, Matrix4x4.Identity, grey, false)], lighting, eye);
+        var lit = builder.Chunks[0].Colors.Take(builder.Chunks[0].VertexCount).Select(c => c & 0xFF).Distinct().Order().ToList();
+        Assert.Equal(2, lit.Count);
+        Assert.True(lit[1] > lit[0]);
+
+        builder.Build([new DrawInstance(box, Matrix4x4.Identity, grey.WithAlpha(0.5f), true)], lighting, eye);
+        Assert.All(builder.Chunks[0].Colors.Take(builder.Chunks[0].VertexCount), c => Assert.Equal(GeometryChunk.PackColor(0.5f, 0.5f, 0.5f, 0.5f), c));
+        Assert.Equal(0x80808080u, GeometryChunk.PackColor(0.5f, 0.5f, 0.5f, 0.5f) & 0xFFFFFFFFu);
+    }
+
+    [Fact]
+    public void MergingSplitsWhereSixteenBitIndicesEnd()
+    {
+        var builder = new GeometryBuilder();
+        var box = MeshKey.For(PrimitiveShape.Box, 0);
         var many = Enumerable.Repeat(new DrawInstance(box, Matrix4x4.Identity, Rgba.White, false), 9000).ToList();
-        builder.Build(many);
+
+        builder.Build(many, new SceneLighting(), new Vector3(5f, 5f, 5f));
+
         Assert.Equal(2, builder.ChunkCount);
-        Assert.Equal(9000 * 8, builder.Chunks.Take(2).Sum(c => c.VertexCount));
+        Assert.Equal(9000 * 12, builder.Chunks.Take(2).Sum(c => c.VertexCount));
         Assert.All(builder.Chunks.Take(2), c => Assert.True(c.VertexCount <= GeometryChunk.MaxVertices));
     }
 }
