@@ -12,7 +12,7 @@ internal sealed class BenchScene
     public const int MapSize = 30;
 
     private readonly Scene3D scene = new();
-    private readonly ViewTemplateLibrary library = ViewTemplateLibrary.FromFolder();
+    private readonly ViewTemplateLibrary library = ViewTemplateLibrary.Default();
     private readonly List<Vector3> path = [];
     private readonly List<Tower> towers = [];
     private readonly List<Walker> walkers = [];
@@ -32,6 +32,10 @@ internal sealed class BenchScene
             {
                 var tile = library.Instantiate(onPath.Contains((x, z)) ? "prefab/example/TilePath" : "prefab/example/TileGrass", tiles);
                 tile.Position = new Vector3(x, -0.5f, z);
+                if (((x + z) & 1) == 0)
+                {
+                    tile.Tint = new Rgba(0.95f, 0.97f, 0.93f);
+                }
             }
         }
 
@@ -100,7 +104,7 @@ internal sealed class BenchScene
         foreach (var t in towers.Take(2))
         {
             t.Model.Animator.Play("Die");
-            t.Model.Tint = new Rgba(0.3f, 0.3f, 0.3f);
+            t.Model.Tint = new Rgba(0.42f, 0.4f, 0.38f);
             t.Ruined = true;
         }
 
@@ -109,6 +113,9 @@ internal sealed class BenchScene
     }
 
     public Scene3D Scene => scene;
+
+    /// <summary>Brings the camera <paramref name="factor"/> times closer to the middle of the map, for looking at the models.</summary>
+    public void Zoom(float factor) => scene.Camera.Orbit(new Vector3(14.5f, 0f, 15.8f), 33f / MathF.Max(0.1f, factor), 50f, 0f);
 
     public int UnitCount => towers.Count + walkers.Count + flyers.Count;
 

@@ -7,7 +7,7 @@ namespace Varrowin.RenderBench;
 /// <summary>
 /// Draws the bench scene for a fixed number of frames, unsynchronised, and prints the median and
 /// 5th-percentile frames per second. Options: --frames N, --towers N, --walkers N, --flyers N,
-/// --screenshot file.png [--shot-frame N]; --no-map leaves out
+/// --screenshot file.png [--shot-frame N]; --zoom F brings the camera F times closer; --no-map leaves out
 /// the ground and trees; --headless times only the scene update and batching, without a window.
 /// </summary>
 public static class Program
@@ -37,9 +37,14 @@ public static class Program
         Raylib.InitWindow(1280, 720, "Varrowin render bench");
         Raylib.SetTargetFPS(0);
         var bench = new BenchScene(towers, walkers, flyers, !args.Contains("--no-map"));
-        using var renderer = new SceneRenderer();
+        if (StringOption(args, "--zoom") is { } zoom && float.TryParse(zoom, System.Globalization.CultureInfo.InvariantCulture, out var factor))
+        {
+            bench.Zoom(factor);
+        }
+
+        var renderer = new SceneRenderer();
         var times = new List<double>(frames);
-        var phases = new double[3];
+        var phases = new double[5];
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         for (var frame = 0; frame < frames + WarmUpFrames && !Raylib.WindowShouldClose(); frame++)
@@ -66,6 +71,8 @@ public static class Program
                 phases[0] += updated - start;
                 phases[1] += drawn - updated;
                 phases[2] += now - drawn;
+                phases[3] += renderer.LastTimes.Merge;
+                phases[4] += renderer.LastTimes.Submit;
             }
 
             last = now;
@@ -74,11 +81,14 @@ public static class Program
         var drawCalls = renderer.DrawCalls;
         var instances = renderer.Instances;
         var triangles = renderer.Triangles;
+        // The meshes and shader live in the window's GL context: free them before it goes.
+        renderer.Dispose();
         Raylib.CloseWindow();
         var fps = times.Select(t => 1.0 / t).Order().ToArray();
         Console.WriteLine($"units: {bench.UnitCount}, frames: {fps.Length}, draw calls: {drawCalls}, primitives: {instances}, triangles: {triangles}");
         var n = Math.Max(1, fps.Length);
-        Console.WriteLine($"mean ms per frame: update {phases[0] * 1000 / n:F2}, draw calls {phases[1] * 1000 / n:F2}, present {phases[2] * 1000 / n:F2}");
+        Console.WriteLine($"mean ms per frame: update {phases[0] * 1000 / n:F2}, drawing {phases[1] * 1000 / n:F2} (merging {phases[3] / n:F2}, GL {phases[4] / n:F2}), present {phases[2] * 1000 / n:F2}");
+        Console.WriteLine($"garbage collections: {GC.CollectionCount(0)} young, {GC.CollectionCount(2)} full; {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MiB allocated in all");
         Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
         Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
         return 0;
@@ -99,7 +109,7 @@ public static class Program
             var start = clock.Elapsed.TotalMilliseconds;
             bench.Update(1f / 60f);
             var updated = clock.Elapsed.TotalMilliseconds;
-            list.Collect(bench.Scene, 720f);
+            list.Collect(bench.Scene, new System.Numerics.Vector2(1280f, 720f));
             bench.Scene.Lines.Clear();
             solid.Build(list.Solid, bench.Scene.Lighting, bench.Scene.Camera.Position);
             seeThrough.Build(list.SeeThrough, bench.Scene.Lighting, bench.Scene.Camera.Position);

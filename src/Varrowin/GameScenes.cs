@@ -11,5 +11,6 @@ public static class GameScenes
     public static void Register(SceneRegistry registry)
     {
         registry.Register(MainScene.SceneName, () => new MainScene());
+        registry.Register(BattleScene.SceneName, () => new BattleScene());
     }
 }

@@ -1,4 +1,4 @@
-using Varrowin.Core.Meta;
+using Varrowin.Cli;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Storage;
 
@@ -8,9 +8,14 @@ public static class Program
 {
     public const int ExitNoDisplay = 1;
     public const int ExitBadOptions = 2;
+    public const int ExitBadData = 3;
 
     public static int Main(string[] args)
     {
+        if (CommandLine.TryRun(args, Console.Out, Console.Error, out var exitCode))
+        {
+            return exitCode;
+        }
         if (!LaunchOptions.TryParse(args, out var launch, out var problem))
         {
             Console.Error.WriteLine(problem);
@@ -24,7 +29,11 @@ public static class Program
             return ExitNoDisplay;
         }
         var folders = DataFolders.FromEnvironment();
-        UserData.SetDataFolder(folders.Data);
+        if (!GameData.TryLoad(folders, out var dataProblem))
+        {
+            Console.Error.WriteLine(dataProblem);
+            return ExitBadData;
+        }
         var settings = SettingsStore.Open(folders);
         var options = new HostOptions { ReportFile = launch.reportFile, FinalScreenshot = launch.screenshotFile };
         using var host = RaylibHost.Open(options, settings);

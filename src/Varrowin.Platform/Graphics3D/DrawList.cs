@@ -12,10 +12,12 @@ public sealed class DrawList
     private readonly List<DrawInstance> seeThrough = [];
     private Vector3 eye;
     private float pixelsPerUnit;
+    private ViewFrustum? frustum;
 
     /// <summary>
     /// Round primitives that cover few pixels get fewer sides: under 24 pixels across (their round
-    /// section) at most 6, under 8 at most 4. Nobody sees the difference at that size, and triangles are what software rendering pays for.
+    /// section) at most 6, under 8 at most 4. Nobody sees the difference at that size, and triangles are
+    /// what software rendering pays for.
     /// </summary>
     public bool ReduceSmallDetail { get; set; } = true;
 
@@ -32,15 +34,22 @@ public sealed class DrawList
         seeThrough.Clear();
     }
 
-    /// <summary>Gathers the scene as seen by its camera in a viewport <paramref name="viewportHeight"/> pixels high.</summary>
-    public void Collect(Scene3D scene, float viewportHeight)
+    /// <summary>
+    /// Gathers what the scene's camera sees in a viewport of <paramref name="viewport"/> pixels: primitives
+    /// wholly outside its view are left out. Without a camera (<see cref="AddTree"/> alone) nothing is.
+    /// </summary>
+    public void Collect(Scene3D scene, Vector2 viewport)
     {
         Clear();
-        eye = scene.Camera.Position;
-        pixelsPerUnit = ReduceSmallDetail ? viewportHeight / (2f * MathF.Tan(scene.Camera.FieldOfView * Euler.DegToRad / 2f)) : 0f;
+        var camera = scene.Camera;
+        eye = camera.Position;
+        pixelsPerUnit = ReduceSmallDetail ? viewport.Y / (2f * MathF.Tan(camera.FieldOfView * Euler.DegToRad / 2f)) : 0f;
+        frustum = new ViewFrustum(camera.ViewProjection(viewport));
         AddTree(scene.Root);
         AddParticles(scene.Particles);
         AddLines(scene.Lines);
+        frustum = null;
+        pixelsPerUnit = 0f;
     }
 
     public void Add(MeshKey mesh, in Matrix4x4 world, Rgba color, bool unlit)
@@ -48,6 +57,20 @@ public sealed class DrawList
         if (mesh.Shape == PrimitiveShape.None || color.A <= 0.002f)
         {
             return;
+        }
+
+        if (frustum is not null || pixelsPerUnit > 0f)
+        {
+            var x2 = (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13);
+            var y2 = (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23);
+            var z2 = (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33);
+            if (frustum is { } f && !f.Touches(world.Translation, 0.8661f * MathF.Sqrt(MathF.Max(MathF.Max(x2, y2), z2))))
+            {
+                return;
+            }
+
+            // Sides only show round the y axis for cylinders, cones and discs, so their height does not count.
+            mesh = Detail(mesh, world.Translation, mesh.Shape == PrimitiveShape.Sphere ? MathF.Max(MathF.Max(x2, y2), z2) : MathF.Max(x2, z2));
         }
 
         (color.A < 0.998f ? seeThrough : solid).Add(new DrawInstance(mesh, world, color, unlit));
@@ -75,7 +98,7 @@ public sealed class DrawList
                 c = Rgba.Lerp(c, Rgba.White.WithAlpha(c.A), Math.Clamp(flash, 0f, 1f));
             }
 
-            Add(Detail(node.Mesh, world), world, c, node.Unlit);
+            Add(node.Mesh, world, c, node.Unlit);
         }
 
         var children = node.Children;
@@ -85,19 +108,14 @@ public sealed class DrawList
         }
     }
 
-    private MeshKey Detail(MeshKey mesh, in Matrix4x4 world)
+    private MeshKey Detail(MeshKey mesh, Vector3 position, float size2)
     {
         if (pixelsPerUnit <= 0f || !mesh.IsRound)
         {
             return mesh;
         }
 
-        // Sides only show round the y axis for cylinders, cones and discs, so their height does not count.
-        var x2 = (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13);
-        var y2 = mesh.Shape == PrimitiveShape.Sphere ? (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23) : 0f;
-        var z2 = (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33);
-        var size2 = MathF.Max(MathF.Max(x2, y2), z2);
-        var distance = MathF.Max(0.01f, Vector3.Distance(world.Translation, eye));
+        var distance = MathF.Max(0.01f, Vector3.Distance(position, eye));
         var pixels = MathF.Sqrt(size2) * pixelsPerUnit / distance;
         return pixels < 8f ? mesh.WithAtMost(4) : pixels < 24f ? mesh.WithAtMost(6) : mesh;
     }
@@ -107,7 +125,7 @@ public sealed class DrawList
         for (var i = 0; i < particles.Count; i++)
         {
             var (mesh, world, color, unlit) = particles.Instance(i);
-            Add(Detail(mesh, world), world, color, unlit);
+            Add(mesh, world, color, unlit);
         }
     }
 

@@ -40,7 +40,7 @@ public sealed class ParticleEmitter
         pending = 0;
         if (Active && Rate > 0f)
         {
-            carry += Rate * dt;
+            carry += Rate * dt * system.Speed;
             var whole = (int)carry;
             carry -= whole;
             count += whole;

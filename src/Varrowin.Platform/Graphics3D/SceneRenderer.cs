@@ -39,16 +39,21 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public int Triangles { get; private set; }
 
+    /// <summary>Milliseconds of the last frame spent gathering and merging (ours) and handing the meshes to GL.</summary>
+    public (double Merge, double Submit) LastTimes { get; private set; }
+
     /// <summary>Draws the scene into the current target (call between BeginDrawing and EndDrawing), then empties its lines.</summary>
     public void Draw(Scene3D scene, int width, int height)
     {
-        drawList.Collect(scene, height);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        drawList.Collect(scene, new Vector2(width, height));
         scene.Lines.Clear();
         solid.Build(drawList.Solid, scene.Lighting, scene.Camera.Position);
         seeThrough.Build(drawList.SeeThrough, scene.Lighting, scene.Camera.Position);
         Instances = drawList.Count;
         Triangles = solid.TriangleCount + seeThrough.TriangleCount;
         DrawCalls = 0;
+        var merged = clock.Elapsed.TotalMilliseconds;
         SetFog(scene);
         BeginCamera(scene.Camera, width, height);
         var used = DrawChunks(solid, 0);
@@ -58,6 +63,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        LastTimes = (merged, clock.Elapsed.TotalMilliseconds - merged);
     }
 
     public static Color ToColor(Rgba c) =>

@@ -76,6 +76,17 @@ public sealed class ViewCamera
         return true;
     }
 
+    /// <summary>
+    /// A world point as a fraction of the viewport, (0, 0) at the bottom left and (1, 1) at the top right,
+    /// as off-screen markers reason about it; false when the point lies behind the camera.
+    /// </summary>
+    public bool WorldToViewport(Vector3 world, Vector2 viewport, out Vector2 fraction)
+    {
+        var seen = WorldToScreen(world, viewport, out var screen);
+        fraction = seen ? new Vector2(screen.X / viewport.X, 1f - (screen.Y / viewport.Y)) : default;
+        return seen;
+    }
+
     private static Vector3 Unproject(Vector4 ndc, Matrix4x4 inverse)
     {
         var p = Vector4.Transform(ndc, inverse);

@@ -1,37 +1,35 @@
+using Varrowin.Core.Foundation.Resources;
+
 namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>
-/// The view templates by resource path ("prefab/build/Cannon" → content/prefab/build/Cannon.json), each
-/// read once, painted with the shared palette "prefab/palette".
+/// The view templates by resource path ("prefab/build/Cannon" → content/prefab/build/Cannon.json, found by
+/// the game's one resolver), each read once, painted with the shared palette "prefab/palette".
 /// </summary>
 public sealed class ViewTemplateLibrary
 {
     public const string PalettePath = "prefab/palette";
 
-    private readonly Func<string, string?> resolve;
+    private static readonly string[] Extensions = [".json"];
+
+    private readonly ResourceResolver resolver;
     private readonly Dictionary<string, ViewTemplate> cache = new(StringComparer.Ordinal);
     private Palette? palette;
 
-    /// <param name="resolve">Maps a resource path to an existing file, or null when there is none.</param>
-    public ViewTemplateLibrary(Func<string, string?> resolve)
+    public ViewTemplateLibrary(ResourceResolver resolver)
     {
-        this.resolve = resolve;
+        this.resolver = resolver;
     }
 
-    /// <summary>Templates under a content folder (by default the one beside the program).</summary>
-    public static ViewTemplateLibrary FromFolder(string? contentFolder = null)
-    {
-        var root = contentFolder ?? Path.Combine(AppContext.BaseDirectory, "content");
-        return new ViewTemplateLibrary(path =>
-        {
-            var file = Path.Combine(root, path + ".json");
-            return File.Exists(file) ? file : null;
-        });
-    }
+    /// <summary>Templates through the default resolver (the content folder beside the program).</summary>
+    public static ViewTemplateLibrary Default() => new(ResourcePaths.Resolver);
+
+    /// <summary>Templates under another content folder.</summary>
+    public static ViewTemplateLibrary FromFolder(string contentFolder) => new(new ResourceResolver(contentFolder));
 
     public Palette Palette => palette ??= LoadPalette();
 
-    public bool Exists(string path) => cache.ContainsKey(path) || resolve(path) is not null;
+    public bool Exists(string path) => cache.ContainsKey(path) || resolver.Find(path, Extensions) is not null;
 
     /// <summary>The template at <paramref name="path"/>; a missing or broken one throws a <see cref="ViewTemplateException"/> naming it.</summary>
     public ViewTemplate Get(string path)
@@ -50,11 +48,12 @@ public sealed class ViewTemplateLibrary
     public ModelNode Instantiate(string path, Node3D? parent = null) => Get(path).Instantiate(parent);
 
     private Palette LoadPalette() =>
-        resolve(PalettePath) is null ? Palette.Empty : Palette.Parse(Read(PalettePath), PalettePath);
+        resolver.Find(PalettePath, Extensions) is null ? Palette.Empty : Palette.Parse(Read(PalettePath), PalettePath);
 
     private string Read(string path)
     {
-        var file = resolve(path) ?? throw new ViewTemplateException($"{path}: no such view template");
+        var file = resolver.Find(path, Extensions)
+            ?? throw new ViewTemplateException($"{path}: no such view template (no {path}.json under {resolver.ContentRoot})");
         try
         {
             return File.ReadAllText(file);

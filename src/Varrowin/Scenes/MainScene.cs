@@ -64,6 +64,8 @@ public sealed class MainScene : Scene
         }
         GlobalData.selectedChapter = 0;
         GlobalData.selectedStage = 0;
+        GlobalData.selectedMode = 0;
+        GlobalData.selectedDifficult = 0;
         LoadingMask.LoadSceneAsync(BattleSceneName);
     }
 

@@ -28,17 +28,19 @@ public sealed class MainSceneTests : IDisposable
     private MainScene Start() => host.Start<MainScene>(MainScene.SceneName);
 
     [Fact]
-    public void StartIsLockedWithATooltipAndAPressShowsWhy()
+    public void StartIsLockedWithATooltipAndAPressShowsWhyWhileNoBattleSceneExists()
     {
-        var main = Start();
+        using var bare = new HeadlessHost(settings: SettingsStore.InMemory());
+        bare.Registry.Register(MainScene.SceneName, () => new MainScene());
+        var main = bare.Start<MainScene>(MainScene.SceneName);
         Assert.False(main.btnStart.Interactable);
         Assert.Equal("@UI.StartLocked", main.btnStart.Tooltip);
 
-        host.Click(main.btnStart);
+        bare.Click(main.btnStart);
 
         Assert.True(ToastBar.ins!.Visible);
-        Assert.Equal(host.Localiser.Get("@UI.BattleNotReady"), ToastBar.ins.txtMsg.Text);
-        Assert.Null(host.Scenes.Loading);
+        Assert.Equal(bare.Localiser.Get("@UI.BattleNotReady"), ToastBar.ins.txtMsg.Text);
+        Assert.Null(bare.Scenes.Loading);
     }
 
     [Fact]
@@ -47,6 +49,8 @@ public sealed class MainSceneTests : IDisposable
         host.Registry.Register(MainScene.BattleSceneName, () => new StandInBattle());
         GlobalData.selectedChapter = 2;
         GlobalData.selectedStage = 3;
+        GlobalData.selectedMode = 1;
+        GlobalData.selectedDifficult = 4;
         var main = Start();
         Assert.True(main.btnStart.Interactable);
         Assert.Null(main.btnStart.Tooltip);
@@ -55,7 +59,7 @@ public sealed class MainSceneTests : IDisposable
         host.StepSeconds(1f);
 
         Assert.IsType<StandInBattle>(host.Scenes.Current);
-        Assert.Equal((0, 0), (GlobalData.selectedChapter, GlobalData.selectedStage));
+        Assert.Equal((0, 0, 0, 0), (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult));
     }
 
     [Fact]

@@ -280,7 +280,8 @@ public partial class BattleManager
         var cell = new Coord(x, y);
         foreach (var unit in engine.unitList)
         {
-            if (unit is BaseBuild { isDead: false } build && new Coord(build.position.x, build.position.z).EqualTo(cell))
+            if (unit is BaseBuild { isDead: false } build && build is not BaseHero { isMoving: true }
+                && new Coord(build.position.x, build.position.z).EqualTo(cell))
             {
                 panels?.ShowBuildDetail(build);
                 panels?.PlaceSelector(x, y);

@@ -89,19 +89,6 @@ public class BattleManagerTests
     }
 
     [Fact]
-    public void PlacingTheHeroFailsWithTheFactorysMessageAndCostsNothing()
-    {
-        using var f = new BattleFixture(MapFixture.Draw(Field));
-        var units = f.engine.unitList.Count;
-
-        var error = Assert.Throws<UnwrittenClassException>(() => f.manager.PutBuild("Gunner", 3, 1, true, false));
-
-        Assert.Equal("BaseHero", error.ClassName);
-        Assert.Equal(100, f.engine.coin);
-        Assert.Equal(units, f.engine.unitList.Count);
-    }
-
-    [Fact]
     public void AnUpgradePaysItsPriceAndRaisesTheLevel()
     {
         using var f = new BattleFixture(MapFixture.Draw(Field));

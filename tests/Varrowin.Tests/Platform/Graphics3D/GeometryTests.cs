@@ -58,12 +58,31 @@ public class GeometryTests
         scene.Root.AddChild(new Node3D("small") { Shape = PrimitiveShape.Sphere, Segments = 10, Scale = new Vector3(0.05f) });
         var list = new DrawList();
 
-        list.Collect(scene, 720f);
+        list.Collect(scene, new Vector2(1280f, 720f));
         Assert.Equal([10, 4], list.Solid.Select(i => i.Mesh.Segments));
 
         list.ReduceSmallDetail = false;
-        list.Collect(scene, 720f);
+        list.Collect(scene, new Vector2(1280f, 720f));
         Assert.Equal([10, 10], list.Solid.Select(i => i.Mesh.Segments));
+    }
+
+    [Fact]
+    public void PrimitivesOutOfViewAreLeftOutButNotOnesReachingIntoIt()
+    {
+        var scene = new Scene3D();
+        scene.Camera.Orbit(Vector3.Zero, 20f, 60f, 0f);
+        scene.Root.AddChild(new Node3D("seen") { Shape = PrimitiveShape.Box });
+        scene.Root.AddChild(new Node3D("behind") { Shape = PrimitiveShape.Box, Position = scene.Camera.Position + new Vector3(0f, 5f, 10f) });
+        scene.Root.AddChild(new Node3D("aside") { Shape = PrimitiveShape.Box, Position = new Vector3(60f, 0f, 0f) });
+        scene.Root.AddChild(new Node3D("long") { Shape = PrimitiveShape.Box, Position = new Vector3(60f, 0f, 0f), Scale = new Vector3(130f, 1f, 1f) });
+        var list = new DrawList();
+
+        list.Collect(scene, new Vector2(1280f, 720f));
+
+        Assert.Equal(2, list.Count);
+        list.Clear();
+        list.AddTree(scene.Root);
+        Assert.Equal(4, list.Count);
     }
 
     [Fact]

@@ -50,10 +50,10 @@ public class NodeTreeTests
         group.AddChild(box);
         var list = new DrawList();
 
-        list.Collect(scene, 720f);
+        list.Collect(scene, new Vector2(1280f, 720f));
         Assert.Equal(1, list.Count);
         group.Visible = false;
-        list.Collect(scene, 720f);
+        list.Collect(scene, new Vector2(1280f, 720f));
         Assert.Equal(0, list.Count);
         Assert.False(box.IsVisibleInTree);
         Assert.False(new Ray3(new Vector3(0f, 5f, 0f), -Vector3.UnitY).Hits(box, out _));

@@ -58,10 +58,13 @@ public class ParticleAndLineTests
         }
 
         Assert.Equal(5, scene.Particles.Count);
+        scene.Particles.Speed = 2f;
+        scene.Update(0.05f);
+        Assert.Equal(6, scene.Particles.Count);
         smoke.Active = false;
         smoke.Burst(7);
         scene.Update(0.05f);
-        Assert.Equal(12, scene.Particles.Count);
+        Assert.Equal(13, scene.Particles.Count);
     }
 
     [Fact]

@@ -55,6 +55,18 @@ public class ViewCameraTests
     }
 
     [Fact]
+    public void ViewportFractionsRunFromBottomLeftToTopRight()
+    {
+        var camera = MapCamera();
+
+        camera.WorldToViewport(new Vector3(15f, 0f, 15f), Viewport, out var middle);
+        camera.WorldToViewport(new Vector3(60f, 0f, 60f), Viewport, out var nearRight);
+
+        Assert.True(Vector2.Distance(new Vector2(0.5f, 0.5f), middle) < 1e-4f, middle.ToString());
+        Assert.True(nearRight.X > 1f && nearRight.Y < 0f, nearRight.ToString());
+    }
+
+    [Fact]
     public void APointBehindTheCameraAndASkyPixelHaveNoAnswer()
     {
         var camera = MapCamera();

@@ -81,7 +81,7 @@ public class ViewTemplateParserTests
     [Fact]
     public void EveryShippedTemplateLoads()
     {
-        var library = ViewTemplateLibrary.FromFolder();
+        var library = ViewTemplateLibrary.Default();
         var root = Path.Combine(AppContext.BaseDirectory, "content");
         var files = Directory.GetFiles(Path.Combine(root, "prefab"), "*.json", SearchOption.AllDirectories)
             .Select(f => Path.ChangeExtension(Path.GetRelativePath(root, f), null).Replace('\\', '/'))

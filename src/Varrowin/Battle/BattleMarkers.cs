@@ -1,0 +1,133 @@
+using System.Numerics;
+using Varrowin.Core.Battle.Map;
+using Varrowin.Core.Foundation;
+using Varrowin.Platform.Graphics3D;
+
+namespace Varrowin.Battle;
+
+/// <summary>
+/// The battle scene's own marks on the map, drawn every frame: the placement grid, the cell under the
+/// pointer, the selected cell with its range ring, and the build bar's preview with its range.
+/// </summary>
+public sealed class BattleMarkers
+{
+    private static readonly Rgba GridColour = new(1f, 1f, 1f, 0.12f);
+    private static readonly Rgba EdgeColour = new(1f, 1f, 1f, 0.35f);
+    private static readonly Rgba IndicatorColour = new(1f, 1f, 1f, 0.9f);
+    private static readonly Rgba SelectorColour = new(0.93f, 0.66f, 0.25f);
+    private static readonly Rgba RangeColour = new(0.31f, 0.76f, 0.69f, 0.8f);
+    private static readonly Rgba PreviewColour = new(0.55f, 0.85f, 0.8f, 0.75f);
+
+    /// <summary>The selected cell; null while nothing is selected.</summary>
+    public Coord? selector;
+
+    /// <summary>Radius of the ring around the selected cell in tiles (0: none).</summary>
+    public float selectorRange;
+
+    private readonly Scene3D world;
+    private readonly BattleMap map;
+    private readonly Func<string, bool, Node3D> makePreview;
+    private Node3D? preview;
+    private string previewId = "";
+
+    /// <param name="makePreview">Makes the preview model of a building (false) or hero (true) by id.</param>
+    public BattleMarkers(Scene3D world, BattleMap map, Func<string, bool, Node3D> makePreview)
+    {
+        this.world = world;
+        this.map = map;
+        this.makePreview = makePreview;
+    }
+
+    /// <summary>The preview model now shown, if any.</summary>
+    public Node3D? Preview => preview;
+
+    /// <summary>Draws this frame's marks: the indicator cell, and the item to place at <paramref name="previewCell"/> with its range.</summary>
+    public void Draw(Coord? indicator, string previewBuild, bool previewHero, Coord? previewCell, float previewRange)
+    {
+        var lines = world.Lines;
+        for (var x = 0; x <= map.width; x++)
+        {
+            var edge = x == 0 || x == map.width;
+            lines.Add(new Vector3(x - 0.5f, 0.02f, -0.5f), new Vector3(x - 0.5f, 0.02f, map.height - 0.5f), edge ? 0.05f : 0.02f, edge ? EdgeColour : GridColour);
+        }
+
+        for (var y = 0; y <= map.height; y++)
+        {
+            var edge = y == 0 || y == map.height;
+            lines.Add(new Vector3(-0.5f, 0.02f, y - 0.5f), new Vector3(map.width - 0.5f, 0.02f, y - 0.5f), edge ? 0.05f : 0.02f, edge ? EdgeColour : GridColour);
+        }
+
+        if (indicator is { } cell)
+        {
+            Square(cell, 0.48f, 0.05f, IndicatorColour);
+        }
+
+        if (selector is { } selected)
+        {
+            Square(selected, 0.5f, 0.07f, SelectorColour);
+            Ring(selected, selectorRange, RangeColour);
+        }
+
+        UpdatePreview(previewBuild, previewHero, previewCell, previewRange);
+    }
+
+    private void UpdatePreview(string id, bool isHero, Coord? cell, float range)
+    {
+        if (id != previewId)
+        {
+            preview?.RemoveFromParent();
+            preview = id.Length == 0 ? null : makePreview(id, isHero);
+            if (preview is not null)
+            {
+                world.Root.AddChild(preview);
+            }
+
+            previewId = id;
+        }
+
+        if (preview is null)
+        {
+            return;
+        }
+
+        preview.Visible = cell is not null;
+        if (cell is { } c)
+        {
+            preview.Position = new Vector3(c.x, 0f, c.y);
+            Square(c, 0.5f, 0.05f, PreviewColour);
+            Ring(c, range, PreviewColour);
+        }
+    }
+
+    private void Square(Coord c, float half, float width, Rgba colour)
+    {
+        var y = 0.04f;
+        var a = new Vector3(c.x - half, y, c.y - half);
+        var b = new Vector3(c.x + half, y, c.y - half);
+        var d = new Vector3(c.x - half, y, c.y + half);
+        var e = new Vector3(c.x + half, y, c.y + half);
+        world.Lines.Add(a, b, width, colour);
+        world.Lines.Add(b, e, width, colour);
+        world.Lines.Add(e, d, width, colour);
+        world.Lines.Add(d, a, width, colour);
+    }
+
+    private void Ring(Coord c, float radius, Rgba colour)
+    {
+        if (radius <= 0f)
+        {
+            return;
+        }
+
+        const int Segments = 48;
+        var centre = new Vector3(c.x, 0.05f, c.y);
+        var last = centre + new Vector3(radius, 0f, 0f);
+        for (var i = 1; i <= Segments; i++)
+        {
+            var angle = i * MathF.Tau / Segments;
+            var next = centre + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
+            world.Lines.Add(last, next, 0.04f, colour);
+            last = next;
+        }
+    }
+}

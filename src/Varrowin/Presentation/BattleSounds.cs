@@ -1,0 +1,58 @@
+namespace Varrowin.Presentation;
+
+/// <summary>
+/// The battle's sound effects by resource path, with a short guard per sound so that sixty towers
+/// firing in the same frame make one shot, not sixty. Placing a building ("sound/build") or the hero
+/// ("sound/hero") and the passing of a wave are sounded by the battle screen.
+/// </summary>
+public sealed class BattleSounds
+{
+    public const string Upgrade = "sound/build-upgrade";
+    public const string Sell = "sound/build-sell";
+    public const string BuildDestroyed = "sound/build-destroyed";
+    public const string ShotGun = "sound/shot-gun";
+    public const string ShotCannon = "sound/shot-cannon";
+    public const string ShotLauncher = "sound/shot-launcher";
+    public const string ShotZap = "sound/shot-zap";
+    public const string Hit = "sound/hit";
+    public const string Explosion = "sound/explosion";
+    public const string MonsterDie = "sound/monster-die";
+    public const string Coin = "sound/coin";
+
+    /// <summary>Seconds before the same sound may start again.</summary>
+    public const float Gap = 0.06f;
+
+    private readonly Dictionary<string, float> quietFor = new(StringComparer.Ordinal);
+    private readonly List<string> cooling = [];
+
+    /// <summary>Plays a resource path ("sound/hit"); unset while headless.</summary>
+    public Action<string>? Output { get; set; }
+
+    /// <summary>How many sounds were started, for tests.</summary>
+    public int Played { get; private set; }
+
+    public void Play(string path)
+    {
+        if (quietFor.TryGetValue(path, out var left) && left > 0f)
+        {
+            return;
+        }
+
+        if (!quietFor.ContainsKey(path))
+        {
+            cooling.Add(path);
+        }
+
+        quietFor[path] = Gap;
+        Played++;
+        Output?.Invoke(path);
+    }
+
+    internal void Tick(float dt)
+    {
+        foreach (var path in cooling)
+        {
+            quietFor[path] -= dt;
+        }
+    }
+}

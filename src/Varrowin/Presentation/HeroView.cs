@@ -1,0 +1,57 @@
+using System.Numerics;
+using Varrowin.Core.Battle.Units;
+using Varrowin.Platform.Graphics3D;
+
+namespace Varrowin.Presentation;
+
+/// <summary>
+/// The hero: a building that walks. Its body turns towards its facing, it glides after its model's
+/// position, and it plays "Move" while that position keeps changing.
+/// </summary>
+public sealed class HeroView(ViewFactory factory, ModelNode model) : BuildView(factory, model), IHeroView
+{
+    /// <summary>How long the hero still counts as walking after its model last moved (steps are slower than frames).</summary>
+    public const float MovingGrace = 0.15f;
+
+    private Vector3 lastModelPosition;
+    private float sinceMoved = float.MaxValue;
+
+    public bool IsMoving => sinceMoved < MovingGrace;
+
+    public override void Placed()
+    {
+        base.Placed();
+        lastModelPosition = model.Position;
+        model.Rotation = Euler.Yaw(ViewMath.ToDegrees(unit.yRotation));
+    }
+
+    protected override void FrameAlive(float dt)
+    {
+        base.FrameAlive(dt);
+        var t = ViewMath.LerpByTime(dt);
+        model.Rotation = ViewMath.RotateSmooth(model.Rotation, ViewMath.ToDegrees(unit.yRotation), t);
+        var target = ViewMath.FixedVecToView(unit.position);
+        model.Position = Vector3.Distance(model.Position, target) > 0.01f ? Vector3.Lerp(model.Position, target, t) : target;
+        sinceMoved = target != lastModelPosition ? 0f : sinceMoved + dt;
+        lastModelPosition = target;
+        var moving = IsMoving && !unit.IsStunned();
+        var state = model.Animator.Current;
+        if (moving && state is null or "Idle")
+        {
+            Play("Move");
+        }
+        else if (!moving && state == "Move")
+        {
+            Play("Idle");
+        }
+    }
+
+    public void MoveImmediately() => model.Position = ViewMath.FixedVecToView(unit.position);
+
+    public void CastSkill() => Play("Skill");
+
+    /// <summary>The game ships no voice clips yet; the hero casts in silence.</summary>
+    public void PlaySkillVoice(string skillName)
+    {
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Varrowin.Core.Battle.Units;
+using Varrowin.Platform.Graphics3D;
+
+namespace Varrowin.Presentation;
+
+/// <summary>
+/// The picture of a monster: it glides after its model (a jump of more than five tiles is shown at
+/// once), turns body and turret, walks or idles, raises dust or a wake, and after death falls, sinks
+/// below the ground and is taken away.
+/// </summary>
+public class MonsterView : UnitView, IMonsterView
+{
+    public const float SnapDistance = 5f;
+    public const float DeathSeconds = 2f;
+
+    public BaseMonster monster = null!;
+    public readonly List<ParticleEmitter> tailerWalk = [];
+    public readonly List<ParticleEmitter> tailerDive = [];
+    public bool isCaged;
+
+    /// <summary>A part kept on the ground under a flyer, however high it flies.</summary>
+    private readonly Node3D? groundShadow;
+    private bool darkenOnDeath = true;
+
+    public MonsterView(ViewFactory factory, ModelNode model)
+        : base(factory, model)
+    {
+        groundShadow = model.FindPart("groundShadow");
+        foreach (var e in model.Emitters)
+        {
+            if (e.Name.StartsWith("walk", StringComparison.Ordinal))
+            {
+                tailerWalk.Add(e);
+            }
+            else if (e.Name.StartsWith("dive", StringComparison.Ordinal))
+            {
+                tailerDive.Add(e);
+            }
+        }
+    }
+
+    /// <summary>Whether the body keeps its height when the monster dies (a bomber explodes in the air).</summary>
+    protected bool KeepHeightOnDeath { get; init; }
+
+    protected bool DarkenOnDeath
+    {
+        get => darkenOnDeath;
+        init => darkenOnDeath = value;
+    }
+
+    public override void Bind(BaseUnit unit)
+    {
+        monster = (BaseMonster)unit;
+        base.Bind(unit);
+    }
+
+    public override bool Tick(float dt)
+    {
+        if (IsRemoved)
+        {
+            return false;
+        }
+
+        var gameSpeed = Context.GameSpeed();
+        speeder.Tick(gameSpeed);
+        if (monster.isDead)
+        {
+            SetTrails(walk: false, dive: false);
+            FrameDead(dt, gameSpeed);
+            removeTime -= dt * gameSpeed;
+            if (removeTime <= 0f)
+            {
+                Removed();
+                return false;
+            }
+
+            return true;
+        }
+
+        FrameAlive(dt);
+        return true;
+    }
+
+    private void FrameAlive(float dt)
+    {
+        UpdateHurtFlash(dt);
+        var t = ViewMath.LerpByTime(dt);
+        model.Rotation = ViewMath.RotateSmooth(model.Rotation, ViewMath.ToDegrees(monster.yRotation), t);
+        if (monster.hasTurret)
+        {
+            TurnTurret(t);
+        }
+
+        var target = ViewMath.FixedVecToView(monster.position);
+        var d = Vector3.Distance(model.Position, target);
+        model.Position = d > 0.01f && d <= SnapDistance ? Vector3.Lerp(model.Position, target, t) : target;
+        KeepShadowDown();
+
+        var moving = monster.isMoving && !monster.IsStunned();
+        var state = model.Animator.Current;
+        if (moving && state is null or "Idle")
+        {
+            Play("Move");
+        }
+        else if (!moving && state == "Move")
+        {
+            Play("Idle");
+        }
+
+        SetTrails(walk: moving && monster.IsOnGround(), dive: moving && monster.IsUnderGround());
+        speeder.speedRate = model.Animator.Current switch
+        {
+            "Move" => (monster.GetMoveSpeedIncreasePercent() + 100) / 100f,
+            "Attack" => (monster.GetFireSpeedIncreasePercent() + 100) / 100f,
+            _ => 1f,
+        };
+    }
+
+    /// <summary>A caged monster sinks fast and shrinks; any other falls to the ground and sinks slowly.</summary>
+    private void FrameDead(float dt, int gameSpeed)
+    {
+        var step = dt * gameSpeed;
+        var p = model.Position;
+        if (isCaged)
+        {
+            if (p.Y > 0f)
+            {
+                model.Scale = Vector3.Max(Vector3.Zero, model.Scale - new Vector3(4f * step));
+            }
+
+            p.Y = MathF.Max(-2f, p.Y - (2f * step));
+        }
+        else if (!KeepHeightOnDeath)
+        {
+            p.Y = p.Y > 0f ? p.Y - step : MathF.Max(-2f, p.Y - (0.2f * step));
+        }
+
+        model.Position = p;
+        KeepShadowDown();
+    }
+
+    private void KeepShadowDown()
+    {
+        if (groundShadow != null)
+        {
+            groundShadow.Position = new Vector3(0f, 0.02f - model.Position.Y, 0f);
+            groundShadow.Visible = model.Position.Y > -0.3f;
+        }
+    }
+
+    private void SetTrails(bool walk, bool dive)
+    {
+        foreach (var e in tailerWalk)
+        {
+            e.Active = walk;
+        }
+
+        foreach (var e in tailerDive)
+        {
+            e.Active = dive;
+        }
+    }
+
+    public void PlayAttackAnim() => Play("Attack");
+
+    public void PlayDieAnim()
+    {
+        Play("Die");
+        if (DarkenOnDeath)
+        {
+            model.Tint = BuildView.RuinColor;
+            model.Flash = BuildView.RuinWhiteStrength;
+        }
+
+        removeTime = DeathSeconds;
+        hpBar?.Destroy();
+        Context.Sounds.Play(BattleSounds.MonsterDie);
+    }
+
+    public void PlayRetreatAnim()
+    {
+        Play("Die");
+        removeTime = DeathSeconds;
+        hpBar?.Destroy();
+    }
+
+    public void PlaySpellAnim() => Play("Spell");
+
+    /// <summary>The cage has caught the monster: it sinks into the ground and is gone in two seconds.</summary>
+    public void Caged()
+    {
+        isCaged = true;
+        removeTime = DeathSeconds;
+    }
+}

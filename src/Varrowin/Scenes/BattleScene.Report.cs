@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Varrowin.Core.Foundation;
+using Varrowin.Core.Meta;
+
+namespace Varrowin.Scenes;
+
+/// <summary>
+/// Tells an automated check, through the host's report, where things are in window pixels (the build
+/// bar's items, a free cell near the base, the upgrade button) and what changed (the purse, the
+/// selected building's level).
+/// </summary>
+public sealed partial class BattleScene
+{
+    private (int width, int height) reportedFor;
+    private int reportedCoin = int.MinValue;
+    private string reportedDetail = "";
+    private bool cellReported;
+    private bool reportedGuide;
+
+    private void Report()
+    {
+        var size = (Host.ScreenWidth, Host.ScreenHeight);
+        if (size != reportedFor)
+        {
+            reportedFor = size;
+            Ui.Layout();
+            foreach (var item in buildBar.itemList)
+            {
+                ReportPixel("item " + item.buildId, item.Bounds.Centre * Ui.CanvasScale);
+            }
+
+            cellReported = false;
+        }
+
+        // The loading mask still covers the screen in the first frames; the cell waits until the map shows.
+        if (!cellReported && FreeCellNearBase() is { } cell && Project(new Vector3(cell.x, 0f, cell.y)) is { } pixel)
+        {
+            cellReported = true;
+            ReportPixel(string.Create(CultureInfo.InvariantCulture, $"cell {cell.x} {cell.y}"), pixel);
+            Host.Report($"battle ready {size.Item1}x{size.Item2}");
+        }
+
+        if (manager.engine.coin != reportedCoin)
+        {
+            reportedCoin = manager.engine.coin;
+            Host.Report(string.Create(CultureInfo.InvariantCulture, $"coin {reportedCoin}"));
+        }
+
+        if (guidePanel.Visible != reportedGuide)
+        {
+            reportedGuide = guidePanel.Visible;
+            if (reportedGuide)
+            {
+                Ui.Layout();
+                ReportPixel("button GuideClose", guidePanel.btnClose.Bounds.Centre * Ui.CanvasScale);
+                Host.Report(string.Create(CultureInfo.InvariantCulture, $"guide {UserData.data.guideProgress}"));
+            }
+        }
+
+        var detail = buildDetailPanel.Visible && buildDetailPanel.build is { } build
+            ? string.Create(CultureInfo.InvariantCulture, $"detail {build.name} level {build.level}")
+            : "";
+        if (detail != reportedDetail)
+        {
+            reportedDetail = detail;
+            if (detail.Length > 0)
+            {
+                Ui.Layout();
+                ReportPixel("button Upgrade", buildDetailPanel.btnUpgrade.Bounds.Centre * Ui.CanvasScale);
+                Host.Report(detail);
+            }
+        }
+    }
+
+    private void ReportPixel(string what, Vector2 pixel) =>
+        Host.Report(string.Create(CultureInfo.InvariantCulture, $"{what} {pixel.X:F0} {pixel.Y:F0}"));
+
+    /// <summary>The open ground cell closest to the base where a tower may stand and that no widget covers.</summary>
+    internal Coord? FreeCellNearBase()
+    {
+        var centre = BaseCentre();
+        Coord? best = null;
+        var bestDistance = float.MaxValue;
+        for (var y = 0; y < map.height; y++)
+        {
+            for (var x = 0; x < map.width; x++)
+            {
+                if (!map.IsTileCanBuild(x, y, false, false) || manager.engine.unitList.Exists(u => new Coord(u.position.x, u.position.z).EqualTo(new Coord(x, y))))
+                {
+                    continue;
+                }
+
+                if (Project(new Vector3(x, 0f, y)) is not { } pixel || Ui.WidgetAt(Ui.ToCanvas(pixel)) is not null)
+                {
+                    continue;
+                }
+
+                var distance = Vector2.DistanceSquared(new Vector2(x, y), new Vector2(centre.X, centre.Z));
+                if (distance is > 1.5f and < 30f && distance < bestDistance)
+                {
+                    bestDistance = distance;
+                    best = new Coord(x, y);
+                }
+            }
+        }
+
+        return best;
+    }
+}

@@ -1,0 +1,349 @@
+using System.Globalization;
+using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Units;
+using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
+using Varrowin.Platform.Input;
+using Varrowin.Platform.Ui;
+
+namespace Varrowin.Ui.Battle;
+
+/// <summary>
+/// The panel of the selected building or hero: level, health, damage, fire rate, range, chips; upgrade
+/// one or all alike (Left Shift), sell (Delete, Backspace), and the target preference or turret facing.
+/// </summary>
+public sealed class BuildDetailPanel : Panel
+{
+    public static readonly string[] targetPreferStrings =
+        ["@UI.TargetPreferClose", "@UI.TargetPreferStrong", "@UI.TargetPreferWeak", "@UI.TargetPreferFar"];
+
+    public static readonly string[] rotatePreferStrings =
+        ["@UI.RotatePreferDL", "@UI.RotatePreferUL", "@UI.RotatePreferUR", "@UI.RotatePreferDR"];
+
+    public readonly Image icon;
+    public readonly Label txtName;
+    public readonly Label txtLevel;
+    public readonly Label txtHp;
+    public readonly Label txtDamage;
+    public readonly Label txtRange;
+    public readonly Label txtTargetPrefer;
+    public readonly Widget targetPrefer;
+    public readonly Button btnPrePrefer;
+    public readonly Button btnNextPrefer;
+    public readonly List<ItemChipBuild> itemChips = [];
+    public readonly TipsChipInfo tipsChipInfo;
+    public readonly Button btnUpgrade;
+    public readonly Button btnUpgradeAll;
+    public readonly Label upgradeMax;
+    public readonly Label upgradeAllHint;
+    public readonly Button btnSell;
+
+    public BaseBuild? build;
+    public int oldLevel;
+
+    private readonly BattleManager manager;
+    private bool shiftHeld;
+
+    /// <summary>Scales the selection ring under the shown unit to its range (0 hides it).</summary>
+    public Action<float>? setSelectionRange;
+
+    public BuildDetailPanel(BattleManager manager)
+        : base(-16, -24, 360, 470, Anchor.Right)
+    {
+        this.manager = manager;
+        Name = "BuildDetailPanel";
+        BlocksPointer = true;
+        icon = Add(new Image("", 16, 16, 64, 64) { CornerRadius = 10, Tint = UiTheme.Secondary });
+        txtName = Add(new Label { X = 92, Y = 16, Width = 252, Height = 32, FontSize = UiTheme.TextLarge, Wrap = false });
+        txtLevel = Add(new Label { X = 92, Y = 50, Width = 252, Height = 28, Color = UiTheme.Accent, Wrap = false });
+        txtHp = AddRow("@UI.Hp", 96);
+        txtDamage = AddRow("@UI.Damage", 128);
+        txtRange = AddRow("@UI.Range", 160);
+
+        targetPrefer = Add(new Widget(16, 200, 328, 40) { Name = "TargetPrefer" });
+        targetPrefer.Add(new Image(anchor: Anchor.Fill) { Tint = UiTheme.PanelInset, CornerRadius = UiTheme.SmallRadius });
+        btnPrePrefer = targetPrefer.Add(new Button("", PreTargetPrefer, 0, 0, 44, 40) { Name = "PrePrefer", Style = ButtonStyle.Flat });
+        btnPrePrefer.Label.SetText("<");
+        btnNextPrefer = targetPrefer.Add(new Button("", NextTargetPrefer, 0, 0, 44, 40, Anchor.TopRight) { Name = "NextPrefer", Style = ButtonStyle.Flat });
+        btnNextPrefer.Label.SetText(">");
+        txtTargetPrefer = targetPrefer.Add(new Label { X = 48, Y = 0, Width = 232, Height = 40, Align = TextAlign.Centre, Wrap = false });
+
+        Add(new Label("@UI.Chips") { X = 16, Y = 252, Width = 200, Height = 24, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted });
+        tipsChipInfo = new TipsChipInfo();
+        for (var i = 0; i < 3; i++)
+        {
+            itemChips.Add(Add(new ItemChipBuild(tipsChipInfo, 16 + (i * 76), 280)));
+        }
+
+        upgradeAllHint = Add(new Label("@UI.UpgradeAllHint") { X = 16, Y = 356, Width = 328, Height = 24, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
+        btnUpgrade = Add(new Button("", Upgrade, 16, -16, 206, 56, Anchor.BottomLeft) { Name = "Upgrade" });
+        btnUpgradeAll = Add(new Button("", UpgradeAll, 16, -16, 206, 56, Anchor.BottomLeft) { Name = "UpgradeAll", Visible = false });
+        upgradeMax = Add(new Label("@UI.UpgradeMax") { X = 16, Y = -16, Width = 206, Height = 56, Anchor = Anchor.BottomLeft, Align = TextAlign.Centre, Color = UiTheme.Accent, FontSize = UiTheme.TextLarge, Visible = false });
+        btnSell = Add(new Button("", Sell, -16, -16, 110, 56, Anchor.BottomRight) { Name = "Sell", Style = ButtonStyle.Danger });
+        Add(tipsChipInfo);
+        tipsChipInfo.X = 30;
+        tipsChipInfo.Y = 140;
+        Visible = false;
+    }
+
+    public Label txtCost => btnUpgrade.Label;
+
+    public Label txtCostAll => btnUpgradeAll.Label;
+
+    private Label AddRow(string key, float y)
+    {
+        Add(new Label(key) { X = 16, Y = y, Width = 120, Height = 28, Color = UiTheme.TextMuted, Wrap = false });
+        return Add(new Label { X = 136, Y = y, Width = 208, Height = 28, Wrap = false });
+    }
+
+    public void Show(BaseBuild build)
+    {
+        this.build = build;
+        Visible = true;
+        BringToFront();
+        UpdateInfo();
+    }
+
+    public new void Hide()
+    {
+        Visible = false;
+        tipsChipInfo.Visible = false;
+        setSelectionRange?.Invoke(0f);
+    }
+
+    /// <summary>The price of one upgrade of the shown building, as the controller charges it.</summary>
+    public int UpgradePrice => build is null ? 0 : manager.GetUpgradePrice(build);
+
+    /// <summary>How many own buildings of the shown one's kind stand at its level, ruins included, as the all-upgrade counts them.</summary>
+    public int CountAlike()
+    {
+        if (build is null)
+        {
+            return 0;
+        }
+
+        var n = 0;
+        foreach (var unit in manager.engine.unitList)
+        {
+            if (unit is BaseBuild other && other.team == TeamType.Self && other.name == build.name && other.level == build.level)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    private bool AtMaxLevel => build is not null && build.level >= Configs.commonConfig.buildMaxLevel;
+
+    public void UpdateInfo()
+    {
+        if (build is null)
+        {
+            return;
+        }
+
+        txtName.SetKey(build.data.uiName);
+        if (build.isHero)
+        {
+            icon.Sprite = "image/hero/" + build.name;
+            btnSell.Visible = false;
+            btnUpgrade.Visible = false;
+            btnUpgradeAll.Visible = false;
+            upgradeMax.Visible = false;
+            upgradeAllHint.Visible = false;
+        }
+        else
+        {
+            icon.Sprite = "image/build/" + build.name;
+            btnSell.Visible = build.name != "Base";
+            btnSell.Label.SetKey("@UI.SellFor", BattleEngine.SellRefund(build));
+            RefreshUpgrade();
+        }
+
+        UpdateNumberInfo();
+        var hasWeapon = build.weapons.Count > 0;
+        targetPrefer.Visible = build.data.settingType != 0 || hasWeapon;
+        if (build.data.settingType == 1)
+        {
+            var k = (int)MathF.Round((2f * (float)build.turretRotation / MathF.PI) + 4f);
+            txtTargetPrefer.SetKey(rotatePreferStrings[Mod(k, 4)]);
+        }
+        else
+        {
+            txtTargetPrefer.SetKey(targetPreferStrings[Mod((int)build.targetPrefer, 4)]);
+        }
+
+        UpdateChipList();
+        oldLevel = build.level;
+    }
+
+    private void RefreshUpgrade()
+    {
+        var max = AtMaxLevel;
+        upgradeMax.Visible = max;
+        upgradeAllHint.Visible = !max;
+        if (max)
+        {
+            btnUpgrade.Visible = false;
+            btnUpgradeAll.Visible = false;
+            return;
+        }
+
+        var p = UpgradePrice;
+        txtCost.SetKey("@UI.UpgradeFor", p);
+        txtCostAll.SetKey("@UI.UpgradeAllFor", p * CountAlike(), CountAlike());
+        btnUpgrade.Visible = !shiftHeld;
+        btnUpgradeAll.Visible = shiftHeld;
+    }
+
+    public void UpdateNumberInfo()
+    {
+        if (build is null)
+        {
+            return;
+        }
+
+        txtLevel.SetKey("@UI.Level", build.level);
+        txtHp.SetText(string.Create(CultureInfo.InvariantCulture, $"{build.hp}/{build.GetMaxHp()}"));
+        if (build.weapons.Count > 0)
+        {
+            var weapon = build.weapons[0];
+            txtDamage.SetKey("@UI.DamageFormat", weapon.damage, (float)weapon.fireSpeed);
+            var range = (float)weapon.range;
+            txtRange.SetText(range.ToString("F1", CultureInfo.InvariantCulture));
+            setSelectionRange?.Invoke(range < 0.6f ? 0f : range);
+        }
+        else
+        {
+            txtDamage.SetText("-");
+            txtRange.SetText("-");
+            setSelectionRange?.Invoke(0f);
+        }
+    }
+
+    public void UpdateChipList()
+    {
+        if (build is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < itemChips.Count; i++)
+        {
+            if (i < build.chips.Count)
+            {
+                itemChips[i].Init(build.chips[i]);
+            }
+            else
+            {
+                itemChips[i].Init(false);
+            }
+        }
+    }
+
+    /// <summary>Every frame while shown: follow the unit, refresh, and answer the panel's keys.</summary>
+    public void Tick(InputSnapshot input, bool keyboardTaken)
+    {
+        if (!Visible || build is null)
+        {
+            return;
+        }
+
+        if (build.isDead || !manager.engine.unitList.Contains(build))
+        {
+            Hide();
+            return;
+        }
+
+        var shift = input.IsKeyDown(Key.LeftShift);
+        if (build.level != oldLevel)
+        {
+            UpdateInfo();
+        }
+        else
+        {
+            UpdateNumberInfo();
+            if (!build.isHero && !AtMaxLevel)
+            {
+                RefreshUpgrade();
+            }
+        }
+
+        if (!keyboardTaken && (input.IsKeyPressed(Key.Delete) || input.IsKeyPressed(Key.Backspace)))
+        {
+            Sell();
+            return;
+        }
+
+        if (shift != shiftHeld)
+        {
+            shiftHeld = shift;
+            if (!build.isHero)
+            {
+                RefreshUpgrade();
+            }
+        }
+    }
+
+    public void Upgrade()
+    {
+        if (build is not null && manager.UpgradeBuild(build))
+        {
+            UpdateInfo();
+        }
+    }
+
+    public void UpgradeAll()
+    {
+        if (build is not null && manager.UpgradeBuilds(build))
+        {
+            UpdateInfo();
+        }
+    }
+
+    /// <summary>Sells the shown building; the hero and the Base are never sold, so the panel stays.</summary>
+    public void Sell()
+    {
+        if (build is null || build.isHero)
+        {
+            return;
+        }
+
+        if (build.Sell())
+        {
+            Hide();
+        }
+    }
+
+    public void PreTargetPrefer() => StepPrefer(-1);
+
+    public void NextTargetPrefer() => StepPrefer(1);
+
+    /// <summary>
+    /// Turns the turret a quarter (previous: +π/2, next: −π/2, kept within one turn) or steps the target
+    /// preference. The preference steps with a true modulo, so stepping back from the first choice
+    /// reaches the last one instead of an index of −1.
+    /// </summary>
+    private void StepPrefer(int step)
+    {
+        if (build is null)
+        {
+            return;
+        }
+
+        if (build.data.settingType == 1)
+        {
+            var turn = Fixed.PI * new Fixed(2);
+            build.turretRotation = (build.turretRotation - (Fixed.PI / new Fixed(2) * new Fixed(step))) % turn;
+        }
+        else
+        {
+            build.targetPrefer = (TargetPrefer)Mod((int)build.targetPrefer + step, targetPreferStrings.Length);
+        }
+
+        UpdateInfo();
+    }
+
+    public static int Mod(int value, int divisor) => ((value % divisor) + divisor) % divisor;
+}

@@ -1,0 +1,42 @@
+using Varrowin.Core.Battle.Engine;
+using Varrowin.Platform.Ui;
+
+namespace Varrowin.Ui.Battle;
+
+/// <summary>Fast forward (also Space): three engine steps per tick, or back to one.</summary>
+public sealed class ButtonFastSpeed : Button
+{
+    public readonly Image activeLight;
+    public bool isFaster;
+
+    private readonly BattleManager manager;
+
+    public ButtonFastSpeed(BattleManager manager, float x, float y)
+        : base("", null, x, y, 64, 56, Anchor.TopRight)
+    {
+        this.manager = manager;
+        Name = "FastSpeed";
+        Style = ButtonStyle.Secondary;
+        Tooltip = "@UI.FastSpeed";
+        Hotkey = Platform.Input.Key.Space;
+        Label.SetText(">>");
+        activeLight = Add(new Image("", 0, -5, 36, 4, Anchor.Bottom) { Tint = UiTheme.Accent, CornerRadius = 2, Visible = false });
+        Clicked += Click;
+    }
+
+    public new void Click()
+    {
+        if (isFaster)
+        {
+            manager.SetGameSpeed(1);
+            activeLight.Visible = false;
+        }
+        else
+        {
+            manager.SetGameSpeed(3);
+            activeLight.Visible = true;
+        }
+
+        isFaster = !isFaster;
+    }
+}

@@ -1,0 +1,46 @@
+using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Meta;
+using Varrowin.Platform.Ui;
+
+namespace Varrowin.Ui.Battle;
+
+/// <summary>A tutorial card for the player's guide step. It holds the battle paused by its own reason until it is closed.</summary>
+public sealed class GuidePanel : Panel
+{
+    public readonly Image card;
+    public readonly Label txtTips;
+    public readonly Button btnClose;
+
+    private readonly BattleManager manager;
+
+    public GuidePanel(BattleManager manager)
+        : base(0, -40, 620, 300, Anchor.Centre)
+    {
+        this.manager = manager;
+        Name = "GuidePanel";
+        Modal = true;
+        Border = UiTheme.Progress;
+        card = Add(new Image("", 24, 24, 160, 160) { CornerRadius = 12, Tint = UiTheme.Secondary });
+        txtTips = Add(new Label { X = 204, Y = 24, Width = 392, Height = 180, VerticalAlign = VerticalAlign.Top });
+        btnClose = Add(new Button("@UI.GotIt", Close, -24, -22, 200, 54, Anchor.BottomRight) { Name = "GuideClose", Hotkey = Platform.Input.Key.Enter });
+        Visible = false;
+    }
+
+    public new void Show()
+    {
+        var n = UserData.data.guideProgress;
+        Visible = true;
+        BringToFront();
+        card.Sprite = "image/guide/guide_" + n;
+        txtTips.SetKey("@Guide.G" + n);
+        manager.Pause(PauseSource.Guide);
+    }
+
+    /// <summary>The next card waits for the next guide step; the step is stored at the next save.</summary>
+    public void Close()
+    {
+        UserData.data.guideProgress++;
+        Visible = false;
+        manager.Resume(PauseSource.Guide);
+    }
+}
