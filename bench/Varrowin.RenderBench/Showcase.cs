@@ -30,7 +30,11 @@ internal sealed class Showcase
             var names = Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
             for (var i = 0; i < names.Count; i++)
             {
-                var model = library.Instantiate($"prefab/{kind}/{names[i]}", scene.Root);
+                var path = $"prefab/{kind}/{names[i]}";
+                var template = library.Get(path);
+                var drawn = template.Parts.Where(p => p.Shape != PrimitiveShape.None).ToList();
+                Console.WriteLine($"  {path}: {drawn.Count} primitives, {drawn.Sum(p => PrimitiveMeshes.Build(MeshKey.For(p.Shape, p.Segments)).TriangleCount)} triangles");
+                var model = template.Instantiate(scene.Root);
                 model.Position = new Vector3(i * Spacing, names[i]!.StartsWith("mapTile", StringComparison.Ordinal) ? -0.5f : 0f, row * Spacing);
             }
 
