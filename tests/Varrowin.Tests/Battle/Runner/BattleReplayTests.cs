@@ -79,6 +79,19 @@ public sealed class BattleReplayTests : IDisposable
     }
 
     [Fact]
+    public void AnActionRefusedNowIsReportedWithBothOutcomes()
+    {
+        var record = RunnerData.Record();
+        Configs.GetBuild("Cannon")!.cost = 1000;
+
+        var report = ReplayChecker.Replay(record, out _);
+
+        Assert.Equal((1, null, "@UI.NoCoin"), report.outcomeChanges[0]);
+        Assert.Equal(1, report.firstDifferentStep);
+        Assert.Contains("\"recorded\": \"done\",\n      \"replayed\": \"@UI.NoCoin\"", report.ToJson());
+    }
+
+    [Fact]
     public void ABattleThatEndsBeforeItsRecordIsNamedAtTheFirstStepItLacks()
     {
         var record = RunnerData.Record();
