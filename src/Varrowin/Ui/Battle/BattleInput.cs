@@ -202,13 +202,13 @@ public sealed class BattleInput
 
     public void CancelChoosePos() => isChoosePos = false;
 
-    /// <summary>Shows the living hero in the building panel, as a click on it would.</summary>
+    /// <summary>Shows the living hero that is not on its way somewhere in the building panel, as a click on it would.</summary>
     public void SelectHero()
     {
         manager.UnselectMapObject();
         foreach (var unit in manager.engine.unitList)
         {
-            if (unit is BaseBuild { isHero: true, isDead: false } hero)
+            if (unit is BaseBuild { isHero: true, isDead: false } hero && hero is not BaseHero { isMoving: true })
             {
                 var cell = new Coord(hero.position.x, hero.position.z);
                 manager.panels?.ShowBuildDetail(hero);
