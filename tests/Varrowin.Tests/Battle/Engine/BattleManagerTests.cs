@@ -264,6 +264,42 @@ public class BattleManagerTests
         Assert.Contains("0-4", error.Message);
     }
 
+    private static BattleFixture TeamBattle(int mode, params TeamBuildData[] team)
+    {
+        var f = new BattleFixture(MapFixture.Draw(Field), tables => tables["BuildConfigs"] = tables["BuildConfigs"].Replace(
+            "{ \"name\": \"Tower\", \"cost\": 125, \"strength\": 100 }",
+            "{ \"name\": \"Tower\", \"cost\": 125, \"strength\": 100, \"defaultChips\": [\"Split\", \"Drain\", \"DamageTraining\", \"Cheap\"] }"),
+            mode: mode, start: false);
+        UserData.data.buildsCollect.AddRange(team);
+        f.manager.Start();
+        return f;
+    }
+
+    private static string[] Techs(BattleFixture f) => [.. f.manager.techChipList.Select(t => $"{t.buildID} {t.chipID}")];
+
+    [Theory]
+    [InlineData(0, new[] { "Tower Drain", "Tower DamageTraining" })]
+    [InlineData(1, new string[0])]
+    public void TheTeamsChosenChipsBecomeTechsInSlotOrderInTheClassicModeOnly(int mode, string[] techs)
+    {
+        using var f = TeamBattle(mode,
+            new TeamBuildData("Tower") { isUsing = true, chipSlotCount = 2, chipSlot0 = 2, chipSlot1 = 1, chipSlot2 = 1 },
+            new TeamBuildData("Wall") { isUsing = false, chipSlotCount = 1, chipSlot0 = 1 });
+
+        Assert.Equal(techs, Techs(f));
+    }
+
+    [Fact]
+    public void ADamagedTeamInTheSaveLosesOnlyItsBrokenChoicesAndTheBattleStarts()
+    {
+        using var f = TeamBattle(0,
+            new TeamBuildData("Tower") { isUsing = true, chipSlotCount = 4, chipSlot0 = 3, chipSlot1 = 1, chipSlot2 = 2 },
+            new TeamBuildData("Removed") { isUsing = true, chipSlotCount = 1, chipSlot0 = 1 });
+
+        Assert.Equal(["Tower DamageTraining"], Techs(f));
+        Assert.Equal(1, f.engine.wave);
+    }
+
     private sealed class DeathWitness : BaseChip
     {
         public bool overWhenTold = true;
