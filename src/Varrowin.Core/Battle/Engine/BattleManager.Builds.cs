@@ -3,6 +3,7 @@ using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
 using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Engine;
@@ -60,7 +61,9 @@ public partial class BattleManager
     public bool PutBuild(string buildId, int x, int y, bool isHero, bool isFree, out string? refusal)
     {
         refusal = null;
-        BuildData record = isHero ? Configs.GetHero(buildId)! : Configs.GetBuild(buildId)!;
+        BuildData record = isHero
+            ? ObjectFactory.RequireRecord(Configs.GetHero(buildId), "HeroConfigs", buildId)
+            : ObjectFactory.RequireRecord(Configs.GetBuild(buildId), "BuildConfigs", buildId);
         var price = GetBuildPrice(record);
         var map = BattleMap.ins!;
         if (!isFree && engine.coin < price)

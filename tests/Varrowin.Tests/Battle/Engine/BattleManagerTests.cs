@@ -65,6 +65,20 @@ public class BattleManagerTests
         Assert.Equal(buildMap, f.map.buildMap);
     }
 
+    [Theory]
+    [InlineData(false, "BuildConfigs")]
+    [InlineData(true, "HeroConfigs")]
+    public void PlacingAnUnknownBuildingIsADataErrorNamingItsTable(bool isHero, string table)
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+
+        var error = Assert.Throws<ConfigDataException>(() => f.manager.PutBuild("Nothing", 3, 1, isHero, false));
+
+        Assert.Contains(table, error.File);
+        Assert.Contains("\"Nothing\"", error.Record);
+        Assert.Equal(100, f.engine.coin);
+    }
+
     [Fact]
     public void ATerrainThatRefusesIsIgnoredForAFreePlacementButOccupationIsNot()
     {
