@@ -125,7 +125,9 @@ public static class Program
         foreach (var group in list.Solid.Concat(list.SeeThrough).GroupBy(i => i.Mesh).OrderByDescending(g => g.Count()))
         {
             var triangles = PrimitiveMeshes.Build(group.Key).TriangleCount;
-            Console.WriteLine($"  {group.Key.Shape} {group.Key.Segments}: {group.Count()} × {triangles} triangles");
+            var seen = new GeometryBuilder();
+            seen.Build(group.ToList(), bench.Scene.Lighting, bench.Scene.Camera.Position);
+            Console.WriteLine($"  {group.Key.Shape} {group.Key.Segments}: {group.Count()} × {triangles} triangles, {seen.TriangleCount} facing the eye");
         }
 
         return 0;

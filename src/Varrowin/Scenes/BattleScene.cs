@@ -115,9 +115,10 @@ public sealed partial class BattleScene : Scene
         buttonPause = Ui.Add(new ButtonPause(manager, pausePanel, -92, 20));
         buttonFastSpeed = Ui.Add(new ButtonFastSpeed(manager, -164, 20));
 
-        buildBar = Ui.Add(new BuildBar(manager));
         monsterGenDetailPanel = Ui.Add(new MonsterGenDetailPanel());
         buildDetailPanel = Ui.Add(new BuildDetailPanel(manager));
+        // Over the detail panels, so an item's tip is never hidden behind them.
+        buildBar = Ui.Add(new BuildBar(manager));
         wavePassTips = Ui.Add(new WavePass());
         guidePanel = Ui.Add(new GuidePanel(manager));
         Ui.Add(pausePanel);

@@ -16,7 +16,7 @@ public static class ReplayChecker
         var report = new ReplayReport { recordedResult = record.result, recordedSteps = record.steps };
         using (var session = new BattleSession(record.description))
         {
-            var recorder = new BattleRecorder(session.manager, record.description, true);
+            using var recorder = new BattleRecorder(session.manager, record.description, true);
             var checkpoint = 0;
             Play(record, recorder, record.steps, (index, action) =>
             {
@@ -92,7 +92,7 @@ public static class ReplayChecker
 
         var recorded = record.checkpoints.Find(c => c.step == to)!.stepHashes;
         using var session = new BattleSession(record.description);
-        var recorder = new BattleRecorder(session.manager, record.description, false);
+        using var recorder = new BattleRecorder(session.manager, record.description, false);
         var found = to;
         Play(record, recorder, to, (_, action) => recorder.Apply(action.action), () =>
         {

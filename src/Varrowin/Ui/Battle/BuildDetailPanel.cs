@@ -100,7 +100,6 @@ public sealed class BuildDetailPanel : Panel
     {
         this.build = build;
         Visible = true;
-        BringToFront();
         UpdateInfo();
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Foundation;
 
@@ -32,6 +33,22 @@ public class BattlePlanTests
         Assert.Equal((TargetPrefer.Farest, TargetPrefer.Weakest), (a[5].prefer, a[6].prefer));
         Assert.Equal((3, -1), (a[7].facing, a[8].turn));
         Assert.True(a[10].WaitsForDefeat);
+    }
+
+    [Fact]
+    public void TheReadmesExamplePlanReadsAndPlays()
+    {
+        static string Readme([CallerFilePath] string here = "") =>
+            File.ReadAllText(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "..", "README.md"));
+        var text = Readme();
+        var start = text.IndexOf("```json", text.IndexOf("### The plan", StringComparison.Ordinal), StringComparison.Ordinal) + 7;
+        var json = text[start..text.IndexOf("```", start, StringComparison.Ordinal)];
+        using var data = new RunnerData();
+
+        var result = BattleRunner.Run(RunnerData.Stage00(), RunnerData.Plan(json), 600);
+
+        Assert.Equal(7, RunnerData.Plan(json).actions.Count);
+        Assert.Empty(result.refusals);
     }
 
     [Theory]

@@ -54,7 +54,7 @@ public sealed class BattleReplayTests : IDisposable
     {
         var record = RunnerData.Record();
         var at = record.actions.FindIndex(a => a.action.step > 47);
-        record.actions.Insert(at, new RecordedAction(PlanAction.Build("Miner", 2, 2).AtStep(47), null));
+        record.actions.Insert(at, new RecordedAction(PlanAction.Sell(2, 3).AtStep(47), null));
 
         var report = ReplayChecker.Replay(record, out _);
 
@@ -66,7 +66,7 @@ public sealed class BattleReplayTests : IDisposable
     public void AChangedRuleIsFoundAtTheFirstStepItTouches()
     {
         var record = RunnerData.Record();
-        Configs.GetWeapon("GattGun")!.damage += 1;
+        Configs.GetWeapon("CannonGun")!.damage += 1;
 
         var report = ReplayChecker.Replay(record, out var again);
 
@@ -84,7 +84,7 @@ public sealed class BattleReplayTests : IDisposable
         BattleRecord record;
         using (var session = new BattleSession(RunnerData.Stage00()))
         {
-            var recorder = new BattleRecorder(session.manager, session.description, true);
+            using var recorder = new BattleRecorder(session.manager, session.description, true);
             session.manager.SetGameSpeed(3);
             recorder.Apply(PlanAction.Build("Gatt", 2, 5));
             for (var update = 0; update < 400; update++)

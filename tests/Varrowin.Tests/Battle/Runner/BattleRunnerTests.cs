@@ -78,7 +78,7 @@ public sealed class BattleRunnerTests : IDisposable
     private static int FirstNightStep()
     {
         using var session = new BattleSession(RunnerData.Stage00());
-        var recorder = new BattleRecorder(session.manager, session.description, false);
+        using var recorder = new BattleRecorder(session.manager, session.description, false);
         while (session.manager.engine.isDay)
         {
             recorder.Step();
@@ -117,7 +117,7 @@ public sealed class BattleRunnerTests : IDisposable
         Configs.GetBuild("Cannon")!.settingType = 1;
         var facings = new List<int>();
         using var session = new BattleSession(RunnerData.Stage00());
-        var recorder = new BattleRecorder(session.manager, session.description, false);
+        using var recorder = new BattleRecorder(session.manager, session.description, false);
 
         foreach (var action in plan.actions)
         {
@@ -132,7 +132,7 @@ public sealed class BattleRunnerTests : IDisposable
     public void APreferenceNeedsAWeaponAndAFacingNeedsATurretThatKeepsIt()
     {
         using var session = new BattleSession(RunnerData.Stage00());
-        var recorder = new BattleRecorder(session.manager, session.description, false);
+        using var recorder = new BattleRecorder(session.manager, session.description, false);
         Assert.Null(recorder.Apply(PlanAction.Build("Cannon", 2, 3)));
         Assert.Null(recorder.Apply(PlanAction.Build("Miner", 2, 2)));
 
@@ -146,7 +146,7 @@ public sealed class BattleRunnerTests : IDisposable
     public void TheHeroIsPlacedOnceAndIsNeitherUpgradedNorSoldByThePanel()
     {
         using var session = new BattleSession(RunnerData.Stage00());
-        var recorder = new BattleRecorder(session.manager, session.description, false);
+        using var recorder = new BattleRecorder(session.manager, session.description, false);
 
         Assert.Null(recorder.Apply(PlanAction.Hero(3, 4)));
         Assert.Equal(RunnerRefusal.HeroPlaced, recorder.Apply(PlanAction.Hero(3, 5)));

@@ -68,6 +68,28 @@ public class ParticleAndLineTests
     }
 
     [Fact]
+    public void ARestartedEffectBurstsAgainAndReplaysItsDefaultState()
+    {
+        var scene = new Scene3D();
+        var effect = ViewTemplateParser.Parse(
+            """{ "emitters": [ { "name": "pop", "onStart": true, "burst": 4 }, { "name": "idle", "rate": 50 } ] }""",
+            "prefab/effect/Pop",
+            TemplateFixtures.Palette()).Instantiate(scene.Root);
+        var tower = TemplateFixtures.ParseTower().Instantiate(scene.Root);
+
+        scene.Update(0.01f);
+        Assert.Equal(4, scene.Particles.Count);
+        tower.Animator.Play("Die");
+        effect.Restart();
+        tower.Restart();
+        scene.Update(0.01f);
+
+        Assert.Equal(8, scene.Particles.Count);
+        Assert.Equal("Idle", tower.Animator.Current);
+        Assert.False(effect.FindEmitter("idle")!.Active);
+    }
+
+    [Fact]
     public void ALineSegmentStretchesTheUnitBoxFromEndToEnd()
     {
         var from = new Vector3(1f, 2f, 3f);
