@@ -7,7 +7,9 @@ namespace Varrowin.RenderBench;
 /// <summary>
 /// Draws the bench scene for a fixed number of frames, unsynchronised, and prints the median and
 /// 5th-percentile frames per second. Options: --frames N, --towers N, --walkers N, --flyers N,
-/// --screenshot file.png [--shot-frame N]; --zoom F brings the camera F times closer; --no-map leaves out
+/// --screenshot file.png [--shot-frame N]; --zoom F brings the camera F times closer;
+/// --showcase shows every shipped template instead (until closed, or until the screenshot); --icons DIR
+/// saves a picture of every building, hero and monster template under DIR; --no-map leaves out
 /// the ground and trees; --headless times only the scene update and batching, without a window.
 /// </summary>
 public static class Program
@@ -36,15 +38,25 @@ public static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Varrowin render bench");
         Raylib.SetTargetFPS(0);
+        if (StringOption(args, "--icons") is { } iconFolder)
+        {
+            return RenderIcons(iconFolder);
+        }
+
+        if (args.Contains("--showcase"))
+        {
+            return ShowTemplates(screenshot, shotFrame);
+        }
+
         var bench = new BenchScene(towers, walkers, flyers, !args.Contains("--no-map"));
         if (StringOption(args, "--zoom") is { } zoom && float.TryParse(zoom, System.Globalization.CultureInfo.InvariantCulture, out var factor))
         {
             bench.Zoom(factor);
         }
 
-        using var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer();
         var times = new List<double>(frames);
-        var phases = new double[3];
+        var phases = new double[5];
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         for (var frame = 0; frame < frames + WarmUpFrames && !Raylib.WindowShouldClose(); frame++)
@@ -71,6 +83,8 @@ public static class Program
                 phases[0] += updated - start;
                 phases[1] += drawn - updated;
                 phases[2] += now - drawn;
+                phases[3] += renderer.LastTimes.Merge;
+                phases[4] += renderer.LastTimes.Submit;
             }
 
             last = now;
@@ -79,13 +93,80 @@ public static class Program
         var drawCalls = renderer.DrawCalls;
         var instances = renderer.Instances;
         var triangles = renderer.Triangles;
+        // The meshes and shader live in the window's GL context: free them before it goes.
+        renderer.Dispose();
         Raylib.CloseWindow();
         var fps = times.Select(t => 1.0 / t).Order().ToArray();
         Console.WriteLine($"units: {bench.UnitCount}, frames: {fps.Length}, draw calls: {drawCalls}, primitives: {instances}, triangles: {triangles}");
         var n = Math.Max(1, fps.Length);
-        Console.WriteLine($"mean ms per frame: update {phases[0] * 1000 / n:F2}, draw calls {phases[1] * 1000 / n:F2}, present {phases[2] * 1000 / n:F2}");
+        Console.WriteLine($"mean ms per frame: update {phases[0] * 1000 / n:F2}, drawing {phases[1] * 1000 / n:F2} (merging {phases[3] / n:F2}, GL {phases[4] / n:F2}), present {phases[2] * 1000 / n:F2}");
+        Console.WriteLine($"garbage collections: {GC.CollectionCount(0)} young, {GC.CollectionCount(2)} full; {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MiB allocated in all");
         Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
         Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
+        return 0;
+    }
+
+    /// <summary>A picture of every building, hero and monster template, as &lt;folder&gt;/&lt;kind&gt;/&lt;name&gt;.png.</summary>
+    private static int RenderIcons(string folder)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 240, "Varrowin icons");
+        var library = ViewTemplateLibrary.Default();
+        var renderer = new SceneRenderer();
+        var icons = new IconRenderer(renderer);
+        var count = 0;
+        foreach (var kind in new[] { "build", "hero", "monster" })
+        {
+            var source = Path.Combine(Varrowin.Core.Foundation.Resources.ResourcePaths.Resolver.ContentRoot, "prefab", kind);
+            foreach (var file in Directory.Exists(source) ? Directory.GetFiles(source, "*.json").Order(StringComparer.Ordinal).ToArray() : [])
+            {
+                var name = Path.GetFileNameWithoutExtension(file);
+                icons.Render(library.Get($"prefab/{kind}/{name}"), Path.Combine(folder, kind, name + ".png"));
+                count++;
+            }
+        }
+
+        icons.Dispose();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        Console.WriteLine($"icons: {count} in {Path.GetFullPath(folder)}");
+        return 0;
+    }
+
+    /// <summary>Every template in one window until closed, or until the screenshot frame when one is asked for.</summary>
+    private static int ShowTemplates(string? screenshot, int shotFrame)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "Varrowin templates");
+        Raylib.SetTargetFPS(60);
+        var showcase = new Showcase();
+        Console.WriteLine($"templates: {showcase.Count}");
+        var renderer = new SceneRenderer();
+        for (var frame = 0; !Raylib.WindowShouldClose(); frame++)
+        {
+            showcase.Update(Raylib.GetFrameTime());
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(SceneRenderer.ToColor(showcase.Scene.Lighting.Background));
+            renderer.Draw(showcase.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var done = screenshot is not null && frame == shotFrame;
+            if (done)
+            {
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(image, screenshot!);
+                Raylib.UnloadImage(image);
+            }
+
+            Raylib.EndDrawing();
+            if (done)
+            {
+                break;
+            }
+        }
+
+        renderer.Dispose();
+        Raylib.CloseWindow();
         return 0;
     }
 
@@ -120,7 +201,9 @@ public static class Program
         foreach (var group in list.Solid.Concat(list.SeeThrough).GroupBy(i => i.Mesh).OrderByDescending(g => g.Count()))
         {
             var triangles = PrimitiveMeshes.Build(group.Key).TriangleCount;
-            Console.WriteLine($"  {group.Key.Shape} {group.Key.Segments}: {group.Count()} × {triangles} triangles");
+            var seen = new GeometryBuilder();
+            seen.Build(group.ToList(), bench.Scene.Lighting, bench.Scene.Camera.Position);
+            Console.WriteLine($"  {group.Key.Shape} {group.Key.Segments}: {group.Count()} × {triangles} triangles, {seen.TriangleCount} facing the eye");
         }
 
         return 0;

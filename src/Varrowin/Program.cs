@@ -1,3 +1,4 @@
+using Varrowin.Cli;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Storage;
 
@@ -11,6 +12,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (CommandLine.TryRun(args, Console.Out, Console.Error, out var exitCode))
+        {
+            return exitCode;
+        }
         if (!LaunchOptions.TryParse(args, out var launch, out var problem))
         {
             Console.Error.WriteLine(problem);

@@ -16,8 +16,8 @@ public sealed class DrawList
 
     /// <summary>
     /// Round primitives that cover few pixels get fewer sides: under 24 pixels across (their round
-    /// section) at most 6, under 8 at most 4. Nobody sees the difference at that size, and triangles are
-    /// what software rendering pays for.
+    /// section) at most 6, under 8 the fewest they keep their form with (3, a sphere 4, a disc 6). Nobody
+    /// sees the difference at that size, and triangles are what software rendering pays for.
     /// </summary>
     public bool ReduceSmallDetail { get; set; } = true;
 
@@ -117,7 +117,7 @@ public sealed class DrawList
 
         var distance = MathF.Max(0.01f, Vector3.Distance(position, eye));
         var pixels = MathF.Sqrt(size2) * pixelsPerUnit / distance;
-        return pixels < 8f ? mesh.WithAtMost(4) : pixels < 24f ? mesh.WithAtMost(6) : mesh;
+        return pixels < 8f ? mesh.WithAtMost(3) : pixels < 24f ? mesh.WithAtMost(6) : mesh;
     }
 
     public void AddParticles(ParticleSystem particles)

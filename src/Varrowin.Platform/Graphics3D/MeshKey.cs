@@ -21,7 +21,12 @@ public readonly record struct MeshKey(PrimitiveShape Shape, int Segments)
             return this;
         }
 
-        var floor = Shape == PrimitiveShape.Disc ? 6 : 4;
+        var floor = Shape switch
+        {
+            PrimitiveShape.Disc => 6,
+            PrimitiveShape.Sphere => 4,
+            _ => 3,
+        };
         return new MeshKey(Shape, Math.Min(Segments, Math.Max(floor, segments)));
     }
 

@@ -36,10 +36,7 @@ public sealed class ModelNode : Node3D
         }
 
         Animator = new AnimationPlayer(template.States, parts);
-        if (template.DefaultState is { } state)
-        {
-            Animator.Play(state);
-        }
+        Restart();
     }
 
     public ViewTemplate Template { get; }
@@ -52,7 +49,36 @@ public sealed class ModelNode : Node3D
 
     public Node3D? FindPart(string name) => parts.GetValueOrDefault(name);
 
-    public ParticleEmitter? FindEmitter(string name) => emitters.Find(e => e.Name == name);
+    public ParticleEmitter? FindEmitter(string name)
+    {
+        foreach (var e in emitters)
+        {
+            if (e.Name == name)
+            {
+                return e;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>As when new (for a pooled visual shown again): the default state from its start, start-up emitters on with their bursts.</summary>
+    public void Restart()
+    {
+        if (Template.DefaultState is { } state)
+        {
+            Animator.Play(state);
+        }
+        else
+        {
+            Animator.Stop();
+        }
+
+        foreach (var e in emitters)
+        {
+            e.Restart();
+        }
+    }
 
     protected internal override void Tick(float dt, Scene3D scene)
     {

@@ -6,6 +6,8 @@ public sealed class ParticleEmitter
     private float carry;
     private int pending;
 
+    private readonly bool onStart;
+
     public ParticleEmitter(TemplateEmitter source, Node3D anchor)
     {
         Name = source.Name;
@@ -13,8 +15,7 @@ public sealed class ParticleEmitter
         Anchor = anchor;
         Rate = source.Rate;
         BurstCount = source.Burst;
-        Active = source.OnStart;
-        pending = source.OnStart ? source.Burst : 0;
+        onStart = source.OnStart;
     }
 
     public string Name { get; }
@@ -34,13 +35,21 @@ public sealed class ParticleEmitter
     /// <summary>Throws <paramref name="count"/> particles (or the emitter's burst size) at the next frame.</summary>
     public void Burst(int? count = null) => pending += count ?? BurstCount;
 
+    /// <summary>Back to how the template starts it: on, with its burst, when it is a start-up emitter; else off.</summary>
+    public void Restart()
+    {
+        Active = onStart;
+        carry = 0f;
+        pending = onStart ? BurstCount : 0;
+    }
+
     internal void Tick(float dt, ParticleSystem system)
     {
         var count = pending;
         pending = 0;
         if (Active && Rate > 0f)
         {
-            carry += Rate * dt;
+            carry += Rate * dt * system.Speed;
             var whole = (int)carry;
             carry -= whole;
             count += whole;

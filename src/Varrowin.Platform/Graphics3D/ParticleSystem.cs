@@ -13,6 +13,9 @@ public sealed class ParticleSystem(int capacity = 6000, int seed = 12345)
 
     public int Count { get; private set; }
 
+    /// <summary>How fast particles live and emitters throw (the game speed); 1 is real time.</summary>
+    public float Speed { get; set; } = 1f;
+
     public int Capacity => particles.Length;
 
     /// <summary>Throws <paramref name="count"/> particles from <paramref name="position"/>.</summary>
@@ -41,6 +44,7 @@ public sealed class ParticleSystem(int capacity = 6000, int seed = 12345)
 
     public void Update(float dt)
     {
+        dt *= Speed;
         for (var i = 0; i < Count;)
         {
             ref var p = ref particles[i];

@@ -39,9 +39,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public int Triangles { get; private set; }
 
+    /// <summary>Milliseconds of the last frame spent gathering and merging (ours) and handing the meshes to GL.</summary>
+    public (double Merge, double Submit) LastTimes { get; private set; }
+
     /// <summary>Draws the scene into the current target (call between BeginDrawing and EndDrawing), then empties its lines.</summary>
     public void Draw(Scene3D scene, int width, int height)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         drawList.Collect(scene, new Vector2(width, height));
         scene.Lines.Clear();
         solid.Build(drawList.Solid, scene.Lighting, scene.Camera.Position);
@@ -49,6 +53,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Instances = drawList.Count;
         Triangles = solid.TriangleCount + seeThrough.TriangleCount;
         DrawCalls = 0;
+        var merged = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         SetFog(scene);
         BeginCamera(scene.Camera, width, height);
         var used = DrawChunks(solid, 0);
@@ -58,6 +63,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        LastTimes = (merged, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds - merged);
     }
 
     public static Color ToColor(Rgba c) =>

@@ -13,6 +13,7 @@ public interface IBattlePanels
 
     void ShowWavePass();
 
+    /// <summary>The daily tech pick; the panel holds <see cref="PauseSource.TechPanel"/> while it is open.</summary>
     void ShowTechPanel(int techLevel);
 
     void RefreshBuildCost();
@@ -31,7 +32,7 @@ public interface IBattlePanels
 
     void HideSelector();
 
-    /// <summary>The tutorial card for the given guide step.</summary>
+    /// <summary>The tutorial card for the given guide step; the card holds <see cref="PauseSource.Guide"/> while shown.</summary>
     void ShowGuide(int guideProgress);
 
     void ShowWin();

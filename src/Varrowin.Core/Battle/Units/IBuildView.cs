@@ -17,4 +17,9 @@ public interface IBuildView : IUnitView
 
     /// <summary>A miner shows the coins it has just produced.</summary>
     void ProductCoin(int amount);
+
+    /// <summary>A cage opens again, or a trap re-arms, once its cooldown has run out; other buildings keep it empty.</summary>
+    void Rearm()
+    {
+    }
 }

@@ -8,4 +8,17 @@ public interface IHeroView : IBuildView
     void PlaySkillVoice(string skillName);
 
     void MoveImmediately();
+
+    /// <summary>The hero speaks as it enters the map, accepts a move order and falls; a picture without voices keeps these empty.</summary>
+    void PlayEnterVoice()
+    {
+    }
+
+    void PlayMoveVoice()
+    {
+    }
+
+    void PlayDeathVoice()
+    {
+    }
 }

@@ -10,4 +10,9 @@ public interface IMonsterView : IUnitView
     void PlayRetreatAnim();
 
     void PlaySpellAnim();
+
+    /// <summary>Caught by a cage: the picture shows the cage and goes two seconds later (empty unless it does).</summary>
+    void PlayCagedAnim()
+    {
+    }
 }

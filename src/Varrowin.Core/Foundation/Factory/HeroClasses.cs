@@ -1,3 +1,5 @@
+using Varrowin.Core.Battle.Units;
+
 namespace Varrowin.Core.Foundation.Factory;
 
 /// <summary>The BaseHero family. A class gets its constructor here once it is written.</summary>
@@ -5,6 +7,6 @@ public static class HeroClasses
 {
     public static readonly ClassFamily Family = new("BaseHero", new ClassTable
     {
-        ["BaseHero"] = null,
+        ["BaseHero"] = () => new BaseHero(),
     });
 }

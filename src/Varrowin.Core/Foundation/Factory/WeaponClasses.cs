@@ -8,9 +8,9 @@ public static class WeaponClasses
     public static readonly ClassFamily Family = new("BaseWeapon", new ClassTable
     {
         ["BaseWeapon"] = () => new BaseWeapon(),
-        ["WeaponCage"] = null,
-        ["WeaponPrismMain"] = null,
-        ["WeaponPrismSupport"] = null,
-        ["WeaponTrap"] = null,
+        ["WeaponCage"] = () => new WeaponCage(),
+        ["WeaponPrismMain"] = () => new WeaponPrismMain(),
+        ["WeaponPrismSupport"] = () => new WeaponPrismSupport(),
+        ["WeaponTrap"] = () => new WeaponTrap(),
     });
 }

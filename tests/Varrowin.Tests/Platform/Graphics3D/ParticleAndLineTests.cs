@@ -58,10 +58,35 @@ public class ParticleAndLineTests
         }
 
         Assert.Equal(5, scene.Particles.Count);
+        scene.Particles.Speed = 2f;
+        scene.Update(0.05f);
+        Assert.Equal(6, scene.Particles.Count);
         smoke.Active = false;
         smoke.Burst(7);
         scene.Update(0.05f);
-        Assert.Equal(12, scene.Particles.Count);
+        Assert.Equal(13, scene.Particles.Count);
+    }
+
+    [Fact]
+    public void ARestartedEffectBurstsAgainAndReplaysItsDefaultState()
+    {
+        var scene = new Scene3D();
+        var effect = ViewTemplateParser.Parse(
+            """{ "emitters": [ { "name": "pop", "onStart": true, "burst": 4 }, { "name": "idle", "rate": 50 } ] }""",
+            "prefab/effect/Pop",
+            TemplateFixtures.Palette()).Instantiate(scene.Root);
+        var tower = TemplateFixtures.ParseTower().Instantiate(scene.Root);
+
+        scene.Update(0.01f);
+        Assert.Equal(4, scene.Particles.Count);
+        tower.Animator.Play("Die");
+        effect.Restart();
+        tower.Restart();
+        scene.Update(0.01f);
+
+        Assert.Equal(8, scene.Particles.Count);
+        Assert.Equal("Idle", tower.Animator.Current);
+        Assert.False(effect.FindEmitter("idle")!.Active);
     }
 
     [Fact]

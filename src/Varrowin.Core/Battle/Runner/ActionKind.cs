@@ -1,0 +1,36 @@
+namespace Varrowin.Core.Battle.Runner;
+
+/// <summary>What a player can do during a battle, as a plan or a record names it.</summary>
+public enum ActionKind
+{
+    /// <summary>Places a building of the team on a cell, paid.</summary>
+    Build,
+
+    /// <summary>Places the hero in use on a cell.</summary>
+    Hero,
+
+    /// <summary>Upgrades the building on a cell by one level.</summary>
+    Upgrade,
+
+    /// <summary>Upgrades every own building of the same kind and level as the one on a cell.</summary>
+    UpgradeAll,
+
+    Sell,
+
+    /// <summary>Sets how the weapons of the building on a cell choose their targets.</summary>
+    Prefer,
+
+    /// <summary>Turns a turret that keeps its facing to a quarter turn (0 to 3), with the fewest presses of the panel's buttons.</summary>
+    Facing,
+
+    /// <summary>One press of the facing buttons: +1 turns a quarter to the left, −1 a quarter to the right.</summary>
+    Turn,
+
+    MoveHero,
+
+    /// <summary>Casts an ultimate skill of the unit on a cell (by its place in the unit's list) on a target cell.</summary>
+    Cast,
+
+    /// <summary>Restarts the lost wave, as the defeat panel offers.</summary>
+    Revive,
+}

@@ -1,0 +1,59 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Varrowin.Core.Battle.Runner;
+
+/// <summary>How a headless battle went, printed by the battle command as one JSON object.</summary>
+public sealed class BattleResult
+{
+    /// <summary>"win", "fail", or "unfinished" when the step limit came first.</summary>
+    public string result = "unfinished";
+
+    public int waves;
+    public int coins;
+    public int kills;
+    public int steps;
+    public double simulatedSeconds;
+
+    /// <summary>Measured by the caller: the simulation reads no clock.</summary>
+    public double wallSeconds;
+
+    public long hash;
+    public List<ActionRefusal> refusals = [];
+
+    /// <summary>Actions still waiting when the battle ended (a wave never reached, a step past the end).</summary>
+    public int unplayed;
+
+    public string ToJson()
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, NewLine = "\n" }))
+        {
+            w.WriteStartObject();
+            w.WriteString("result", result);
+            w.WriteNumber("waves", waves);
+            w.WriteNumber("coins", coins);
+            w.WriteNumber("kills", kills);
+            w.WriteNumber("steps", steps);
+            w.WriteNumber("simulatedSeconds", Math.Round(simulatedSeconds, 3));
+            w.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
+            w.WriteString("hash", HashText.Of(hash));
+            w.WriteStartArray("refusals");
+            foreach (var r in refusals)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("action", r.index);
+                w.WriteNumber("step", r.step);
+                w.WriteString("kind", PlanActionJson.NameOf(r.kind));
+                w.WriteString("key", r.key);
+                w.WriteEndObject();
+            }
+
+            w.WriteEndArray();
+            w.WriteNumber("unplayed", unplayed);
+            w.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

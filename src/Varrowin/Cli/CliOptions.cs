@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Varrowin.Cli;
+
+/// <summary>
+/// The options of the battle commands:
+/// battle --stage 0-0 [--difficulty 0] [--mode 0] [--seed 0] --plan FILE [--record FILE] [--max-steps N];
+/// replay FILE [--record FILE].
+/// </summary>
+public sealed class CliOptions
+{
+    public const string Usage =
+        "usage: battle --stage C-S [--difficulty N] [--mode 0] [--seed N] --plan FILE [--record FILE] [--max-steps N]\n" +
+        "       replay FILE [--record FILE]";
+
+    public string? stage;
+    public int difficulty;
+    public int mode;
+    public uint seed;
+    public string? plan;
+    public string? record;
+    public int? maxSteps;
+    public string? replayFile;
+
+    public static CliOptions Parse(string[] args)
+    {
+        var o = new CliOptions();
+        var battle = args[0] == "battle";
+        for (var i = 1; i < args.Length; i++)
+        {
+            var name = args[i];
+            if (!name.StartsWith("--", StringComparison.Ordinal))
+            {
+                if (battle || o.replayFile != null)
+                {
+                    throw new CliOptionsException($"unexpected \"{name}\"\n{Usage}");
+                }
+
+                o.replayFile = name;
+                continue;
+            }
+
+            if (i + 1 >= args.Length)
+            {
+                throw new CliOptionsException($"{name} needs a value\n{Usage}");
+            }
+
+            var value = args[++i];
+            switch (name)
+            {
+                case "--record":
+                    o.record = value;
+                    break;
+                case "--stage" when battle:
+                    o.stage = value;
+                    break;
+                case "--plan" when battle:
+                    o.plan = value;
+                    break;
+                case "--difficulty" when battle:
+                    o.difficulty = Number(name, value);
+                    break;
+                case "--mode" when battle:
+                    o.mode = Number(name, value);
+                    break;
+                case "--max-steps" when battle:
+                    o.maxSteps = Number(name, value);
+                    break;
+                case "--seed" when battle:
+                    o.seed = uint.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+                        ? seed
+                        : throw new CliOptionsException($"--seed takes a whole number from 0 to {uint.MaxValue}, not \"{value}\"");
+                    break;
+                default:
+                    throw new CliOptionsException($"unknown option \"{name}\"\n{Usage}");
+            }
+        }
+
+        if (battle && (o.stage == null || o.plan == null))
+        {
+            throw new CliOptionsException($"a battle needs --stage and --plan\n{Usage}");
+        }
+
+        if (!battle && o.replayFile == null)
+        {
+            throw new CliOptionsException($"replay needs the record file\n{Usage}");
+        }
+
+        return o;
+    }
+
+    private static int Number(string name, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CliOptionsException($"{name} takes a whole number, not \"{value}\"");
+}

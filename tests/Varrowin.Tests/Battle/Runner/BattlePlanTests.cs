@@ -1,0 +1,79 @@
+using System.Runtime.CompilerServices;
+using Varrowin.Core.Battle.Runner;
+using Varrowin.Core.Foundation;
+
+namespace Varrowin.Tests.Battle.Runner;
+
+public class BattlePlanTests
+{
+    [Fact]
+    public void EveryActionKindReadsWithItsTiming()
+    {
+        var plan = RunnerData.Plan("""
+            [
+              { "step": 3, "action": "build", "build": "Gatt", "x": 2, "y": 5 },
+              { "step": 3, "action": "hero", "x": 3, "y": 4 },
+              { "wave": 2, "phase": "night", "delay": 8, "action": "upgrade", "x": 2, "y": 5 },
+              { "wave": 3, "phase": "day", "action": "upgradeAll", "x": 2, "y": 5 },
+              { "step": 9, "action": "sell", "x": 2, "y": 5 },
+              { "step": 9, "action": "prefer", "x": 2, "y": 5, "prefer": "farest" },
+              { "step": 9, "action": "prefer", "x": 2, "y": 5, "prefer": 2 },
+              { "step": 9, "action": "facing", "x": 2, "y": 5, "facing": 3 },
+              { "step": 9, "action": "turn", "x": 2, "y": 5, "turn": -1 },
+              { "step": 9, "action": "moveHero", "x": 6, "y": 3 },
+              { "action": "revive" },
+              { "step": 9, "action": "cast", "x": 3, "y": 4, "skill": 1, "targetX": 7, "targetY": 2 }
+            ]
+            """);
+
+        var a = plan.actions;
+        Assert.Equal(Enum.GetValues<ActionKind>().Append(ActionKind.Prefer).Order(), a.Select(x => x.kind).Order());
+        Assert.Equal(("Gatt", 2, 5, 3), (a[0].build, a[0].x, a[0].y, a[0].step));
+        Assert.True(a[2].WaitsForWave);
+        Assert.Equal((2, BattlePhase.Night, 8), (a[2].wave, a[2].phase, a[2].delay));
+        Assert.Equal((TargetPrefer.Farest, TargetPrefer.Weakest), (a[5].prefer, a[6].prefer));
+        Assert.Equal((3, -1), (a[7].facing, a[8].turn));
+        Assert.True(a[10].WaitsForDefeat);
+        Assert.Equal((3, 4, 1, 7, 2), (a[11].x, a[11].y, a[11].skill, a[11].targetX, a[11].targetY));
+    }
+
+    [Fact]
+    public void TheReadmesExamplePlanReadsAndPlays()
+    {
+        static string Readme([CallerFilePath] string here = "") =>
+            File.ReadAllText(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "..", "README.md"));
+        var text = Readme();
+        var start = text.IndexOf("```json", text.IndexOf("### The plan", StringComparison.Ordinal), StringComparison.Ordinal) + 7;
+        var json = text[start..text.IndexOf("```", start, StringComparison.Ordinal)];
+        using var data = new RunnerData();
+
+        var result = BattleRunner.Run(RunnerData.Stage00(), RunnerData.Plan(json), 600);
+
+        Assert.Equal(7, RunnerData.Plan(json).actions.Count);
+        Assert.Empty(result.refusals);
+    }
+
+    [Theory]
+    [InlineData("[ { \"step\": 0, ", "plan.json: not valid JSON at line 1")]
+    [InlineData("{ \"steps\": [] }", "plan.json: unknown field \"steps\"")]
+    [InlineData("7", "a plan is a list of actions")]
+    [InlineData("[ { \"step\": 0, \"action\": \"bulid\", \"x\": 1, \"y\": 1 } ]", "action 0: unknown action \"bulid\"; the actions are build, hero")]
+    [InlineData("[ { \"step\": 0, \"action\": \"sell\", \"x\": 1 } ]", "action 0 (sell): the field \"y\" is missing")]
+    [InlineData("[ { \"step\": 0, \"action\": \"sell\", \"x\": 1.5, \"y\": 1 } ]", "\"x\" must be a whole number, found the number 1.5")]
+    [InlineData("[ { \"step\": -2, \"action\": \"sell\", \"x\": 1, \"y\": 1 } ]", "\"step\" must be 0 or more")]
+    [InlineData("[ { \"action\": \"sell\", \"x\": 1, \"y\": 1 } ]", "say when")]
+    [InlineData("[ { \"step\": 1, \"wave\": 1, \"phase\": \"day\", \"action\": \"sell\", \"x\": 1, \"y\": 1 } ]", "not both")]
+    [InlineData("[ { \"wave\": 1, \"phase\": \"dusk\", \"action\": \"sell\", \"x\": 1, \"y\": 1 } ]", "\"phase\" is \"day\" or \"night\"")]
+    [InlineData("[ { \"step\": 0, \"action\": \"sell\", \"x\": 1, \"y\": 1, \"build\": \"Gatt\" } ]", "action 0 (sell): unknown field \"build\"")]
+    [InlineData("[ { \"step\": 0, \"action\": \"prefer\", \"x\": 1, \"y\": 1, \"prefer\": \"Nearest\" } ]", "\"prefer\" is one of Closest, Strongest")]
+    [InlineData("[ { \"step\": 0, \"action\": \"facing\", \"x\": 1, \"y\": 1, \"facing\": 4 } ]", "quarter turn from 0 to 3")]
+    [InlineData("[ { \"step\": 0, \"action\": \"turn\", \"x\": 1, \"y\": 1, \"turn\": 2 } ]", "\"turn\" is 1 or -1")]
+    [InlineData("[ { \"step\": 0, \"action\": \"sell\", \"x\": 1, \"y\": 1, \"refused\": \"@UI.NoCoin\" } ]", "unknown field \"refused\"")]
+    [InlineData("{ \"team\": [ { \"build\": \"Gatt\", \"chipSlots\": [3] } ], \"actions\": [] }", "team member 0: a chip slot is 0 (none), 1 or 2")]
+    public void AMalformedPlanStopsWithAMessageNamingWhere(string json, string message)
+    {
+        var e = Assert.Throws<RunnerInputException>(() => RunnerData.Plan(json));
+
+        Assert.Contains(message, e.Message);
+    }
+}
