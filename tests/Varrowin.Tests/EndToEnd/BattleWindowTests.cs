@@ -29,7 +29,7 @@ public sealed class BattleWindowTests : IDisposable
         var game = $"echo \"$DISPLAY $XAUTHORITY\" > '{displayFile}'; exec dotnet '{ProgramRun.GameDll}' --report '{ReportFile}'";
         var start = ProgramRun.Describe(
             "xvfb-run",
-            ["-a", "-s", "-screen 0 1280x720x24 -nolisten tcp", "sh", "-c", game],
+            [.. ProgramRun.XvfbOptions(3), "sh", "-c", game],
             new Dictionary<string, string?>
             {
                 ["XDG_CONFIG_HOME"] = Path.Combine(folder, "config"),

@@ -25,7 +25,6 @@ public sealed class MonsterGenDetailPanel : Panel
     public void Show(MonsterGenerator generator)
     {
         Visible = true;
-        BringToFront();
         monsterGenerator = generator;
         setSelectionRange?.Invoke(0f);
         Refresh();

@@ -24,7 +24,7 @@ public sealed class PausePanel : Panel
         Modal = true;
         Add(new Label("@UI.Paused") { X = 0, Y = 22, Width = 480, Height = 48, Align = TextAlign.Centre, FontSize = 40, Wrap = false });
         txtStage = Add(new Label { X = 20, Y = 78, Width = 440, Height = 40, Align = TextAlign.Centre, Color = UiTheme.TextMuted });
-        btnResume = Add(new Button("@UI.Resume", resume, 0, 136, 300, 58, Anchor.Top) { Name = "Resume" });
+        btnResume = Add(new Button("@UI.Resume", resume, 0, 136, 300, 58, Anchor.Top) { Name = "Resume", Hotkey = Platform.Input.Key.P });
         btnHome = Add(new Button("@UI.Home", Home, 0, 206, 300, 52, Anchor.Top) { Name = "PauseHome", Style = ButtonStyle.Secondary });
         btnRestart = Add(new Button("@UI.Restart", Restart, 0, 270, 300, 52, Anchor.Top) { Name = "PauseRestart", Style = ButtonStyle.Secondary });
         Visible = false;

@@ -70,7 +70,7 @@ public sealed class PauseReasonTests
         Assert.True(battle.scene.pausePanel.Visible);
         Assert.Equal(0, manager.GetGameSpeed());
 
-        battle.host.Click(battle.scene.pausePanel.btnResume);
+        battle.Tap(Key.P);
         Assert.False(manager.isPause2);
         Assert.False(battle.scene.pausePanel.Visible);
         Assert.Equal(3, manager.GetGameSpeed());
