@@ -53,12 +53,13 @@ internal static class ProgramRun
     }
 
     /// <summary>
-    /// xvfb-run's options for a 1280×720 screen. Each window test class names its own slot, so its
-    /// display numbers start apart from the others': xvfb-run -a alone lets tests that start at
-    /// the same moment race for the same free number.
+    /// xvfb-run's options for a 1280×720 screen. The display number starts at a random point of a
+    /// wide range: xvfb-run -a alone takes the first free number from 99, and window tests (ours, or
+    /// those of another checkout on the same machine) starting at the same moment race for it, the
+    /// loser's program then failing to open its display.
     /// </summary>
-    public static string[] XvfbOptions(int slot) =>
-        ["-a", "-n", (100 + (slot * 150) + (Environment.ProcessId % 150)).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24 -nolisten tcp"];
+    public static string[] XvfbOptions() =>
+        ["-a", "-n", Random.Shared.Next(1000, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24 -nolisten tcp"];
 
     /// <summary>Whether a program is on the PATH.</summary>
     public static bool OnPath(string program) =>

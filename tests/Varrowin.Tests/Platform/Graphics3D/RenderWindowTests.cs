@@ -18,7 +18,7 @@ public sealed class RenderWindowTests : IDisposable
         var bench = Path.Combine(AppContext.BaseDirectory, "Varrowin.RenderBench.dll");
         var start = ProgramRun.Describe(
             "xvfb-run",
-            [.. ProgramRun.XvfbOptions(2), "dotnet", bench, "--frames", "20", "--shot-frame", "10", "--screenshot", shot],
+            [.. ProgramRun.XvfbOptions(), "dotnet", bench, "--frames", "20", "--shot-frame", "10", "--screenshot", shot],
             new Dictionary<string, string?>());
 
         var (exitCode, stdout, stderr) = ProgramRun.Run(start, TimeSpan.FromSeconds(90));
