@@ -1,7 +1,7 @@
 namespace Varrowin.Synth;
 
 /// <summary>
-/// Renders the game's own music and interface sounds into the content folder:
+/// Renders the game's own music, interface and battle sounds into the content folder:
 /// dotnet run --project tools/Varrowin.Synth -- content
 /// The output is the same, byte for byte, on every run.
 /// </summary>
@@ -19,6 +19,14 @@ public static class Program
         var content = args[0];
         Write(Path.Combine(content, "music", "menu-theme.wav"), MenuTheme.Render());
         Write(Path.Combine(content, "sound", "click.wav"), ClickSound.Render());
+        foreach (var style in BattleTheme.Styles)
+        {
+            Write(Path.Combine(content, "music", style.name + ".wav"), BattleTheme.Render(style));
+        }
+        foreach (var (name, samples) in BattleSounds.All())
+        {
+            Write(Path.Combine(content, "sound", name + ".wav"), samples);
+        }
         return 0;
     }
 

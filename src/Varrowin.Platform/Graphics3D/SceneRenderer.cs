@@ -45,7 +45,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws the scene into the current target (call between BeginDrawing and EndDrawing), then empties its lines.</summary>
     public void Draw(Scene3D scene, int width, int height)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         drawList.Collect(scene, new Vector2(width, height));
         scene.Lines.Clear();
         solid.Build(drawList.Solid, scene.Lighting, scene.Camera.Position);
@@ -53,7 +53,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Instances = drawList.Count;
         Triangles = solid.TriangleCount + seeThrough.TriangleCount;
         DrawCalls = 0;
-        var merged = clock.Elapsed.TotalMilliseconds;
+        var merged = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         SetFog(scene);
         BeginCamera(scene.Camera, width, height);
         var used = DrawChunks(solid, 0);
@@ -63,7 +63,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        LastTimes = (merged, clock.Elapsed.TotalMilliseconds - merged);
+        LastTimes = (merged, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds - merged);
     }
 
     public static Color ToColor(Rgba c) =>

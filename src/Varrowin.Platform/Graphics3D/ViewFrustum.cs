@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>The six planes bounding what a camera sees, taken from its view-projection matrix.</summary>
-public readonly struct ViewFrustum
+internal readonly struct ViewFrustum
 {
     private readonly Plane[] planes;
 

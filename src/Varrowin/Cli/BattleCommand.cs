@@ -26,7 +26,7 @@ public static class BattleCommand
         result.wallSeconds = clock.Elapsed.TotalSeconds;
         if (record != null)
         {
-            CommandLine.WriteRecord(options.record!, record);
+            BattleRecordFiles.Write(options.record!, record);
         }
 
         output.WriteLine(result.ToJson());

@@ -42,12 +42,4 @@ public static class CommandLine
         return true;
     }
 
-    /// <summary>Writes a record whole or not at all: a temporary file beside it, then moved into place.</summary>
-    public static void WriteRecord(string path, BattleRecord record)
-    {
-        var full = Path.GetFullPath(path);
-        var temporary = full + ".tmp";
-        File.WriteAllText(temporary, record.ToJson());
-        File.Move(temporary, full, true);
-    }
 }

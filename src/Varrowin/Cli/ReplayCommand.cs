@@ -11,7 +11,7 @@ public static class ReplayCommand
         var report = ReplayChecker.Replay(record, out var again);
         if (options.record != null)
         {
-            CommandLine.WriteRecord(options.record, again);
+            BattleRecordFiles.Write(options.record, again);
         }
 
         output.WriteLine(report.ToJson());

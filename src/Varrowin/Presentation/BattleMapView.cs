@@ -12,7 +12,8 @@ public sealed class BattleMapView : IBattleMapView, IFrameView
 {
     public static readonly Rgba WaterColor = new(0.30f, 0.58f, 0.74f, 1f);
     public static readonly Rgba WaterLightColor = new(0.55f, 0.78f, 0.88f, 0.35f);
-    public static readonly Rgba FogColor = new(0.13f, 0.15f, 0.22f, 0.88f);
+    public static readonly Rgba FogColor = new(0.20f, 0.22f, 0.30f, 0.9f);
+    public const float FogHeight = 0.7f;
     public const float EdgeBandAlpha = 0.72f;
 
     private readonly ViewContext context;
@@ -109,14 +110,15 @@ public sealed class BattleMapView : IBattleMapView, IFrameView
         tileList.Add(obj);
     }
 
+    /// <summary>A flat veil over the ground units of its cell, one cell wide, so neighbouring veils meet without a seam.</summary>
     public void AddFog(int x, int y)
     {
         var fog = new Node3D("fog")
         {
-            Shape = PrimitiveShape.Box,
+            Shape = PrimitiveShape.Quad,
             Color = FogColor,
-            Position = new Vector3(x, 0.45f, y),
-            Scale = new Vector3(1.02f, 0.9f, 1.02f),
+            Unlit = true,
+            Position = new Vector3(x, FogHeight, y),
         };
         context.FogLayer.AddChild(fog);
         fogList.Add(fog);
@@ -132,6 +134,15 @@ public sealed class BattleMapView : IBattleMapView, IFrameView
     }
 
     public bool IsFogged => fogged;
+
+    /// <summary>The edge bands fade into the sky, whatever its colour.</summary>
+    public void SetEdgeColor(Rgba sky)
+    {
+        foreach (var band in fogsEdge)
+        {
+            band.Color = sky.WithAlpha(EdgeBandAlpha);
+        }
+    }
 
     /// <summary>The water rises and falls a little and its light drifts.</summary>
     public bool Tick(float dt)

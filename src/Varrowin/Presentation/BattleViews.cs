@@ -21,7 +21,10 @@ public sealed class BattleViews : IBattleViews
         Factory = new ViewFactory(context);
         Camera = new CameraEffect(Factory);
         Map = new BattleMapView(context);
+        Light = new DayNightLight(context, Map);
     }
+
+    public DayNightLight Light { get; }
 
     public ViewContext Context { get; }
 

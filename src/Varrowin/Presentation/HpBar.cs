@@ -13,8 +13,8 @@ public sealed class HpBar : IFrameView
     public const float Width = 44f;
     public const float Height = 6f;
 
-    /// <summary>Pixels above the unit on a screen 1080 high.</summary>
-    public const float RaisePixels = 90f;
+    /// <summary>Canvas units above the top of the unit.</summary>
+    public const float RaiseCanvasUnits = 10f;
     public const float FadeSeconds = 0.15f;
 
     public static readonly UiColor PlayerColor = UiColor.FromFloats(1f, 0.92156863f, 0.015686275f);
@@ -33,8 +33,9 @@ public sealed class HpBar : IFrameView
         this.context = context;
         this.unit = unit;
         anim = new Widget(width: Width + 2f, height: Height + 2f) { Name = "hpBar", Visible = false, Alpha = 0f };
-        anim.Add(new Image(x: 0, y: 0, width: Width + 2f, height: Height + 2f) { Tint = new UiColor(20, 20, 28, 200), CornerRadius = 2f });
-        bar = anim.Add(new Image(x: 1, y: 1, width: Width, height: Height) { FillMode = FillMode.Horizontal, CornerRadius = 1.5f });
+        // Square corners: hundreds of bars may show at once, and a plain rectangle is two triangles.
+        anim.Add(new Image(x: 0, y: 0, width: Width + 2f, height: Height + 2f) { Tint = new UiColor(20, 20, 28, 200) });
+        bar = anim.Add(new Image(x: 1, y: 1, width: Width, height: Height) { FillMode = FillMode.Horizontal });
         context.HpBarLayer.Add(anim);
         context.Register(this);
     }
@@ -79,10 +80,11 @@ public sealed class HpBar : IFrameView
         return true;
     }
 
-    /// <summary>Sits centred over the unit's screen position, raised by <see cref="RaisePixels"/> of a 1080-high screen.</summary>
+    /// <summary>Sits centred over the top of the unit, so it stays by its unit at any zoom.</summary>
     private void Follow()
     {
-        var screen = context.Project(unit.model.WorldPosition);
+        var top = unit.model.WorldPosition + new Vector3(0f, (2f * ViewMath.ToFloat(unit.unit.radius)) + 0.3f, 0f);
+        var screen = context.Project(top);
         if (screen is null)
         {
             anim.Visible = false;
@@ -91,10 +93,8 @@ public sealed class HpBar : IFrameView
 
         var root = context.HpBarLayer.Root;
         var p = root?.ToCanvas(screen.Value) ?? screen.Value;
-        var canvasHeight = root?.Height ?? context.Viewport.Y;
-        var raise = RaisePixels * canvasHeight / 1080f;
         anim.X = p.X - (anim.Width / 2f);
-        anim.Y = p.Y - raise - (anim.Height / 2f);
+        anim.Y = p.Y - RaiseCanvasUnits - (anim.Height / 2f);
     }
 
     public Vector2 CanvasPosition => new(anim.X, anim.Y);

@@ -131,6 +131,14 @@ public class BaseBullet
         return (position - other.GetCenterPos()).SqrMagnitude <= reach * reach;
     }
 
+    /// <summary>The squared distance from the bullet to the unit on the ground plane, height left out.</summary>
+    protected Fixed HorizontalSqrDistance(BaseUnit other)
+    {
+        var d = other.position - position;
+        d.y = Fixed.Zero;
+        return d.SqrMagnitude;
+    }
+
     /// <summary>A unit this bullet may touch now: alive, not a trap, not hit already, on a side the bullet affects.</summary>
     protected bool CanTouch(BaseUnit other) =>
         !other.isDead && !other.isTrap && !ignoreList.Contains(other) && PassesTeamRule(other);

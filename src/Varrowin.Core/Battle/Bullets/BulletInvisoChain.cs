@@ -76,9 +76,7 @@ public class BulletInvisoChain : BulletInviso
                 continue;
             }
 
-            var d = other.position - position;
-            d.y = Fixed.Zero;
-            if (d.SqrMagnitude < range)
+            if (HorizontalSqrDistance(other) < range)
             {
                 return other;
             }

@@ -96,9 +96,7 @@ public class BulletMissile : BaseBullet
                 continue;
             }
 
-            var d = other.position - position;
-            d.y = Fixed.Zero;
-            var distance = d.SqrMagnitude;
+            var distance = HorizontalSqrDistance(other);
             if (distance < bestDistance)
             {
                 bestDistance = distance;

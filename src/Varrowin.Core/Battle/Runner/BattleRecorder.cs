@@ -7,11 +7,14 @@ namespace Varrowin.Core.Battle.Runner;
 /// action with the step at which it happened. When it keeps hashes it takes the state hash
 /// after every step and a checkpoint every <see cref="CheckpointInterval"/> steps, for a replay
 /// file. The battle screen uses it in place of the controller's fixed update and calls, so a
-/// battle played by hand is recorded exactly as the battle runner records a plan.
+/// battle played by hand is recorded exactly as the battle runner records a plan. The newest
+/// recorder is <see cref="ins"/> until it is disposed, for the screen's panels to reach.
 /// </summary>
-public sealed class BattleRecorder
+public sealed class BattleRecorder : IDisposable
 {
     public const int CheckpointInterval = 30;
+
+    public static BattleRecorder? ins;
 
     public readonly BattleManager manager;
     public readonly BattleDescription description;
@@ -27,9 +30,18 @@ public sealed class BattleRecorder
         this.manager = manager;
         this.description = description;
         this.keepHashes = keepHashes;
+        ins = this;
         if (keepHashes)
         {
             Checkpoint();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (ins == this)
+        {
+            ins = null;
         }
     }
 

@@ -23,7 +23,7 @@ public static class BattleRunner
         Check(plan);
         using var session = new BattleSession(description);
         var manager = session.manager;
-        var recorder = new BattleRecorder(manager, description, record);
+        using var recorder = new BattleRecorder(manager, description, record);
         var result = new BattleResult();
         var due = new int[plan.actions.Count];
         var done = new bool[plan.actions.Count];

@@ -186,6 +186,10 @@ public class BaseUnit
         }
     }
 
+    /// <summary>
+    /// The first skill that answers true cancels the death; the buffs end either way, and only a
+    /// death that stands is credited to the source.
+    /// </summary>
     public virtual void Die(BaseUnit? damageSource)
     {
         isDead = true;
@@ -194,7 +198,7 @@ public class BaseUnit
             if (skillList[i].OnDie(damageSource))
             {
                 isDead = false;
-                return;
+                break;
             }
         }
 
@@ -206,7 +210,10 @@ public class BaseUnit
             }
         }
 
-        damageSource?.OnKill(this);
+        if (isDead)
+        {
+            damageSource?.OnKill(this);
+        }
     }
 
     public virtual void OnKill(BaseUnit target)

@@ -171,8 +171,11 @@ public class BaseWeapon
         for (var i = 0; i < units.Count; i++)
         {
             var candidate = units[i];
+            // Ground and all-round weapons cannot reach a monster below the surface; an air weapon
+            // still sees a flyer rising from the water.
             if (candidate.team == owner.team || candidate.isDead || candidate.isTrap
-                || !SuitsAim(aimType, candidate) || (candidate is BaseMonster && candidate.IsUnderGround()))
+                || !SuitsAim(aimType, candidate)
+                || (candidate is BaseMonster && aimType != AimType.Air && candidate.IsUnderGround()))
             {
                 continue;
             }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Foundation;
 
@@ -20,7 +21,8 @@ public class BattlePlanTests
               { "step": 9, "action": "facing", "x": 2, "y": 5, "facing": 3 },
               { "step": 9, "action": "turn", "x": 2, "y": 5, "turn": -1 },
               { "step": 9, "action": "moveHero", "x": 6, "y": 3 },
-              { "action": "revive" }
+              { "action": "revive" },
+              { "step": 9, "action": "cast", "x": 3, "y": 4, "skill": 1, "targetX": 7, "targetY": 2 }
             ]
             """);
 
@@ -32,6 +34,23 @@ public class BattlePlanTests
         Assert.Equal((TargetPrefer.Farest, TargetPrefer.Weakest), (a[5].prefer, a[6].prefer));
         Assert.Equal((3, -1), (a[7].facing, a[8].turn));
         Assert.True(a[10].WaitsForDefeat);
+        Assert.Equal((3, 4, 1, 7, 2), (a[11].x, a[11].y, a[11].skill, a[11].targetX, a[11].targetY));
+    }
+
+    [Fact]
+    public void TheReadmesExamplePlanReadsAndPlays()
+    {
+        static string Readme([CallerFilePath] string here = "") =>
+            File.ReadAllText(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "..", "README.md"));
+        var text = Readme();
+        var start = text.IndexOf("```json", text.IndexOf("### The plan", StringComparison.Ordinal), StringComparison.Ordinal) + 7;
+        var json = text[start..text.IndexOf("```", start, StringComparison.Ordinal)];
+        using var data = new RunnerData();
+
+        var result = BattleRunner.Run(RunnerData.Stage00(), RunnerData.Plan(json), 600);
+
+        Assert.Equal(7, RunnerData.Plan(json).actions.Count);
+        Assert.Empty(result.refusals);
     }
 
     [Theory]

@@ -54,7 +54,7 @@ public sealed class BattleReplayTests : IDisposable
     {
         var record = RunnerData.Record();
         var at = record.actions.FindIndex(a => a.action.step > 47);
-        record.actions.Insert(at, new RecordedAction(PlanAction.Build("Miner", 2, 2).AtStep(47), null));
+        record.actions.Insert(at, new RecordedAction(PlanAction.Sell(2, 3).AtStep(47), null));
 
         var report = ReplayChecker.Replay(record, out _);
 
@@ -66,7 +66,7 @@ public sealed class BattleReplayTests : IDisposable
     public void AChangedRuleIsFoundAtTheFirstStepItTouches()
     {
         var record = RunnerData.Record();
-        Configs.GetWeapon("GattGun")!.damage += 1;
+        Configs.GetWeapon("CannonGun")!.damage += 1;
 
         var report = ReplayChecker.Replay(record, out var again);
 
@@ -79,12 +79,40 @@ public sealed class BattleReplayTests : IDisposable
     }
 
     [Fact]
+    public void AnActionRefusedNowIsReportedWithBothOutcomes()
+    {
+        var record = RunnerData.Record();
+        Configs.GetBuild("Cannon")!.cost = 1000;
+
+        var report = ReplayChecker.Replay(record, out _);
+
+        Assert.Equal((1, null, "@UI.NoCoin"), report.outcomeChanges[0]);
+        Assert.Equal(1, report.firstDifferentStep);
+        Assert.Contains("\"recorded\": \"done\",\n      \"replayed\": \"@UI.NoCoin\"", report.ToJson());
+    }
+
+    [Fact]
+    public void ABattleThatEndsBeforeItsRecordIsNamedAtTheFirstStepItLacks()
+    {
+        var record = RunnerData.Record();
+        var last = record.checkpoints[^1];
+        record.checkpoints.Add(new HashCheckpoint { step = last.step + 10, hash = 1, stepHashes = [.. Enumerable.Repeat(1u, 10)] });
+        record.steps += 10;
+
+        var report = ReplayChecker.Replay(record, out _);
+
+        Assert.False(report.Same);
+        Assert.Equal((last.step, last.step + 10, last.step + 1), (report.lastMatchingCheckpoint, report.firstDifferentCheckpoint, report.firstDifferentStep));
+        Assert.Equal(last.step, report.replayedSteps);
+    }
+
+    [Fact]
     public void AHandPlayedBattleAtTripleSpeedReplaysLikeAPlan()
     {
         BattleRecord record;
         using (var session = new BattleSession(RunnerData.Stage00()))
         {
-            var recorder = new BattleRecorder(session.manager, session.description, true);
+            using var recorder = new BattleRecorder(session.manager, session.description, true);
             session.manager.SetGameSpeed(3);
             recorder.Apply(PlanAction.Build("Gatt", 2, 5));
             for (var update = 0; update < 400; update++)

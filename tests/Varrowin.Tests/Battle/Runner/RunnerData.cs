@@ -6,17 +6,16 @@ namespace Varrowin.Tests.Battle.Runner;
 /// <summary>The game's own tables for the runner's tests; disposing puts the previous tables back.</summary>
 internal sealed class RunnerData : IDisposable
 {
-    /// <summary>Three towers by the base on stage 0-0, the hero beside them, upgrades when the second and third days begin.</summary>
+    /// <summary>The hero and a cannon by the base on stage 0-0, another cannon, a hero walk and (refused for want of coins) more on later days.</summary>
     public const string Stage00Plan = """
         [
-          { "step": 0, "action": "build", "build": "Gatt", "x": 2, "y": 5 },
-          { "step": 0, "action": "build", "build": "Cannon", "x": 2, "y": 3 },
           { "step": 0, "action": "hero", "x": 3, "y": 4 },
-          { "wave": 1, "phase": "night", "action": "prefer", "x": 2, "y": 5, "prefer": "Strongest" },
-          { "wave": 2, "phase": "day", "action": "upgradeAll", "x": 2, "y": 3 },
-          { "wave": 2, "phase": "day", "delay": 60, "action": "build", "build": "Cannon", "x": 4, "y": 3 },
+          { "step": 0, "action": "build", "build": "Cannon", "x": 2, "y": 3 },
+          { "wave": 1, "phase": "night", "action": "prefer", "x": 2, "y": 3, "prefer": "Strongest" },
+          { "wave": 2, "phase": "day", "action": "build", "build": "Cannon", "x": 4, "y": 3 },
           { "wave": 2, "phase": "day", "delay": 90, "action": "moveHero", "x": 3, "y": 6 },
-          { "wave": 3, "phase": "day", "action": "upgrade", "x": 2, "y": 5 }
+          { "wave": 3, "phase": "day", "action": "upgradeAll", "x": 2, "y": 3 },
+          { "wave": 3, "phase": "day", "delay": 30, "action": "build", "build": "Gatt", "x": 2, "y": 5 }
         ]
         """;
 

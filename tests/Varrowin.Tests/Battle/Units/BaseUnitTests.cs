@@ -74,6 +74,27 @@ public class BaseUnitTests
     }
 
     [Fact]
+    public void ACancelledDeathStillEndsTheBuffsButCreditsNoKill()
+    {
+        var unit = Target(10);
+        var buff = new TestBuff();
+        unit.AddBuff(buff, new Fixed(10));
+        var veto = new TestSkill { cancelsDeath = true };
+        var later = new TestSkill();
+        unit.skillList.Add(veto);
+        unit.skillList.Add(later);
+        var attacker = new Attacker();
+
+        unit.Hurt(50, attacker);
+
+        Assert.False(unit.isDead);
+        Assert.True(buff.isRemove);
+        Assert.Equal(0, attacker.kills);
+        Assert.Equal(1, veto.deaths);
+        Assert.Equal(0, later.deaths);
+    }
+
+    [Fact]
     public void TheSameBuffFromOneSourceIsRenewedAndFromTwoSourcesStacks()
     {
         var unit = Target();

@@ -25,11 +25,19 @@ internal sealed class TestBuff : BaseBuff
     public override bool OnGetStunned() => stuns;
 }
 
-/// <summary>A skill that adds a flat amount to hits and writes down the hits it hears of.</summary>
+/// <summary>A skill that adds a flat amount to hits, writes down the hits it hears of, and may cancel a death.</summary>
 internal sealed class TestSkill : BaseSkill
 {
     public int plus;
+    public bool cancelsDeath;
+    public int deaths;
     public readonly List<int> hurts = [];
+
+    public override bool OnDie(BaseUnit? damageSource)
+    {
+        deaths++;
+        return cancelsDeath;
+    }
 
     public override int OnGetHurtIncrease(int damage, BaseUnit? damageSource) => plus;
 

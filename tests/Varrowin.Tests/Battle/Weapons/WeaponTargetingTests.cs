@@ -82,6 +82,8 @@ public class WeaponTargetingTests
     [InlineData(AimType.Ground, "Walker", true, false)]
     [InlineData(AimType.Air, "Walker", false, false)]
     [InlineData(AimType.Air, "Flyer", false, true)]
+    [InlineData(AimType.Air, "Flyer", true, true)]
+    [InlineData(AimType.All, "Flyer", true, false)]
     [InlineData(AimType.All, "Walker", false, true)]
     [InlineData(AimType.All, "Flyer", false, true)]
     [InlineData(AimType.All, "Walker", true, false)]

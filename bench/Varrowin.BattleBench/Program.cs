@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Varrowin.Platform.Graphics3D;
+using Varrowin.Platform.Ui;
+
+namespace Varrowin.BattleBench;
+
+/// <summary>
+/// A busy night of a real battle, drawn with the game's pictures under a window:
+///   fps [--frames N] [--towers N] [--monsters N] [--no-ui]   prints the median and 5th-percentile frames per second
+///                                                  (--no-ui leaves out the bars and labels)
+///   shots [--out folder]                           saves a day, a busy night and a lost base of each stage
+/// Run it under xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp".
+/// </summary>
+public static class Program
+{
+    private const int WarmUpFrames = 60;
+
+    public static int Main(string[] args)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("battle bench: no display; run it under xvfb-run -a -s \"-screen 0 1280x720x24 -nolisten tcp\"");
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "Varrowin battle bench");
+        Raylib.SetTargetFPS(0);
+        using var renderer = new SceneRenderer();
+        using var font = UiFont.Load(UiFont.GameFontPath, ["0123456789$+-"], 40);
+        using var canvas = new RaylibCanvas(font);
+        var mode = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "fps";
+        var code = mode switch
+        {
+            "fps" => Fps(renderer, args.Contains("--no-ui") ? null : canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300)),
+            "shots" => Shots(renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
+            _ => Usage(),
+        };
+        Raylib.CloseWindow();
+        return code;
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder]]");
+        return 2;
+    }
+
+    private static int Fps(SceneRenderer renderer, RaylibCanvas? canvas, int frames, int towers, int monsters)
+    {
+        using var battle = new ShowBattle(0);
+        var placed = battle.PlaceTowers(towers);
+        battle.SkipToNight();
+        var times = new List<double>(frames);
+        double update = 0, draw = 0, present = 0;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var peak = 0;
+        for (var frame = 0; frame < frames + WarmUpFrames; frame++)
+        {
+            var start = clock.Elapsed.TotalSeconds;
+            battle.KeepMonsters(monsters, 40);
+            battle.Frame(1f / 60f);
+            var updated = clock.Elapsed.TotalSeconds;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(SceneRenderer.ToColor(battle.world.Lighting.Background));
+            renderer.Draw(battle.world, 1280, 720);
+            if (canvas != null)
+            {
+                battle.ui.Draw(canvas);
+            }
+
+            var drawn = clock.Elapsed.TotalSeconds;
+            Raylib.EndDrawing();
+            var now = clock.Elapsed.TotalSeconds;
+            if (frame >= WarmUpFrames)
+            {
+                times.Add(now - last);
+                update += updated - start;
+                draw += drawn - updated;
+                present += now - drawn;
+                peak = Math.Max(peak, battle.Monsters);
+            }
+
+            last = now;
+        }
+
+        var fps = times.Select(t => 1.0 / t).Order().ToArray();
+        var n = Math.Max(1, fps.Length);
+        Console.WriteLine($"towers: {placed}, monsters on the field: {battle.Monsters} (peak {peak}), frames: {fps.Length}");
+        Console.WriteLine($"primitives: {renderer.Instances} (particles {battle.world.Particles.Count}), triangles: {renderer.Triangles}, draw calls: {renderer.DrawCalls}, widgets shown: {Shown(battle.ui)}");
+        Console.WriteLine($"mean ms per frame: simulation and pictures {update * 1000 / n:F2}, drawing {draw * 1000 / n:F2}, present {present * 1000 / n:F2}");
+        Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
+        Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
+        return 0;
+    }
+
+    private static int Shots(SceneRenderer renderer, RaylibCanvas canvas, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        for (var stage = 0; stage < 3; stage++)
+        {
+            using var battle = new ShowBattle(stage);
+            battle.PlaceTowers(14);
+            Run(battle, renderer, canvas, 240);
+            Save(battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-day.png"));
+            battle.SkipToNight();
+            for (var i = 0; i < 360; i++)
+            {
+                battle.KeepMonsters(120, 6);
+                Run(battle, renderer, canvas, 1);
+            }
+
+            Save(battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-night.png"));
+            if (stage == 0)
+            {
+                var camera = (battle.world.Camera.Position, battle.world.Camera.Target);
+                battle.CloseUp(0.45f);
+                Save(battle, renderer, canvas, Path.Combine(folder, "stage0-0-night-close.png"));
+                (battle.world.Camera.Position, battle.world.Camera.Target) = camera;
+            }
+
+            battle.LoseBase();
+            battle.CloseUp(0.7f);
+            Run(battle, renderer, canvas, 90);
+            Save(battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-lost.png"));
+        }
+
+        return 0;
+    }
+
+    private static void Run(ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            battle.Frame(1f / 60f);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(SceneRenderer.ToColor(battle.world.Lighting.Background));
+            renderer.Draw(battle.world, 1280, 720);
+            battle.ui.Draw(canvas);
+            Raylib.EndDrawing();
+        }
+    }
+
+    private static void Save(ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)
+    {
+        battle.Frame(1f / 60f);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(SceneRenderer.ToColor(battle.world.Lighting.Background));
+        renderer.Draw(battle.world, 1280, 720);
+        battle.ui.Draw(canvas);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        Console.WriteLine($"{file}: {battle.Monsters} monsters, {battle.Towers} towers");
+    }
+
+    private static int Shown(Widget w) => w.Visible ? 1 + w.Children.Sum(Shown) : 0;
+
+    private static double Percentile(double[] sorted, double q) =>
+        sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Floor(q * (sorted.Length - 1)), 0, sorted.Length - 1)];
+
+    private static int IntOption(string[] args, string name, int fallback) =>
+        StringOption(args, name) is { } s && int.TryParse(s, out var v) ? v : fallback;
+
+    private static string? StringOption(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Map;
+using Varrowin.Core.Battle.Units;
+using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Meta;
+using Varrowin.Platform.Graphics3D;
+using Varrowin.Platform.Ui;
+using Varrowin.Presentation;
+
+namespace Varrowin.BattleBench;
+
+/// <summary>
+/// A battle of a shipped stage with the game's pictures, driven by a script instead of a player:
+/// towers put on the free cells nearest the base, waves pushed into the night, the base brought down.
+/// The camera looks as the battle screen's does.
+/// </summary>
+internal sealed class ShowBattle : IDisposable
+{
+    public const float Pitch = 52f;
+    public const float Yaw = 135f;
+    public const float Distance = 15f;
+
+    private static readonly string[] TowerKinds = ["Cannon", "Gatt", "Barr", "Misl", "Snipe", "Mort", "Tesla", "Gatt"];
+    private static readonly string[] MonsterKinds = ["Grunt", "Runner", "Brute", "Spitter", "Crab", "Skimmer", "Wasp", "Bomber"];
+
+    public readonly Scene3D world = new();
+    public readonly UiRoot ui = new();
+    public readonly BattleMap map;
+    public readonly BattleManager manager;
+    public readonly BattleViews views;
+    private readonly List<Coord> edge = [];
+    private int spawned;
+    private float stepClock;
+
+    public ShowBattle(int stage, uint seed = 11)
+    {
+        ConfigsManager.Load();
+        UserData.data = new UserDataConfig { guideProgress = 9 };
+        foreach (var achievement in Configs.achievementConfig.datas)
+        {
+            UserData.data.achieveProgressDatas.Add(new ProgressData(achievement.name, 0));
+        }
+
+        (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) = (0, stage, 0, 0);
+        views = new BattleViews(new ViewContext(world, ViewTemplateLibrary.Default(), ui));
+        map = new BattleMap(views.Map);
+        manager = new BattleManager { views = views };
+        manager.Init(seed);
+        manager.Start();
+        MapEdges.Cells(1, map.width, map.height, edge);
+        world.Camera.Orbit(new Vector3((map.width - 1) / 2f, 0f, (map.height - 1) / 2f), Distance * Zoom(), Pitch, Yaw);
+    }
+
+    public BattleEngine engine => manager.engine;
+
+    public int Monsters => engine.unitList.Count(u => u is BaseMonster { isDead: false });
+
+    public int Towers => engine.unitList.Count(u => u is BaseBuild { isDead: false } b && b.weapons.Count > 0);
+
+    /// <summary>Looks at the base from close by.</summary>
+    public void CloseUp(float scale)
+    {
+        var b = map.basePoints[0];
+        world.Camera.Orbit(new Vector3(b.x - 1.5f, 0f, b.y + 0.5f), Distance * scale, Pitch, Yaw);
+    }
+
+    /// <summary>Far enough out to see the whole map at 1280 × 720.</summary>
+    private float Zoom() => 1.15f * Math.Max(1f, Math.Max(map.width / 16f, map.height / 10f));
+
+    /// <summary>Puts up to <paramref name="count"/> towers, of every kind in turn, on the free cells nearest the base.</summary>
+    public int PlaceTowers(int count)
+    {
+        var b = map.basePoints[0];
+        var cells = new List<(int d, int x, int y)>();
+        for (var y = 0; y < map.height; y++)
+        {
+            for (var x = 0; x < map.width; x++)
+            {
+                cells.Add((Math.Abs(x - b.x) + Math.Abs(y - b.y), x, y));
+            }
+        }
+
+        var placed = 0;
+        foreach (var (_, x, y) in cells.OrderBy(c => c.d).ThenBy(c => c.y).ThenBy(c => c.x))
+        {
+            if (placed < count && manager.PutBuild(TowerKinds[placed % TowerKinds.Length], x, y, false, true))
+            {
+                placed++;
+            }
+        }
+
+        return placed;
+    }
+
+    /// <summary>Runs the battle into its first night.</summary>
+    public void SkipToNight()
+    {
+        while (engine.isDay)
+        {
+            engine.Step(manager.FrameDelta);
+        }
+    }
+
+    /// <summary>Keeps <paramref name="target"/> monsters of every kind on the field, coming in from the edges; tough ones, so they last.</summary>
+    public void KeepMonsters(int target, int toughness)
+    {
+        var alive = Monsters;
+        for (var i = alive; i < target; i++)
+        {
+            var kind = MonsterKinds[spawned % MonsterKinds.Length];
+            var moveType = (MoveType)Configs.GetMonster(kind)!.moveType;
+            var cells = edge.Where(c => Suits(moveType, c)).ToList();
+            spawned++;
+            if (cells.Count == 0)
+            {
+                continue;
+            }
+
+            var c = cells[(spawned * 7) % cells.Count];
+            var monster = manager.PutMonster(kind, c.x, c.y, false);
+            monster.maxHp *= toughness;
+            monster.hp = monster.maxHp;
+        }
+    }
+
+    private bool Suits(MoveType moveType, Coord c)
+    {
+        var terrain = map.staticTerrainSP[map.IndexByCoord(c.x, c.y)];
+        return moveType switch
+        {
+            MoveType.Walk => map.IsTileCanWalk(c.x, c.y),
+            MoveType.Swim => terrain == TerrainType.Water,
+            MoveType.Fly => true,
+            _ => terrain != TerrainType.Wall,
+        };
+    }
+
+    /// <summary>The base falls: the battle is lost and its picture darkens.</summary>
+    public void LoseBase()
+    {
+        foreach (var unit in engine.unitList.ToList())
+        {
+            if (unit is BuildBase { isDead: false } b)
+            {
+                b.Hurt(b.GetMaxHp() * 10, null);
+            }
+        }
+    }
+
+    /// <summary>One rendered frame: simulation steps at its own rate, then the pictures and the world.</summary>
+    public void Frame(float dt, bool simulate = true)
+    {
+        if (simulate && !manager.isGameOver)
+        {
+            stepClock += dt;
+            var step = ViewMath.ToFloat(manager.FrameDelta);
+            while (stepClock >= step)
+            {
+                stepClock -= step;
+                engine.Step(manager.FrameDelta);
+            }
+        }
+
+        ui.Update(new Platform.Input.InputSnapshot { ScreenWidth = 1280, ScreenHeight = 720 }, dt);
+        views.Update(dt);
+        world.Update(dt);
+    }
+
+    public void Dispose()
+    {
+        map.Dispose();
+        BattleManager.ins = null;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace Varrowin.Core.Battle.Runner;
+
+/// <summary>
+/// Where battles played in the window are recorded: the "Replays" folder of the data folder the
+/// program hands over at start-up, one file per battle named by its stage and seed. Files are
+/// written whole or not at all.
+/// </summary>
+public static class BattleRecordFiles
+{
+    public const string FolderName = "Replays";
+
+    /// <summary>Null until the program gives its data folder; nothing is recorded to disk before.</summary>
+    public static string? folder;
+
+    public static void SetDataFolder(string dataFolder) => folder = Path.Combine(dataFolder, FolderName);
+
+    /// <summary>Saves a record as "Stage0-2-seed123.json" (then "-2", "-3", ... beside an earlier one); the path, or null when it could not be written.</summary>
+    public static string? Save(BattleRecord record)
+    {
+        if (folder == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var name = string.Create(CultureInfo.InvariantCulture, $"Stage{record.description.StageKey}-seed{record.description.seed}");
+            var path = Path.Combine(folder, name + ".json");
+            for (var n = 2; File.Exists(path); n++)
+            {
+                path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"{name}-{n}.json"));
+            }
+
+            Write(path, record);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes to a temporary file beside the target, then moves it into place, so a crash never leaves half a record.</summary>
+    public static void Write(string path, BattleRecord record)
+    {
+        var full = Path.GetFullPath(path);
+        var temporary = full + ".tmp";
+        File.WriteAllText(temporary, record.ToJson());
+        File.Move(temporary, full, true);
+    }
+}
