@@ -40,6 +40,8 @@ public class BaseBullet
     public List<BaseBulletBuff> buffs = new();
     public List<BaseUnit> ignoreList = new();
 
+    private static readonly List<BaseUnit> NoUnits = new();
+
     protected static BattleEngine Engine => BattleManager.ins!.engine;
 
     /// <summary>The shooter; every bullet has one once entered.</summary>
@@ -124,6 +126,22 @@ public class BaseBullet
     /// <summary>Whether the bullet may touch and damage this unit: enemies need affectsEnemies, the shooter's own side affectsAllies.</summary>
     protected bool PassesTeamRule(BaseUnit other) => other.team != Shooter.team ? affectsEnemies : affectsAllies;
 
+    /// <summary>
+    /// The units the team rule lets the bullet touch, in unit-list order: the shooter's enemies,
+    /// its own side, both or none, so a scan of them meets what a scan of the whole list would.
+    /// </summary>
+    protected List<BaseUnit> TouchableUnits()
+    {
+        var engine = Engine;
+        var side = Shooter.team;
+        if (affectsEnemies)
+        {
+            return affectsAllies ? engine.unitList : engine.teams.Opponents(side);
+        }
+
+        return affectsAllies ? engine.teams.Members(side) : NoUnits;
+    }
+
     /// <summary>Full three-dimensional contact between a sphere of radius r at the bullet and the unit's centre, touching included.</summary>
     protected bool Touches(BaseUnit other, Fixed r)
     {
@@ -151,7 +169,7 @@ public class BaseBullet
             return;
         }
 
-        var units = Engine.unitList;
+        var units = TouchableUnits();
         for (var i = 0; i < units.Count; i++)
         {
             var other = units[i];
@@ -208,7 +226,7 @@ public class BaseBullet
 
         if (explodeRadius != Fixed.Zero && !Shooter.IsUnderGround())
         {
-            var units = Engine.unitList;
+            var units = TouchableUnits();
             for (var i = 0; i < units.Count; i++)
             {
                 var other = units[i];

@@ -66,7 +66,7 @@ public class BulletInvisoChain : BulletInviso
     private BaseUnit? NextTarget()
     {
         var range = chainRange * chainRange;
-        var units = Engine.unitList;
+        var units = Engine.teams.Opponents(team);
         for (var i = 0; i < units.Count; i++)
         {
             var other = units[i];

@@ -42,7 +42,7 @@ public class BulletStraight : BaseBullet
             return;
         }
 
-        var units = Engine.unitList;
+        var units = TouchableUnits();
         for (var i = 0; i < units.Count; i++)
         {
             var other = units[i];

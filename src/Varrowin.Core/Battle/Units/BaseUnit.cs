@@ -55,6 +55,7 @@ public class BaseUnit
     {
         position = p;
         this.team = team;
+        BattleManager.ins?.engine.teams.TeamChanged(this);
         targetPrefer = TargetPrefer.Closest;
     }
 

@@ -164,7 +164,7 @@ public class BaseWeapon
         }
 
         var r = GetRange();
-        var units = BattleManager.ins!.engine.unitList;
+        var units = BattleManager.ins!.engine.teams.Opponents(owner.team);
         BaseUnit? choice = null;
         var count = 0;
         Fixed best = Fixed.Zero;
