@@ -14,7 +14,8 @@ namespace Varrowin.Core.Battle.Bullets;
 /// </summary>
 public class BaseBullet
 {
-    public BulletData data = new();
+    /// <summary>Its record, from Init on; an uninitialised bullet reads the defaults of a shared empty record.</summary>
+    public BulletData data = NoRecord;
     public string name = "Bullet0";
     public BulletType type;
     public Fixed radius = Fixed.Zero;
@@ -40,6 +41,7 @@ public class BaseBullet
     public List<BaseBulletBuff> buffs = new();
     public List<BaseUnit> ignoreList = new();
 
+    private static readonly BulletData NoRecord = new();
     private static readonly List<BaseUnit> NoUnits = new();
 
     protected static BattleEngine Engine => BattleManager.ins!.engine;
@@ -60,8 +62,8 @@ public class BaseBullet
         explodeFX = data.explodeFX;
         affectsEnemies = data.affectsEnemies;
         affectsAllies = data.affectsAllies;
-        buffs = new List<BaseBulletBuff>();
-        ignoreList = new List<BaseUnit>();
+        buffs.Clear();
+        ignoreList.Clear();
     }
 
     /// <summary>Launches the bullet from p. Enter neither reads nor changes damage; modifiers are added after it.</summary>

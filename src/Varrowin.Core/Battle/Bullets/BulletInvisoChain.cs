@@ -21,7 +21,7 @@ public class BulletInvisoChain : BulletInviso
         base.Init(data);
         chainCount = data.paras[0];
         chainRange = Fixed.Hundredths(data.paras[1]);
-        hitList = new List<BaseUnit>();
+        hitList.Clear();
     }
 
     public void InitChain(List<BaseUnit> hitList, int chainCount)
