@@ -7,7 +7,8 @@ namespace Varrowin.BattleBench;
 
 /// <summary>
 /// A busy night of a real battle, drawn with the game's pictures under a window:
-///   fps [--frames N] [--towers N] [--monsters N]   prints the median and 5th-percentile frames per second
+///   fps [--frames N] [--towers N] [--monsters N] [--no-ui]   prints the median and 5th-percentile frames per second
+///                                                  (--no-ui leaves out the bars and labels)
 ///   shots [--out folder]                           saves a day, a busy night and a lost base of each stage
 /// Run it under xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp".
 /// </summary>
@@ -32,7 +33,7 @@ public static class Program
         var mode = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "fps";
         var code = mode switch
         {
-            "fps" => Fps(renderer, canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300)),
+            "fps" => Fps(renderer, args.Contains("--no-ui") ? null : canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300)),
             "shots" => Shots(renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
             _ => Usage(),
         };
@@ -46,7 +47,7 @@ public static class Program
         return 2;
     }
 
-    private static int Fps(SceneRenderer renderer, RaylibCanvas canvas, int frames, int towers, int monsters)
+    private static int Fps(SceneRenderer renderer, RaylibCanvas? canvas, int frames, int towers, int monsters)
     {
         using var battle = new ShowBattle(0);
         var placed = battle.PlaceTowers(towers);
@@ -65,7 +66,11 @@ public static class Program
             Raylib.BeginDrawing();
             Raylib.ClearBackground(SceneRenderer.ToColor(battle.world.Lighting.Background));
             renderer.Draw(battle.world, 1280, 720);
-            battle.ui.Draw(canvas);
+            if (canvas != null)
+            {
+                battle.ui.Draw(canvas);
+            }
+
             var drawn = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
             var now = clock.Elapsed.TotalSeconds;
@@ -84,7 +89,7 @@ public static class Program
         var fps = times.Select(t => 1.0 / t).Order().ToArray();
         var n = Math.Max(1, fps.Length);
         Console.WriteLine($"towers: {placed}, monsters on the field: {battle.Monsters} (peak {peak}), frames: {fps.Length}");
-        Console.WriteLine($"primitives: {renderer.Instances}, triangles: {renderer.Triangles}, draw calls: {renderer.DrawCalls}");
+        Console.WriteLine($"primitives: {renderer.Instances} (particles {battle.world.Particles.Count}), triangles: {renderer.Triangles}, draw calls: {renderer.DrawCalls}, widgets shown: {Shown(battle.ui)}");
         Console.WriteLine($"mean ms per frame: simulation and pictures {update * 1000 / n:F2}, drawing {draw * 1000 / n:F2}, present {present * 1000 / n:F2}");
         Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
         Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
@@ -108,6 +113,14 @@ public static class Program
             }
 
             Save(battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-night.png"));
+            if (stage == 0)
+            {
+                var camera = (battle.world.Camera.Position, battle.world.Camera.Target);
+                battle.CloseUp(0.45f);
+                Save(battle, renderer, canvas, Path.Combine(folder, "stage0-0-night-close.png"));
+                (battle.world.Camera.Position, battle.world.Camera.Target) = camera;
+            }
+
             battle.LoseBase();
             Run(battle, renderer, canvas, 90);
             Save(battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-lost.png"));
@@ -143,6 +156,8 @@ public static class Program
         Raylib.EndDrawing();
         Console.WriteLine($"{file}: {battle.Monsters} monsters, {battle.Towers} towers");
     }
+
+    private static int Shown(Widget w) => w.Visible ? 1 + w.Children.Sum(Shown) : 0;
 
     private static double Percentile(double[] sorted, double q) =>
         sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Floor(q * (sorted.Length - 1)), 0, sorted.Length - 1)];

@@ -59,6 +59,13 @@ internal sealed class ShowBattle : IDisposable
 
     public int Towers => engine.unitList.Count(u => u is BaseBuild { isDead: false } b && b.weapons.Count > 0);
 
+    /// <summary>Looks at the base from close by.</summary>
+    public void CloseUp(float scale)
+    {
+        var b = map.basePoints[0];
+        world.Camera.Orbit(new Vector3(b.x - 1.5f, 0f, b.y + 0.5f), Distance * scale, Pitch, Yaw);
+    }
+
     /// <summary>Far enough out to see the whole map at 1280 × 720.</summary>
     private float Zoom() => 1.15f * Math.Max(1f, Math.Max(map.width / 16f, map.height / 10f));
 

@@ -7,7 +7,9 @@ namespace Varrowin.RenderBench;
 /// <summary>
 /// Draws the bench scene for a fixed number of frames, unsynchronised, and prints the median and
 /// 5th-percentile frames per second. Options: --frames N, --towers N, --walkers N, --flyers N,
-/// --screenshot file.png [--shot-frame N]; --zoom F brings the camera F times closer; --no-map leaves out
+/// --screenshot file.png [--shot-frame N]; --zoom F brings the camera F times closer;
+/// --showcase shows every shipped template instead (until closed, or until the screenshot); --icons DIR
+/// saves a picture of every building, hero and monster template under DIR; --no-map leaves out
 /// the ground and trees; --headless times only the scene update and batching, without a window.
 /// </summary>
 public static class Program
@@ -36,6 +38,16 @@ public static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Varrowin render bench");
         Raylib.SetTargetFPS(0);
+        if (StringOption(args, "--icons") is { } iconFolder)
+        {
+            return RenderIcons(iconFolder);
+        }
+
+        if (args.Contains("--showcase"))
+        {
+            return ShowTemplates(screenshot, shotFrame);
+        }
+
         var bench = new BenchScene(towers, walkers, flyers, !args.Contains("--no-map"));
         if (StringOption(args, "--zoom") is { } zoom && float.TryParse(zoom, System.Globalization.CultureInfo.InvariantCulture, out var factor))
         {
@@ -91,6 +103,70 @@ public static class Program
         Console.WriteLine($"garbage collections: {GC.CollectionCount(0)} young, {GC.CollectionCount(2)} full; {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MiB allocated in all");
         Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
         Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
+        return 0;
+    }
+
+    /// <summary>A picture of every building, hero and monster template, as &lt;folder&gt;/&lt;kind&gt;/&lt;name&gt;.png.</summary>
+    private static int RenderIcons(string folder)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 240, "Varrowin icons");
+        var library = ViewTemplateLibrary.Default();
+        var renderer = new SceneRenderer();
+        var icons = new IconRenderer(renderer);
+        var count = 0;
+        foreach (var kind in new[] { "build", "hero", "monster" })
+        {
+            var source = Path.Combine(Varrowin.Core.Foundation.Resources.ResourcePaths.Resolver.ContentRoot, "prefab", kind);
+            foreach (var file in Directory.Exists(source) ? Directory.GetFiles(source, "*.json").Order(StringComparer.Ordinal).ToArray() : [])
+            {
+                var name = Path.GetFileNameWithoutExtension(file);
+                icons.Render(library.Get($"prefab/{kind}/{name}"), Path.Combine(folder, kind, name + ".png"));
+                count++;
+            }
+        }
+
+        icons.Dispose();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        Console.WriteLine($"icons: {count} in {Path.GetFullPath(folder)}");
+        return 0;
+    }
+
+    /// <summary>Every template in one window until closed, or until the screenshot frame when one is asked for.</summary>
+    private static int ShowTemplates(string? screenshot, int shotFrame)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "Varrowin templates");
+        Raylib.SetTargetFPS(60);
+        var showcase = new Showcase();
+        Console.WriteLine($"templates: {showcase.Count}");
+        var renderer = new SceneRenderer();
+        for (var frame = 0; !Raylib.WindowShouldClose(); frame++)
+        {
+            showcase.Update(Raylib.GetFrameTime());
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(SceneRenderer.ToColor(showcase.Scene.Lighting.Background));
+            renderer.Draw(showcase.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var done = screenshot is not null && frame == shotFrame;
+            if (done)
+            {
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(image, screenshot!);
+                Raylib.UnloadImage(image);
+            }
+
+            Raylib.EndDrawing();
+            if (done)
+            {
+                break;
+            }
+        }
+
+        renderer.Dispose();
+        Raylib.CloseWindow();
         return 0;
     }
 

@@ -32,6 +32,36 @@ public sealed class ViewCamera
         Position = target + back * distance;
     }
 
+    /// <summary>
+    /// Looks at <paramref name="box"/> from the given angles (as <see cref="Orbit"/>), as close as lets all
+    /// of it show in a square view with <paramref name="fill"/> of the half-width to spare.
+    /// </summary>
+    public void Frame(Bounds3 box, float pitch, float yaw, float fill = 0.9f)
+    {
+        var radius = MathF.Max(0.05f, box.Size.Length() / 2f);
+        // From this far the box's enclosing sphere fits with the margin; the search comes closer from there.
+        var far = radius / MathF.Sin(MathF.Atan(fill * MathF.Tan(FieldOfView * Euler.DegToRad / 2f)));
+        var near = radius * 0.5f;
+        var square = Vector2.One;
+        for (var step = 0; step < 24; step++)
+        {
+            var middle = (near + far) / 2f;
+            Orbit(box.Center, middle, pitch, yaw);
+            var m = ViewProjection(square);
+            var fits = true;
+            for (var i = 0; i < 8 && fits; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
+                var clip = Vector4.Transform(new Vector4(corner, 1f), m);
+                fits = clip.W > 0f && MathF.Abs(clip.X) <= fill * clip.W && MathF.Abs(clip.Y) <= fill * clip.W;
+            }
+
+            (fits ? ref far : ref near) = middle;
+        }
+
+        Orbit(box.Center, far, pitch, yaw);
+    }
+
     public Matrix4x4 View => Matrix4x4.CreateLookAt(Position, Target, Up);
 
     /// <summary>An OpenGL projection (depth −1 … 1), as the drawing uses.</summary>

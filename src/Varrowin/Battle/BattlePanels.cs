@@ -11,6 +11,7 @@ public sealed class BattlePanels : IBattlePanels
 {
     public const string BuildSound = "sound/build";
     public const string HeroSound = "sound/hero";
+    public const string WavePassSound = "sound/wave-pass";
     public const string BossMusic = "battle-boss";
 
     /// <summary>The build bar item each guide step points at before its card opens.</summary>
@@ -33,7 +34,11 @@ public sealed class BattlePanels : IBattlePanels
 
     public void EnterBossBattle(BaseMonster boss) => waveProgress.EnterBossBattle(boss);
 
-    public void ShowWavePass() => wavePass.Show();
+    public void ShowWavePass()
+    {
+        wavePass.Show();
+        sound.Play(WavePassSound);
+    }
 
     /// <summary>The daily tech pick belongs to the daily-pick mode, which no screen starts yet.</summary>
     public void ShowTechPanel(int techLevel)

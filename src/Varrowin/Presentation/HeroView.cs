@@ -6,7 +6,7 @@ namespace Varrowin.Presentation;
 
 /// <summary>
 /// The hero: a building that walks. Its body turns towards its facing, it glides after its model's
-/// position, and it plays "Move" while that position keeps changing.
+/// position, and it plays "Move" (and raises the dust of its "walk" emitters) while that position keeps changing.
 /// </summary>
 public sealed class HeroView(ViewFactory factory, ModelNode model) : BuildView(factory, model), IHeroView
 {
@@ -35,6 +35,14 @@ public sealed class HeroView(ViewFactory factory, ModelNode model) : BuildView(f
         sinceMoved = target != lastModelPosition ? 0f : sinceMoved + dt;
         lastModelPosition = target;
         var moving = IsMoving && !unit.IsStunned();
+        foreach (var e in model.Emitters)
+        {
+            if (e.Name.StartsWith("walk", StringComparison.Ordinal))
+            {
+                e.Active = moving;
+            }
+        }
+
         var state = model.Animator.Current;
         if (moving && state is null or "Idle")
         {

@@ -8,6 +8,7 @@ namespace Varrowin.Presentation;
 public sealed class HitLabel : EffectView
 {
     public const float RiseCanvasUnits = 36f;
+
     public readonly WorldLabel text;
 
     public HitLabel(ViewContext context, ModelNode model)
@@ -30,6 +31,7 @@ public sealed class HitLabel : EffectView
         text.WorldPosition = model.WorldPosition;
         text.Visible = true;
         text.Alpha = 1f;
+        context.HitLabelsShowing++;
         if (text.Parent == null)
         {
             context.LabelLayer.Add(text);
@@ -51,5 +53,13 @@ public sealed class HitLabel : EffectView
         return alive;
     }
 
-    protected override void OnHidden() => text.Visible = false;
+    protected override void OnHidden()
+    {
+        if (text.Visible)
+        {
+            context.HitLabelsShowing--;
+        }
+
+        text.Visible = false;
+    }
 }

@@ -33,8 +33,9 @@ public sealed class HpBar : IFrameView
         this.context = context;
         this.unit = unit;
         anim = new Widget(width: Width + 2f, height: Height + 2f) { Name = "hpBar", Visible = false, Alpha = 0f };
-        anim.Add(new Image(x: 0, y: 0, width: Width + 2f, height: Height + 2f) { Tint = new UiColor(20, 20, 28, 200), CornerRadius = 2f });
-        bar = anim.Add(new Image(x: 1, y: 1, width: Width, height: Height) { FillMode = FillMode.Horizontal, CornerRadius = 1.5f });
+        // Square corners: hundreds of bars may show at once, and a plain rectangle is two triangles.
+        anim.Add(new Image(x: 0, y: 0, width: Width + 2f, height: Height + 2f) { Tint = new UiColor(20, 20, 28, 200) });
+        bar = anim.Add(new Image(x: 1, y: 1, width: Width, height: Height) { FillMode = FillMode.Horizontal });
         context.HpBarLayer.Add(anim);
         context.Register(this);
     }

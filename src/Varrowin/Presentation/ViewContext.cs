@@ -79,6 +79,9 @@ public sealed class ViewContext
     /// <summary>The map's size in cells, once it is known.</summary>
     public (int Width, int Height) MapSize { get; set; }
 
+    /// <summary>Damage numbers on the screen now.</summary>
+    public int HitLabelsShowing { get; set; }
+
     public int FrameViewCount => frameViews.Count + added.Count;
 
     /// <summary>Where a world point shows in the window, or null when it lies behind the camera.</summary>

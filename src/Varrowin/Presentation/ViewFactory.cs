@@ -18,6 +18,7 @@ public sealed class ViewFactory(ViewContext context)
 {
     public const string InvisoBuff = "prefab/buff/Inviso";
     public const string ChipDropEffect = "EffectChipDrop";
+    public const int MaxHitLabels = 40;
     public static readonly UiColor CoinColor = new(255, 214, 90);
     public static readonly UiColor GemColor = new(140, 225, 255);
 
@@ -109,9 +110,17 @@ public sealed class ViewFactory(ViewContext context)
         return view;
     }
 
-    /// <summary>A damage number a little off the hit point, so numbers of one volley do not cover each other.</summary>
-    public HitLabel CreateHitLabel(int value, int type, Vector3 position)
+    /// <summary>
+    /// A damage number a little off the hit point, so numbers of one volley do not cover each other.
+    /// Beyond <see cref="MaxHitLabels"/> at once nobody can read them; then none is added.
+    /// </summary>
+    public HitLabel? CreateHitLabel(int value, int type, Vector3 position)
     {
+        if (Context.HitLabelsShowing >= MaxHitLabels)
+        {
+            return null;
+        }
+
         var random = Context.Random;
         var jitter = new Vector3(((float)random.NextDouble() - 0.5f) * 0.4f, 0.1f, ((float)random.NextDouble() - 0.5f) * 0.4f);
         var view = (HitLabel)CreateEffectAt("HitLabel", position + jitter);

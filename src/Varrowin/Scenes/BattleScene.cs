@@ -42,6 +42,7 @@ public sealed partial class BattleScene : Scene
     public FailPanel failPanel = null!;
     public NewBuildPanel newBuildPanel = null!;
     public SettingPanel settingPanel = null!;
+    public HeroMovePanel heroMovePanel = null!;
     public ButtonFastSpeed buttonFastSpeed = null!;
     public ButtonPause buttonPause = null!;
     public Button btnSettings = null!;
@@ -132,6 +133,8 @@ public sealed partial class BattleScene : Scene
         buildDetailPanel.setSelectionRange = r => markers.selectorRange = r;
         monsterGenDetailPanel.setSelectionRange = r => markers.selectorRange = r;
         battleInput = new BattleInput(manager, map, buildBar, cameraRig, CellAt);
+        heroMovePanel = Ui.Add(new HeroMovePanel(battleInput));
+        buildDetailPanel.movePanel = heroMovePanel;
         panels = new BattlePanels
         {
             waveProgress = waveProgress,
@@ -216,11 +219,12 @@ public sealed partial class BattleScene : Scene
         battleInput.Update(input, Ui.PointerConsumed || modalOpen, keyboardTaken || modalOpen);
         buildBar.Tick(dt, input, keyboardTaken || modalOpen);
         buildDetailPanel.Tick(input, keyboardTaken || modalOpen);
+        heroMovePanel.Tick();
         waveProgress.Tick();
         wavePassTips.Tick(dt);
         cameraRig.Apply(World!.Camera);
         levelTags.Sync(manager.engine);
-        markers.Draw(battleInput.indicator, buildBar.selectId, buildBar.selectHero, battleInput.HoverCell, buildBar.PreviewRange());
+        markers.Draw(battleInput.indicator ?? heroMovePanel.indicator, buildBar.selectId, buildBar.selectHero, battleInput.HoverCell, buildBar.PreviewRange());
         Report();
     }
 

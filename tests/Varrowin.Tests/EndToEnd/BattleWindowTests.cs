@@ -29,8 +29,7 @@ public sealed class BattleWindowTests : IDisposable
         var game = $"echo \"$DISPLAY $XAUTHORITY\" > '{displayFile}'; exec dotnet '{ProgramRun.GameDll}' --report '{ReportFile}'";
         var start = ProgramRun.Describe(
             "xvfb-run",
-            // Its own range of display numbers: xvfb-run -a alone races other window tests for the first free one.
-            ["-a", "-n", (400 + (Environment.ProcessId % 300)).ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24 -nolisten tcp", "sh", "-c", game],
+            [.. ProgramRun.XvfbOptions(3), "sh", "-c", game],
             new Dictionary<string, string?>
             {
                 ["XDG_CONFIG_HOME"] = Path.Combine(folder, "config"),

@@ -33,7 +33,7 @@ public sealed class MainWindowTests : IDisposable
         var game = $"echo \"$DISPLAY $XAUTHORITY\" > '{displayFile}'; exec dotnet '{ProgramRun.GameDll}' --report '{ReportFile}' --screenshot '{Screenshot}'";
         var start = ProgramRun.Describe(
             "xvfb-run",
-            ["-a", "-s", "-screen 0 1280x720x24 -nolisten tcp", "sh", "-c", game],
+            [.. ProgramRun.XvfbOptions(0), "sh", "-c", game],
             new Dictionary<string, string?>
             {
                 ["XDG_CONFIG_HOME"] = Path.Combine(folder, "config"),

@@ -21,6 +21,9 @@ internal sealed class PngPixels
 
     public int Height { get; }
 
+    /// <summary>The pixel's opacity (255 for a picture without an alpha channel).</summary>
+    public byte Alpha(int x, int y) => channels == 4 ? pixels[(((y * Width) + x) * 4) + 3] : (byte)255;
+
     public (byte r, byte g, byte b) this[int x, int y]
     {
         get

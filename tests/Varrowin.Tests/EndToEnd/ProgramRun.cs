@@ -52,6 +52,14 @@ internal static class ProgramRun
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>
+    /// xvfb-run's options for a 1280×720 screen. Each window test class names its own slot, so its
+    /// display numbers start apart from the others': xvfb-run -a alone lets tests that start at
+    /// the same moment race for the same free number.
+    /// </summary>
+    public static string[] XvfbOptions(int slot) =>
+        ["-a", "-n", (100 + (slot * 150) + (Environment.ProcessId % 150)).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24 -nolisten tcp"];
+
     /// <summary>Whether a program is on the PATH.</summary>
     public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)

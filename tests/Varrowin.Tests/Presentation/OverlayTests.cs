@@ -86,7 +86,7 @@ public class OverlayTests
         var factory = battle.views!.Factory;
         var label = factory.CreateHitLabel(37, 1, new Vector3(3, 0, 3));
         var coins = factory.CreateMoney(12, new Vector3(3, 0, 3), gem: false);
-        Assert.Equal("37", label.text.Text);
+        Assert.Equal("37", label!.text.Text);
         Assert.Equal("$+12", coins.txtAmount.Text);
         Assert.Equal("EffectMoney", coins.effectName);
         Assert.Equal("EffectGem", factory.CreateMoney(1, Vector3.Zero, gem: true).effectName);
@@ -125,5 +125,25 @@ public class OverlayTests
         sounds.Tick(BattleSounds.Gap + 0.01f);
         sounds.Play(BattleSounds.Hit);
         Assert.Equal(2, played.Count(p => p == BattleSounds.Hit));
+    }
+
+    [Fact]
+    public void NoMoreDamageNumbersThanCanBeReadAreShownAtOnce()
+    {
+        using var battle = new StageBattle(0, withViews: true);
+        var factory = battle.views!.Factory;
+        for (var i = 0; i < ViewFactory.MaxHitLabels; i++)
+        {
+            Assert.NotNull(factory.CreateHitLabel(i, 0, Vector3.Zero));
+        }
+
+        Assert.Null(factory.CreateHitLabel(99, 0, Vector3.Zero));
+        for (var i = 0; i < 60; i++)
+        {
+            battle.Frame(1f / 60f);
+        }
+
+        Assert.Equal(0, battle.views.Context.HitLabelsShowing);
+        Assert.NotNull(factory.CreateHitLabel(5, 0, Vector3.Zero));
     }
 }

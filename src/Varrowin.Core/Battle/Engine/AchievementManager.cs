@@ -12,33 +12,33 @@ public static class AchievementManager
 {
     public static void AddProgress(int type, int progress)
     {
-        foreach (var entry in Entries(type))
+        var entries = UserData.data.achieveProgressDatas;
+        for (var i = 0; i < entries.Count; i++)
         {
-            entry.progress += progress;
+            if (IsOfKind(entries[i], type))
+            {
+                entries[i].progress += progress;
+            }
         }
     }
 
     public static void SetProgress(int type, int progress)
     {
-        foreach (var entry in Entries(type))
+        var entries = UserData.data.achieveProgressDatas;
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (entry.progress < progress)
+            if (IsOfKind(entries[i], type) && entries[i].progress < progress)
             {
-                entry.progress = progress;
+                entries[i].progress = progress;
             }
         }
     }
 
-    private static IEnumerable<ProgressData> Entries(int type)
+    // Kills and coins report from inside the battle step, so the hooks walk the list without an enumerator.
+    private static bool IsOfKind(ProgressData entry, int type)
     {
-        foreach (var entry in UserData.data.achieveProgressDatas)
-        {
-            var record = Configs.GetAchieve(entry.id);
-            if (record != null && record.type == type)
-            {
-                yield return entry;
-            }
-        }
+        var record = Configs.GetAchieve(entry.id);
+        return record != null && record.type == type;
     }
 
     public static void OnBattleWin()

@@ -177,7 +177,8 @@ public class BattleEngine
 
             if (unit.type == UnitType.Monster)
             {
-                RemoveUnit(unit);
+                // The entry's place is known: no search of the list.
+                unitList.RemoveAt(i);
             }
             else
             {
@@ -189,7 +190,7 @@ public class BattleEngine
         {
             if (bulletList[i].isMissed)
             {
-                RemoveBullet(bulletList[i]);
+                bulletList.RemoveAt(i);
             }
         }
 

@@ -3,6 +3,7 @@ using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
 using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Engine;
@@ -60,7 +61,9 @@ public partial class BattleManager
     public bool PutBuild(string buildId, int x, int y, bool isHero, bool isFree, out string? refusal)
     {
         refusal = null;
-        BuildData record = isHero ? Configs.GetHero(buildId)! : Configs.GetBuild(buildId)!;
+        BuildData record = isHero
+            ? ObjectFactory.RequireRecord(Configs.GetHero(buildId), "HeroConfigs", buildId)
+            : ObjectFactory.RequireRecord(Configs.GetBuild(buildId), "BuildConfigs", buildId);
         var price = GetBuildPrice(record);
         var map = BattleMap.ins!;
         if (!isFree && engine.coin < price)
@@ -234,7 +237,11 @@ public partial class BattleManager
         AchievementManager.OnOwnMaxLevelBuilding(count);
     }
 
-    /// <summary>In the classic mode the chips chosen in the team's chip slots become techs for the whole battle.</summary>
+    /// <summary>
+    /// In the classic mode the chips chosen in the team's chip slots become techs for the whole battle.
+    /// A save may name a building the tables no longer have, or a choice its building does not offer:
+    /// those give no tech, and the battle starts with the rest.
+    /// </summary>
     public void InitTech()
     {
         if (gameMode != 0)
@@ -244,18 +251,18 @@ public partial class BattleManager
 
         foreach (var team in UserData.data.buildsCollect)
         {
-            if (!team.isUsing)
+            var record = team.isUsing ? Configs.GetBuild(team.buildId) : null;
+            if (record == null)
             {
                 continue;
             }
 
-            var record = Configs.GetBuild(team.buildId)!;
             for (var i = 0; i < team.chipSlotCount; i++)
             {
-                var k = team.GetChipSlot(i);
-                if (k != 0)
+                var chip = team.ChosenChip(record, i);
+                if (chip != null)
                 {
-                    AddNewTech(team.buildId, record.defaultChips[(i * 2) + k - 1]);
+                    AddNewTech(team.buildId, chip);
                 }
             }
         }

@@ -1,4 +1,5 @@
 using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 
@@ -11,6 +12,8 @@ namespace Varrowin.Core.Battle.Runner;
 /// </summary>
 public static class ActionApplier
 {
+    public const string CantCastSkill = "@UI.CantCastSkill";
+
     private static Fixed QuarterTurn => Fixed.PI / new Fixed(2);
 
     private static Fixed FullTurn => Fixed.PI * new Fixed(2);
@@ -67,6 +70,8 @@ public static class ActionApplier
                 return refusal;
             case ActionKind.Sell:
                 return build.Sell() ? null : RunnerRefusal.NotSellable;
+            case ActionKind.Cast:
+                return Cast(build, a);
             case ActionKind.Prefer:
                 if (build.data.settingType != 0 || build.weapons.Count == 0)
                 {
@@ -102,6 +107,44 @@ public static class ActionApplier
                 }
 
                 return null;
+        }
+    }
+
+    /// <summary>
+    /// The skill button and the cast panel: nothing while the skill recharges or its unit is
+    /// stunned; a skill without a target lands at the origin, one for any cell on the cell, one
+    /// for the ground only on open ground that holds no building.
+    /// </summary>
+    private static string? Cast(BaseBuild build, PlanAction a)
+    {
+        if (a.skill < 0 || a.skill >= build.utmSkills.Count)
+        {
+            return RunnerRefusal.NoSkill;
+        }
+
+        var skill = build.utmSkills[a.skill];
+        if (!skill.isReady || build.IsStunned())
+        {
+            return RunnerRefusal.SkillNotReady;
+        }
+
+        var map = BattleMap.ins!;
+        var at = new FixedVec3(new Fixed(a.targetX), Fixed.Zero, new Fixed(a.targetY));
+        switch (skill.targetType)
+        {
+            case TargetType.None:
+                skill.Cast(FixedVec3.Zero);
+                return null;
+            case TargetType.Any when map.IsCoordInMap(a.targetX, a.targetY):
+                skill.Cast(at);
+                return null;
+            case TargetType.Ground when map.IsCoordInMap(a.targetX, a.targetY)
+                && map.buildMap[map.IndexByCoord(a.targetX, a.targetY)] == 0
+                && map.staticTerrain[map.IndexByCoord(a.targetX, a.targetY)] == TerrainType.Ground:
+                skill.Cast(at);
+                return null;
+            default:
+                return CantCastSkill;
         }
     }
 

@@ -28,6 +28,9 @@ public enum ActionKind
 
     MoveHero,
 
+    /// <summary>Casts an ultimate skill of the unit on a cell (by its place in the unit's list) on a target cell.</summary>
+    Cast,
+
     /// <summary>Restarts the lost wave, as the defeat panel offers.</summary>
     Revive,
 }

@@ -30,6 +30,12 @@ public sealed class PlanAction
     /// <summary>+1 or −1: one press of the panel's previous or next facing button.</summary>
     public int turn;
 
+    /// <summary>For a cast: the skill's place in the unit's ultimate skills, and the cell it lands on.</summary>
+    public int skill;
+
+    public int targetX;
+    public int targetY;
+
     public bool WaitsForWave => step < 0 && wave > 0;
 
     public bool WaitsForDefeat => step < 0 && wave == 0;
@@ -62,6 +68,9 @@ public sealed class PlanAction
     public static PlanAction Turn(int x, int y, int turn) => new() { kind = ActionKind.Turn, x = x, y = y, turn = turn };
 
     public static PlanAction MoveHero(int x, int y) => new() { kind = ActionKind.MoveHero, x = x, y = y };
+
+    public static PlanAction Cast(int x, int y, int skill, int targetX, int targetY) =>
+        new() { kind = ActionKind.Cast, x = x, y = y, skill = skill, targetX = targetX, targetY = targetY };
 
     public static PlanAction Revive() => new() { kind = ActionKind.Revive };
 }

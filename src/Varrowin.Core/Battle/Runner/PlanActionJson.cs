@@ -14,7 +14,7 @@ public static class PlanActionJson
         (ActionKind.Build, "build"), (ActionKind.Hero, "hero"), (ActionKind.Upgrade, "upgrade"),
         (ActionKind.UpgradeAll, "upgradeAll"), (ActionKind.Sell, "sell"), (ActionKind.Prefer, "prefer"),
         (ActionKind.Facing, "facing"), (ActionKind.Turn, "turn"), (ActionKind.MoveHero, "moveHero"),
-        (ActionKind.Revive, "revive"),
+        (ActionKind.Cast, "cast"), (ActionKind.Revive, "revive"),
     ];
 
     private static readonly string[] Timing = ["action", "step", "wave", "phase", "delay"];
@@ -28,6 +28,7 @@ public static class PlanActionJson
         ActionKind.Prefer => ["x", "y", "prefer"],
         ActionKind.Facing => ["x", "y", "facing"],
         ActionKind.Turn => ["x", "y", "turn"],
+        ActionKind.Cast => ["x", "y", "skill", "targetX", "targetY"],
         ActionKind.Revive => [],
         _ => ["x", "y"],
     };
@@ -55,6 +56,15 @@ public static class PlanActionJson
                     break;
                 case "facing":
                     w.WriteNumber(field, a.facing);
+                    break;
+                case "skill":
+                    w.WriteNumber(field, a.skill);
+                    break;
+                case "targetX":
+                    w.WriteNumber(field, a.targetX);
+                    break;
+                case "targetY":
+                    w.WriteNumber(field, a.targetY);
                     break;
                 default:
                     w.WriteNumber(field, a.turn);
@@ -113,6 +123,11 @@ public static class PlanActionJson
                     throw JsonFields.Fault($"{where}: \"facing\" is a quarter turn from 0 to 3, found {a.facing}");
                 }
 
+                break;
+            case ActionKind.Cast:
+                a.skill = f.Int("skill");
+                a.targetX = f.Int("targetX", 0);
+                a.targetY = f.Int("targetY", 0);
                 break;
             case ActionKind.Turn:
                 a.turn = f.Int("turn");

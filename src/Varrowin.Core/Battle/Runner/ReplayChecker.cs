@@ -47,6 +47,15 @@ public static class ReplayChecker
             again = recorder.Finish();
             report.replayedResult = again.result;
             report.replayedSteps = again.steps;
+
+            // A battle that ended before the record did differs at the first checkpoint it never reached.
+            var ended = again.steps;
+            var unreached = record.checkpoints.FindIndex(c => c.step > ended);
+            if (report.firstDifferentCheckpoint < 0 && unreached >= 0)
+            {
+                report.firstDifferentCheckpoint = record.checkpoints[unreached].step;
+                report.lastMatchingCheckpoint = unreached == 0 ? -1 : record.checkpoints[unreached - 1].step;
+            }
         }
 
         if (report.firstDifferentCheckpoint >= 0)
@@ -103,6 +112,8 @@ public static class ReplayChecker
                 found = recorder.Steps;
             }
         });
-        return found;
+
+        // Every step the battle still had matched: the record goes on where the battle ended.
+        return found == to && recorder.Steps < to ? recorder.Steps + 1 : found;
     }
 }

@@ -13,4 +13,6 @@ public static class RunnerRefusal
     public const string NotSellable = "runner.notSellable";
     public const string NoSetting = "runner.noSetting";
     public const string NotLost = "runner.notLost";
+    public const string NoSkill = "runner.noSkill";
+    public const string SkillNotReady = "runner.skillNotReady";
 }

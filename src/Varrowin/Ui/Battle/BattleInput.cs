@@ -2,7 +2,6 @@ using System.Numerics;
 using Varrowin.Battle;
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
-using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Platform.Input;
 
@@ -202,19 +201,6 @@ public sealed class BattleInput
 
     public void CancelChoosePos() => isChoosePos = false;
 
-    /// <summary>Shows the living hero in the building panel, as a click on it would.</summary>
-    public void SelectHero()
-    {
-        manager.UnselectMapObject();
-        foreach (var unit in manager.engine.unitList)
-        {
-            if (unit is BaseBuild { isHero: true, isDead: false } hero)
-            {
-                var cell = new Coord(hero.position.x, hero.position.z);
-                manager.panels?.ShowBuildDetail(hero);
-                manager.panels?.PlaceSelector(cell.x, cell.y);
-                return;
-            }
-        }
-    }
+    /// <summary>Shows the standing hero in the building panel, as a click on it would.</summary>
+    public void SelectHero() => manager.SelectHero();
 }

@@ -37,6 +37,13 @@ public sealed class BuildDetailPanel : Panel
     public readonly Label upgradeMax;
     public readonly Label upgradeAllHint;
     public readonly Button btnSell;
+    public readonly Button btnMove;
+    public readonly Widget expInfo;
+    public readonly Label txtExp;
+    public readonly Image expBar;
+
+    /// <summary>The hero's walk targeting, opened by the move button or key M.</summary>
+    public HeroMovePanel? movePanel;
 
     public BaseBuild? build;
     public int oldLevel;
@@ -80,6 +87,12 @@ public sealed class BuildDetailPanel : Panel
         btnUpgradeAll = Add(new Button("", UpgradeAll, 16, -16, 206, 56, Anchor.BottomLeft) { Name = "UpgradeAll", Visible = false });
         upgradeMax = Add(new Label("@UI.UpgradeMax") { X = 16, Y = -16, Width = 206, Height = 56, Anchor = Anchor.BottomLeft, Align = TextAlign.Centre, Color = UiTheme.Accent, FontSize = UiTheme.TextLarge, Visible = false });
         btnSell = Add(new Button("", Sell, -16, -16, 110, 56, Anchor.BottomRight) { Name = "Sell", Style = ButtonStyle.Danger });
+        btnMove = Add(new Button("@UI.Move", ChooseMovePos, 16, -16, 206, 56, Anchor.BottomLeft) { Name = "Move", Visible = false });
+        expInfo = Add(new Widget(16, 356, 328, 44) { Name = "ExpInfo", Visible = false });
+        expInfo.Add(new Label("@UI.Exp") { X = 0, Y = 0, Width = 120, Height = 24, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
+        txtExp = expInfo.Add(new Label { X = 0, Y = 0, Width = 328, Height = 24, Align = TextAlign.Right, FontSize = UiTheme.TextSmall, Wrap = false });
+        var track = expInfo.Add(new Image("", 0, 30, 328, 10) { Tint = UiTheme.Track, CornerRadius = 5 });
+        expBar = track.Add(new Image(anchor: Anchor.Fill) { Tint = UiTheme.Progress, CornerRadius = 5, FillMode = FillMode.Horizontal });
         Add(tipsChipInfo);
         tipsChipInfo.X = 30;
         tipsChipInfo.Y = 140;
@@ -143,6 +156,8 @@ public sealed class BuildDetailPanel : Panel
         }
 
         txtName.SetKey(build.data.uiName);
+        btnMove.Visible = build.isHero;
+        expInfo.Visible = build.isHero;
         if (build.isHero)
         {
             icon.Sprite = "image/hero/" + build.name;
@@ -204,6 +219,11 @@ public sealed class BuildDetailPanel : Panel
         }
 
         txtLevel.SetKey("@UI.Level", build.level);
+        if (build is BaseHero hero)
+        {
+            UpdateExp(hero);
+        }
+
         txtHp.SetText(string.Create(CultureInfo.InvariantCulture, $"{build.hp}/{build.GetMaxHp()}"));
         if (build.weapons.Count > 0)
         {
@@ -219,6 +239,22 @@ public sealed class BuildDetailPanel : Panel
             txtRange.SetText("-");
             setSelectionRange?.Invoke(0f);
         }
+    }
+
+    /// <summary>The hero's experience towards its next level, or the highest level reached.</summary>
+    private void UpdateExp(BaseHero hero)
+    {
+        var common = Configs.commonConfig;
+        if (hero.level >= common.heroMaxLevel)
+        {
+            txtExp.SetKey("@UI.UpgradeMax");
+            expBar.FillAmount = 1f;
+            return;
+        }
+
+        var need = common.upgradeExp[hero.level] * hero.data.cost / 100;
+        txtExp.SetText(string.Create(CultureInfo.InvariantCulture, $"{hero.exp}/{need}"));
+        expBar.FillAmount = need <= 0 ? 1f : Math.Clamp((float)hero.exp / need, 0f, 1f);
     }
 
     public void UpdateChipList()
@@ -269,6 +305,12 @@ public sealed class BuildDetailPanel : Panel
             }
         }
 
+        if (!keyboardTaken && build.isHero && input.IsKeyPressed(Key.M))
+        {
+            ChooseMovePos();
+            return;
+        }
+
         if (!keyboardTaken && (input.IsKeyPressed(Key.Delete) || input.IsKeyPressed(Key.Backspace)))
         {
             Sell();
@@ -313,6 +355,18 @@ public sealed class BuildDetailPanel : Panel
         {
             Hide();
         }
+    }
+
+    /// <summary>Closes the panel and lets the player choose where the hero walks.</summary>
+    public void ChooseMovePos()
+    {
+        if (build is not BaseHero hero || movePanel is null)
+        {
+            return;
+        }
+
+        Hide();
+        movePanel.Show(hero, this);
     }
 
     public void PreTargetPrefer() => StepPrefer(-1);

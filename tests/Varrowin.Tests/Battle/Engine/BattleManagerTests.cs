@@ -65,6 +65,20 @@ public class BattleManagerTests
         Assert.Equal(buildMap, f.map.buildMap);
     }
 
+    [Theory]
+    [InlineData(false, "BuildConfigs")]
+    [InlineData(true, "HeroConfigs")]
+    public void PlacingAnUnknownBuildingIsADataErrorNamingItsTable(bool isHero, string table)
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+
+        var error = Assert.Throws<ConfigDataException>(() => f.manager.PutBuild("Nothing", 3, 1, isHero, false));
+
+        Assert.Contains(table, error.File);
+        Assert.Contains("\"Nothing\"", error.Record);
+        Assert.Equal(100, f.engine.coin);
+    }
+
     [Fact]
     public void ATerrainThatRefusesIsIgnoredForAFreePlacementButOccupationIsNot()
     {
@@ -262,6 +276,42 @@ public class BattleManagerTests
         var error = Assert.Throws<InvalidOperationException>(() => f.manager.Init(1));
 
         Assert.Contains("0-4", error.Message);
+    }
+
+    private static BattleFixture TeamBattle(int mode, params TeamBuildData[] team)
+    {
+        var f = new BattleFixture(MapFixture.Draw(Field), tables => tables["BuildConfigs"] = tables["BuildConfigs"].Replace(
+            "{ \"name\": \"Tower\", \"cost\": 125, \"strength\": 100 }",
+            "{ \"name\": \"Tower\", \"cost\": 125, \"strength\": 100, \"defaultChips\": [\"Split\", \"Drain\", \"DamageTraining\", \"Cheap\"] }"),
+            mode: mode, start: false);
+        UserData.data.buildsCollect.AddRange(team);
+        f.manager.Start();
+        return f;
+    }
+
+    private static string[] Techs(BattleFixture f) => [.. f.manager.techChipList.Select(t => $"{t.buildID} {t.chipID}")];
+
+    [Theory]
+    [InlineData(0, new[] { "Tower Drain", "Tower DamageTraining" })]
+    [InlineData(1, new string[0])]
+    public void TheTeamsChosenChipsBecomeTechsInSlotOrderInTheClassicModeOnly(int mode, string[] techs)
+    {
+        using var f = TeamBattle(mode,
+            new TeamBuildData("Tower") { isUsing = true, chipSlotCount = 2, chipSlot0 = 2, chipSlot1 = 1, chipSlot2 = 1 },
+            new TeamBuildData("Wall") { isUsing = false, chipSlotCount = 1, chipSlot0 = 1 });
+
+        Assert.Equal(techs, Techs(f));
+    }
+
+    [Fact]
+    public void ADamagedTeamInTheSaveLosesOnlyItsBrokenChoicesAndTheBattleStarts()
+    {
+        using var f = TeamBattle(0,
+            new TeamBuildData("Tower") { isUsing = true, chipSlotCount = 4, chipSlot0 = 3, chipSlot1 = 1, chipSlot2 = 2 },
+            new TeamBuildData("Removed") { isUsing = true, chipSlotCount = 1, chipSlot0 = 1 });
+
+        Assert.Equal(["Tower DamageTraining"], Techs(f));
+        Assert.Equal(1, f.engine.wave);
     }
 
     private sealed class DeathWitness : BaseChip

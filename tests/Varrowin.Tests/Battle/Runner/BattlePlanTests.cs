@@ -21,7 +21,8 @@ public class BattlePlanTests
               { "step": 9, "action": "facing", "x": 2, "y": 5, "facing": 3 },
               { "step": 9, "action": "turn", "x": 2, "y": 5, "turn": -1 },
               { "step": 9, "action": "moveHero", "x": 6, "y": 3 },
-              { "action": "revive" }
+              { "action": "revive" },
+              { "step": 9, "action": "cast", "x": 3, "y": 4, "skill": 1, "targetX": 7, "targetY": 2 }
             ]
             """);
 
@@ -33,6 +34,7 @@ public class BattlePlanTests
         Assert.Equal((TargetPrefer.Farest, TargetPrefer.Weakest), (a[5].prefer, a[6].prefer));
         Assert.Equal((3, -1), (a[7].facing, a[8].turn));
         Assert.True(a[10].WaitsForDefeat);
+        Assert.Equal((3, 4, 1, 7, 2), (a[11].x, a[11].y, a[11].skill, a[11].targetX, a[11].targetY));
     }
 
     [Fact]

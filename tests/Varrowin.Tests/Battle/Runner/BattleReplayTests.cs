@@ -79,6 +79,34 @@ public sealed class BattleReplayTests : IDisposable
     }
 
     [Fact]
+    public void AnActionRefusedNowIsReportedWithBothOutcomes()
+    {
+        var record = RunnerData.Record();
+        Configs.GetBuild("Cannon")!.cost = 1000;
+
+        var report = ReplayChecker.Replay(record, out _);
+
+        Assert.Equal((1, null, "@UI.NoCoin"), report.outcomeChanges[0]);
+        Assert.Equal(1, report.firstDifferentStep);
+        Assert.Contains("\"recorded\": \"done\",\n      \"replayed\": \"@UI.NoCoin\"", report.ToJson());
+    }
+
+    [Fact]
+    public void ABattleThatEndsBeforeItsRecordIsNamedAtTheFirstStepItLacks()
+    {
+        var record = RunnerData.Record();
+        var last = record.checkpoints[^1];
+        record.checkpoints.Add(new HashCheckpoint { step = last.step + 10, hash = 1, stepHashes = [.. Enumerable.Repeat(1u, 10)] });
+        record.steps += 10;
+
+        var report = ReplayChecker.Replay(record, out _);
+
+        Assert.False(report.Same);
+        Assert.Equal((last.step, last.step + 10, last.step + 1), (report.lastMatchingCheckpoint, report.firstDifferentCheckpoint, report.firstDifferentStep));
+        Assert.Equal(last.step, report.replayedSteps);
+    }
+
+    [Fact]
     public void AHandPlayedBattleAtTripleSpeedReplaysLikeAPlan()
     {
         BattleRecord record;

@@ -143,6 +143,29 @@ public sealed class BattleRunnerTests : IDisposable
     }
 
     [Fact]
+    public void AnUltimateSkillIsCastWhenChargedOnACellItMayLandOn()
+    {
+        Configs.ultimateSkillConfig.datas.Add(new UltimateSkillData { name = "Flare", className = "BaseUltimateSkill", cd = 200, targetType = 2 });
+        Configs.GetBuild("Cannon")!.ultimateSkills.Add("Flare");
+        using var session = new BattleSession(RunnerData.Stage00());
+        using var recorder = new BattleRecorder(session.manager, session.description, false);
+        Assert.Null(recorder.Apply(PlanAction.Build("Cannon", 2, 3)));
+        var flare = ActionApplier.BuildOn(session.manager, 2, 3)!.utmSkills.Single();
+
+        var early = recorder.Apply(PlanAction.Cast(2, 3, 0, 5, 3));
+        while (!flare.isReady)
+        {
+            recorder.Step();
+        }
+
+        Assert.Equal(RunnerRefusal.SkillNotReady, early);
+        Assert.Equal(RunnerRefusal.NoSkill, recorder.Apply(PlanAction.Cast(2, 3, 1, 5, 3)));
+        Assert.Equal(ActionApplier.CantCastSkill, recorder.Apply(PlanAction.Cast(2, 3, 0, 1, 4)));
+        Assert.Null(recorder.Apply(PlanAction.Cast(2, 3, 0, 5, 3)));
+        Assert.Equal(RunnerRefusal.SkillNotReady, recorder.Apply(PlanAction.Cast(2, 3, 0, 5, 3)));
+    }
+
+    [Fact]
     public void TheHeroIsPlacedOnceAndIsNeitherUpgradedNorSoldByThePanel()
     {
         using var session = new BattleSession(RunnerData.Stage00());

@@ -70,6 +70,22 @@ public sealed class WindowRecordingTests : IDisposable
     }
 
     [Fact]
+    public void TheScreensActionsAreRecordedWhileARecorderRunsAndDoneStraightOtherwise()
+    {
+        using var session = new BattleSession(RunnerData.Stage00());
+        var manager = session.manager;
+
+        Assert.Null(BattleActions.Do(manager, PlanAction.Build("Cannon", 2, 3)));
+        using var recorder = new BattleRecorder(manager, session.description, false);
+        recorder.Step();
+        Assert.Equal("@UI.AlreadyOccupied", BattleActions.Do(manager, PlanAction.Build("Cannon", 2, 3)));
+        Assert.Null(BattleActions.Do(manager, PlanAction.Build("Gatt", 2, 5)));
+
+        Assert.Equal(2, manager.engine.unitList.Count(u => u is Core.Battle.Units.BaseBuild { name: "Cannon" or "Gatt" }));
+        Assert.Equal([(1, "@UI.AlreadyOccupied"), (1, null)], recorder.actions.Select(a => (a.action.step, a.refused)));
+    }
+
+    [Fact]
     public void TheRecorderIsReachableUntilItIsDisposed()
     {
         using var session = new BattleSession(RunnerData.Stage00());

@@ -17,7 +17,7 @@ public sealed class RenderWindowTests : IDisposable
         var bench = Path.Combine(AppContext.BaseDirectory, "Varrowin.RenderBench.dll");
         var start = ProgramRun.Describe(
             "xvfb-run",
-            ["-a", "-s", "-screen 0 1280x720x24 -nolisten tcp", "dotnet", bench, "--frames", "20", "--shot-frame", "10", "--screenshot", shot],
+            [.. ProgramRun.XvfbOptions(2), "dotnet", bench, "--frames", "20", "--shot-frame", "10", "--screenshot", shot],
             new Dictionary<string, string?>());
 
         var (exitCode, stdout, stderr) = ProgramRun.Run(start, TimeSpan.FromSeconds(90));
@@ -42,5 +42,39 @@ public sealed class RenderWindowTests : IDisposable
         }
 
         Assert.True(grassy * 2 > samples, $"the middle of the map should be mostly lit grass: {grassy} of {samples} samples");
+    }
+
+    [SkippableFact]
+    public void IconsShowTheModelOnATransparentSquare()
+    {
+        Skip.IfNot(new[] { "xvfb-run", "Xvfb", "xauth" }.All(ProgramRun.OnPath), "needs a virtual X display: install the packages xvfb xauth");
+        var bench = Path.Combine(AppContext.BaseDirectory, "Varrowin.RenderBench.dll");
+        var start = ProgramRun.Describe(
+            "xvfb-run",
+            ["-a", "-s", "-screen 0 1280x720x24 -nolisten tcp", "dotnet", bench, "--icons", folder],
+            new Dictionary<string, string?>());
+
+        var (exitCode, stdout, stderr) = ProgramRun.Run(start, TimeSpan.FromSeconds(90));
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; stderr: {stderr}");
+        Assert.Contains("icons: ", stdout);
+        var icons = Directory.GetFiles(Path.Combine(folder, "build"), "*.png");
+        Assert.NotEmpty(icons);
+        foreach (var file in icons)
+        {
+            var icon = PngPixels.Read(file);
+            Assert.Equal((128, 128), (icon.Width, icon.Height));
+            Assert.Equal(0, icon.Alpha(1, 1));
+            var opaque = 0;
+            for (var y = 32; y < 96; y += 4)
+            {
+                for (var x = 32; x < 96; x += 4)
+                {
+                    opaque += icon.Alpha(x, y) == 255 ? 1 : 0;
+                }
+            }
+
+            Assert.True(opaque > 40, $"{Path.GetFileName(file)}: the middle should show the model, only {opaque} of 256 samples are opaque");
+        }
     }
 }

@@ -54,6 +54,26 @@ public class ViewCameraTests
         Assert.True(right.X > Viewport.X / 2f);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(4f, 0.5f, 1f)]
+    [InlineData(0.3f, 3f, 0.3f)]
+    public void FramingABoxShowsAllOfItAndFillsTheView(float x, float y, float z)
+    {
+        var camera = new ViewCamera { FieldOfView = 30f };
+        var box = new Bounds3(new Vector3(2f, 0f, 2f), new Vector3(2f + x, y, 2f + z));
+        var square = new Vector2(100f, 100f);
+
+        camera.Frame(box, pitch: 30f, yaw: 35f);
+
+        var pixels = Enumerable.Range(0, 8).Select(i => new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z))
+            .Select(c => camera.WorldToScreen(c, square, out var p) ? p : new Vector2(float.NaN))
+            .ToList();
+        Assert.All(pixels, p => Assert.True(p.X >= 4.9f && p.X <= 95.1f && p.Y >= 4.9f && p.Y <= 95.1f, p.ToString()));
+        var widest = Math.Max(pixels.Max(p => p.X) - pixels.Min(p => p.X), pixels.Max(p => p.Y) - pixels.Min(p => p.Y));
+        Assert.True(widest > 75f, $"the box spans only {widest} of 100 pixels");
+    }
+
     [Fact]
     public void ViewportFractionsRunFromBottomLeftToTopRight()
     {
