@@ -179,6 +179,7 @@ public class BattleEngine
             {
                 // The entry's place is known: no search of the list.
                 unitList.RemoveAt(i);
+                teams.Removed(unit);
             }
             else
             {

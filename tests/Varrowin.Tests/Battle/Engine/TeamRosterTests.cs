@@ -1,6 +1,7 @@
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
+using Varrowin.Tests.Battle.Map;
 
 namespace Varrowin.Tests.Battle.Engine;
 
@@ -25,7 +26,9 @@ public class TeamRosterTests
         return unit;
     }
 
-    private void AssertFiledInUnitListOrder()
+    private void AssertFiledInUnitListOrder() => AssertFiled(units, roster);
+
+    private static void AssertFiled(List<BaseUnit> units, TeamRoster roster)
     {
         foreach (var team in Enum.GetValues<TeamType>())
         {
@@ -87,5 +90,23 @@ public class TeamRosterTests
         roster.TeamChanged(stray);
 
         Assert.Empty(roster.Opponents(TeamType.Self));
+    }
+
+    [Fact]
+    public void TheEnginesRosterFollowsPlacementsDeathsAndSales()
+    {
+        using var f = new BattleFixture(MapFixture.Draw("B........."));
+        Assert.True(f.manager.PutBuild("Tower", 4, 0, false, true));
+        var tower = (BaseBuild)f.engine.unitList[^1];
+        var killed = f.manager.PutMonster("Walker", 8, 0, false);
+        f.manager.PutMonster("Walker", 9, 0, false);
+        AssertFiled(f.engine.unitList, f.engine.teams);
+
+        killed.Hurt(100000, null);
+        f.Steps(1);
+        Assert.True(tower.Sell());
+
+        Assert.DoesNotContain(killed, f.engine.unitList);
+        AssertFiled(f.engine.unitList, f.engine.teams);
     }
 }
