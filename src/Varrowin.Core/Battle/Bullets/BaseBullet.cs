@@ -159,7 +159,10 @@ public class BaseBullet
         return d.SqrMagnitude;
     }
 
-    /// <summary>A unit this bullet may touch now: alive, not a trap, not hit already, on a side the bullet affects.</summary>
+    /// <summary>
+    /// A unit this bullet may touch now: alive, not a trap, not hit already, on a side the bullet
+    /// affects. Scans ask it only of units in contact, the cheaper test that rejects most.
+    /// </summary>
     protected bool CanTouch(BaseUnit other) =>
         !other.isDead && !other.isTrap && !ignoreList.Contains(other) && PassesTeamRule(other);
 
@@ -175,7 +178,7 @@ public class BaseBullet
         for (var i = 0; i < units.Count; i++)
         {
             var other = units[i];
-            if (!CanTouch(other) || !Touches(other, radius))
+            if (!Touches(other, radius) || !CanTouch(other))
             {
                 continue;
             }

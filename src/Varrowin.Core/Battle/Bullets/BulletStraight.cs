@@ -46,7 +46,7 @@ public class BulletStraight : BaseBullet
         for (var i = 0; i < units.Count; i++)
         {
             var other = units[i];
-            if (!CanTouch(other) || !Touches(other, radius))
+            if (!Touches(other, radius) || !CanTouch(other))
             {
                 continue;
             }
