@@ -53,13 +53,14 @@ internal static class ProgramRun
     }
 
     /// <summary>
-    /// xvfb-run's options for a 1280×720 screen. The display number starts at a random point of a
-    /// wide range: xvfb-run -a alone takes the first free number from 99, and window tests (ours, or
-    /// those of another checkout on the same machine) starting at the same moment race for it, the
-    /// loser's program then failing to open its display.
+    /// xvfb-run's options for a 1280×720 screen. -noreset: the game's display check connects and
+    /// disconnects before the window opens, and a server left without clients resets, refusing
+    /// the window's own connection for a moment (raylib then crashes); under load that moment is
+    /// often hit. The display number starts at a random point of a wide range, so window tests
+    /// starting at once (here or in another checkout) do not race xvfb-run -a for the same one.
     /// </summary>
     public static string[] XvfbOptions() =>
-        ["-a", "-n", Random.Shared.Next(1000, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24 -nolisten tcp"];
+        ["-a", "-n", Random.Shared.Next(1000, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24 -nolisten tcp -noreset"];
 
     /// <summary>Whether a program is on the PATH.</summary>
     public static bool OnPath(string program) =>
