@@ -6,12 +6,12 @@ namespace Varrowin.Presentation;
 
 /// <summary>
 /// The look of a map's style ("Snow", "Sand", ...): the tiles and objects are painted with the shared
-/// palette with some colours taken from "prefab/style/" + style instead. A style without such a file
+/// palette with some colours taken from "style/" + style instead. A style without such a file
 /// looks like the shared palette.
 /// </summary>
 public static class MapStyle
 {
-    public const string Folder = "prefab/style/";
+    public const string Folder = "style/";
 
     /// <summary>Templates for the map's pieces in <paramref name="style"/>, or <paramref name="plain"/> when the style changes nothing.</summary>
     public static ViewTemplateLibrary Templates(ViewTemplateLibrary plain, string? style, ResourceResolver resolver)

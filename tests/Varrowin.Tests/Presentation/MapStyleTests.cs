@@ -37,8 +37,8 @@ public class MapStyleTests
     [InlineData("""{ "grass": """, "JSON")]
     public void ABrokenStyleFileIsRefusedNamingTheFileAndTheEntry(string json, string named)
     {
-        var e = Assert.Throws<ViewTemplateException>(() => MapStyle.Read(json, "prefab/style/Bad").ToList());
-        Assert.Contains("prefab/style/Bad", e.Message);
+        var e = Assert.Throws<ViewTemplateException>(() => MapStyle.Read(json, "style/Bad").ToList());
+        Assert.Contains("style/Bad", e.Message);
         Assert.Contains(named, e.Message);
     }
 }
