@@ -122,13 +122,11 @@ public sealed class BuildBar : Widget
         UpdateList();
     }
 
+    /// <summary>The hero stands on the field: its item goes, and the buildings close up.</summary>
     public void HideHero()
     {
         isPutHero = true;
-        if (itemList.Count > 0 && itemList[0].isHero)
-        {
-            itemList[0].Visible = false;
-        }
+        UpdateList();
     }
 
     public void SelectItem(string buildId, bool isHero)

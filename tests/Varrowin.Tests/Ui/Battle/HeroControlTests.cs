@@ -33,7 +33,7 @@ public sealed class HeroControlTests
         PlaceHero(battle, battle.FreeCell());
 
         Assert.Equal(coins - price, battle.engine.coin);
-        Assert.False(bar.itemList[0].Visible);
+        Assert.DoesNotContain(bar.itemList, i => i.isHero);
         battle.Tap(Key.Zero);
         Assert.Equal("", bar.selectId);
         bar.AddBuildItem("Snipe");
@@ -84,6 +84,12 @@ public sealed class HeroControlTests
         Assert.True(battle.scene.battleInput.IsChoosingPos);
 
         var goal = FreeWalkCell(battle, start);
+        var pixel = battle.PixelOf(goal.x, goal.y);
+        battle.host.Script.MoveTo(pixel.X, pixel.Y);
+        battle.host.Step();
+        Assert.Equal(goal, move.indicator);
+        Assert.Null(battle.scene.battleInput.indicator);
+
         battle.ClickCell(goal.x, goal.y);
         Assert.True(hero.isMoving);
         Assert.False(move.Visible);
