@@ -29,8 +29,13 @@ public sealed class HeroControlTests
         var price = battle.manager.GetBuildPrice(Configs.GetHero("Gunner")!);
         Assert.Equal("$" + price, bar.itemList[0].txtCost.Text);
         var coins = battle.engine.coin + 1000;
+        var cannon = bar.itemList.Single(i => i.buildId == "Cannon");
+        cannon.EnterCd();
 
         PlaceHero(battle, battle.FreeCell());
+
+        Assert.Contains(cannon, bar.itemList);
+        Assert.True(cannon.buildCd > 9f);
 
         Assert.Equal(coins - price, battle.engine.coin);
         Assert.DoesNotContain(bar.itemList, i => i.isHero);
