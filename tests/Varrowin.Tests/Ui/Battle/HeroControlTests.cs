@@ -1,3 +1,4 @@
+using Varrowin.Core.Battle.Effects;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
@@ -115,6 +116,28 @@ public sealed class HeroControlTests
         Assert.False(battle.scene.heroMovePanel.Visible);
         Assert.False(battle.scene.battleInput.IsChoosingPos);
         Assert.False(hero.isMoving);
+    }
+
+    [Fact]
+    public void AStunDuringTheMoveChoiceEndsItAndReopensTheHerosPanel()
+    {
+        using var battle = new BattleSceneHarness();
+        var hero = PlaceHero(battle, battle.FreeCell());
+        battle.Tap(Key.H);
+        battle.Tap(Key.M);
+
+        hero.buffList.Add(new Stun());
+        battle.host.Step();
+
+        Assert.False(battle.scene.heroMovePanel.Visible);
+        Assert.False(battle.scene.battleInput.IsChoosingPos);
+        Assert.True(battle.scene.buildDetailPanel.Visible);
+        Assert.Same(hero, battle.scene.buildDetailPanel.build);
+    }
+
+    private sealed class Stun : BaseBuff
+    {
+        public override bool OnGetStunned() => true;
     }
 
     private static Coord FreeWalkCell(BattleSceneHarness battle, Coord near)
