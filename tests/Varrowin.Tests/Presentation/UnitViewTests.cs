@@ -66,8 +66,12 @@ public class UnitViewTests
 
         Assert.Equal(BuildView.RuinColor, view.model.Tint);
         Assert.Equal("Die", view.model.Animator.Current);
+        Assert.True(view.ruinSmoke!.IsActive);
+        var smoke = view.ruinSmoke;
         tower.Rebuild();
         battle.Frame(1f / 60f);
+        Assert.Null(view.ruinSmoke);
+        Assert.False(smoke.IsActive);
         Assert.Equal(Rgba.White, view.model.Tint);
         Assert.Equal(0f, view.model.Flash);
         Assert.Equal("BuildUp", view.model.Animator.Current);
@@ -156,7 +160,7 @@ public class UnitViewTests
     }
 
     [Fact]
-    public void TheNightDimsTheLight()
+    public void TheNightDimsTheLightAndItsEndSoundsTheWavePassing()
     {
         using var battle = new StageBattle(0, withViews: true);
         battle.Frame(0.1f);
@@ -173,6 +177,16 @@ public class UnitViewTests
 
         Assert.Equal(DayNightLight.Night.Background, battle.world.Lighting.Background);
         Assert.All(battle.views!.Map.fogsEdge, band => Assert.Equal(DayNightLight.Night.Background.WithAlpha(BattleMapView.EdgeBandAlpha), band.Color));
+
+        var played = new List<string>();
+        battle.views.Context.Sounds.Output = played.Add;
+        while (!battle.engine.isDay)
+        {
+            battle.engine.Step(battle.manager.FrameDelta);
+        }
+
+        battle.Frame(1f / 60f);
+        Assert.Contains(BattleSounds.WavePass, played);
     }
 
     [Fact]

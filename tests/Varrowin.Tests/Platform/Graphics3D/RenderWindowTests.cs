@@ -3,6 +3,7 @@ using Varrowin.Tests.EndToEnd;
 namespace Varrowin.Tests.Platform.Graphics3D;
 
 /// <summary>Draws the render bench's battlefield in a virtual X display and looks at the frame it drew.</summary>
+[Collection(RenderWindowCollection.Name)]
 public sealed class RenderWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("varrowin-render-").FullName;
