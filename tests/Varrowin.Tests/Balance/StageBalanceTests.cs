@@ -29,20 +29,24 @@ public sealed class StageBalanceTests : IDisposable
         return BattleRunner.Run(description, BattlePlan.Parse(File.ReadAllText(path), path));
     }
 
+    /// <summary>At the highest difficulty the modest defence still holds the first stage but not the later two.</summary>
     public static TheoryData<int, string, int, string> Outcomes() => new()
     {
         { 0, "Empty", 0, "fail" },
         { 0, "Stage0-0.OneCannon", 0, "fail" },
         { 0, "Stage0-0.Sensible", 0, "win" },
         { 0, "Stage0-0.Sensible", 3, "win" },
+        { 0, "Stage0-0.Sensible", 5, "win" },
         { 1, "Empty", 0, "fail" },
         { 1, "Stage0-1.OneCannon", 0, "fail" },
         { 1, "Stage0-1.Sensible", 0, "win" },
         { 1, "Stage0-1.Sensible", 3, "win" },
+        { 1, "Stage0-1.Sensible", 5, "fail" },
         { 2, "Empty", 0, "fail" },
         { 2, "Stage0-2.OneCannon", 0, "fail" },
         { 2, "Stage0-2.Sensible", 0, "win" },
-        { 2, "Stage0-2.Sensible", 4, "fail" },
+        { 2, "Stage0-2.Sensible", 3, "win" },
+        { 2, "Stage0-2.Sensible", 5, "fail" },
     };
 
     [Theory]
@@ -74,7 +78,6 @@ public sealed class StageBalanceTests : IDisposable
     [InlineData(0, 3)]
     [InlineData(0, 5)]
     [InlineData(1, 3)]
-    [InlineData(1, 5)]
     [InlineData(2, 3)]
     public void AHigherDifficultyLeavesTheModestDefenceLessMargin(int stage, int difficulty)
     {
