@@ -65,6 +65,18 @@ public sealed class StageBalanceTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheModestDefenceCanBePaidAsWrittenOnTheEasiestDifficulty(int stage)
+    {
+        var result = Play(stage, $"Stage0-{stage}.Sensible", 0);
+
+        Assert.Empty(result.refusals.Select(r => $"action {r.index} at step {r.step}: {r.key}"));
+        Assert.Equal(0, result.unplayed);
+    }
+
     [Fact]
     public void AnUndefendedBaseFallsInTheFirstStagesFirstTwoNights()
     {
