@@ -141,6 +141,11 @@ public class BuildView : UnitView, IBuildView
     {
     }
 
+    /// <summary>Only a cage or a trap has anything to re-arm.</summary>
+    public virtual void Rearm()
+    {
+    }
+
     protected override void OnShot() => Context.Sounds.Play(ShotSound(build.name));
 
     /// <summary>The sound of a building's shot, by the kind of gun its name stands for.</summary>

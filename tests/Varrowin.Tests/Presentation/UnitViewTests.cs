@@ -219,4 +219,33 @@ public class UnitViewTests
         Assert.Equal(new Vector3(2, 0, 3), node.Position);
         Assert.Equal(90f, UnitView.YawDegrees(node.Rotation), 3);
     }
+
+    [Fact]
+    public void ACagedMonsterSinksShrinkingAndTheCageResetsWhenItOpensAgain()
+    {
+        using var battle = new StageBattle(0, withViews: true);
+        battle.PlaceTowers("Cage");
+        var cage = battle.engine.unitList.OfType<BaseBuild>().Single(b => b.name == "Cage");
+        Assert.IsType<BuildViewCage>(cage.view);
+        ((BuildView)cage.view!).Rearm();
+        Assert.Equal("Reset", ((BuildView)cage.view).model.Animator.Current);
+
+        var monster = Walker(battle);
+        var view = (MonsterView)monster.view!;
+        monster.isDead = true;
+        view.PlayCagedAnim();
+        for (var i = 0; i < 6; i++)
+        {
+            battle.Frame(1f / 60f);
+        }
+
+        Assert.True(view.model.Position.Y < 0f);
+        Assert.InRange(view.model.Scale.X, 0.3f, 0.7f);
+        for (var i = 0; i < 130; i++)
+        {
+            battle.Frame(1f / 60f);
+        }
+
+        Assert.True(view.IsRemoved);
+    }
 }

@@ -16,6 +16,9 @@ namespace Varrowin.Core.Battle.Engine;
 public class BattleEngine
 {
     public List<BaseUnit> unitList = new();
+
+    /// <summary>The unit list filed by side, for the searches that look only at enemies or only at allies.</summary>
+    public readonly TeamRoster teams;
     public List<BaseBullet> bulletList = new();
     public List<MonsterGenerator> monsterGeneratorList = new();
     public List<BaseChip> chipList = new();
@@ -38,6 +41,7 @@ public class BattleEngine
     public BattleEngine(BattleManager manager)
     {
         this.manager = manager;
+        teams = new TeamRoster(unitList);
     }
 
     private static BattleMap Map => BattleMap.ins!;
@@ -175,6 +179,7 @@ public class BattleEngine
             {
                 // The entry's place is known: no search of the list.
                 unitList.RemoveAt(i);
+                teams.Removed(unit);
             }
             else
             {
@@ -235,7 +240,11 @@ public class BattleEngine
         boss = monster;
     }
 
-    public void AddUnit(BaseUnit unit) => unitList.Add(unit);
+    public void AddUnit(BaseUnit unit)
+    {
+        unitList.Add(unit);
+        teams.Added(unit);
+    }
 
     public void AddBullet(BaseBullet bullet) => bulletList.Add(bullet);
 
@@ -250,7 +259,13 @@ public class BattleEngine
             SetBuildCell(unit, 0);
         }
 
+        Unlist(unit);
+    }
+
+    private void Unlist(BaseUnit unit)
+    {
         unitList.Remove(unit);
+        teams.Removed(unit);
     }
 
     public void RemoveBullet(BaseBullet bullet) => bulletList.Remove(bullet);
@@ -306,7 +321,7 @@ public class BattleEngine
 
         coin += SellRefund(build);
         SetBuildCell(build, 0);
-        unitList.Remove(build);
+        Unlist(build);
         return true;
     }
 
