@@ -14,7 +14,8 @@ namespace Varrowin.Core.Battle.Bullets;
 /// </summary>
 public class BaseBullet
 {
-    public BulletData data = new();
+    /// <summary>Its record, from Init on; an uninitialised bullet reads the defaults of a shared empty record.</summary>
+    public BulletData data = NoRecord;
     public string name = "Bullet0";
     public BulletType type;
     public Fixed radius = Fixed.Zero;
@@ -40,6 +41,9 @@ public class BaseBullet
     public List<BaseBulletBuff> buffs = new();
     public List<BaseUnit> ignoreList = new();
 
+    private static readonly BulletData NoRecord = new();
+    private static readonly List<BaseUnit> NoUnits = new();
+
     protected static BattleEngine Engine => BattleManager.ins!.engine;
 
     /// <summary>The shooter; every bullet has one once entered.</summary>
@@ -58,8 +62,8 @@ public class BaseBullet
         explodeFX = data.explodeFX;
         affectsEnemies = data.affectsEnemies;
         affectsAllies = data.affectsAllies;
-        buffs = new List<BaseBulletBuff>();
-        ignoreList = new List<BaseUnit>();
+        buffs.Clear();
+        ignoreList.Clear();
     }
 
     /// <summary>Launches the bullet from p. Enter neither reads nor changes damage; modifiers are added after it.</summary>
@@ -124,6 +128,22 @@ public class BaseBullet
     /// <summary>Whether the bullet may touch and damage this unit: enemies need affectsEnemies, the shooter's own side affectsAllies.</summary>
     protected bool PassesTeamRule(BaseUnit other) => other.team != Shooter.team ? affectsEnemies : affectsAllies;
 
+    /// <summary>
+    /// The units the team rule lets the bullet touch, in unit-list order: the shooter's enemies,
+    /// its own side, both or none, so a scan of them meets what a scan of the whole list would.
+    /// </summary>
+    protected List<BaseUnit> TouchableUnits()
+    {
+        var engine = Engine;
+        var side = Shooter.team;
+        if (affectsEnemies)
+        {
+            return affectsAllies ? engine.unitList : engine.teams.Opponents(side);
+        }
+
+        return affectsAllies ? engine.teams.Members(side) : NoUnits;
+    }
+
     /// <summary>Full three-dimensional contact between a sphere of radius r at the bullet and the unit's centre, touching included.</summary>
     protected bool Touches(BaseUnit other, Fixed r)
     {
@@ -139,7 +159,10 @@ public class BaseBullet
         return d.SqrMagnitude;
     }
 
-    /// <summary>A unit this bullet may touch now: alive, not a trap, not hit already, on a side the bullet affects.</summary>
+    /// <summary>
+    /// A unit this bullet may touch now: alive, not a trap, not hit already, on a side the bullet
+    /// affects. Scans ask it only of units in contact, the cheaper test that rejects most.
+    /// </summary>
     protected bool CanTouch(BaseUnit other) =>
         !other.isDead && !other.isTrap && !ignoreList.Contains(other) && PassesTeamRule(other);
 
@@ -151,11 +174,11 @@ public class BaseBullet
             return;
         }
 
-        var units = Engine.unitList;
+        var units = TouchableUnits();
         for (var i = 0; i < units.Count; i++)
         {
             var other = units[i];
-            if (!CanTouch(other) || !Touches(other, radius))
+            if (!Touches(other, radius) || !CanTouch(other))
             {
                 continue;
             }
@@ -208,7 +231,7 @@ public class BaseBullet
 
         if (explodeRadius != Fixed.Zero && !Shooter.IsUnderGround())
         {
-            var units = Engine.unitList;
+            var units = TouchableUnits();
             for (var i = 0; i < units.Count; i++)
             {
                 var other = units[i];

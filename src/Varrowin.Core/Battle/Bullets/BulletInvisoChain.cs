@@ -21,7 +21,7 @@ public class BulletInvisoChain : BulletInviso
         base.Init(data);
         chainCount = data.paras[0];
         chainRange = Fixed.Hundredths(data.paras[1]);
-        hitList = new List<BaseUnit>();
+        hitList.Clear();
     }
 
     public void InitChain(List<BaseUnit> hitList, int chainCount)
@@ -66,7 +66,7 @@ public class BulletInvisoChain : BulletInviso
     private BaseUnit? NextTarget()
     {
         var range = chainRange * chainRange;
-        var units = Engine.unitList;
+        var units = Engine.teams.Opponents(team);
         for (var i = 0; i < units.Count; i++)
         {
             var other = units[i];

@@ -48,7 +48,7 @@ public class BulletJet : BaseBullet
         var f = new FixedVec2(u.x, u.z);
         var n = new FixedVec2(u.z, -u.x);
         var e = s + (f * jetRange);
-        var units = Engine.unitList;
+        var units = TouchableUnits();
         for (var i = 0; i < units.Count; i++)
         {
             var other = units[i];

@@ -86,7 +86,7 @@ public class BulletMissile : BaseBullet
     {
         BaseUnit? best = null;
         var bestDistance = new Fixed(65536);
-        var units = Engine.unitList;
+        var units = Engine.teams.Opponents(Shooter.team);
         for (var i = 0; i < units.Count; i++)
         {
             var other = units[i];

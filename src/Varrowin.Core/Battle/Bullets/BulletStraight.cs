@@ -42,11 +42,11 @@ public class BulletStraight : BaseBullet
             return;
         }
 
-        var units = Engine.unitList;
+        var units = TouchableUnits();
         for (var i = 0; i < units.Count; i++)
         {
             var other = units[i];
-            if (!CanTouch(other) || !Touches(other, radius))
+            if (!Touches(other, radius) || !CanTouch(other))
             {
                 continue;
             }

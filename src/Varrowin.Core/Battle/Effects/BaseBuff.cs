@@ -11,8 +11,11 @@ namespace Varrowin.Core.Battle.Effects;
 /// </summary>
 public class BaseBuff
 {
+    private static readonly BuffData NoRecord = new();
+
     public BaseUnit? unit;
-    public BuffData data = new();
+    /// <summary>Its record, from Init on; an uninitialised buff reads the defaults of a shared empty record.</summary>
+    public BuffData data = NoRecord;
     public Fixed duration;
     public bool isRemove;
     public IBuffView? view;

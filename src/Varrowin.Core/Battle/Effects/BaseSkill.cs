@@ -8,8 +8,11 @@ namespace Varrowin.Core.Battle.Effects;
 /// <summary>A permanent ability from a unit's record, reacting to its bearer's events.</summary>
 public class BaseSkill
 {
+    private static readonly SkillData NoRecord = new();
+
     public BaseUnit? unit;
-    public SkillData data = new();
+    /// <summary>Its record, from Init on; an uninitialised skill reads the defaults of a shared empty record.</summary>
+    public SkillData data = NoRecord;
 
     public virtual void Init(SkillData data)
     {

@@ -4,6 +4,7 @@ using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
 using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Engine;
@@ -16,6 +17,9 @@ namespace Varrowin.Core.Battle.Engine;
 public class BattleEngine
 {
     public List<BaseUnit> unitList = new();
+
+    /// <summary>The unit list filed by side, for the searches that look only at enemies or only at allies.</summary>
+    public readonly TeamRoster teams;
     public List<BaseBullet> bulletList = new();
     public List<MonsterGenerator> monsterGeneratorList = new();
     public List<BaseChip> chipList = new();
@@ -38,6 +42,7 @@ public class BattleEngine
     public BattleEngine(BattleManager manager)
     {
         this.manager = manager;
+        teams = new TeamRoster(unitList);
     }
 
     private static BattleMap Map => BattleMap.ins!;
@@ -90,9 +95,9 @@ public class BattleEngine
     private void EndInit()
     {
         nightTime = Configs.commonConfig.nightTime + Map.mapData.waveSecondOffset;
-        AddChip(BattleFactory.CreateChip("Split"));
-        AddChip(BattleFactory.CreateChip("Drain"));
-        AddChip(BattleFactory.CreateChip("DamageTraining"));
+        AddChip(ObjectFactory.CreateChip("Split"));
+        AddChip(ObjectFactory.CreateChip("Drain"));
+        AddChip(ObjectFactory.CreateChip("DamageTraining"));
     }
 
     public void Start()
@@ -175,6 +180,7 @@ public class BattleEngine
             {
                 // The entry's place is known: no search of the list.
                 unitList.RemoveAt(i);
+                teams.Removed(unit);
             }
             else
             {
@@ -235,7 +241,11 @@ public class BattleEngine
         boss = monster;
     }
 
-    public void AddUnit(BaseUnit unit) => unitList.Add(unit);
+    public void AddUnit(BaseUnit unit)
+    {
+        unitList.Add(unit);
+        teams.Added(unit);
+    }
 
     public void AddBullet(BaseBullet bullet) => bulletList.Add(bullet);
 
@@ -250,7 +260,13 @@ public class BattleEngine
             SetBuildCell(unit, 0);
         }
 
+        Unlist(unit);
+    }
+
+    private void Unlist(BaseUnit unit)
+    {
         unitList.Remove(unit);
+        teams.Removed(unit);
     }
 
     public void RemoveBullet(BaseBullet bullet) => bulletList.Remove(bullet);
@@ -306,7 +322,7 @@ public class BattleEngine
 
         coin += SellRefund(build);
         SetBuildCell(build, 0);
-        unitList.Remove(build);
+        Unlist(build);
         return true;
     }
 

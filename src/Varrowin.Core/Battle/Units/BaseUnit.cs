@@ -44,9 +44,9 @@ public class BaseUnit
         isDead = false;
         hp = maxHp;
         yRotation = Fixed.Zero;
-        weapons = new List<BaseWeapon>();
-        buffList = new List<BaseBuff>();
-        skillList = new List<BaseSkill>();
+        weapons.Clear();
+        buffList.Clear();
+        skillList.Clear();
         fireCd = Fixed.Zero;
         fireUpTime = Fixed.Zero;
     }
@@ -55,6 +55,7 @@ public class BaseUnit
     {
         position = p;
         this.team = team;
+        BattleManager.ins?.engine.teams.TeamChanged(this);
         targetPrefer = TargetPrefer.Closest;
     }
 

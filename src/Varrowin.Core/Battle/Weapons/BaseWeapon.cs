@@ -164,18 +164,22 @@ public class BaseWeapon
         }
 
         var r = GetRange();
-        var units = BattleManager.ins!.engine.unitList;
+        var units = BattleManager.ins!.engine.teams.Opponents(owner.team);
         BaseUnit? choice = null;
         var count = 0;
         Fixed best = Fixed.Zero;
         for (var i = 0; i < units.Count; i++)
         {
             var candidate = units[i];
-            // Ground and all-round weapons cannot reach a monster below the surface; an air weapon
-            // still sees a flyer rising from the water.
-            if (candidate.team == owner.team || candidate.isDead || candidate.isTrap
-                || !SuitsAim(aimType, candidate)
-                || (candidate is BaseMonster && aimType != AimType.Air && candidate.IsUnderGround()))
+            if (candidate.team == owner.team || candidate.isDead || candidate.isTrap)
+            {
+                continue;
+            }
+
+            // Only a monster can be out of the aim type's reach. Ground and all-round weapons cannot
+            // reach one below the surface; an air weapon still sees a flyer rising from the water.
+            if (candidate is BaseMonster monster
+                && (!SuitsAim(aimType, monster) || (aimType != AimType.Air && monster.IsUnderGround())))
             {
                 continue;
             }

@@ -49,7 +49,7 @@ public class WeaponCage : BaseWeapon
         var r = GetRange();
         var reach = r * r;
         var damage = GetDamage();
-        var units = BattleManager.ins!.engine.unitList;
+        var units = BattleManager.ins!.engine.teams.Opponents(owner.team);
         for (var i = 0; i < units.Count; i++)
         {
             var candidate = units[i];

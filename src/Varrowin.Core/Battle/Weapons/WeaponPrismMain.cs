@@ -19,7 +19,7 @@ public class WeaponPrismMain : BaseWeapon
     {
         var owner = Owner;
         var r = GetRange();
-        var units = BattleManager.ins!.engine.unitList;
+        var units = BattleManager.ins!.engine.teams.Members(owner.team);
         var found = 0;
         for (var i = 0; i < units.Count && found < MaxSupports; i++)
         {
@@ -38,7 +38,7 @@ public class WeaponPrismMain : BaseWeapon
     {
         var owner = Owner;
         var r = GetRange();
-        var units = BattleManager.ins!.engine.unitList;
+        var units = BattleManager.ins!.engine.teams.Members(owner.team);
         var found = 0;
         for (var i = 0; i < units.Count && found < MaxSupports; i++)
         {
