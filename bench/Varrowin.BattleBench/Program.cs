@@ -122,6 +122,7 @@ public static class Program
             }
 
             battle.LoseBase();
+            battle.CloseUp(0.7f);
             Run(battle, renderer, canvas, 90);
             Save(battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-lost.png"));
         }

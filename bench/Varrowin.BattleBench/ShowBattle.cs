@@ -22,7 +22,7 @@ internal sealed class ShowBattle : IDisposable
     public const float Yaw = 135f;
     public const float Distance = 15f;
 
-    private static readonly string[] TowerKinds = ["Cannon", "Gatt", "Barr", "Misl", "Snipe", "Mort", "Tesla", "Gatt"];
+    private static readonly string[] TowerKinds = ["Cannon", "Gatt", "Barr", "Misl", "Snipe", "Mort", "Tesla", "Prism", "PrismSupport", "Cage", "Spike", "Gatt"];
     private static readonly string[] MonsterKinds = ["Grunt", "Runner", "Brute", "Spitter", "Crab", "Skimmer", "Wasp", "Bomber"];
 
     public readonly Scene3D world = new();
@@ -85,9 +85,14 @@ internal sealed class ShowBattle : IDisposable
         var placed = 0;
         foreach (var (_, x, y) in cells.OrderBy(c => c.d).ThenBy(c => c.y).ThenBy(c => c.x))
         {
-            if (placed < count && manager.PutBuild(TowerKinds[placed % TowerKinds.Length], x, y, false, true))
+            // The next kind in turn, or the first after it that this cell takes (traps want the road).
+            for (var k = 0; k < TowerKinds.Length && placed < count; k++)
             {
-                placed++;
+                if (manager.PutBuild(TowerKinds[(placed + k) % TowerKinds.Length], x, y, false, true))
+                {
+                    placed++;
+                    break;
+                }
             }
         }
 

@@ -151,7 +151,7 @@ internal sealed class JsonFields
             return fallback;
         }
 
-        if (System.Enum.TryParse<T>(text, ignoreCase: true, out var value) && !int.TryParse(text, out _))
+        if (!text.Contains(',') && !int.TryParse(text, out _) && System.Enum.TryParse<T>(text, ignoreCase: true, out var value))
         {
             return value;
         }

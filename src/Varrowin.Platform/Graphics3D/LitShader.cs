@@ -2,8 +2,9 @@ namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>
 /// The one shader every primitive is drawn with. Software rendering shades pixels slowly, so faces
-/// arrive already lit (see <see cref="GeometryBuilder"/>) and the shader only adds the distance fog,
-/// per corner.
+/// arrive already lit (see <see cref="GeometryBuilder"/>) and the shader only adds the distance fog.
+/// The colour is flat (taken from one corner of each triangle): faces are one colour anyway, and the
+/// rasteriser has nothing to interpolate.
 /// </summary>
 internal static class LitShader
 {
@@ -17,7 +18,7 @@ internal static class LitShader
         uniform vec2 fogRange;
         uniform vec3 fogColor;
 
-        out vec4 shade;
+        flat out vec4 shade;
 
         void main()
         {
@@ -29,7 +30,7 @@ internal static class LitShader
 
     public const string Fragment = """
         #version 330
-        in vec4 shade;
+        flat in vec4 shade;
 
         out vec4 finalColor;
 

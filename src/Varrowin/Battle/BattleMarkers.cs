@@ -1,18 +1,15 @@
 using System.Numerics;
-using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Foundation;
 using Varrowin.Platform.Graphics3D;
 
 namespace Varrowin.Battle;
 
 /// <summary>
-/// The battle scene's own marks on the map, drawn every frame: the placement grid, the cell under the
-/// pointer, the selected cell with its range ring, and the build bar's preview with its range.
+/// The battle scene's own marks on the map, drawn every frame: the cell under the pointer, the
+/// selected cell with its range ring, and the build bar's preview with its range.
 /// </summary>
 public sealed class BattleMarkers
 {
-    private static readonly Rgba GridColour = new(1f, 1f, 1f, 0.12f);
-    private static readonly Rgba EdgeColour = new(1f, 1f, 1f, 0.35f);
     private static readonly Rgba IndicatorColour = new(1f, 1f, 1f, 0.9f);
     private static readonly Rgba SelectorColour = new(0.93f, 0.66f, 0.25f);
     private static readonly Rgba RangeColour = new(0.31f, 0.76f, 0.69f, 0.8f);
@@ -25,16 +22,14 @@ public sealed class BattleMarkers
     public float selectorRange;
 
     private readonly Scene3D world;
-    private readonly BattleMap map;
     private readonly Func<string, bool, Node3D> makePreview;
     private Node3D? preview;
     private string previewId = "";
 
     /// <param name="makePreview">Makes the preview model of a building (false) or hero (true) by id.</param>
-    public BattleMarkers(Scene3D world, BattleMap map, Func<string, bool, Node3D> makePreview)
+    public BattleMarkers(Scene3D world, Func<string, bool, Node3D> makePreview)
     {
         this.world = world;
-        this.map = map;
         this.makePreview = makePreview;
     }
 
@@ -44,19 +39,6 @@ public sealed class BattleMarkers
     /// <summary>Draws this frame's marks: the indicator cell, and the item to place at <paramref name="previewCell"/> with its range.</summary>
     public void Draw(Coord? indicator, string previewBuild, bool previewHero, Coord? previewCell, float previewRange)
     {
-        var lines = world.Lines;
-        for (var x = 0; x <= map.width; x++)
-        {
-            var edge = x == 0 || x == map.width;
-            lines.Add(new Vector3(x - 0.5f, 0.02f, -0.5f), new Vector3(x - 0.5f, 0.02f, map.height - 0.5f), edge ? 0.05f : 0.02f, edge ? EdgeColour : GridColour);
-        }
-
-        for (var y = 0; y <= map.height; y++)
-        {
-            var edge = y == 0 || y == map.height;
-            lines.Add(new Vector3(-0.5f, 0.02f, y - 0.5f), new Vector3(map.width - 0.5f, 0.02f, y - 0.5f), edge ? 0.05f : 0.02f, edge ? EdgeColour : GridColour);
-        }
-
         if (indicator is { } cell)
         {
             Square(cell, 0.48f, 0.05f, IndicatorColour);

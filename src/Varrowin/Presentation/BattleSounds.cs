@@ -3,7 +3,7 @@ namespace Varrowin.Presentation;
 /// <summary>
 /// The battle's sound effects by resource path, with a short guard per sound so that sixty towers
 /// firing in the same frame make one shot, not sixty. Placing a building ("sound/build") or the hero
-/// ("sound/hero") and the passing of a wave are sounded by the battle screen.
+/// ("sound/hero") is sounded by the battle screen.
 /// </summary>
 public sealed class BattleSounds
 {
@@ -18,6 +18,7 @@ public sealed class BattleSounds
     public const string Explosion = "sound/explosion";
     public const string MonsterDie = "sound/monster-die";
     public const string Coin = "sound/coin";
+    public const string WavePass = "sound/wave-pass";
 
     /// <summary>Seconds before the same sound may start again.</summary>
     public const float Gap = 0.06f;

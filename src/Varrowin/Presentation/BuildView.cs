@@ -13,8 +13,13 @@ public class BuildView : UnitView, IBuildView
     public static readonly Rgba RuinColor = new(0.15f, 0.15f, 0.15f, 1f);
     public const float RuinWhiteStrength = 0.25f;
 
+    public const string RuinSmokeEffect = "EffectRuinSmoke";
+
     public BaseBuild build = null!;
     public bool isSold;
+
+    /// <summary>The smoke over the ruin, while the building lies destroyed.</summary>
+    public EffectView? ruinSmoke;
 
     public BuildView(ViewFactory factory, ModelNode model)
         : base(factory, model)
@@ -104,6 +109,7 @@ public class BuildView : UnitView, IBuildView
         model.Flash = RuinWhiteStrength;
         whiteStrength = 0.5f;
         factory.CreateEffectAt("EffectBuildDestroyed", model.Position);
+        ruinSmoke ??= factory.CreateEffectAt(RuinSmokeEffect, model.Position + new System.Numerics.Vector3(0f, 0.3f, 0f));
         Context.Sounds.Play(BattleSounds.BuildDestroyed);
     }
 
@@ -113,9 +119,30 @@ public class BuildView : UnitView, IBuildView
         model.Tint = Rgba.White;
         model.Flash = 0f;
         whiteStrength = 0f;
+        PutOutSmoke();
+    }
+
+    public override void Removed()
+    {
+        PutOutSmoke();
+        base.Removed();
+    }
+
+    private void PutOutSmoke()
+    {
+        if (ruinSmoke != null)
+        {
+            Context.Pool.PutEffect(ruinSmoke);
+            ruinSmoke = null;
+        }
     }
 
     public virtual void ProductCoin(int amount)
+    {
+    }
+
+    /// <summary>Only a cage or a trap has anything to re-arm.</summary>
+    public virtual void Rearm()
     {
     }
 

@@ -4,4 +4,6 @@ namespace Varrowin.Presentation;
 public sealed class BuildViewCage(ViewFactory factory, Platform.Graphics3D.ModelNode model) : BuildView(factory, model)
 {
     public void Reset() => Play("Reset");
+
+    public override void Rearm() => Reset();
 }

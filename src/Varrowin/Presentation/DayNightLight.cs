@@ -5,7 +5,8 @@ namespace Varrowin.Presentation;
 
 /// <summary>
 /// The light of the battle follows its clock: a warm sun by day, a dim blue moonlight by night,
-/// blended over two seconds when the phase changes. The edge bands take the sky's colour with it.
+/// blended over two seconds when the phase changes. The edge bands take the sky's colour with it, and
+/// a fanfare sounds when a night gives way to the day: the wave has passed.
 /// </summary>
 public sealed class DayNightLight : IFrameView
 {
@@ -27,6 +28,7 @@ public sealed class DayNightLight : IFrameView
     private readonly ViewContext context;
     private readonly BattleMapView map;
     private readonly Func<bool?> isDay;
+    private bool? wasDay;
 
     /// <summary>0 is full day, 1 full night.</summary>
     public float NightShare { get; private set; } = -1f;
@@ -42,6 +44,12 @@ public sealed class DayNightLight : IFrameView
     public bool Tick(float dt)
     {
         var day = isDay() ?? true;
+        if (wasDay == false && day)
+        {
+            context.Sounds.Play(BattleSounds.WavePass);
+        }
+
+        wasDay = day;
         var target = day ? 0f : 1f;
         var share = NightShare < 0f ? target : MoveTowards(NightShare, target, dt / BlendSeconds);
         if (share != NightShare)

@@ -124,7 +124,7 @@ public class MonsterView : UnitView, IMonsterView
         var p = model.Position;
         if (isCaged)
         {
-            if (p.Y > 0f)
+            if (model.Scale.X > 0f)
             {
                 model.Scale = Vector3.Max(Vector3.Zero, model.Scale - new Vector3(4f * step));
             }
@@ -187,10 +187,11 @@ public class MonsterView : UnitView, IMonsterView
 
     public void PlaySpellAnim() => Play("Spell");
 
-    /// <summary>The cage has caught the monster: it sinks into the ground and is gone in two seconds.</summary>
-    public void Caged()
+    /// <summary>The cage has caught the monster: it sinks into the ground, shrinking, and is gone in two seconds.</summary>
+    public void PlayCagedAnim()
     {
         isCaged = true;
         removeTime = DeathSeconds;
+        hpBar?.Destroy();
     }
 }

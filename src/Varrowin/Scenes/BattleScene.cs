@@ -129,7 +129,7 @@ public sealed partial class BattleScene : Scene
         failPanel = Ui.Add(new FailPanel(manager, LoadScene, HomeScene));
         Ui.Add(newBuildPanel);
 
-        markers = new BattleMarkers(World!, map, MakePreview);
+        markers = new BattleMarkers(World!, MakePreview);
         buildDetailPanel.setSelectionRange = r => markers.selectorRange = r;
         monsterGenDetailPanel.setSelectionRange = r => markers.selectorRange = r;
         battleInput = new BattleInput(manager, map, buildBar, cameraRig, CellAt);

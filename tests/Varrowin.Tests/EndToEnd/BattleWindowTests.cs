@@ -29,7 +29,7 @@ public sealed class BattleWindowTests : IDisposable
         var game = $"echo \"$DISPLAY $XAUTHORITY\" > '{displayFile}'; exec dotnet '{ProgramRun.GameDll}' --report '{ReportFile}'";
         var start = ProgramRun.Describe(
             "xvfb-run",
-            [.. ProgramRun.XvfbOptions(3), "sh", "-c", game],
+            [.. ProgramRun.XvfbOptions(), "sh", "-c", game],
             new Dictionary<string, string?>
             {
                 ["XDG_CONFIG_HOME"] = Path.Combine(folder, "config"),

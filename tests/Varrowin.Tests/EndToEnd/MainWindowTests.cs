@@ -33,7 +33,7 @@ public sealed class MainWindowTests : IDisposable
         var game = $"echo \"$DISPLAY $XAUTHORITY\" > '{displayFile}'; exec dotnet '{ProgramRun.GameDll}' --report '{ReportFile}' --screenshot '{Screenshot}'";
         var start = ProgramRun.Describe(
             "xvfb-run",
-            [.. ProgramRun.XvfbOptions(0), "sh", "-c", game],
+            [.. ProgramRun.XvfbOptions(), "sh", "-c", game],
             new Dictionary<string, string?>
             {
                 ["XDG_CONFIG_HOME"] = Path.Combine(folder, "config"),

@@ -53,12 +53,14 @@ internal static class ProgramRun
     }
 
     /// <summary>
-    /// xvfb-run's options for a 1280×720 screen. Each window test class names its own slot, so its
-    /// display numbers start apart from the others': xvfb-run -a alone lets tests that start at
-    /// the same moment race for the same free number.
+    /// xvfb-run's options for a 1280×720 screen. -noreset: the game's display check connects and
+    /// disconnects before the window opens, and a server left without clients resets, refusing
+    /// the window's own connection for a moment (raylib then crashes); under load that moment is
+    /// often hit. The display number starts at a random point of a wide range, so window tests
+    /// starting at once (here or in another checkout) do not race xvfb-run -a for the same one.
     /// </summary>
-    public static string[] XvfbOptions(int slot) =>
-        ["-a", "-n", (100 + (slot * 150) + (Environment.ProcessId % 150)).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24 -nolisten tcp"];
+    public static string[] XvfbOptions() =>
+        ["-a", "-n", Random.Shared.Next(1000, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24 -nolisten tcp -noreset"];
 
     /// <summary>Whether a program is on the PATH.</summary>
     public static bool OnPath(string program) =>

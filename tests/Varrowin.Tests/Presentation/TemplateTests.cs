@@ -55,7 +55,7 @@ public class TemplateTests : IDisposable
             yield return $"prefab/map/mapObj{o.id:D3}";
         }
 
-        foreach (var name in new[] { "EffectUpgrade", "EffectBuildDestroyed", "EffectMoney", "EffectGem", "HitLabel", CameraEffect.FireworkEffect, ViewFactory.ChipDropEffect })
+        foreach (var name in new[] { "EffectUpgrade", "EffectBuildDestroyed", "EffectMoney", "EffectGem", "HitLabel", CameraEffect.FireworkEffect, ViewFactory.ChipDropEffect, BuildView.RuinSmokeEffect })
         {
             yield return "prefab/effect/" + name;
         }

@@ -66,8 +66,12 @@ public class UnitViewTests
 
         Assert.Equal(BuildView.RuinColor, view.model.Tint);
         Assert.Equal("Die", view.model.Animator.Current);
+        Assert.True(view.ruinSmoke!.IsActive);
+        var smoke = view.ruinSmoke;
         tower.Rebuild();
         battle.Frame(1f / 60f);
+        Assert.Null(view.ruinSmoke);
+        Assert.False(smoke.IsActive);
         Assert.Equal(Rgba.White, view.model.Tint);
         Assert.Equal(0f, view.model.Flash);
         Assert.Equal("BuildUp", view.model.Animator.Current);
@@ -156,7 +160,7 @@ public class UnitViewTests
     }
 
     [Fact]
-    public void TheNightDimsTheLight()
+    public void TheNightDimsTheLightAndItsEndSoundsTheWavePassing()
     {
         using var battle = new StageBattle(0, withViews: true);
         battle.Frame(0.1f);
@@ -173,6 +177,16 @@ public class UnitViewTests
 
         Assert.Equal(DayNightLight.Night.Background, battle.world.Lighting.Background);
         Assert.All(battle.views!.Map.fogsEdge, band => Assert.Equal(DayNightLight.Night.Background.WithAlpha(BattleMapView.EdgeBandAlpha), band.Color));
+
+        var played = new List<string>();
+        battle.views.Context.Sounds.Output = played.Add;
+        while (!battle.engine.isDay)
+        {
+            battle.engine.Step(battle.manager.FrameDelta);
+        }
+
+        battle.Frame(1f / 60f);
+        Assert.Contains(BattleSounds.WavePass, played);
     }
 
     [Fact]
@@ -204,5 +218,34 @@ public class UnitViewTests
         var node = map.tileList[^1]!;
         Assert.Equal(new Vector3(2, 0, 3), node.Position);
         Assert.Equal(90f, UnitView.YawDegrees(node.Rotation), 3);
+    }
+
+    [Fact]
+    public void ACagedMonsterSinksShrinkingAndTheCageResetsWhenItOpensAgain()
+    {
+        using var battle = new StageBattle(0, withViews: true);
+        battle.PlaceTowers("Cage");
+        var cage = battle.engine.unitList.OfType<BaseBuild>().Single(b => b.name == "Cage");
+        Assert.IsType<BuildViewCage>(cage.view);
+        ((BuildView)cage.view!).Rearm();
+        Assert.Equal("Reset", ((BuildView)cage.view).model.Animator.Current);
+
+        var monster = Walker(battle);
+        var view = (MonsterView)monster.view!;
+        monster.isDead = true;
+        view.PlayCagedAnim();
+        for (var i = 0; i < 6; i++)
+        {
+            battle.Frame(1f / 60f);
+        }
+
+        Assert.True(view.model.Position.Y < 0f);
+        Assert.InRange(view.model.Scale.X, 0.3f, 0.7f);
+        for (var i = 0; i < 130; i++)
+        {
+            battle.Frame(1f / 60f);
+        }
+
+        Assert.True(view.IsRemoved);
     }
 }

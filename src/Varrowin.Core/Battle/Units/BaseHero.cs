@@ -140,7 +140,7 @@ public partial class BaseHero : BaseBuild
         }
 
         var index = map.IndexByCoord(c);
-        if (map.buildMap[index] != 0 || map.fogMap[index] != 0 || IsStunned())
+        if (map.buildMap[index] != 0 || map.fogMap[index] != 0 || IsStunned() || HasRuinAt(c))
         {
             return false;
         }
@@ -161,5 +161,28 @@ public partial class BaseHero : BaseBuild
         }
 
         return isMoving;
+    }
+
+    /// <summary>
+    /// A ruin frees its cell but rises again at the next day start, so a hero standing there then
+    /// would share the cell with it.
+    /// </summary>
+    private static bool HasRuinAt(Coord c)
+    {
+        var units = BattleManager.ins?.engine.unitList;
+        if (units == null)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < units.Count; i++)
+        {
+            if (units[i] is BaseBuild { isDead: true } ruin && new Coord(ruin.position.x, ruin.position.z).EqualTo(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -130,6 +130,24 @@ public class BattleEngineTests
     }
 
     [Fact]
+    public void TheLastNightWinsAtItsEndAtTheLatestAndItsMonstersRetreat()
+    {
+        var data = MapFixture.Draw("B...................", "....................");
+        data.monGens.Add(new() { x = 19, y = 1, wave = 1, monsters = ["Walker"], repeat = 100, deltaTime = 100 });
+        using var f = new BattleFixture(data);
+
+        f.Steps(161 + (30 * 16));
+        var walkers = f.engine.unitList.OfType<BaseMonster>().ToList();
+        Assert.NotEmpty(walkers);
+        Assert.False(f.manager.isGameOver);
+        f.Steps(1);
+
+        Assert.True(f.manager.isGameOver);
+        Assert.All(walkers, w => Assert.True(w.isDead));
+        Assert.Empty(f.engine.monsterGeneratorList);
+    }
+
+    [Fact]
     public void TheBossBattleStopsTheClockAndTheBossesDeathWins()
     {
         using var f = new BattleFixture(MapFixture.Draw("B.........", ".........."));

@@ -86,6 +86,23 @@ public class MonsterGeneratorTests
     }
 
     [Fact]
+    public void AGeneratorStillReleasingWhenTheNightEndsIsRemovedAndReleasesNoMore()
+    {
+        var data = MapFixture.Draw(Field);
+        data.wave = 2;
+        data.monGens.Add(new() { x = 9, y = 2, wave = 1, monsters = ["Walker"], repeat = 100, deltaTime = 100 });
+        using var f = new BattleFixture(data);
+
+        // Through the next day and well into the second night, which has no generator of its own.
+        var releases = Releases(f, (30 * 16) + 1 + 161 + 160);
+
+        Assert.False(f.engine.isDay);
+        Assert.Equal(2, f.engine.wave);
+        Assert.Empty(f.engine.monsterGeneratorList);
+        Assert.All(releases, r => Assert.True(r.step <= 30 * 16));
+    }
+
+    [Fact]
     public void MonstersGoToTheFirstLeastCrowdedCellAroundTheGenerator()
     {
         var data = MapFixture.Draw(Field);

@@ -125,6 +125,7 @@ public class HeroWalkTests
         { "fog", 2, 2 },
         { "stunned", 2, 2 },
         { "walled in", 5, 4 },
+        { "ruin", 2, 3 },
     };
 
     [Theory]
@@ -141,6 +142,14 @@ public class HeroWalkTests
         else if (why == "stunned")
         {
             hero.AddBuff(new TestBuff { stuns = true }, new Fixed(10));
+        }
+        else if (why == "ruin")
+        {
+            Assert.True(f.manager.PutBuild("Tower", x, y, false, true));
+            f.engine.unitList[^1].Hurt(100000, null);
+            f.Steps(1);
+            Assert.Equal(0, Cell(f, f.map.buildMap, x, y));
+            f.messageBar.keys.Clear();
         }
 
         Assert.False(f.manager.MoveHero(x, y, out var refusal));

@@ -3,6 +3,7 @@ using Varrowin.Tests.EndToEnd;
 namespace Varrowin.Tests.Platform.Graphics3D;
 
 /// <summary>Draws the render bench's battlefield in a virtual X display and looks at the frame it drew.</summary>
+[Collection(RenderWindowCollection.Name)]
 public sealed class RenderWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("varrowin-render-").FullName;
@@ -17,7 +18,7 @@ public sealed class RenderWindowTests : IDisposable
         var bench = Path.Combine(AppContext.BaseDirectory, "Varrowin.RenderBench.dll");
         var start = ProgramRun.Describe(
             "xvfb-run",
-            [.. ProgramRun.XvfbOptions(2), "dotnet", bench, "--frames", "20", "--shot-frame", "10", "--screenshot", shot],
+            [.. ProgramRun.XvfbOptions(), "dotnet", bench, "--frames", "20", "--shot-frame", "10", "--screenshot", shot],
             new Dictionary<string, string?>());
 
         var (exitCode, stdout, stderr) = ProgramRun.Run(start, TimeSpan.FromSeconds(90));
@@ -51,7 +52,7 @@ public sealed class RenderWindowTests : IDisposable
         var bench = Path.Combine(AppContext.BaseDirectory, "Varrowin.RenderBench.dll");
         var start = ProgramRun.Describe(
             "xvfb-run",
-            ["-a", "-s", "-screen 0 1280x720x24 -nolisten tcp", "dotnet", bench, "--icons", folder],
+            [.. ProgramRun.XvfbOptions(), "dotnet", bench, "--icons", folder],
             new Dictionary<string, string?>());
 
         var (exitCode, stdout, stderr) = ProgramRun.Run(start, TimeSpan.FromSeconds(90));

@@ -41,6 +41,8 @@ public class ViewTemplateParserTests
 
     [Theory]
     [InlineData("""{ "parts": [ { "name": "a", "shape": "cub" } ] }""", "prefab/test/Bad: parts[0].shape: unknown value \"cub\"")]
+    [InlineData("""{ "parts": [ { "name": "a", "shape": "box, cone" } ] }""", "parts[0].shape: unknown value \"box, cone\"")]
+    [InlineData("""{ "parts": [ { "name": "a", "shape": "2" } ] }""", "parts[0].shape: unknown value \"2\"")]
     [InlineData("""{ "parts": [ { "name": "a", "color": "stoen" } ] }""", "parts[0].color: unknown color \"stoen\"")]
     [InlineData("""{ "parts": [ { "name": "a", "parent": "b" }, { "name": "b" } ] }""", "parts[0].parent: \"b\" is not a part listed before this one")]
     [InlineData("""{ "parts": [ { "name": "a" }, { "name": "a" } ] }""", "parts[1].name: a second part named \"a\"")]

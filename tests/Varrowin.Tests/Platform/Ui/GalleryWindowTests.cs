@@ -14,7 +14,7 @@ public partial class GalleryWindowTests
     public void GalleryDrawsEveryWidgetWithTheGameFont(string language)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"varrowin-gallery-{language}-{Environment.ProcessId}.png");
-        var start = ProgramRun.Describe("xvfb-run", [.. ProgramRun.XvfbOptions(1), "dotnet", GalleryDll, "--lang", language, "--frames", "20", "--shot", shot], new Dictionary<string, string?>());
+        var start = ProgramRun.Describe("xvfb-run", [.. ProgramRun.XvfbOptions(), "dotnet", GalleryDll, "--lang", language, "--frames", "20", "--shot", shot], new Dictionary<string, string?>());
         try
         {
             var (exitCode, stdout, stderr) = ProgramRun.Run(start, TimeSpan.FromSeconds(90));
