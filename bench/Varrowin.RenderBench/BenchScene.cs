@@ -18,7 +18,7 @@ internal sealed class BenchScene
     private readonly List<Walker> walkers = [];
     private readonly List<Flyer> flyers = [];
     private readonly Random random = new(7);
-    private readonly ParticleSpec sparks;
+    private readonly ParticleStyle sparks;
     private float time;
 
     public BenchScene(int towerCount, int walkerCount, int flyerCount, bool map = true)

@@ -20,7 +20,7 @@ public sealed class ParticleEmitter
 
     public string Name { get; }
 
-    public ParticleSpec Particles { get; }
+    public ParticleStyle Particles { get; }
 
     /// <summary>The node the particles start from; its world rotation turns their direction.</summary>
     public Node3D Anchor { get; }

@@ -19,23 +19,23 @@ public sealed class ParticleSystem(int capacity = 6000, int seed = 12345)
     public int Capacity => particles.Length;
 
     /// <summary>Throws <paramref name="count"/> particles from <paramref name="position"/>.</summary>
-    public void Burst(ParticleSpec spec, Vector3 position, int count) => Emit(spec, Matrix4x4.CreateTranslation(position), count);
+    public void Burst(ParticleStyle style, Vector3 position, int count) => Emit(style, Matrix4x4.CreateTranslation(position), count);
 
-    /// <summary>Throws particles from a node's frame: its origin, with the spec's direction turned by it. Beyond capacity the extra are dropped.</summary>
-    public void Emit(ParticleSpec spec, Matrix4x4 frame, int count)
+    /// <summary>Throws particles from a node's frame: its origin, with the style's direction turned by it. Beyond capacity the extra are dropped.</summary>
+    public void Emit(ParticleStyle style, Matrix4x4 frame, int count)
     {
         var origin = frame.Translation;
-        var direction = Vector3.TransformNormal(spec.Direction, frame);
+        var direction = Vector3.TransformNormal(style.Direction, frame);
         direction = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitY;
         for (var i = 0; i < count && Count < particles.Length; i++)
         {
-            var offset = spec.Area * new Vector3(Signed(), Signed(), Signed());
+            var offset = style.Area * new Vector3(Signed(), Signed(), Signed());
             particles[Count++] = new Particle
             {
-                Spec = spec,
+                Style = style,
                 Position = origin + offset,
-                Velocity = InCone(direction, spec.Spread) * Between(spec.SpeedMin, spec.SpeedMax),
-                Life = Between(spec.LifetimeMin, spec.LifetimeMax),
+                Velocity = InCone(direction, style.Spread) * Between(style.SpeedMin, style.SpeedMax),
+                Life = Between(style.LifetimeMin, style.LifetimeMax),
                 Axis = Vector3.Normalize(new Vector3(Signed(), Signed(), Signed()) + new Vector3(0.01f, 0.02f, 0.03f)),
                 Angle = Between(0f, 360f),
             };
@@ -56,14 +56,14 @@ public sealed class ParticleSystem(int capacity = 6000, int seed = 12345)
                 continue;
             }
 
-            p.Velocity.Y -= p.Spec.Gravity * dt;
-            if (p.Spec.Drag > 0f)
+            p.Velocity.Y -= p.Style.Gravity * dt;
+            if (p.Style.Drag > 0f)
             {
-                p.Velocity *= MathF.Max(0f, 1f - p.Spec.Drag * dt);
+                p.Velocity *= MathF.Max(0f, 1f - p.Style.Drag * dt);
             }
 
             p.Position += p.Velocity * dt;
-            p.Angle += p.Spec.Spin * dt;
+            p.Angle += p.Style.Spin * dt;
             i++;
         }
     }
@@ -79,9 +79,9 @@ public sealed class ParticleSystem(int capacity = 6000, int seed = 12345)
     {
         ref readonly var p = ref particles[index];
         var t = p.Age / p.Life;
-        var size = p.Spec.SizeStart + (p.Spec.SizeEnd - p.Spec.SizeStart) * t;
+        var size = p.Style.SizeStart + (p.Style.SizeEnd - p.Style.SizeStart) * t;
         var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromAxisAngle(p.Axis, p.Angle * Euler.DegToRad) * Matrix4x4.CreateTranslation(p.Position);
-        return (MeshKey.For(p.Spec.Shape, 6), world, Rgba.Lerp(p.Spec.ColorStart, p.Spec.ColorEnd, t), p.Spec.Unlit);
+        return (MeshKey.For(p.Style.Shape, 6), world, Rgba.Lerp(p.Style.ColorStart, p.Style.ColorEnd, t), p.Style.Unlit);
     }
 
     /// <summary>Position and age of a live particle, for checks.</summary>
@@ -105,7 +105,7 @@ public sealed class ParticleSystem(int capacity = 6000, int seed = 12345)
 
     private struct Particle
     {
-        public ParticleSpec Spec;
+        public ParticleStyle Style;
         public Vector3 Position;
         public Vector3 Velocity;
         public Vector3 Axis;

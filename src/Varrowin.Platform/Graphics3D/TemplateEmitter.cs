@@ -7,7 +7,7 @@ public sealed class TemplateEmitter
 
     public string? Part { get; init; }
 
-    public required ParticleSpec Particles { get; init; }
+    public required ParticleStyle Particles { get; init; }
 
     /// <summary>Particles per second while the emitter is on.</summary>
     public float Rate { get; init; }

@@ -230,7 +230,7 @@ public static class ViewTemplateParser
             var size = f.Range("size", 0.15f, 0.05f);
             var alpha = f.Range("alpha", 1f, 1f);
             var color = f.Color("color", palette, Rgba.White);
-            var spec = new ParticleSpec
+            var style = new ParticleStyle
             {
                 Shape = f.Enum("shape", PrimitiveShape.Sphere),
                 LifetimeMin = life.Min,
@@ -249,12 +249,12 @@ public static class ViewTemplateParser
                 Area = f.Vector("area", Vector3.Zero),
                 Unlit = f.Bool("unlit", true),
             };
-            if (spec.LifetimeMin <= 0f)
+            if (style.LifetimeMin <= 0f)
             {
                 throw f.Error("must be above 0", "lifetime");
             }
 
-            if (spec.Shape == PrimitiveShape.None)
+            if (style.Shape == PrimitiveShape.None)
             {
                 throw f.Error("particles need a visible shape", "shape");
             }
@@ -263,7 +263,7 @@ public static class ViewTemplateParser
             {
                 Name = name,
                 Part = part,
-                Particles = spec,
+                Particles = style,
                 Rate = f.Float("rate", 0f),
                 Burst = f.Int("burst", 0),
                 OnStart = f.Bool("onStart", false),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varrowin.Core.Battle.Map;
+using Varrowin.Core.Foundation.Resources;
 using Varrowin.Platform.Graphics3D;
 
 namespace Varrowin.Presentation;
@@ -29,12 +30,17 @@ public sealed class BattleMapView : IBattleMapView, IFrameView
     public BattleMapView(ViewContext context)
     {
         this.context = context;
+        Pieces = context.Templates;
         context.Register(this);
     }
+
+    /// <summary>The templates the map's tiles and objects come from, painted in the map's style.</summary>
+    public ViewTemplateLibrary Pieces { get; private set; }
 
     public void BuildFrame(MapFrame frame, bool fog)
     {
         context.MapSize = (frame.width, frame.height);
+        Pieces = MapStyle.Templates(context.Templates, BattleMap.ins?.mapData.style, ResourcePaths.Resolver);
         var (wx, wy, wz) = frame.WaterCentre;
         lpWater = new Node3D("lpWater")
         {
@@ -97,14 +103,14 @@ public sealed class BattleMapView : IBattleMapView, IFrameView
 
     public void AddTile(string resource, int x, int y)
     {
-        var tile = context.Templates.Instantiate(resource, context.MapLayer);
+        var tile = Pieces.Instantiate(resource, context.MapLayer);
         tile.Position = new Vector3(x, -0.5f, y);
         tileList.Add(tile);
     }
 
     public void AddObject(string resource, int x, int y, int rotation)
     {
-        var obj = context.Templates.Instantiate(resource, context.MapLayer);
+        var obj = Pieces.Instantiate(resource, context.MapLayer);
         obj.Position = new Vector3(x, 0f, y);
         obj.Rotation = Euler.Yaw(rotation);
         tileList.Add(obj);

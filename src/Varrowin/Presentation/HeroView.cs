@@ -6,22 +6,15 @@ namespace Varrowin.Presentation;
 
 /// <summary>
 /// The hero: a building that walks. Its body turns towards its facing, it glides after its model's
-/// position, and it plays "Move" (and raises the dust of its "walk" emitters) while that position keeps changing.
+/// position, and it plays "Move" (and raises the dust of its "walk" emitters) while it walks.
 /// </summary>
 public sealed class HeroView(ViewFactory factory, ModelNode model) : BuildView(factory, model), IHeroView
 {
-    /// <summary>How long the hero still counts as walking after its model last moved (steps are slower than frames).</summary>
-    public const float MovingGrace = 0.15f;
-
-    private Vector3 lastModelPosition;
-    private float sinceMoved = float.MaxValue;
-
-    public bool IsMoving => sinceMoved < MovingGrace;
+    public bool IsMoving => unit is BaseHero { isMoving: true } && !unit.IsStunned();
 
     public override void Placed()
     {
         base.Placed();
-        lastModelPosition = model.Position;
         model.Rotation = Euler.Yaw(ViewMath.ToDegrees(unit.yRotation));
     }
 
@@ -32,9 +25,7 @@ public sealed class HeroView(ViewFactory factory, ModelNode model) : BuildView(f
         model.Rotation = ViewMath.RotateSmooth(model.Rotation, ViewMath.ToDegrees(unit.yRotation), t);
         var target = ViewMath.FixedVecToView(unit.position);
         model.Position = Vector3.Distance(model.Position, target) > 0.01f ? Vector3.Lerp(model.Position, target, t) : target;
-        sinceMoved = target != lastModelPosition ? 0f : sinceMoved + dt;
-        lastModelPosition = target;
-        var moving = IsMoving && !unit.IsStunned();
+        var moving = IsMoving;
         foreach (var e in model.Emitters)
         {
             if (e.Name.StartsWith("walk", StringComparison.Ordinal))

@@ -5,7 +5,7 @@ namespace Varrowin.Tests.Presentation;
 
 public class PicturesChangeNothingTests
 {
-    private static readonly string[] Towers = ["Cannon", "Gatt", "Barr", "Misl", "Snipe", "Mort", "Tesla", "Gatt", "Cannon", "Mort"];
+    private static readonly string[] Towers = ["Gunner", "Cannon", "Gatt", "Barr", "Misl", "Snipe", "Mort", "Tesla", "Prism", "PrismSupport", "Cage", "Spike", "Gatt", "Cannon", "Mort"];
 
     private static List<long> Run(int stage, bool withViews, int steps, out int pictures)
     {

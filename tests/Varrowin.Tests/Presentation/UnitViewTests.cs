@@ -248,4 +248,39 @@ public class UnitViewTests
 
         Assert.True(view.IsRemoved);
     }
+
+    [Fact]
+    public void TheHeroWalksToItsOrderFacingTheWayAndStandsWhenItArrives()
+    {
+        using var battle = new StageBattle(0, withViews: true);
+        Assert.Equal(1, battle.PlaceTowers("Gunner"));
+        var hero = battle.engine.unitList.OfType<BaseHero>().Single();
+        var at = hero.position.ToCoord();
+        var view = Assert.IsType<HeroView>(hero.view);
+        for (var i = 0; i < 40; i++)
+        {
+            battle.Step();
+        }
+
+        var goals = from dx in Enumerable.Range(-5, 11)
+                    from dy in Enumerable.Range(-5, 11)
+                    where Math.Abs(dx) + Math.Abs(dy) >= 3
+                    select (x: at.x + dx, y: at.y + dy);
+        Assert.Contains(goals, g => battle.map.IsCoordInMap(g.x, g.y) && battle.manager.MoveHero(g.x, g.y));
+        var sawMove = false;
+        for (var i = 0; i < 200 && (hero.isMoving || !sawMove); i++)
+        {
+            battle.Step();
+            sawMove |= view.model.Animator.Current == "Move";
+        }
+
+        Assert.True(sawMove);
+        for (var i = 0; i < 10; i++)
+        {
+            battle.Step();
+        }
+
+        Assert.NotEqual("Move", view.model.Animator.Current);
+        Assert.True(Vector3.Distance(ViewMath.FixedVecToView(hero.position), view.model.Position) < 0.02f);
+    }
 }

@@ -1,4 +1,5 @@
 using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Foundation.Factory;
 
 namespace Varrowin.Core.Battle.Chips;
 
@@ -13,6 +14,6 @@ public class TechChipData
     {
         this.buildID = buildID;
         this.chipID = chipID;
-        chipStatic = BattleFactory.CreateChip(chipID);
+        chipStatic = ObjectFactory.CreateChip(chipID);
     }
 }

@@ -4,6 +4,7 @@ using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
 using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Engine;
@@ -94,9 +95,9 @@ public class BattleEngine
     private void EndInit()
     {
         nightTime = Configs.commonConfig.nightTime + Map.mapData.waveSecondOffset;
-        AddChip(BattleFactory.CreateChip("Split"));
-        AddChip(BattleFactory.CreateChip("Drain"));
-        AddChip(BattleFactory.CreateChip("DamageTraining"));
+        AddChip(ObjectFactory.CreateChip("Split"));
+        AddChip(ObjectFactory.CreateChip("Drain"));
+        AddChip(ObjectFactory.CreateChip("DamageTraining"));
     }
 
     public void Start()

@@ -125,7 +125,7 @@ public partial class BattleManager
             {
                 if (tech.buildID == buildId)
                 {
-                    build.AddChip(BattleFactory.CreateChip(tech.chipID));
+                    build.AddChip(ObjectFactory.CreateChip(tech.chipID));
                 }
             }
         }
@@ -275,7 +275,7 @@ public partial class BattleManager
         {
             if (unit is BaseBuild build && build.name == buildID)
             {
-                build.AddChip(BattleFactory.CreateChip(chipID));
+                build.AddChip(ObjectFactory.CreateChip(chipID));
             }
         }
 

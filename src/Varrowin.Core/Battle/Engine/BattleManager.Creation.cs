@@ -5,6 +5,7 @@ using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
 using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Engine;
@@ -16,7 +17,7 @@ public partial class BattleManager
 
     public BaseBuild CreateBuild(string name)
     {
-        var build = BattleFactory.CreateBuild(name);
+        var build = ObjectFactory.CreateBuild(name);
         views?.BindBuild(build);
         engine.AddUnit(build);
         if (UserData.data.guideProgress == 1 && name == "Miner")
@@ -29,7 +30,7 @@ public partial class BattleManager
 
     public BaseBuild CreateHero(string name)
     {
-        var hero = BattleFactory.CreateHero(name);
+        var hero = ObjectFactory.CreateHero(name);
         views?.BindHero(hero);
         engine.AddUnit(hero);
         return hero;
@@ -38,7 +39,7 @@ public partial class BattleManager
     /// <summary>Difficulty scales hit points, weapon damage and speeds in its rows' order; game mode 1 then scales by the wave.</summary>
     public BaseMonster CreateMonster(string name, bool isBoss)
     {
-        var monster = BattleFactory.CreateMonster(name);
+        var monster = ObjectFactory.CreateMonster(name);
         monster.isBoss = isBoss;
         views?.BindMonster(monster);
         engine.AddUnit(monster);
@@ -85,7 +86,7 @@ public partial class BattleManager
 
     public BaseBullet CreateBullet(string name)
     {
-        var bullet = BattleFactory.CreateBullet(name);
+        var bullet = ObjectFactory.CreateBullet(name);
         views?.BindBullet(bullet);
         engine.AddBullet(bullet);
         return bullet;
@@ -94,14 +95,14 @@ public partial class BattleManager
     /// <summary>A buff with its picture, not attached: the caller attaches it to its bearer.</summary>
     public BaseBuff CreateBuff(string name, string source)
     {
-        var buff = BattleFactory.CreateBuff(name, source);
+        var buff = ObjectFactory.CreateBuff(name, source);
         views?.BindBuff(buff);
         return buff;
     }
 
     public MonsterGenerator CreateMonsterGenerator(MonsterGeneratorData data)
     {
-        var generator = BattleFactory.CreateMonsterGenerator(data);
+        var generator = ObjectFactory.CreateMonsterGenerator(data);
         views?.BindMonsterGenerator(generator);
         engine.AddMonsterGenerator(generator);
         if (difficult >= 5)
@@ -128,7 +129,7 @@ public partial class BattleManager
             return null;
         }
 
-        var chip = BattleFactory.CreateChip(name);
+        var chip = ObjectFactory.CreateChip(name);
         views?.ShowDroppedChip(chip, position, true);
         engine.AddChip(chip);
         return chip;

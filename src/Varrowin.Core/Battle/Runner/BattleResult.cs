@@ -12,6 +12,13 @@ public sealed class BattleResult
     public int waves;
     public int coins;
     public int kills;
+
+    /// <summary>The base's hit points when the battle ended (0 once it has fallen).</summary>
+    public int baseHp;
+
+    /// <summary>The fewest hit points the base had at any step: how near a won battle came to being lost.</summary>
+    public int lowestBaseHp;
+
     public int steps;
     public double simulatedSeconds;
 
@@ -34,6 +41,8 @@ public sealed class BattleResult
             w.WriteNumber("waves", waves);
             w.WriteNumber("coins", coins);
             w.WriteNumber("kills", kills);
+            w.WriteNumber("baseHp", baseHp);
+            w.WriteNumber("lowestBaseHp", lowestBaseHp);
             w.WriteNumber("steps", steps);
             w.WriteNumber("simulatedSeconds", Math.Round(simulatedSeconds, 3));
             w.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));

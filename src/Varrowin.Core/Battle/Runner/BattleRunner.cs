@@ -25,6 +25,8 @@ public static class BattleRunner
         var manager = session.manager;
         using var recorder = new BattleRecorder(manager, description, record);
         var result = new BattleResult();
+        var home = FindBase(manager);
+        result.lowestBaseHp = home?.hp ?? 0;
         var due = new int[plan.actions.Count];
         var done = new bool[plan.actions.Count];
         for (var i = 0; i < due.Length; i++)
@@ -67,6 +69,10 @@ public static class BattleRunner
             }
 
             recorder.Step();
+            if (home != null && home.hp < result.lowestBaseHp)
+            {
+                result.lowestBaseHp = Math.Max(home.hp, 0);
+            }
         }
 
         battleRecord = record ? recorder.Finish() : null;
@@ -74,12 +80,26 @@ public static class BattleRunner
         // The count moves past the last wave when its night ends with the win.
         result.waves = Math.Min(manager.engine.wave, Map.BattleMap.ins!.mapData.wave);
         result.coins = manager.engine.coin;
+        result.baseHp = home == null || home.isDead ? 0 : home.hp;
         result.kills = session.kills.kills;
         result.steps = recorder.Steps;
         result.simulatedSeconds = (double)recorder.Steps / Configs.commonConfig.frameRate;
         result.hash = battleRecord?.hash ?? Engine.BattleStateHash.Compute(manager);
         result.unplayed = done.Count(d => !d);
         return result;
+    }
+
+    private static Units.BuildBase? FindBase(Engine.BattleManager manager)
+    {
+        foreach (var unit in manager.engine.unitList)
+        {
+            if (unit is Units.BuildBase home)
+            {
+                return home;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A plan naming a building the tables do not have is a mistake in the plan, not a refusal.</summary>

@@ -5,6 +5,7 @@ using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
 
 namespace Varrowin.Core.Battle.Units;
 
@@ -41,21 +42,21 @@ public class BaseBuild : BaseUnit
         Init();
         foreach (var weaponName in data.weapons)
         {
-            var weapon = BattleFactory.CreateWeapon(weaponName);
+            var weapon = ObjectFactory.CreateWeapon(weaponName);
             weapon.Equiped(this);
             weapons.Add(weapon);
         }
 
         foreach (var skillName in data.skills)
         {
-            var skill = BattleFactory.CreateSkill(skillName);
+            var skill = ObjectFactory.CreateSkill(skillName);
             skillList.Add(skill);
             skill.OnAttach(this);
         }
 
         foreach (var skillName in data.ultimateSkills)
         {
-            var skill = BattleFactory.CreateUltimateSkill(skillName);
+            var skill = ObjectFactory.CreateUltimateSkill(skillName);
             utmSkills.Add(skill);
             skill.Equiped(this);
         }

@@ -2,6 +2,7 @@ using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
 
 namespace Varrowin.Core.Battle.Units;
 
@@ -41,7 +42,7 @@ public partial class BaseHero : BaseBuild
 
     private void EquipDefaultChip(int index)
     {
-        BattleFactory.CreateChip(data.defaultChips[index]).OnEquiped(this);
+        ObjectFactory.CreateChip(data.defaultChips[index]).OnEquiped(this);
     }
 
     /// <summary>Walking speed; a slow stronger than −100 % stops the hero rather than turning it back.</summary>

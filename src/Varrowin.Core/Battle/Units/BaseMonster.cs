@@ -1,6 +1,7 @@
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
 
 namespace Varrowin.Core.Battle.Units;
 
@@ -35,14 +36,14 @@ public class BaseMonster : BaseUnit
         Init();
         foreach (var weaponName in data.weapons)
         {
-            var weapon = BattleFactory.CreateWeapon(weaponName);
+            var weapon = ObjectFactory.CreateWeapon(weaponName);
             weapons.Add(weapon);
             weapon.Equiped(this);
         }
 
         foreach (var skillName in data.skills)
         {
-            var skill = BattleFactory.CreateSkill(skillName);
+            var skill = ObjectFactory.CreateSkill(skillName);
             skillList.Add(skill);
             skill.OnAttach(this);
         }

@@ -153,6 +153,8 @@ public sealed class BattleInput
 
         if (isChoosePos)
         {
+            // The panel that asked shows its own highlight.
+            indicator = null;
             choosePosHoverCallback?.Invoke(cell);
         }
         else
@@ -195,6 +197,7 @@ public sealed class BattleInput
         choosePosHoverCallback = hoverCallback;
         choosePosCancelCallback = cancelCallback;
         isChoosePos = true;
+        indicator = null;
         buildBar.UnselectAll();
         manager.UnselectMapObject();
     }

@@ -91,21 +91,25 @@ public sealed class BuildBar : Widget
             NewItem().Init(id);
         }
 
-        // Many items share the bar's width rather than run off the screen.
-        var step = itemList.Count == 0 ? Spacing : Math.Min(Spacing, (Width - 40) / itemList.Count);
-        itemContainer.Width = step * itemList.Count;
-        for (var i = 0; i < itemList.Count; i++)
-        {
-            itemList[i].X = (i * step) + ((step - BuildBarItem.ItemWidth) / 2);
-            itemList[i].Scale = Math.Min(1f, step / Spacing);
-        }
-
+        LayoutItems();
         foreach (var item in itemList)
         {
             if (item.buildId == selectId)
             {
                 item.Selected();
             }
+        }
+    }
+
+    /// <summary>Items side by side, centred; many share the bar's width rather than run off the screen.</summary>
+    private void LayoutItems()
+    {
+        var step = itemList.Count == 0 ? Spacing : Math.Min(Spacing, (Width - 40) / itemList.Count);
+        itemContainer.Width = step * itemList.Count;
+        for (var i = 0; i < itemList.Count; i++)
+        {
+            itemList[i].X = (i * step) + ((step - BuildBarItem.ItemWidth) / 2);
+            itemList[i].Scale = Math.Min(1f, step / Spacing);
         }
     }
 
@@ -122,12 +126,15 @@ public sealed class BuildBar : Widget
         UpdateList();
     }
 
+    /// <summary>The hero stands on the field: its item goes and the buildings close up, keeping their cooldowns and flashes.</summary>
     public void HideHero()
     {
         isPutHero = true;
         if (itemList.Count > 0 && itemList[0].isHero)
         {
-            itemList[0].Visible = false;
+            itemContainer.Remove(itemList[0]);
+            itemList.RemoveAt(0);
+            LayoutItems();
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class FailPanel : Panel
         Add(new Label("@UI.Defeat") { X = 0, Y = 24, Width = 560, Height = 56, Align = TextAlign.Centre, FontSize = 48, Color = UiTheme.Danger, Wrap = false });
         txtMsg = Add(new Label { X = 30, Y = 92, Width = 500, Height = 40, Align = TextAlign.Centre });
         Add(new Image("", -70, 156, 28, 28, Anchor.Top) { Tint = new UiColor(120, 200, 255), CornerRadius = 14 });
-        txtGem = Add(new Label { X = 20, Y = 150, Width = 160, Height = 40, Anchor = Anchor.Top, Wrap = false });
+        txtGem = Add(new Label { X = 34, Y = 150, Width = 160, Height = 40, Anchor = Anchor.Top, Wrap = false });
         btnGemRevive = Add(new Button("", GemRevive, 0, 206, 320, 60, Anchor.Top) { Name = "GemRevive" });
         btnGemRevive.Label.SetKey("@UI.ReviveFor", ReviveGems);
         btnHome = Add(new Button("@UI.Home", Home, -126, -26, 220, 56, Anchor.Bottom) { Name = "FailHome", Style = ButtonStyle.Secondary });

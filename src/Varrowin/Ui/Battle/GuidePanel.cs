@@ -1,4 +1,5 @@
 using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Foundation.Resources;
 using Varrowin.Core.Meta;
 using Varrowin.Platform.Ui;
 
@@ -33,6 +34,10 @@ public sealed class GuidePanel : Panel
         BringToFront();
         card.Sprite = "image/guide/guide_" + n;
         txtTips.SetKey("@Guide.G" + n);
+        // Without its picture the card gives the whole width to the text.
+        card.Visible = ResourcePaths.Resolver.Find(card.Sprite) is not null;
+        txtTips.X = card.Visible ? 204 : 24;
+        txtTips.Width = card.Visible ? 392 : 572;
         manager.Pause(PauseSource.Guide);
     }
 

@@ -22,14 +22,14 @@ public sealed class HeroMovePanel : Panel
     private readonly BattleInput battleInput;
 
     public HeroMovePanel(BattleInput battleInput)
-        : base(0, 96, 460, 56, Anchor.Top)
+        : base(0, 96, 680, 56, Anchor.Top)
     {
         this.battleInput = battleInput;
         Name = "HeroMovePanel";
         BlocksPointer = false;
         Fill = new UiColor(14, 17, 26, 225);
         Border = UiTheme.Progress;
-        Add(new Label("@UI.HeroChooseMove") { X = 12, Y = 0, Width = 436, Height = 56, Align = TextAlign.Centre, Wrap = false });
+        Add(new Label("@UI.HeroChooseMove") { X = 12, Y = 0, Width = 656, Height = 56, Align = TextAlign.Centre, Wrap = false });
         Visible = false;
     }
 

@@ -4,6 +4,7 @@ using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Battle.Weapons;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
 using Varrowin.Tests.Foundation.Config;
 
 namespace Varrowin.Tests.Battle.Hero;
@@ -20,7 +21,7 @@ public sealed class GameDataHeroTests : IDisposable
     [Fact]
     public void TheGunnerFitsADamageChipOnEnteringAndFireSpeedAndRangeChipsAtItsEvolutionLevels()
     {
-        var hero = (BaseHero)BattleFactory.CreateHero("Gunner");
+        var hero = (BaseHero)ObjectFactory.CreateHero("Gunner");
         hero.Enter(FixedVec3.Zero, TeamType.Self);
         Assert.IsType<ChipDamage>(Assert.Single(hero.chips));
 
@@ -41,7 +42,7 @@ public sealed class GameDataHeroTests : IDisposable
     [InlineData("PrismSupport", typeof(WeaponPrismSupport))]
     public void TheGameDataBuildsEachSpecialWeapon(string build, Type weapon)
     {
-        var tower = BattleFactory.CreateBuild(build);
+        var tower = ObjectFactory.CreateBuild(build);
 
         Assert.IsType(weapon, Assert.Single(tower.weapons));
         if (weapon == typeof(WeaponPrismSupport))

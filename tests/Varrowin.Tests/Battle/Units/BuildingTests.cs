@@ -3,6 +3,7 @@ using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
 using Varrowin.Tests.Battle.Map;
 
 namespace Varrowin.Tests.Battle.Units;
@@ -82,7 +83,7 @@ public class BuildingTests
     {
         using var f = new BattleFixture(MapFixture.Draw(Field));
         var tower = Place(f, "Tower");
-        var training = (ChipDamageTraining)BattleFactory.CreateChip("DamageTraining");
+        var training = (ChipDamageTraining)ObjectFactory.CreateChip("DamageTraining");
         tower.AddChip(training);
 
         for (var i = 0; i < 12; i++)
@@ -100,7 +101,7 @@ public class BuildingTests
     {
         using var f = new BattleFixture(MapFixture.Draw(Field));
         var tower = Place(f, "Tower");
-        tower.AddChip(BattleFactory.CreateChip("Drain"));
+        tower.AddChip(ObjectFactory.CreateChip("Drain"));
         tower.hp = 50;
         var target = f.manager.PutMonster("Walker", 6, 1, false);
 

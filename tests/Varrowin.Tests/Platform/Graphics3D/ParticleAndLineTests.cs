@@ -5,7 +5,7 @@ namespace Varrowin.Tests.Platform.Graphics3D;
 
 public class ParticleAndLineTests
 {
-    private static readonly ParticleSpec Sparks = new() { LifetimeMin = 0.5f, LifetimeMax = 1f, SpeedMin = 2f, SpeedMax = 2f, Gravity = 10f };
+    private static readonly ParticleStyle Sparks = new() { LifetimeMin = 0.5f, LifetimeMax = 1f, SpeedMin = 2f, SpeedMax = 2f, Gravity = 10f };
 
     [Fact]
     public void ABurstLivesItsLifetimeAndThenIsGone()
@@ -31,7 +31,7 @@ public class ParticleAndLineTests
     public void GravityPullsParticlesDownAndTheCapacityCapsThem()
     {
         var particles = new ParticleSystem(capacity: 50);
-        var straightUp = new ParticleSpec { LifetimeMin = 5f, LifetimeMax = 5f, SpeedMin = 1f, SpeedMax = 1f, Spread = 0f, Gravity = 10f };
+        var straightUp = new ParticleStyle { LifetimeMin = 5f, LifetimeMax = 5f, SpeedMin = 1f, SpeedMax = 1f, Spread = 0f, Gravity = 10f };
         particles.Burst(straightUp, Vector3.Zero, 80);
 
         Assert.Equal(50, particles.Count);

@@ -1,3 +1,4 @@
+using Varrowin.Core.Battle.Effects;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
@@ -29,11 +30,16 @@ public sealed class HeroControlTests
         var price = battle.manager.GetBuildPrice(Configs.GetHero("Gunner")!);
         Assert.Equal("$" + price, bar.itemList[0].txtCost.Text);
         var coins = battle.engine.coin + 1000;
+        var cannon = bar.itemList.Single(i => i.buildId == "Cannon");
+        cannon.EnterCd();
 
         PlaceHero(battle, battle.FreeCell());
 
+        Assert.Contains(cannon, bar.itemList);
+        Assert.True(cannon.buildCd > 9f);
+
         Assert.Equal(coins - price, battle.engine.coin);
-        Assert.False(bar.itemList[0].Visible);
+        Assert.DoesNotContain(bar.itemList, i => i.isHero);
         battle.Tap(Key.Zero);
         Assert.Equal("", bar.selectId);
         bar.AddBuildItem("Snipe");
@@ -84,6 +90,12 @@ public sealed class HeroControlTests
         Assert.True(battle.scene.battleInput.IsChoosingPos);
 
         var goal = FreeWalkCell(battle, start);
+        var pixel = battle.PixelOf(goal.x, goal.y);
+        battle.host.Script.MoveTo(pixel.X, pixel.Y);
+        battle.host.Step();
+        Assert.Equal(goal, move.indicator);
+        Assert.Null(battle.scene.battleInput.indicator);
+
         battle.ClickCell(goal.x, goal.y);
         Assert.True(hero.isMoving);
         Assert.False(move.Visible);
@@ -104,6 +116,28 @@ public sealed class HeroControlTests
         Assert.False(battle.scene.heroMovePanel.Visible);
         Assert.False(battle.scene.battleInput.IsChoosingPos);
         Assert.False(hero.isMoving);
+    }
+
+    [Fact]
+    public void AStunDuringTheMoveChoiceEndsItAndReopensTheHerosPanel()
+    {
+        using var battle = new BattleSceneHarness();
+        var hero = PlaceHero(battle, battle.FreeCell());
+        battle.Tap(Key.H);
+        battle.Tap(Key.M);
+
+        hero.buffList.Add(new Stun());
+        battle.host.Step();
+
+        Assert.False(battle.scene.heroMovePanel.Visible);
+        Assert.False(battle.scene.battleInput.IsChoosingPos);
+        Assert.True(battle.scene.buildDetailPanel.Visible);
+        Assert.Same(hero, battle.scene.buildDetailPanel.build);
+    }
+
+    private sealed class Stun : BaseBuff
+    {
+        public override bool OnGetStunned() => true;
     }
 
     private static Coord FreeWalkCell(BattleSceneHarness battle, Coord near)

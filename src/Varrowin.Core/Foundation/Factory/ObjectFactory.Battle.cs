@@ -1,30 +1,30 @@
 using Varrowin.Core.Battle.Bullets;
 using Varrowin.Core.Battle.Chips;
 using Varrowin.Core.Battle.Effects;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Battle.Weapons;
 using Varrowin.Core.Foundation.Config;
-using Varrowin.Core.Foundation.Factory;
 
-namespace Varrowin.Core.Battle.Engine;
+namespace Varrowin.Core.Foundation.Factory;
 
 /// <summary>
 /// Creates battle objects by name: finds the record, makes the class it names and initialises it
 /// from the record. It neither registers the object nor gives it a picture (the controller does).
 /// A record naming a class of another family is a data error, reported with the record's name.
 /// </summary>
-public static class BattleFactory
+public static partial class ObjectFactory
 {
     private static T Make<T>(ClassFamily family, string className, string table, string name)
         where T : class =>
-        ObjectFactory.Create<T>(family, className)
+        Create<T>(family, className)
         ?? throw new ConfigDataException(ConfigsManager.FileOf(table), $"\"{name}\"", "className",
             $"\"{className}\" is not a {family.Name}");
 
     public static BaseBuild CreateBuild(string name)
     {
-        var record = ObjectFactory.RequireRecord(Configs.GetBuild(name), "BuildConfigs", name);
+        var record = RequireRecord(Configs.GetBuild(name), "BuildConfigs", name);
         var build = Make<BaseBuild>(ClassFamilies.Build, record.className, "BuildConfigs", name);
         build.Init(record);
         return build;
@@ -32,7 +32,7 @@ public static class BattleFactory
 
     public static BaseBuild CreateHero(string name)
     {
-        var record = ObjectFactory.RequireRecord(Configs.GetHero(name), "HeroConfigs", name);
+        var record = RequireRecord(Configs.GetHero(name), "HeroConfigs", name);
         var hero = Make<BaseBuild>(ClassFamilies.Hero, record.className, "HeroConfigs", name);
         hero.Init(record);
         return hero;
@@ -40,7 +40,7 @@ public static class BattleFactory
 
     public static BaseMonster CreateMonster(string name)
     {
-        var record = ObjectFactory.RequireRecord(Configs.GetMonster(name), "MonsterConfigs", name);
+        var record = RequireRecord(Configs.GetMonster(name), "MonsterConfigs", name);
         var monster = Make<BaseMonster>(ClassFamilies.Monster, record.className, "MonsterConfigs", name);
         monster.Init(record);
         return monster;
@@ -48,7 +48,7 @@ public static class BattleFactory
 
     public static BaseWeapon CreateWeapon(string name)
     {
-        var record = ObjectFactory.RequireRecord(Configs.GetWeapon(name), "WeaponConfigs", name);
+        var record = RequireRecord(Configs.GetWeapon(name), "WeaponConfigs", name);
         var weapon = Make<BaseWeapon>(ClassFamilies.Weapon, record.className, "WeaponConfigs", name);
         weapon.Init(record);
         return weapon;
@@ -56,7 +56,7 @@ public static class BattleFactory
 
     public static BaseBullet CreateBullet(string name)
     {
-        var record = ObjectFactory.RequireRecord(Configs.GetBullet(name), "BulletConfigs", name);
+        var record = RequireRecord(Configs.GetBullet(name), "BulletConfigs", name);
         var bullet = Make<BaseBullet>(ClassFamilies.Bullet, record.className, "BulletConfigs", name);
         bullet.Init(record);
         return bullet;
@@ -64,7 +64,7 @@ public static class BattleFactory
 
     public static BaseBuff CreateBuff(string name, string source)
     {
-        var record = ObjectFactory.RequireRecord(Configs.GetBuff(name), "BuffConfigs", name);
+        var record = RequireRecord(Configs.GetBuff(name), "BuffConfigs", name);
         var buff = Make<BaseBuff>(ClassFamilies.Buff, record.className, "BuffConfigs", name);
         buff.Init(record, source);
         return buff;
@@ -72,7 +72,7 @@ public static class BattleFactory
 
     public static BaseSkill CreateSkill(string name)
     {
-        var record = ObjectFactory.RequireRecord(Configs.GetSkill(name), "SkillConfigs", name);
+        var record = RequireRecord(Configs.GetSkill(name), "SkillConfigs", name);
         var skill = Make<BaseSkill>(ClassFamilies.Skill, record.className, "SkillConfigs", name);
         skill.Init(record);
         return skill;
@@ -80,7 +80,7 @@ public static class BattleFactory
 
     public static BaseUltimateSkill CreateUltimateSkill(string name)
     {
-        var record = ObjectFactory.RequireRecord(Configs.GetUltimateSkill(name), "UltimateSkillConfigs", name);
+        var record = RequireRecord(Configs.GetUltimateSkill(name), "UltimateSkillConfigs", name);
         var skill = Make<BaseUltimateSkill>(ClassFamilies.UltimateSkill, record.className, "UltimateSkillConfigs", name);
         skill.Init(record);
         return skill;
@@ -88,7 +88,7 @@ public static class BattleFactory
 
     public static BaseChip CreateChip(string name)
     {
-        var record = ObjectFactory.RequireRecord(Configs.GetChip(name), "ChipConfigs", name);
+        var record = RequireRecord(Configs.GetChip(name), "ChipConfigs", name);
         var chip = Make<BaseChip>(ClassFamilies.Chip, record.className, "ChipConfigs", name);
         chip.Init(record);
         return chip;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>How the particles of one emitter look and move. Ranges are drawn uniformly per particle.</summary>
-public sealed class ParticleSpec
+public sealed class ParticleStyle
 {
     /// <summary>Round shapes shed sides when small on screen, so they cost less than boxes.</summary>
     public PrimitiveShape Shape { get; init; } = PrimitiveShape.Sphere;
