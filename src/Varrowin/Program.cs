@@ -22,7 +22,8 @@ public static class Program
             return ExitBadOptions;
         }
         // Raylib's window call takes the whole process down when no display answers, so ask first.
-        var noDisplay = DisplayCheck.Problem();
+        var noDisplay = DisplayCheck.Open(out var display);
+        using var heldDisplay = display;
         if (noDisplay is not null)
         {
             Console.Error.WriteLine(noDisplay);

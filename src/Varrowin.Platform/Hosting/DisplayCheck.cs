@@ -15,6 +15,21 @@ public static partial class DisplayCheck
 
     public static string? Problem(Func<string, string?> environment)
     {
+        var problem = Open(environment, out var connection);
+        connection?.Dispose();
+        return problem;
+    }
+
+    /// <summary>
+    /// Like <see cref="Problem()"/>, but keeps the connection that answered open: a virtual X server
+    /// resets when its last client leaves, and a window opened during that reset fails and takes the
+    /// process with it. Hold the connection until the window is up.
+    /// </summary>
+    public static string? Open(out DisplayConnection? connection) => Open(Environment.GetEnvironmentVariable, out connection);
+
+    public static string? Open(Func<string, string?> environment, out DisplayConnection? connection)
+    {
+        connection = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
@@ -26,12 +41,12 @@ public static partial class DisplayCheck
         }
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
+            var handle = XOpenDisplay(display);
+            if (handle == IntPtr.Zero)
             {
                 return Line($"the X display \"{display}\" cannot be reached");
             }
-            _ = XCloseDisplay(connection);
+            connection = new DisplayConnection(handle);
             return null;
         }
         catch (DllNotFoundException)
@@ -46,5 +61,5 @@ public static partial class DisplayCheck
     private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    internal static partial int XCloseDisplay(IntPtr display);
 }

@@ -35,7 +35,9 @@ public sealed class UiPreviewWindow
     public int Run(UiRoot root, int frames, string? screenshot, Action<int>? everyFrame = null)
     {
         // Opening a window without a display ends the process beyond recovery: ask first.
-        if (DisplayCheck.Problem() is { } problem)
+        var problem = DisplayCheck.Open(out var display);
+        using var heldDisplay = display;
+        if (problem is not null)
         {
             Console.Error.WriteLine(problem);
             return 2;
