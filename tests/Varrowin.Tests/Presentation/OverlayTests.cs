@@ -181,4 +181,16 @@ public class OverlayTests
         view.Hit(target);
         Assert.Contains(battle.views!.Context.EffectLayer.Children, n => n is Varrowin.Platform.Graphics3D.ModelNode m && m.Template.Name == "prefab/effect/HitSpark" && m.Position == ViewMath.FixedVecToView(target.GetCenterPos()));
     }
+
+    [Fact]
+    public void AnEffectTakenBackFromThePoolInTheSameFrameAgesOncePerFrame()
+    {
+        using var battle = new StageBattle(0, withViews: true);
+        var factory = battle.views!.Factory;
+        var effect = factory.CreateEffectAt("HitSpark", Vector3.Zero);
+        battle.views.Context.Pool.PutEffect(effect);
+        Assert.Same(effect, factory.CreateEffectAt("HitSpark", Vector3.Zero));
+        battle.Frame(0.1f);
+        Assert.Equal(0.1f, effect.t, 4);
+    }
 }
