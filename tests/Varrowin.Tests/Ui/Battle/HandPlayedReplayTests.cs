@@ -10,14 +10,20 @@ namespace Varrowin.Tests.Ui.Battle;
 public sealed class HandPlayedReplayTests
 {
     [Fact]
-    public void ABattlePlayedThroughTheScreenIsSavedOnLeavingAndReplaysTheSame()
+    public void ABattlePlayedThroughTheScreenPausedAndFastIsSavedOnLeavingAndReplaysTheSame()
     {
         using var battle = new BattleSceneHarness();
         var panel = battle.scene.buildDetailPanel;
         var kept = battle.FreeCell();
         battle.Tap(Key.Two);
         battle.ClickCell(kept.x, kept.y);
+        battle.scene.buttonPause.Click();
+        battle.host.StepSeconds(0.5f);
+        battle.scene.buttonPause.Click();
+        battle.scene.buttonFastSpeed.Click();
+        var fastFrom = battle.scene.recorder.Steps;
         battle.host.StepSeconds(1f);
+        Assert.InRange(battle.scene.recorder.Steps - fastFrom, 87, 93);
         var sold = battle.FreeCell();
         battle.Tap(Key.Two);
         battle.ClickCell(sold.x, sold.y);
