@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Varrowin.Core.Foundation.Config;
 using Varrowin.Platform.Graphics3D;
 
 namespace Varrowin.RenderBench;
@@ -9,12 +10,14 @@ namespace Varrowin.RenderBench;
 /// 5th-percentile frames per second. Options: --frames N, --towers N, --walkers N, --flyers N,
 /// --screenshot file.png [--shot-frame N]; --zoom F brings the camera F times closer;
 /// --showcase shows every shipped template instead (until closed, or until the screenshot); --icons DIR
-/// saves a picture of every building, hero and monster template under DIR; --no-map leaves out
+/// saves the picture of every building, hero, monster and chip of the configuration under DIR; --no-map leaves out
 /// the ground and trees; --headless times only the scene update and batching, without a window.
 /// </summary>
 public static class Program
 {
     private const int WarmUpFrames = 30;
+    private const string ChipTemplate = "prefab/chip/Chip";
+    private const string ChipCore = "core";
 
     public static int Main(string[] args)
     {
@@ -35,9 +38,7 @@ public static class Program
             return 2;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Varrowin render bench");
-        Raylib.SetTargetFPS(0);
+        // These open windows of their own.
         if (StringOption(args, "--icons") is { } iconFolder)
         {
             return RenderIcons(iconFolder);
@@ -47,6 +48,10 @@ public static class Program
         {
             return ShowTemplates(screenshot, shotFrame);
         }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "Varrowin render bench");
+        Raylib.SetTargetFPS(0);
 
         var bench = new BenchScene(towers, walkers, flyers, !args.Contains("--no-map"));
         if (StringOption(args, "--zoom") is { } zoom && float.TryParse(zoom, System.Globalization.CultureInfo.InvariantCulture, out var factor))
@@ -106,9 +111,14 @@ public static class Program
         return 0;
     }
 
-    /// <summary>A picture of every building, hero and monster template, as &lt;folder&gt;/&lt;kind&gt;/&lt;name&gt;.png.</summary>
+    /// <summary>
+    /// The pictures the panels ask for, as &lt;folder&gt;/&lt;kind&gt;/&lt;name&gt;.png: every building, hero and monster
+    /// of the configuration from its own template, and every chip from the one chip template, its core in
+    /// the colour of its rarity ("chipRare0", ...).
+    /// </summary>
     private static int RenderIcons(string folder)
     {
+        ConfigsManager.Load();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 240, "Varrowin icons");
@@ -116,15 +126,26 @@ public static class Program
         var renderer = new SceneRenderer();
         var icons = new IconRenderer(renderer);
         var count = 0;
-        foreach (var kind in new[] { "build", "hero", "monster" })
+        var models = Configs.buildConfig.datas.Select(d => ("build", d.name))
+            .Concat(Configs.heroConfig.datas.Select(d => ("hero", d.name)))
+            .Concat(Configs.monsterConfig.datas.Select(d => ("monster", d.name)));
+        foreach (var (kind, name) in models)
         {
-            var source = Path.Combine(Varrowin.Core.Foundation.Resources.ResourcePaths.Resolver.ContentRoot, "prefab", kind);
-            foreach (var file in Directory.Exists(source) ? Directory.GetFiles(source, "*.json").Order(StringComparer.Ordinal).ToArray() : [])
+            icons.Render(library.Get($"prefab/{kind}/{name}"), Path.Combine(folder, kind, name + ".png"));
+            count++;
+        }
+
+        var chip = library.Get(ChipTemplate);
+        foreach (var data in Configs.chipConfig.datas)
+        {
+            if (!library.Palette.TryGet("chipRare" + data.rare.ToString(System.Globalization.CultureInfo.InvariantCulture), out var colour))
             {
-                var name = Path.GetFileNameWithoutExtension(file);
-                icons.Render(library.Get($"prefab/{kind}/{name}"), Path.Combine(folder, kind, name + ".png"));
-                count++;
+                Console.Error.WriteLine($"icons: chip {data.name}: the palette has no colour chipRare{data.rare}");
+                return 1;
             }
+
+            icons.Render(chip, Path.Combine(folder, "chip", data.name + ".png"), model => model.FindPart(ChipCore)!.Color = colour);
+            count++;
         }
 
         icons.Dispose();

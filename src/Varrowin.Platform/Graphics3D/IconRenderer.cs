@@ -8,11 +8,18 @@ namespace Varrowin.Platform.Graphics3D;
 /// </summary>
 public sealed class IconRenderer(SceneRenderer renderer, int size = 128) : IDisposable
 {
-    private readonly RenderTexture2D target = Raylib.LoadRenderTexture(size, size);
+    // Drawn at twice the size and shrunk, so that the edges come out smooth without multisampling.
+    private const int Oversample = 2;
+
+    // The share of the square the model's outline spans, so that it never touches the border.
+    private const float Fill = 0.9f;
+
+    private readonly RenderTexture2D target = Raylib.LoadRenderTexture(size * Oversample, size * Oversample);
 
     public int Size => size;
 
-    public void Render(ViewTemplate template, string pngFile)
+    /// <param name="dress">Changes the model before it is drawn (a chip's colour by rarity), or null.</param>
+    public void Render(ViewTemplate template, string pngFile, Action<ModelNode>? dress = null)
     {
         var scene = new Scene3D();
         var model = template.Instantiate(scene.Root);
@@ -26,19 +33,34 @@ public sealed class IconRenderer(SceneRenderer renderer, int size = 128) : IDisp
             }
         }
 
+        dress?.Invoke(model);
         scene.Camera.FieldOfView = 30f;
         scene.Camera.Frame(model.WorldBounds() ?? Bounds3.Unit, pitch: 32f, yaw: 35f);
+        var drawn = size * Oversample;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        renderer.Draw(scene, size, size);
+        renderer.Draw(scene, drawn, drawn);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         // Render textures come out bottom row first.
         Raylib.ImageFlipVertical(ref image);
+        FitToSquare(ref image);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(pngFile))!);
         Raylib.ExportImage(image, pngFile);
         Raylib.UnloadImage(image);
     }
 
     public void Dispose() => Raylib.UnloadRenderTexture(target);
+
+    /// <summary>
+    /// The framing above fits the model's box, whose corners reach past its outline: cut to what was drawn,
+    /// centre it on a square with a margin, and bring that down to the icon's size.
+    /// </summary>
+    private void FitToSquare(ref Image image)
+    {
+        Raylib.ImageAlphaCrop(ref image, 0f);
+        var side = (int)MathF.Ceiling(MathF.Max(image.Width, image.Height) / Fill);
+        Raylib.ImageResizeCanvas(ref image, side, side, (side - image.Width) / 2, (side - image.Height) / 2, new Color(0, 0, 0, 0));
+        Raylib.ImageResize(ref image, size, size);
+    }
 }

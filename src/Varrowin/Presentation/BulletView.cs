@@ -23,6 +23,9 @@ public class BulletView : IBulletView, IFrameView
     private readonly TrailerReseter? reseter;
     private bool active = true;
 
+    /// <summary>On the frame list; a picture taken from the pool in the frame it went back is not listed twice.</summary>
+    private bool listed;
+
     public BulletView(ViewFactory factory, ModelNode model)
     {
         this.factory = factory;
@@ -48,7 +51,11 @@ public class BulletView : IBulletView, IFrameView
         bullet.view = this;
         BulletName = bullet.name;
         t = 0f;
-        Context.Register(this);
+        if (!listed)
+        {
+            listed = true;
+            Context.Register(this);
+        }
     }
 
     public virtual void Enter()
@@ -73,6 +80,7 @@ public class BulletView : IBulletView, IFrameView
     {
         if (!active)
         {
+            listed = false;
             return false;
         }
 
@@ -95,6 +103,7 @@ public class BulletView : IBulletView, IFrameView
             if (t >= removeDelay)
             {
                 factory.Context.Pool.PutBullet(this);
+                listed = false;
                 return false;
             }
 

@@ -24,6 +24,9 @@ public class EffectView : IFrameView
     private bool active = true;
     private bool reused;
 
+    /// <summary>On the frame list; an effect taken from the pool in the frame it went back is not listed twice.</summary>
+    private bool listed;
+
     public EffectView(ViewContext context, ModelNode model)
     {
         this.context = context;
@@ -53,13 +56,18 @@ public class EffectView : IFrameView
 
         reused = true;
         shake?.OnEnable();
-        context.Register(this);
+        if (!listed)
+        {
+            listed = true;
+            context.Register(this);
+        }
     }
 
     public virtual bool Tick(float dt)
     {
         if (!active)
         {
+            listed = false;
             return false;
         }
 
@@ -71,6 +79,7 @@ public class EffectView : IFrameView
         if (removeDelay != Never && t > removeDelay)
         {
             context.Pool.PutEffect(this);
+            listed = false;
             return false;
         }
 

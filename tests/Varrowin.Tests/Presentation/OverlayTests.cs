@@ -146,4 +146,51 @@ public class OverlayTests
         Assert.Equal(0, battle.views.Context.HitLabelsShowing);
         Assert.NotNull(factory.CreateHitLabel(5, 0, Vector3.Zero));
     }
+
+    [Fact]
+    public void PausedEffectsStopEmittingAndResumeAtTheGameSpeed()
+    {
+        using var battle = new StageBattle(0, withViews: true);
+        var effect = battle.views!.Factory.CreateEffectAt("EffectRuinSmoke", Vector3.Zero);
+        var smoke = effect.model.Emitters[0];
+        var rate = smoke.Rate;
+        battle.views.Context.GameSpeed = () => 0;
+        battle.Frame(1f / 60f);
+        Assert.Equal(0f, smoke.Rate);
+        Assert.Equal(0f, effect.model.Animator.Speed);
+        battle.views.Context.GameSpeed = () => 2;
+        battle.Frame(1f / 60f);
+        Assert.Equal(rate * 2, smoke.Rate);
+    }
+
+    [Fact]
+    public void ABulletShowsAtLaunchScaledByItsSizeAndItsHitEffectAtTheTarget()
+    {
+        using var battle = new StageBattle(0, withViews: true);
+        battle.PlaceTowers("Cannon");
+        var tower = battle.engine.unitList.OfType<Core.Battle.Units.BaseBuild>().Single(b => b.name == "Cannon");
+        var c = battle.map.basePoints[0];
+        var target = battle.manager.PutMonster("Grunt", c.x - 3, c.y, false);
+        var bullet = battle.manager.CreateBullet("CannonShell");
+        bullet.largePercent = 50;
+        bullet.Enter(tower.position + new Core.Foundation.FixedVec3(0, 1, 0), tower, null, target, target.position);
+        var view = (BulletView)bullet.view!;
+        Assert.True(view.model.Visible);
+        Assert.Equal(new Vector3(1.5f), view.model.Scale);
+        Assert.Equal(ViewMath.FixedVecToView(bullet.position), view.model.Position);
+        view.Hit(target);
+        Assert.Contains(battle.views!.Context.EffectLayer.Children, n => n is Varrowin.Platform.Graphics3D.ModelNode m && m.Template.Name == "prefab/effect/HitSpark" && m.Position == ViewMath.FixedVecToView(target.GetCenterPos()));
+    }
+
+    [Fact]
+    public void AnEffectTakenBackFromThePoolInTheSameFrameAgesOncePerFrame()
+    {
+        using var battle = new StageBattle(0, withViews: true);
+        var factory = battle.views!.Factory;
+        var effect = factory.CreateEffectAt("HitSpark", Vector3.Zero);
+        battle.views.Context.Pool.PutEffect(effect);
+        Assert.Same(effect, factory.CreateEffectAt("HitSpark", Vector3.Zero));
+        battle.Frame(0.1f);
+        Assert.Equal(0.1f, effect.t, 4);
+    }
 }

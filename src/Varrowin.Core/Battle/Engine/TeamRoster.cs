@@ -12,6 +12,7 @@ namespace Varrowin.Core.Battle.Engine;
 /// </summary>
 public sealed class TeamRoster
 {
+    /// <summary>The teams are numbered from 0 without gaps, so a team's value is its place in the arrays.</summary>
     private static readonly TeamType[] Teams = Enum.GetValues<TeamType>();
 
     private readonly List<BaseUnit> units;

@@ -249,11 +249,13 @@ public sealed partial class BattleMap : IDisposable
     public bool IsTileCanWalk(int x, int y) => IsCoordInMap(x, y) && staticTerrainSP[x + y * width] == TerrainType.Ground;
 
     /// <summary>
-    /// May a building of this kind stand on the cell (which the caller has checked is in the map)?
-    /// Occupation by units is the controller's test, not this one.
+    /// May a building of this kind stand on the cell? A cell outside the map may not (its index would
+    /// name another cell). Occupation by units is the controller's test, not this one.
     /// </summary>
     public bool IsTileCanBuild(int x, int y, bool isNaval, bool isMiner)
     {
+        if (!IsCoordInMap(x, y))
+            return false;
         int i = x + y * width;
         if (tempBuildMap[i] != 0 || fogMap[i] != 0)
             return false;

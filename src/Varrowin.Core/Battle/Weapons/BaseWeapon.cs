@@ -147,11 +147,12 @@ public class BaseWeapon
             : aimType is AimType.Ground or AimType.All;
     }
 
+    /// <summary>The squared distance on the ground plane (the height's term of a full square would be zero).</summary>
     private static Fixed HorizontalSqrDistance(BaseUnit a, BaseUnit b)
     {
-        var d = b.position - a.position;
-        d.y = Fixed.Zero;
-        return d.SqrMagnitude;
+        var dx = b.position.x - a.position.x;
+        var dz = b.position.z - a.position.z;
+        return (dx * dx) + (dz * dz);
     }
 
     /// <summary>The target for this step: the owner's preference among the enemies in range, ties to the earliest in the unit list.</summary>

@@ -61,7 +61,9 @@ public sealed class BuildDetailPanel : Panel
         this.manager = manager;
         Name = "BuildDetailPanel";
         BlocksPointer = true;
-        icon = Add(new Image("", 16, 16, 64, 64) { CornerRadius = 10, Tint = UiTheme.Secondary });
+        // The picture stands on a plate of its own: a tint on the picture itself would darken it.
+        Add(new Image("", 16, 16, 64, 64) { CornerRadius = 10, Tint = UiTheme.Secondary });
+        icon = Add(new Image("", 16, 16, 64, 64));
         txtName = Add(new Label { X = 92, Y = 16, Width = 252, Height = 32, FontSize = UiTheme.TextLarge, Wrap = false });
         txtLevel = Add(new Label { X = 92, Y = 50, Width = 252, Height = 28, Color = UiTheme.Accent, Wrap = false });
         txtHp = AddRow("@UI.Hp", 96);

@@ -16,7 +16,9 @@ public sealed class ItemMonsterGen : Widget
     public ItemMonsterGen(float width)
         : base(0, 0, width, RowHeight)
     {
-        icon = Add(new Image("", 0, 2, 40, 40) { CornerRadius = 8, Tint = UiTheme.Secondary });
+        // The picture stands on a plate of its own: a tint on the picture itself would darken it.
+        Add(new Image("", 0, 2, 40, 40) { CornerRadius = 8, Tint = UiTheme.Secondary });
+        icon = Add(new Image("", 0, 2, 40, 40));
         txtName = Add(new Label { X = 52, Y = 0, Width = width - 120, Height = RowHeight, Wrap = false });
         txtNum = Add(new Label { X = 0, Y = 0, Width = 64, Height = RowHeight, Anchor = Anchor.TopRight, Align = TextAlign.Right, Color = UiTheme.Accent, Wrap = false });
     }

@@ -20,7 +20,9 @@ public sealed class NewBuildPanel : Panel
         Modal = true;
         Border = UiTheme.Accent;
         txtTitle = Add(new Label("@UI.NewBuild") { X = 0, Y = 20, Width = 440, Height = 40, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Color = UiTheme.Accent, Wrap = false });
-        icon = Add(new Image("", 0, 70, 96, 96, Anchor.Top) { CornerRadius = 14, Tint = UiTheme.Secondary });
+        // The picture stands on a plate of its own: a tint on the picture itself would darken it.
+        Add(new Image("", 0, 70, 96, 96, Anchor.Top) { CornerRadius = 14, Tint = UiTheme.Secondary });
+        icon = Add(new Image("", 0, 70, 96, 96, Anchor.Top));
         txtName = Add(new Label { X = 20, Y = 176, Width = 400, Height = 34, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Wrap = false });
         txtDesc = Add(new Label { X = 30, Y = 212, Width = 380, Height = 70, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, VerticalAlign = VerticalAlign.Top });
         Add(new Button("@UI.Ok", Hide, 0, -20, 180, 52, Anchor.Bottom) { Name = "NewBuildOk", Hotkey = Platform.Input.Key.Enter });

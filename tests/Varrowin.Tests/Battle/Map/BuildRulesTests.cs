@@ -24,6 +24,8 @@ public class BuildRulesTests
     [InlineData(4, true, false, false)]
     [InlineData(5, false, false, false)]
     [InlineData(6, false, false, false)]
+    [InlineData(-1, false, false, false)]
+    [InlineData(7, false, false, false)]
     public void TerrainOreAndKindDecideWhereABuildingMayStand(int x, bool isNaval, bool isMiner, bool allowed)
     {
         var (map, _) = MapFixture.Load(Clone(Cells));
