@@ -83,6 +83,10 @@ public class BusyBattleStepBenchmarks
         return manager.engine.bulletList.Count;
     }
 
+    /// <summary>The state hash of this field: what a recorded battle (the window records every battle) pays after each step.</summary>
+    [Benchmark]
+    public long StateHash() => BattleStateHash.Compute(manager);
+
     /// <summary>A lake with a landing shore on the west, meadow to the east and the base near the east edge; a night that never ends.</summary>
     private static MapData Field()
     {

@@ -1,3 +1,4 @@
+using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Foundation.Resources;
 using Varrowin.Core.Meta;
@@ -23,6 +24,7 @@ public static class GameData
         }
 
         UserData.SetDataFolder(folders.Data);
+        BattleRecordFiles.SetDataFolder(folders.Data);
         UserData.Load();
         return true;
     }

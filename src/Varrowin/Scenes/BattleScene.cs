@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowin.Battle;
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
+using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Meta;
@@ -26,6 +27,9 @@ public sealed partial class BattleScene : Scene
 
     public BattleMap map = null!;
     public BattleManager manager = null!;
+
+    /// <summary>Steps the battle and notes the player's actions, so a battle played by hand is saved as a replay on leaving.</summary>
+    public BattleRecorder recorder = null!;
     public CameraRig cameraRig = new();
     public BattleInput battleInput = null!;
     public BattleMarkers markers = null!;
@@ -78,6 +82,7 @@ public sealed partial class BattleScene : Scene
         VolumeManager.Create(this);
 
         manager.Start();
+        recorder = new BattleRecorder(manager, BattleDescription.Of(manager), keepHashes: true);
         waveProgress.SwitchDay();
         pausePanel.FillStage(Host.Localiser);
         cameraRig.position = BaseCentre();
@@ -177,7 +182,7 @@ public sealed partial class BattleScene : Scene
 
     protected override void FixedUpdate()
     {
-        manager.FixedUpdate();
+        recorder.FixedUpdate();
         // The win is credited the moment it is decided; its panel follows two seconds later.
         if (manager.isGameOver && !winPanel.isCredited && BaseStands())
         {
@@ -262,6 +267,8 @@ public sealed partial class BattleScene : Scene
 
     protected override void Exit()
     {
+        BattleRecordFiles.Save(recorder.Finish());
+        recorder.Dispose();
         map.Dispose();
         if (BattleManager.ins == manager)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowin.Battle;
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
+using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Foundation;
 using Varrowin.Platform.Input;
 
@@ -36,6 +37,9 @@ public sealed class BattleInput
     private Action? choosePosCancelCallback;
 
     /// <param name="cellAt">The map cell under a window pixel, or null where the pointer shows no ground.</param>
+    /// <summary>The battle the map input acts on, for the panels that finish its choices.</summary>
+    public BattleManager Manager => manager;
+
     public BattleInput(BattleManager manager, BattleMap map, BuildBar buildBar, CameraRig cameraHandler, Func<Vector2, Coord?> cellAt)
     {
         this.manager = manager;
@@ -184,7 +188,8 @@ public sealed class BattleInput
             return;
         }
 
-        if (manager.PutBuild(buildBar.selectId, cell.x, cell.y, buildBar.selectHero, isFree: false))
+        var action = buildBar.selectHero ? PlanAction.Hero(cell.x, cell.y) : PlanAction.Build(buildBar.selectId, cell.x, cell.y);
+        if (BattleActions.Do(manager, action) == null)
         {
             buildBar.UnselectAll();
             indicator = null;

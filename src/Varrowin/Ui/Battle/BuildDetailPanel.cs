@@ -1,5 +1,6 @@
 using System.Globalization;
 using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
@@ -331,7 +332,7 @@ public sealed class BuildDetailPanel : Panel
 
     public void Upgrade()
     {
-        if (build is not null && manager.UpgradeBuild(build))
+        if (build is not null && Act(PlanAction.Upgrade))
         {
             UpdateInfo();
         }
@@ -339,7 +340,7 @@ public sealed class BuildDetailPanel : Panel
 
     public void UpgradeAll()
     {
-        if (build is not null && manager.UpgradeBuilds(build))
+        if (build is not null && Act(PlanAction.UpgradeAll))
         {
             UpdateInfo();
         }
@@ -353,7 +354,7 @@ public sealed class BuildDetailPanel : Panel
             return;
         }
 
-        if (build.Sell())
+        if (Act(PlanAction.Sell))
         {
             Hide();
         }
@@ -387,17 +388,20 @@ public sealed class BuildDetailPanel : Panel
             return;
         }
 
-        if (build.data.settingType == 1)
-        {
-            var turn = Fixed.PI * new Fixed(2);
-            build.turretRotation = (build.turretRotation - (Fixed.PI / new Fixed(2) * new Fixed(step))) % turn;
-        }
-        else
-        {
-            build.targetPrefer = (TargetPrefer)Mod((int)build.targetPrefer + step, targetPreferStrings.Length);
-        }
-
+        var at = Cell;
+        var prefer = (TargetPrefer)Mod((int)build.targetPrefer + step, targetPreferStrings.Length);
+        BattleActions.Do(manager, build.data.settingType == 1 ? PlanAction.Turn(at.x, at.y, -step) : PlanAction.Prefer(at.x, at.y, prefer));
         UpdateInfo();
+    }
+
+    /// <summary>The shown building's cell, by which an action names it.</summary>
+    private Coord Cell => new(build!.position.x, build.position.z);
+
+    /// <summary>Acts on the shown building at its cell, so a recorded battle notes the action; true when it was done.</summary>
+    private bool Act(Func<int, int, PlanAction> action)
+    {
+        var at = Cell;
+        return BattleActions.Do(manager, action(at.x, at.y)) == null;
     }
 
     public static int Mod(int value, int divisor) => ((value % divisor) + divisor) % divisor;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
+using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Meta;
 using Varrowin.Platform.Services;
 using Varrowin.Platform.Ui;
@@ -67,7 +68,7 @@ public sealed class FailPanel : Panel
     public void Revive()
     {
         VolumeManager.ins?.ResumeBgm();
-        manager.Revive();
+        BattleActions.Do(manager, PlanAction.Revive());
         UserData.Save();
         Visible = false;
     }

@@ -1,7 +1,7 @@
 using Varrowin.Core.Battle.Map;
+using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
-using Varrowin.Platform.Services;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.Ui.Battle;
@@ -50,13 +50,13 @@ public sealed class HeroMovePanel : Panel
             return;
         }
 
-        if (hero.MoveTo(pos))
+        // The controller orders its standing hero (the one shown here) and shows a refusal itself.
+        if (BattleActions.Do(battleInput.Manager, PlanAction.MoveHero(pos.x, pos.y)) == null)
         {
             Hide();
             return;
         }
 
-        ToastBar.ShowMsg((Root?.Localiser ?? Platform.Localisation.Localiser.Current).Get("@UI.HeroCantMove"));
         Show(hero, buildDetailPanel!);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Meta;
@@ -13,7 +14,7 @@ namespace Varrowin.Tests.Ui.Battle;
 
 /// <summary>
 /// The battle screen on the headless host with the game's own tables and stage 0-0: a player past the
-/// tutorial unless told otherwise, a save in a folder of its own, and a way to click map cells.
+/// tutorial unless told otherwise, a save (and the battle's replay) in a folder of its own, and a way to click map cells.
 /// Disposing it puts the tables, the save and the selection back.
 /// </summary>
 internal sealed class BattleSceneHarness : IDisposable
@@ -22,6 +23,7 @@ internal sealed class BattleSceneHarness : IDisposable
     public readonly TempFolder saves = new();
     public readonly BattleScene scene;
 
+    private readonly string? previousReplays = BattleRecordFiles.folder;
     private readonly ConfigSet previousTables = Configs.Capture();
     private readonly UserDataConfig previousSave = UserData.data;
     private readonly (int, int, int, int) previousSelection =
@@ -32,6 +34,7 @@ internal sealed class BattleSceneHarness : IDisposable
         ConfigsManager.Load();
         changeTables?.Invoke();
         UserData.SetDataFolder(saves.path);
+        BattleRecordFiles.SetDataFolder(saves.path);
         UserData.data = new UserDataConfig();
         UserData.data.Init();
         UserData.data.guideProgress = guideProgress;
@@ -99,6 +102,7 @@ internal sealed class BattleSceneHarness : IDisposable
         host.Dispose();
         saves.Dispose();
         BattleManager.ins = null;
+        BattleRecordFiles.folder = previousReplays;
         Configs.Apply(previousTables);
         UserData.data = previousSave;
         (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) = previousSelection;
