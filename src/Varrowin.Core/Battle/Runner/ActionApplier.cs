@@ -73,7 +73,8 @@ public static class ActionApplier
             case ActionKind.Cast:
                 return Cast(build, a);
             case ActionKind.Prefer:
-                if (build.data.settingType != 0 || build.weapons.Count == 0)
+                // Every setting but the turret facing is the target preference, as the building panel reads it.
+                if (build.data.settingType == 1 || build.weapons.Count == 0)
                 {
                     return RunnerRefusal.NoSetting;
                 }
