@@ -28,7 +28,7 @@ public partial class BattleManager
         return build;
     }
 
-    public BaseBuild CreateHero(string name)
+    public BaseHero CreateHero(string name)
     {
         var hero = ObjectFactory.CreateHero(name);
         views?.BindHero(hero);

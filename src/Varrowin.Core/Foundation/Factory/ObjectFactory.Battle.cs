@@ -30,10 +30,10 @@ public static partial class ObjectFactory
         return build;
     }
 
-    public static BaseBuild CreateHero(string name)
+    public static BaseHero CreateHero(string name)
     {
         var record = RequireRecord(Configs.GetHero(name), "HeroConfigs", name);
-        var hero = Make<BaseBuild>(ClassFamilies.Hero, record.className, "HeroConfigs", name);
+        var hero = Make<BaseHero>(ClassFamilies.Hero, record.className, "HeroConfigs", name);
         hero.Init(record);
         return hero;
     }

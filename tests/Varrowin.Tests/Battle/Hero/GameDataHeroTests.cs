@@ -21,7 +21,7 @@ public sealed class GameDataHeroTests : IDisposable
     [Fact]
     public void TheGunnerFitsADamageChipOnEnteringAndFireSpeedAndRangeChipsAtItsEvolutionLevels()
     {
-        var hero = (BaseHero)ObjectFactory.CreateHero("Gunner");
+        var hero = ObjectFactory.CreateHero("Gunner");
         hero.Enter(FixedVec3.Zero, TeamType.Self);
         Assert.IsType<ChipDamage>(Assert.Single(hero.chips));
 
