@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Raylib_cs;
 using Varrowin.Platform.Graphics3D;
+using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.BattleBench;
@@ -18,26 +18,23 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        using var window = ToolWindow.Open(1280, 720, "Varrowin battle bench", out var problem);
+        if (window is null)
         {
-            Console.Error.WriteLine("battle bench: no display; run it under xvfb-run -a -s \"-screen 0 1280x720x24 -nolisten tcp\"");
+            Console.Error.WriteLine($"battle bench: {problem}");
             return 2;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Varrowin battle bench");
-        Raylib.SetTargetFPS(0);
         using var renderer = new SceneRenderer();
         using var font = UiFont.Load(UiFont.GameFontPath, ["0123456789$+-"], 40);
         using var canvas = new RaylibCanvas(font);
         var mode = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "fps";
         var code = mode switch
         {
-            "fps" => Fps(renderer, args.Contains("--no-ui") ? null : canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300)),
-            "shots" => Shots(renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
+            "fps" => Fps(window, renderer, args.Contains("--no-ui") ? null : canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300)),
+            "shots" => Shots(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
             _ => Usage(),
         };
-        Raylib.CloseWindow();
         return code;
     }
 
@@ -47,7 +44,7 @@ public static class Program
         return 2;
     }
 
-    private static int Fps(SceneRenderer renderer, RaylibCanvas? canvas, int frames, int towers, int monsters)
+    private static int Fps(ToolWindow window, SceneRenderer renderer, RaylibCanvas? canvas, int frames, int towers, int monsters)
     {
         using var battle = new ShowBattle(0);
         var placed = battle.PlaceTowers(towers);
@@ -63,8 +60,7 @@ public static class Program
             battle.KeepMonsters(monsters, 40);
             battle.Frame(1f / 60f);
             var updated = clock.Elapsed.TotalSeconds;
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(SceneRenderer.ToColor(battle.world.Lighting.Background));
+            window.BeginFrame(battle.world.Lighting.Background);
             renderer.Draw(battle.world, 1280, 720);
             if (canvas != null)
             {
@@ -72,7 +68,7 @@ public static class Program
             }
 
             var drawn = clock.Elapsed.TotalSeconds;
-            Raylib.EndDrawing();
+            window.EndFrame();
             var now = clock.Elapsed.TotalSeconds;
             if (frame >= WarmUpFrames)
             {
@@ -96,65 +92,60 @@ public static class Program
         return 0;
     }
 
-    private static int Shots(SceneRenderer renderer, RaylibCanvas canvas, string folder)
+    private static int Shots(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, string folder)
     {
         Directory.CreateDirectory(folder);
         for (var stage = 0; stage < 3; stage++)
         {
             using var battle = new ShowBattle(stage);
             battle.PlaceTowers(14);
-            Run(battle, renderer, canvas, 240);
-            Save(battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-day.png"));
+            Run(window, battle, renderer, canvas, 240);
+            Save(window, battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-day.png"));
             battle.SkipToNight();
             for (var i = 0; i < 360; i++)
             {
                 battle.KeepMonsters(120, 6);
-                Run(battle, renderer, canvas, 1);
+                Run(window, battle, renderer, canvas, 1);
             }
 
-            Save(battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-night.png"));
+            Save(window, battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-night.png"));
             if (stage == 0)
             {
                 var camera = (battle.world.Camera.Position, battle.world.Camera.Target);
                 battle.CloseUp(0.45f);
-                Save(battle, renderer, canvas, Path.Combine(folder, "stage0-0-night-close.png"));
+                Save(window, battle, renderer, canvas, Path.Combine(folder, "stage0-0-night-close.png"));
                 (battle.world.Camera.Position, battle.world.Camera.Target) = camera;
             }
 
             battle.LoseBase();
             battle.CloseUp(0.7f);
-            Run(battle, renderer, canvas, 90);
-            Save(battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-lost.png"));
+            Run(window, battle, renderer, canvas, 90);
+            Save(window, battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-lost.png"));
         }
 
         return 0;
     }
 
-    private static void Run(ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, int frames)
+    private static void Run(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
             battle.Frame(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(SceneRenderer.ToColor(battle.world.Lighting.Background));
+            window.BeginFrame(battle.world.Lighting.Background);
             renderer.Draw(battle.world, 1280, 720);
             battle.ui.Draw(canvas);
-            Raylib.EndDrawing();
+            window.EndFrame();
         }
     }
 
-    private static void Save(ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)
+    private static void Save(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)
     {
         battle.Frame(1f / 60f);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(SceneRenderer.ToColor(battle.world.Lighting.Background));
+        window.BeginFrame(battle.world.Lighting.Background);
         renderer.Draw(battle.world, 1280, 720);
         battle.ui.Draw(canvas);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, file);
-        Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
+        window.SaveScreenshot(file);
+        window.EndFrame();
         Console.WriteLine($"{file}: {battle.Monsters} monsters, {battle.Towers} towers");
     }
 

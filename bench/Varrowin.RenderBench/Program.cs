@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Raylib_cs;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Platform.Graphics3D;
+using Varrowin.Platform.Hosting;
 
 namespace Varrowin.RenderBench;
 
@@ -32,12 +32,6 @@ public static class Program
             return Headless(frames, towers, walkers, flyers);
         }
 
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("render bench: no display; run it under xvfb-run -a -s \"-screen 0 1280x720x24 -nolisten tcp\"");
-            return 2;
-        }
-
         // These open windows of their own.
         if (StringOption(args, "--icons") is { } iconFolder)
         {
@@ -49,9 +43,11 @@ public static class Program
             return ShowTemplates(screenshot, shotFrame);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Varrowin render bench");
-        Raylib.SetTargetFPS(0);
+        using var window = ToolWindow.Open(1280, 720, "Varrowin render bench", out var problem);
+        if (window is null)
+        {
+            return NoDisplay(problem);
+        }
 
         var bench = new BenchScene(towers, walkers, flyers, !args.Contains("--no-map"));
         if (StringOption(args, "--zoom") is { } zoom && float.TryParse(zoom, System.Globalization.CultureInfo.InvariantCulture, out var factor))
@@ -64,23 +60,20 @@ public static class Program
         var phases = new double[5];
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        for (var frame = 0; frame < frames + WarmUpFrames && !Raylib.WindowShouldClose(); frame++)
+        for (var frame = 0; frame < frames + WarmUpFrames && !window.ShouldClose; frame++)
         {
             var start = clock.Elapsed.TotalSeconds;
             bench.Update(1f / 60f);
             var updated = clock.Elapsed.TotalSeconds;
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(SceneRenderer.ToColor(bench.Scene.Lighting.Background));
-            renderer.Draw(bench.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            window.BeginFrame(bench.Scene.Lighting.Background);
+            renderer.Draw(bench.Scene, window.Width, window.Height);
             var drawn = clock.Elapsed.TotalSeconds;
             if (screenshot is not null && frame == shotFrame)
             {
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, screenshot);
-                Raylib.UnloadImage(image);
+                window.SaveScreenshot(screenshot);
             }
 
-            Raylib.EndDrawing();
+            window.EndFrame();
             var now = clock.Elapsed.TotalSeconds;
             if (frame >= WarmUpFrames)
             {
@@ -100,7 +93,7 @@ public static class Program
         var triangles = renderer.Triangles;
         // The meshes and shader live in the window's GL context: free them before it goes.
         renderer.Dispose();
-        Raylib.CloseWindow();
+        window.Dispose();
         var fps = times.Select(t => 1.0 / t).Order().ToArray();
         Console.WriteLine($"units: {bench.UnitCount}, frames: {fps.Length}, draw calls: {drawCalls}, primitives: {instances}, triangles: {triangles}");
         var n = Math.Max(1, fps.Length);
@@ -119,9 +112,12 @@ public static class Program
     private static int RenderIcons(string folder)
     {
         ConfigsManager.Load();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 240, "Varrowin icons");
+        using var window = ToolWindow.Open(320, 240, "Varrowin icons", out var problem, hidden: true);
+        if (window is null)
+        {
+            return NoDisplay(problem);
+        }
+
         var library = ViewTemplateLibrary.Default();
         var renderer = new SceneRenderer();
         var icons = new IconRenderer(renderer);
@@ -150,7 +146,7 @@ public static class Program
 
         icons.Dispose();
         renderer.Dispose();
-        Raylib.CloseWindow();
+        window.Dispose();
         Console.WriteLine($"icons: {count} in {Path.GetFullPath(folder)}");
         return 0;
     }
@@ -158,28 +154,27 @@ public static class Program
     /// <summary>Every template in one window until closed, or until the screenshot frame when one is asked for.</summary>
     private static int ShowTemplates(string? screenshot, int shotFrame)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "Varrowin templates");
-        Raylib.SetTargetFPS(60);
+        using var window = ToolWindow.Open(1280, 720, "Varrowin templates", out var problem, resizable: true, targetFps: 60);
+        if (window is null)
+        {
+            return NoDisplay(problem);
+        }
+
         var showcase = new Showcase();
         Console.WriteLine($"templates: {showcase.Count}");
         var renderer = new SceneRenderer();
-        for (var frame = 0; !Raylib.WindowShouldClose(); frame++)
+        for (var frame = 0; !window.ShouldClose; frame++)
         {
-            showcase.Update(Raylib.GetFrameTime());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(SceneRenderer.ToColor(showcase.Scene.Lighting.Background));
-            renderer.Draw(showcase.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            showcase.Update(window.FrameTime);
+            window.BeginFrame(showcase.Scene.Lighting.Background);
+            renderer.Draw(showcase.Scene, window.Width, window.Height);
             var done = screenshot is not null && frame == shotFrame;
             if (done)
             {
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, screenshot!);
-                Raylib.UnloadImage(image);
+                window.SaveScreenshot(screenshot!);
             }
 
-            Raylib.EndDrawing();
+            window.EndFrame();
             if (done)
             {
                 break;
@@ -187,8 +182,13 @@ public static class Program
         }
 
         renderer.Dispose();
-        Raylib.CloseWindow();
         return 0;
+    }
+
+    private static int NoDisplay(string? problem)
+    {
+        Console.Error.WriteLine($"render bench: {problem}");
+        return 2;
     }
 
     /// <summary>Our own share of a frame, with no window: the scene's update and the merging into meshes.</summary>
