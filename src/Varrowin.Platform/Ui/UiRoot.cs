@@ -17,6 +17,8 @@ public sealed class UiRoot : Widget
     private readonly Localiser? localiser;
     private readonly Tooltip tooltip = new();
     private readonly List<Widget> hovered = [];
+    private readonly List<Widget> hoveredNow = [];
+    private readonly List<Widget> order = [];
     private Widget? pressed;
     private Vector2 pressPoint;
     private bool pressedOnWidget;
@@ -90,7 +92,7 @@ public sealed class UiRoot : Widget
         Resize(input.ScreenWidth, input.ScreenHeight);
         Layout();
         Pointer = ToCanvas(input.MousePosition);
-        var order = new List<Widget>();
+        order.Clear();
         Flatten(this, order);
         int modal = order.FindLastIndex(w => w is Panel { Modal: true });
         // A field that is hidden, or covered by a modal panel, gives up the keyboard.
@@ -100,7 +102,7 @@ public sealed class UiRoot : Widget
         UpdateHover(hit);
         HandlePointer(input, hit);
         HandleWheel(input, hit);
-        HandleKeys(input, order, modal);
+        HandleKeys(input, modal);
         UpdateTooltip(hit, dt);
         Tick(dt);
     }
@@ -151,12 +153,18 @@ public sealed class UiRoot : Widget
 
     private void UpdateHover(Widget? hit)
     {
-        var now = new List<Widget>();
-        for (var w = hit; w is not null && w != this; w = w.Parent) now.Add(w);
-        foreach (var w in hovered.Where(w => !now.Contains(w)).ToArray()) w.RaiseHover(false);
-        foreach (var w in now.Where(w => !hovered.Contains(w)).ToArray()) w.RaiseHover(true);
+        hoveredNow.Clear();
+        for (var w = hit; w is not null && w != this; w = w.Parent) hoveredNow.Add(w);
+        foreach (var w in hovered)
+        {
+            if (!hoveredNow.Contains(w)) w.RaiseHover(false);
+        }
+        foreach (var w in hoveredNow)
+        {
+            if (!hovered.Contains(w)) w.RaiseHover(true);
+        }
         hovered.Clear();
-        hovered.AddRange(now);
+        hovered.AddRange(hoveredNow);
     }
 
     private void HandlePointer(InputSnapshot input, Widget? hit)
@@ -216,7 +224,7 @@ public sealed class UiRoot : Widget
         scroll?.ScrollBy(input.Wheel);
     }
 
-    private void HandleKeys(InputSnapshot input, List<Widget> order, int modal)
+    private void HandleKeys(InputSnapshot input, int modal)
     {
         if (focused is not null)
         {
