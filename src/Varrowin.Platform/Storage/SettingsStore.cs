@@ -76,11 +76,7 @@ public sealed class SettingsStore
             }
             problem = "it does not hold a JSON object";
         }
-        catch (JsonException e)
-        {
-            problem = e.Message;
-        }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             problem = e.Message;
         }
@@ -136,11 +132,7 @@ public sealed class SettingsStore
         {
             AtomicFile.WriteAllText(path, values.ToJsonString(WriteOptions) + "\n");
         }
-        catch (IOException e)
-        {
-            log.WriteLine($"Varrowin: could not write the settings to {path}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.WriteLine($"Varrowin: could not write the settings to {path}: {e.Message}");
         }
