@@ -40,7 +40,7 @@ public sealed class RaylibHost : Host
         {
             Console.Error.WriteLine($"Varrowin: {font.Problem}; Chinese text will not show.");
         }
-        canvas = new RaylibCanvas(font, ResourcePaths.Resolver.Find);
+        canvas = new RaylibCanvas(font);
         Report(Audio.device.IsReady ? "audio ready" : "audio silent");
     }
 

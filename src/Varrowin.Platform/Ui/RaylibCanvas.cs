@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Varrowin.Core.Foundation.Resources;
 
 namespace Varrowin.Platform.Ui;
 
@@ -18,7 +19,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     /// <param name="font">The game's font.</param>
     /// <param name="findImage">Maps a resource path ("image/build/Cannon") to its file, or null when there is none;
-    /// by default it looks under content/ beside the program.</param>
+    /// by default the game's resource resolver, trying the picture extensions.</param>
     public RaylibCanvas(UiFont font, Func<string, string?>? findImage = null)
     {
         this.font = font;
@@ -55,7 +56,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         var tex = Texture(sprite);
         if (tex is not { } t)
         {
-            FillRect(new UiRect(dest.x, dest.y, dest.width, dest.height), string.IsNullOrEmpty(sprite) ? tint : UiTheme.Placeholder.Tinted(tint));
+            FillRect(dest, string.IsNullOrEmpty(sprite) ? tint : UiTheme.Placeholder.Tinted(tint));
             return;
         }
         var src = new Rectangle(source.x * t.Width, source.y * t.Height, source.width * t.Width, source.height * t.Height);
@@ -143,7 +144,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         var file = findImage(sprite);
         if (file is null)
         {
-            Console.Error.WriteLine($"picture not found: \"{sprite}\" (looked for {sprite}.png under content/)");
+            Console.Error.WriteLine($"picture not found: \"{sprite}\"");
         }
         else
         {
@@ -162,11 +163,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         return tex;
     }
 
-    private static string? FindUnderContent(string path)
-    {
-        var stem = Path.Combine(AppContext.BaseDirectory, "content", path);
-        return ImageExtensions.Select(e => stem + e).FirstOrDefault(File.Exists);
-    }
+    private static string? FindUnderContent(string path) => ResourcePaths.Resolver.Find(path, ImageExtensions);
 
     private Rectangle Px(UiRect r) => new(r.x * Scale, r.y * Scale, r.width * Scale, r.height * Scale);
 
