@@ -13,7 +13,7 @@ public class ScrollView : Widget
 
     private Widget content;
     private Vector2 dragStart;
-    private Vector2 scrollAtDragStart;
+    private float scrollAtDragStart;
     private bool dragging;
 
     public ScrollView(float x = 0, float y = 0, float width = 0, float height = 0, Anchor anchor = Anchor.TopLeft)
@@ -66,7 +66,7 @@ public class ScrollView : Widget
     {
         dragging = true;
         dragStart = p;
-        scrollAtDragStart = new Vector2(ScrollOffset);
+        scrollAtDragStart = ScrollOffset;
     }
 
     protected internal override void OnPointerDrag(Vector2 p)
@@ -74,7 +74,7 @@ public class ScrollView : Widget
         if (!dragging) return;
         var moved = (p - dragStart) / MathF.Max(0.01f, DrawScale);
         float along = Orientation == Orientation.Vertical ? moved.Y : moved.X;
-        ScrollOffset = Math.Clamp(scrollAtDragStart.X - along, 0, MaxScroll);
+        ScrollOffset = Math.Clamp(scrollAtDragStart - along, 0, MaxScroll);
     }
 
     protected internal override void OnPointerUp(Vector2 p, bool inside) => dragging = false;
