@@ -51,7 +51,7 @@ public class Label : Widget
         {
             if (key is null) return literal;
             var loc = Root?.Localiser ?? Localisation.Localiser.Current;
-            if (resolvedVersion != loc.Version || resolvedVersion == -1)
+            if (resolvedVersion != loc.Version)
             {
                 resolved = key.Length == 0 ? "" : Formatter is null ? loc.Format(key, args) : loc.Format(Formatter, key, args);
                 resolvedVersion = loc.Version;
