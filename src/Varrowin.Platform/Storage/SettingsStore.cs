@@ -147,7 +147,7 @@ public sealed class SettingsStore
             SetAsidePath = aside;
             log.WriteLine($"Varrowin: the settings file {path} was damaged ({problem}); it was moved to {aside} and the default settings are used.");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.WriteLine($"Varrowin: the settings file {path} is damaged ({problem}) and could not be moved aside ({e.Message}); the default settings are used for this run and the file is left as it is.");
             path = null;
