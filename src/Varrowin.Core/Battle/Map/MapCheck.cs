@@ -176,7 +176,7 @@ public static class MapCheck
             for (int x = 0; x < d.width; x++)
             {
                 TerrainType c = move[x + y * d.width];
-                if (c is not (TerrainType.LandingSN or TerrainType.LandingEW))
+                if (!BattleMap.IsLanding(c))
                     continue;
                 if (x + 1 < d.width && IsLandingPairRefusedAlongX(c, move[x + 1 + y * d.width]))
                     warnings.Add($"landings at ({x}, {y}) and ({x + 1}, {y}) are joined by the swim distances, but swimmers cannot step between them");

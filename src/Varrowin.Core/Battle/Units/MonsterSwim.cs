@@ -13,8 +13,6 @@ public class MonsterSwim : MonsterWalk
 
     private static TerrainType Terrain(BattleMap map, int x, int y) => map.staticTerrainSP[map.IndexByCoord(x, y)];
 
-    private static bool IsLanding(TerrainType t) => t == TerrainType.LandingSN || t == TerrainType.LandingEW;
-
     public override bool findNextStep(int x, int y, int dx, int dy) => BattleMap.ins!.CanSwimStraight(x, y, dx, dy);
 
     public override bool findNextStepDiagonal(int x, int y, int dx, int dy) => BattleMap.ins!.CanSwimDiagonal(x, y, dx, dy);
@@ -27,13 +25,13 @@ public class MonsterSwim : MonsterWalk
             return new Fixed(-1);
         }
 
-        return IsLanding(terrain) ? position.y : Fixed.Zero;
+        return BattleMap.IsLanding(terrain) ? position.y : Fixed.Zero;
     }
 
     /// <summary>On a landing cell the height is a ramp of the distance from the cell's centre.</summary>
     protected override void AfterMove(BattleMap map, Coord under)
     {
-        if (!map.IsCoordInMap(under.x, under.y) || !IsLanding(Terrain(map, under.x, under.y)))
+        if (!map.IsCoordInMap(under.x, under.y) || !BattleMap.IsLanding(Terrain(map, under.x, under.y)))
         {
             return;
         }
