@@ -124,9 +124,7 @@ public sealed partial class BattleMap : IDisposable
 
         PlaceObjects(host);
 
-        SearchPathWalk();
-        SearchPathSwim();
-        SearchPathHover();
+        SearchPaths();
     }
 
     /// <summary>
@@ -181,9 +179,7 @@ public sealed partial class BattleMap : IDisposable
         if (spMapChanged)
         {
             spMapChanged = false;
-            SearchPathWalk();
-            SearchPathSwim();
-            SearchPathHover();
+            SearchPaths();
         }
     }
 
@@ -284,6 +280,13 @@ public sealed partial class BattleMap : IDisposable
 
     /// <summary>Changes the building terrain of a cell; movement is unaffected.</summary>
     public void CchangeTileBuild(int x, int y, TerrainType type) => staticTerrain[x + y * width] = type;
+
+    private void SearchPaths()
+    {
+        SearchPathWalk();
+        SearchPathSwim();
+        SearchPathHover();
+    }
 
     public void SearchPathWalk() => pathSearch.SearchWalk(pathMapWalk, staticTerrainSP, width, height, basePoints);
 
