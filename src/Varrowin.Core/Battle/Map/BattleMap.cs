@@ -239,7 +239,7 @@ public sealed partial class BattleMap : IDisposable
 
     public int IndexByCoord(int x, int y) => x + y * width;
 
-    public bool IsCoordInMap(int x, int y) => x >= 0 && y >= 0 && x < width && y < height;
+    public bool IsCoordInMap(int x, int y) => Utils.IsCoordInMap(x, y, width, height);
 
     /// <summary>Walkers may stand here: in the map and plain ground for movement (not water, not a landing).</summary>
     public bool IsTileCanWalk(int x, int y) => IsCoordInMap(x, y) && staticTerrainSP[x + y * width] == TerrainType.Ground;

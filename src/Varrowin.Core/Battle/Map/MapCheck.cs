@@ -75,7 +75,7 @@ public static class MapCheck
         return null;
     }
 
-    private static bool Inside(MapData d, int x, int y) => x >= 0 && y >= 0 && x < d.width && y < d.height;
+    private static bool Inside(MapData d, int x, int y) => Utils.IsCoordInMap(x, y, d.width, d.height);
 
     /// <summary>
     /// Loads every map the stage table names and gathers their warnings, each prefixed with the map's name.
