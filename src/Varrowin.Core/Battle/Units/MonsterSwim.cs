@@ -13,6 +13,9 @@ public class MonsterSwim : MonsterWalk
 
     private static TerrainType Terrain(BattleMap map, int x, int y) => map.staticTerrainSP[map.IndexByCoord(x, y)];
 
+    private static bool IsWater(BattleMap map, Coord? cell) =>
+        cell is Coord c && map.IsCoordInMap(c.x, c.y) && Terrain(map, c.x, c.y) == TerrainType.Water;
+
     public override bool findNextStep(int x, int y, int dx, int dy) => BattleMap.ins!.CanSwimStraight(x, y, dx, dy);
 
     public override bool findNextStepDiagonal(int x, int y, int dx, int dy) => BattleMap.ins!.CanSwimDiagonal(x, y, dx, dy);
@@ -37,12 +40,12 @@ public class MonsterSwim : MonsterWalk
         }
 
         var h = Fixed.Max(Fixed.Abs(position.x - new Fixed(under.x)), Fixed.Abs(position.z - new Fixed(under.y)));
-        if (coord is Coord c && map.IsCoordInMap(c.x, c.y) && Terrain(map, c.x, c.y) == TerrainType.Water)
+        if (IsWater(map, coord))
         {
             h = -h;
         }
 
-        if (nextStep is Coord n && map.IsCoordInMap(n.x, n.y) && Terrain(map, n.x, n.y) == TerrainType.Water)
+        if (IsWater(map, nextStep))
         {
             h = -h;
         }
