@@ -49,9 +49,8 @@ public static class UserData
             loadProblem = problem;
         if (record == null)
         {
-            record = new UserDataConfig();
-            record.Init(stages, achievements);
-            data = record;
+            data = new UserDataConfig();
+            data.Init(stages, achievements);
         }
         else
         {

@@ -58,7 +58,8 @@ public sealed partial class BattleMap
         return !IsLanding(c) && !IsLanding(n) && !IsShoreJump(c, n);
     }
 
-    private static bool IsLanding(TerrainType t) => t is TerrainType.LandingSN or TerrainType.LandingEW;
+    /// <summary>Whether a cell is a landing of either direction, where swimmers change between water and land.</summary>
+    public static bool IsLanding(TerrainType t) => t is TerrainType.LandingSN or TerrainType.LandingEW;
 
     private static bool IsShoreJump(TerrainType a, TerrainType b) =>
         (a == TerrainType.Water && b == TerrainType.Ground) || (a == TerrainType.Ground && b == TerrainType.Water);

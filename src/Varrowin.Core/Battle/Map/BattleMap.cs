@@ -124,9 +124,7 @@ public sealed partial class BattleMap : IDisposable
 
         PlaceObjects(host);
 
-        SearchPathWalk();
-        SearchPathSwim();
-        SearchPathHover();
+        SearchPaths();
     }
 
     /// <summary>
@@ -181,9 +179,7 @@ public sealed partial class BattleMap : IDisposable
         if (spMapChanged)
         {
             spMapChanged = false;
-            SearchPathWalk();
-            SearchPathSwim();
-            SearchPathHover();
+            SearchPaths();
         }
     }
 
@@ -243,7 +239,7 @@ public sealed partial class BattleMap : IDisposable
 
     public int IndexByCoord(int x, int y) => x + y * width;
 
-    public bool IsCoordInMap(int x, int y) => x >= 0 && y >= 0 && x < width && y < height;
+    public bool IsCoordInMap(int x, int y) => Utils.IsCoordInMap(x, y, width, height);
 
     /// <summary>Walkers may stand here: in the map and plain ground for movement (not water, not a landing).</summary>
     public bool IsTileCanWalk(int x, int y) => IsCoordInMap(x, y) && staticTerrainSP[x + y * width] == TerrainType.Ground;
@@ -284,6 +280,13 @@ public sealed partial class BattleMap : IDisposable
 
     /// <summary>Changes the building terrain of a cell; movement is unaffected.</summary>
     public void CchangeTileBuild(int x, int y, TerrainType type) => staticTerrain[x + y * width] = type;
+
+    private void SearchPaths()
+    {
+        SearchPathWalk();
+        SearchPathSwim();
+        SearchPathHover();
+    }
 
     public void SearchPathWalk() => pathSearch.SearchWalk(pathMapWalk, staticTerrainSP, width, height, basePoints);
 

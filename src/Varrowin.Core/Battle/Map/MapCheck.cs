@@ -75,7 +75,7 @@ public static class MapCheck
         return null;
     }
 
-    private static bool Inside(MapData d, int x, int y) => x >= 0 && y >= 0 && x < d.width && y < d.height;
+    private static bool Inside(MapData d, int x, int y) => Utils.IsCoordInMap(x, y, d.width, d.height);
 
     /// <summary>
     /// Loads every map the stage table names and gathers their warnings, each prefixed with the map's name.
@@ -176,7 +176,7 @@ public static class MapCheck
             for (int x = 0; x < d.width; x++)
             {
                 TerrainType c = move[x + y * d.width];
-                if (c is not (TerrainType.LandingSN or TerrainType.LandingEW))
+                if (!BattleMap.IsLanding(c))
                     continue;
                 if (x + 1 < d.width && IsLandingPairRefusedAlongX(c, move[x + 1 + y * d.width]))
                     warnings.Add($"landings at ({x}, {y}) and ({x + 1}, {y}) are joined by the swim distances, but swimmers cannot step between them");

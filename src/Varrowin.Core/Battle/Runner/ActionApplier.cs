@@ -131,17 +131,17 @@ public static class ActionApplier
 
         var map = BattleMap.ins!;
         var at = new FixedVec3(new Fixed(a.targetX), Fixed.Zero, new Fixed(a.targetY));
+        var inMap = map.IsCoordInMap(a.targetX, a.targetY);
+        var cell = map.IndexByCoord(a.targetX, a.targetY);
         switch (skill.targetType)
         {
             case TargetType.None:
                 skill.Cast(FixedVec3.Zero);
                 return null;
-            case TargetType.Any when map.IsCoordInMap(a.targetX, a.targetY):
+            case TargetType.Any when inMap:
                 skill.Cast(at);
                 return null;
-            case TargetType.Ground when map.IsCoordInMap(a.targetX, a.targetY)
-                && map.buildMap[map.IndexByCoord(a.targetX, a.targetY)] == 0
-                && map.staticTerrain[map.IndexByCoord(a.targetX, a.targetY)] == TerrainType.Ground:
+            case TargetType.Ground when inMap && map.buildMap[cell] == 0 && map.staticTerrain[cell] == TerrainType.Ground:
                 skill.Cast(at);
                 return null;
             default:

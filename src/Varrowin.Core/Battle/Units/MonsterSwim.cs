@@ -13,7 +13,8 @@ public class MonsterSwim : MonsterWalk
 
     private static TerrainType Terrain(BattleMap map, int x, int y) => map.staticTerrainSP[map.IndexByCoord(x, y)];
 
-    private static bool IsLanding(TerrainType t) => t == TerrainType.LandingSN || t == TerrainType.LandingEW;
+    private static bool IsWater(BattleMap map, Coord? cell) =>
+        cell is Coord c && map.IsCoordInMap(c.x, c.y) && Terrain(map, c.x, c.y) == TerrainType.Water;
 
     public override bool findNextStep(int x, int y, int dx, int dy) => BattleMap.ins!.CanSwimStraight(x, y, dx, dy);
 
@@ -27,24 +28,24 @@ public class MonsterSwim : MonsterWalk
             return new Fixed(-1);
         }
 
-        return IsLanding(terrain) ? position.y : Fixed.Zero;
+        return BattleMap.IsLanding(terrain) ? position.y : Fixed.Zero;
     }
 
     /// <summary>On a landing cell the height is a ramp of the distance from the cell's centre.</summary>
     protected override void AfterMove(BattleMap map, Coord under)
     {
-        if (!map.IsCoordInMap(under.x, under.y) || !IsLanding(Terrain(map, under.x, under.y)))
+        if (!map.IsCoordInMap(under.x, under.y) || !BattleMap.IsLanding(Terrain(map, under.x, under.y)))
         {
             return;
         }
 
         var h = Fixed.Max(Fixed.Abs(position.x - new Fixed(under.x)), Fixed.Abs(position.z - new Fixed(under.y)));
-        if (coord is Coord c && map.IsCoordInMap(c.x, c.y) && Terrain(map, c.x, c.y) == TerrainType.Water)
+        if (IsWater(map, coord))
         {
             h = -h;
         }
 
-        if (nextStep is Coord n && map.IsCoordInMap(n.x, n.y) && Terrain(map, n.x, n.y) == TerrainType.Water)
+        if (IsWater(map, nextStep))
         {
             h = -h;
         }
