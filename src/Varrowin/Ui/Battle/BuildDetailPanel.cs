@@ -208,8 +208,9 @@ public sealed class BuildDetailPanel : Panel
         }
 
         var p = UpgradePrice;
+        var alike = CountAlike();
         txtCost.SetKey("@UI.UpgradeFor", p);
-        txtCostAll.SetKey("@UI.UpgradeAllFor", p * CountAlike(), CountAlike());
+        txtCostAll.SetKey("@UI.UpgradeAllFor", p * alike, alike);
         btnUpgrade.Visible = !shiftHeld;
         btnUpgradeAll.Visible = shiftHeld;
     }
