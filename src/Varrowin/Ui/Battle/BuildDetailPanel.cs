@@ -295,7 +295,7 @@ public sealed class BuildDetailPanel : Panel
             return;
         }
 
-        var shift = input.IsKeyDown(Key.LeftShift);
+        shiftHeld = input.IsKeyDown(Key.LeftShift);
         if (build.level != oldLevel)
         {
             UpdateInfo();
@@ -318,16 +318,6 @@ public sealed class BuildDetailPanel : Panel
         if (!keyboardTaken && (input.IsKeyPressed(Key.Delete) || input.IsKeyPressed(Key.Backspace)))
         {
             Sell();
-            return;
-        }
-
-        if (shift != shiftHeld)
-        {
-            shiftHeld = shift;
-            if (!build.isHero)
-            {
-                RefreshUpgrade();
-            }
         }
     }
 
