@@ -98,21 +98,16 @@ public abstract class UnitView : IUnitView, IFrameView
         }
 
         var effect = factory.CreateEffect(effectName);
-        if (turret != null)
+        if (turret == null && unit.hasTurret)
         {
-            turret.AddChild(effect.model);
-            effect.model.Position = ViewMath.FixedVecToView(localOffset);
-            effect.model.Rotation = Quaternion.Identity;
-        }
-        else if (unit.hasTurret)
-        {
+            // A turret the model does not show: the flash turns with the simulated turret on the body.
             model.AddChild(effect.model);
             effect.model.Position = Vector3.Transform(ViewMath.FixedVecToView(turnedOffset), Quaternion.Inverse(model.Rotation));
             effect.model.Rotation = Quaternion.Inverse(model.Rotation) * Euler.Yaw(ViewMath.ToDegrees(turretRotation));
         }
         else
         {
-            model.AddChild(effect.model);
+            (turret ?? model).AddChild(effect.model);
             effect.model.Position = ViewMath.FixedVecToView(localOffset);
             effect.model.Rotation = Quaternion.Identity;
         }

@@ -51,6 +51,9 @@ public sealed partial class BattleScene : Scene
     public ButtonPause buttonPause = null!;
     public Button btnSettings = null!;
     public Label txtCoin = null!;
+
+    /// <summary>The coin count the counter shows, so its text is made only when the count changes.</summary>
+    private int shownCoin = int.MinValue;
     public BuildLevelTags levelTags = null!;
 
     private ViewTemplateLibrary? templates;
@@ -208,7 +211,12 @@ public sealed partial class BattleScene : Scene
     {
         var input = Host.Input;
         var keyboardTaken = Ui.KeyboardConsumed;
-        txtCoin.SetText(manager.engine.coin.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (manager.engine.coin != shownCoin)
+        {
+            shownCoin = manager.engine.coin;
+            txtCoin.SetText(shownCoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         if (!keyboardTaken && input.IsKeyReleased(Key.Escape))
         {
             ToggleSettings();

@@ -36,10 +36,10 @@ public sealed class BattleInput
     private Action<Coord>? choosePosHoverCallback;
     private Action? choosePosCancelCallback;
 
-    /// <param name="cellAt">The map cell under a window pixel, or null where the pointer shows no ground.</param>
     /// <summary>The battle the map input acts on, for the panels that finish its choices.</summary>
     public BattleManager Manager => manager;
 
+    /// <param name="cellAt">The map cell under a window pixel, or null where the pointer shows no ground.</param>
     public BattleInput(BattleManager manager, BattleMap map, BuildBar buildBar, CameraRig cameraHandler, Func<Vector2, Coord?> cellAt)
     {
         this.manager = manager;
@@ -81,7 +81,7 @@ public sealed class BattleInput
 
         if (input.IsReleased(PointerButton.Left))
         {
-            if (isDragingMap && !isDragingFar && !pointerOnUi && CellInMap(pointer) is { } cell)
+            if (isDragingMap && !isDragingFar && HoverCell is { } cell)
             {
                 if (isChoosePos)
                 {

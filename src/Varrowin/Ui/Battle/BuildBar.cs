@@ -177,7 +177,7 @@ public sealed class BuildBar : Widget
 
     public void ShowInfo(BuildBarItem item, string buildId, bool isHero)
     {
-        BuildData data = isHero ? Configs.GetHero(buildId)! : Configs.GetBuild(buildId)!;
+        var data = BuildBarItem.DataOf(buildId, isHero);
         buildInfoTips.X = Math.Clamp(itemContainer.X + ((Width - itemContainer.Width) / 2) + item.X + (BuildBarItem.ItemWidth / 2) - (buildInfoTips.Width / 2), 0, Width - buildInfoTips.Width);
         txtBuildInfoName.SetKey(data.uiName);
         txtBuildInfoDesc.SetKey(data.uiName + (isHero ? "_Title" : "_Desc"));

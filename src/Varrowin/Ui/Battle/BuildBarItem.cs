@@ -45,35 +45,24 @@ public sealed class BuildBarItem : Button
         HoverExit += OnHoverOut;
     }
 
-    public void Init(string buildId)
+    public void Init(string buildId) => Init(buildId, false);
+
+    public void InitHero(string heroId) => Init(heroId, true);
+
+    private void Init(string id, bool hero)
     {
-        this.buildId = buildId;
-        isHero = false;
-        var data = Configs.GetBuild(buildId)!;
-        icon.Sprite = "image/build/" + buildId;
-        txtName.SetKey(data.uiName);
+        buildId = id;
+        isHero = hero;
+        icon.Sprite = (hero ? "image/hero/" : "image/build/") + id;
+        txtName.SetKey(DataOf(id, hero).uiName);
         RefreshCost();
     }
 
-    public void InitHero(string heroId)
-    {
-        buildId = heroId;
-        isHero = true;
-        var data = Configs.GetHero(heroId)!;
-        icon.Sprite = "image/hero/" + heroId;
-        txtName.SetKey(data.uiName);
-        RefreshCost();
-    }
+    /// <summary>The record of a building, or of a hero, by its id.</summary>
+    public static BuildData DataOf(string id, bool isHero) => isHero ? Configs.GetHero(id)! : Configs.GetBuild(id)!;
 
     /// <summary>The price the controller will charge, with the difficulty surcharge and this type's tech factors.</summary>
-    public int Price
-    {
-        get
-        {
-            BuildData data = isHero ? Configs.GetHero(buildId)! : Configs.GetBuild(buildId)!;
-            return bar.manager.GetBuildPrice(data);
-        }
-    }
+    public int Price => bar.manager.GetBuildPrice(DataOf(buildId, isHero));
 
     public void RefreshCost() => txtCost.SetText("$" + Price.ToString(System.Globalization.CultureInfo.InvariantCulture));
 

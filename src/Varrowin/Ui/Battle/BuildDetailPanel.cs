@@ -208,8 +208,9 @@ public sealed class BuildDetailPanel : Panel
         }
 
         var p = UpgradePrice;
+        var alike = CountAlike();
         txtCost.SetKey("@UI.UpgradeFor", p);
-        txtCostAll.SetKey("@UI.UpgradeAllFor", p * CountAlike(), CountAlike());
+        txtCostAll.SetKey("@UI.UpgradeAllFor", p * alike, alike);
         btnUpgrade.Visible = !shiftHeld;
         btnUpgradeAll.Visible = shiftHeld;
     }
@@ -294,7 +295,7 @@ public sealed class BuildDetailPanel : Panel
             return;
         }
 
-        var shift = input.IsKeyDown(Key.LeftShift);
+        shiftHeld = input.IsKeyDown(Key.LeftShift);
         if (build.level != oldLevel)
         {
             UpdateInfo();
@@ -317,16 +318,6 @@ public sealed class BuildDetailPanel : Panel
         if (!keyboardTaken && (input.IsKeyPressed(Key.Delete) || input.IsKeyPressed(Key.Backspace)))
         {
             Sell();
-            return;
-        }
-
-        if (shift != shiftHeld)
-        {
-            shiftHeld = shift;
-            if (!build.isHero)
-            {
-                RefreshUpgrade();
-            }
         }
     }
 

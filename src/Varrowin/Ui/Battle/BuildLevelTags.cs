@@ -11,6 +11,8 @@ public sealed class BuildLevelTags : Widget
 {
     private readonly Dictionary<BaseBuild, BuildLevelTag> tags = [];
     private readonly List<BaseBuild> gone = [];
+    // The buildings met this frame, ruins included, so the gone are found without searching the unit list per tag.
+    private readonly HashSet<BaseBuild> inBattle = [];
     private readonly Func<Vector3, Vector2?> project;
 
     public BuildLevelTags(Func<Vector3, Vector2?> project)
@@ -26,6 +28,7 @@ public sealed class BuildLevelTags : Widget
 
     public void Sync(BattleEngine engine)
     {
+        inBattle.Clear();
         foreach (var unit in engine.unitList)
         {
             if (unit is not BaseBuild { isHero: false } build || build.team != TeamType.Self)
@@ -33,6 +36,7 @@ public sealed class BuildLevelTags : Widget
                 continue;
             }
 
+            inBattle.Add(build);
             if (!tags.TryGetValue(build, out var tag))
             {
                 tag = Add(new BuildLevelTag(project));
@@ -51,7 +55,7 @@ public sealed class BuildLevelTags : Widget
         gone.Clear();
         foreach (var build in tags.Keys)
         {
-            if (!engine.unitList.Contains(build))
+            if (!inBattle.Contains(build))
             {
                 gone.Add(build);
             }

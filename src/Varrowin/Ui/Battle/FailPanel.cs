@@ -57,7 +57,7 @@ public sealed class FailPanel : Panel
     {
         if (UserData.data.gem < ReviveGems)
         {
-            ToastBar.ShowMsg((Root?.Localiser ?? Platform.Localisation.Localiser.Current).Get("@UI.NoGem"));
+            ToastBar.ShowMsg(this.Texts().Get("@UI.NoGem"));
             return;
         }
 

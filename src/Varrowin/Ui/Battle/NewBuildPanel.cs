@@ -45,7 +45,7 @@ public sealed class NewBuildPanel : Panel
     {
         var data = Configs.GetHero(heroId)!;
         icon.Sprite = "image/hero/" + heroId;
-        var localiser = Root?.Localiser ?? Platform.Localisation.Localiser.Current;
+        var localiser = this.Texts();
         txtName.SetText(localiser.Get(data.uiName + "_Title") + " " + localiser.Get(data.uiName));
         txtDesc.SetKey(data.uiName + "_Desc");
         AchievementManager.OnGetHero();

@@ -50,7 +50,7 @@ public sealed class WaveProgress : Panel
     {
         progressBar.Tint = spBarBoss;
         var name = Configs.GetMonster(monster.name)?.uiName ?? monster.name;
-        txtWave.SetText("BOSS - " + (Root?.Localiser ?? Platform.Localisation.Localiser.Current).Get(name));
+        txtWave.SetText("BOSS - " + this.Texts().Get(name));
         boss = monster;
     }
 

@@ -126,7 +126,7 @@ public sealed class WinPanel : Panel
         Visible = true;
         BringToFront();
         var stage = Configs.GetStage(GlobalData.selectedChapter, GlobalData.selectedStage);
-        var localiser = Root?.Localiser ?? Platform.Localisation.Localiser.Current;
+        var localiser = this.Texts();
         txtMsg.SetKey("@UI.StageComplete", localiser.Get(stage?.uiName ?? ""), GlobalData.selectedDifficult);
         gemCount.SetText("x" + gem.ToString(CultureInfo.InvariantCulture));
         siliconCount.SetText("x" + silicon.ToString(CultureInfo.InvariantCulture));
