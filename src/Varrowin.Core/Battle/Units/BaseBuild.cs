@@ -40,19 +40,7 @@ public class BaseBuild : BaseUnit
         hasTurret = data.hasTurret;
         t = Fixed.Zero;
         Init();
-        foreach (var weaponName in data.weapons)
-        {
-            var weapon = ObjectFactory.CreateWeapon(weaponName);
-            weapon.Equiped(this);
-            weapons.Add(weapon);
-        }
-
-        foreach (var skillName in data.skills)
-        {
-            var skill = ObjectFactory.CreateSkill(skillName);
-            skillList.Add(skill);
-            skill.OnAttach(this);
-        }
+        EquipWeaponsAndSkills(data.weapons, data.skills);
 
         foreach (var skillName in data.ultimateSkills)
         {

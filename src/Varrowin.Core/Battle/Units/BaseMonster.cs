@@ -1,7 +1,6 @@
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
-using Varrowin.Core.Foundation.Factory;
 
 namespace Varrowin.Core.Battle.Units;
 
@@ -34,19 +33,7 @@ public class BaseMonster : BaseUnit
         moveType = (MoveType)data.moveType;
         isMoving = false;
         Init();
-        foreach (var weaponName in data.weapons)
-        {
-            var weapon = ObjectFactory.CreateWeapon(weaponName);
-            weapons.Add(weapon);
-            weapon.Equiped(this);
-        }
-
-        foreach (var skillName in data.skills)
-        {
-            var skill = ObjectFactory.CreateSkill(skillName);
-            skillList.Add(skill);
-            skill.OnAttach(this);
-        }
+        EquipWeaponsAndSkills(data.weapons, data.skills);
     }
 
     /// <summary>The base speed scaled by the move-speed buffs; slows beyond −100 % stop the monster rather than send it backwards.</summary>

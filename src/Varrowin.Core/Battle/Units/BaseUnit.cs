@@ -3,6 +3,7 @@ using Varrowin.Core.Battle.Effects;
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Weapons;
 using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Factory;
 
 namespace Varrowin.Core.Battle.Units;
 
@@ -49,6 +50,24 @@ public class BaseUnit
         skillList.Clear();
         fireCd = Fixed.Zero;
         fireUpTime = Fixed.Zero;
+    }
+
+    /// <summary>Creates the record's weapons and skills, in their order, and equips them.</summary>
+    protected void EquipWeaponsAndSkills(List<string> weaponNames, List<string> skillNames)
+    {
+        foreach (var weaponName in weaponNames)
+        {
+            var weapon = ObjectFactory.CreateWeapon(weaponName);
+            weapons.Add(weapon);
+            weapon.Equiped(this);
+        }
+
+        foreach (var skillName in skillNames)
+        {
+            var skill = ObjectFactory.CreateSkill(skillName);
+            skillList.Add(skill);
+            skill.OnAttach(this);
+        }
     }
 
     public virtual void Enter(FixedVec3 p, TeamType team)
