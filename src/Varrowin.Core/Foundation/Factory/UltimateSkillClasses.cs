@@ -8,10 +8,10 @@ public static class UltimateSkillClasses
     public static readonly ClassFamily Family = new("BaseUltimateSkill", new ClassTable
     {
         ["BaseUltimateSkill"] = () => new BaseUltimateSkill(),
-        ["UltimateSkillBlizzard"] = null,
-        ["UltimateSkillBulletTornado"] = null,
-        ["UltimateSkillCrushEarth"] = null,
-        ["UltimateSkillFinalExplosion"] = null,
-        ["UltimateSkillLightningStrike"] = null,
+        ["UltimateSkillBlizzard"] = () => new UltimateSkillBlizzard(),
+        ["UltimateSkillBulletTornado"] = () => new UltimateSkillBulletTornado(),
+        ["UltimateSkillCrushEarth"] = () => new UltimateSkillCrushEarth(),
+        ["UltimateSkillFinalExplosion"] = () => new UltimateSkillFinalExplosion(),
+        ["UltimateSkillLightningStrike"] = () => new UltimateSkillLightningStrike(),
     });
 }
