@@ -10,6 +10,7 @@ namespace Varrowin.BattleBench;
 ///   fps [--frames N] [--towers N] [--monsters N] [--no-ui]   prints the median and 5th-percentile frames per second
 ///                                                  (--no-ui leaves out the bars and labels)
 ///   shots [--out folder]                           saves a day, a busy night and a lost base of each stage
+///   ultimates [--out folder]                       saves each ultimate skill at work on the first night
 /// Run it under xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp".
 /// </summary>
 public static class Program
@@ -33,6 +34,7 @@ public static class Program
         {
             "fps" => Fps(window, renderer, args.Contains("--no-ui") ? null : canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300)),
             "shots" => Shots(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
+            "ultimates" => Ultimates(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
             _ => Usage(),
         };
         return code;
@@ -40,7 +42,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | ultimates [--out folder]]");
         return 2;
     }
 
@@ -121,6 +123,34 @@ public static class Program
             battle.CloseUp(0.7f);
             Run(window, battle, renderer, canvas, 90);
             Save(window, battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-lost.png"));
+        }
+
+        return 0;
+    }
+
+    /// <summary>Each ultimate skill cast by its carrier (the hero, the mortar, the tesla) into the first night's crowd, caught at its height.</summary>
+    private static int Ultimates(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var (skill, carrier, frames) in new[]
+        {
+            ("Blizzard", "Gunner", 50), ("BulletTornado", "Gunner", 40), ("CrushEarth", "Gunner", 14),
+            ("FinalExplosion", "Mort", 26), ("LightningStrike", "Tesla", 34),
+        })
+        {
+            using var battle = new ShowBattle(0);
+            battle.PlaceTowers(6);
+            battle.SkipToNight();
+            for (var i = 0; i < 240; i++)
+            {
+                battle.KeepMonsters(40, 8);
+                Run(window, battle, renderer, canvas, 1);
+            }
+
+            var at = battle.CastUltimate(carrier, skill);
+            battle.Focus(at, 0.6f);
+            Run(window, battle, renderer, canvas, frames);
+            Save(window, battle, renderer, canvas, Path.Combine(folder, $"ultimate-{skill}.png"));
         }
 
         return 0;
