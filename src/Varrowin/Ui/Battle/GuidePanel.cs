@@ -27,7 +27,7 @@ public sealed class GuidePanel : Panel
         Visible = false;
     }
 
-    public new void Show()
+    public override void Show()
     {
         var n = UserData.data.guideProgress;
         Visible = true;

@@ -119,7 +119,7 @@ public sealed class WinPanel : Panel
         unlockBuild = id;
     }
 
-    public new void Show()
+    public override void Show()
     {
         Credit();
         VolumeManager.ins?.PauseBgm();
