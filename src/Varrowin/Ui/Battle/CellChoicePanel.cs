@@ -43,7 +43,7 @@ public abstract class CellChoicePanel : Panel
         }
     }
 
-    public new void Hide()
+    public override void Hide()
     {
         indicator = null;
         Visible = false;
