@@ -126,29 +126,11 @@ public class WeaponFiringTests
         Assert.Equal(0, degrees[1], 3);
         Assert.Equal(15, degrees[2], 3);
         Assert.All(bullets, b => Assert.Equal(10, b.damage));
-    }
-
-    [Fact]
-    public void BlossomBulletsAreCreatedFromTheLargestTurnDownToTheSmallest()
-    {
-        using var f = ArmsFixture.Open();
-        var gun = f.Build("Gun", 4, 4);
-        var weapon = gun.weapons[0];
-        weapon.bulletName = "Shot";
-        weapon.bulletType = BulletType.Straight;
-        Fit(gun, new ArmsChip { blossom = 3 });
-        var target = f.Monster("Walker", 4, 7);
-        var before = f.engine.bulletList.Count;
-
-        weapon.Fire(target);
-
-        // k runs n − 1, n − 3, ... −(n − 1): bullet i aims along the target direction turned by k half-steps.
-        var aims = f.engine.bulletList.Skip(before).Select(b => b.targetPos).ToList();
+        // Created in the order k = n − 1, n − 3, ..., −(n − 1): the direction turned by k half-steps.
         var degree = new Fixed(Configs.commonConfig.blossomDegree);
-        var expected = new[] { 3, 1, -1, -3 }
-            .Select(k => gun.position + Utils.VectorRotate(target.position - gun.position, new Fixed(k) * Fixed.PI / new Fixed(360) * degree))
-            .ToList();
-        Assert.Equal(expected, aims);
+        var turned = new[] { 2, 0, -2 }.Select(k =>
+            gun.position + Utils.VectorRotate(target.position - gun.position, new Fixed(k) * Fixed.PI / new Fixed(360) * degree));
+        Assert.Equal(turned, bullets.Select(b => b.targetPos));
     }
 
     [Fact]
