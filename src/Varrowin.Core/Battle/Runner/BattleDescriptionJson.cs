@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Varrowin.Core.Foundation.Json;
 using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Runner;
@@ -41,11 +42,11 @@ public static class BattleDescriptionJson
 
     public static BattleDescription Read(JsonElement e, string where)
     {
-        var f = new JsonFields(e, where, "stage", "difficulty", "mode", "seed", "hero", "team");
+        var f = RunnerJson.Fields(e, where, "stage", "difficulty", "mode", "seed", "hero", "team");
         var stage = f.Text("stage");
         if (!BattleDescription.TryParseStage(stage, out var chapter, out var stageId))
         {
-            throw JsonFields.Fault($"{where}: \"stage\" must be chapter-stage, as in \"0-2\", found \"{stage}\"");
+            throw RunnerJson.Fault($"{where}: \"stage\" must be chapter-stage, as in \"0-2\", found \"{stage}\"");
         }
 
         var d = new BattleDescription
@@ -80,7 +81,7 @@ public static class BattleDescriptionJson
             return new TeamBuildData(e.GetString()!) { isUsing = true };
         }
 
-        var f = new JsonFields(e, where, "build", "chipSlots");
+        var f = RunnerJson.Fields(e, where, "build", "chipSlots");
         var member = new TeamBuildData(f.Text("build")) { isUsing = true };
         var slots = new List<int>();
         if (f.Has("chipSlots"))
@@ -89,7 +90,7 @@ public static class BattleDescriptionJson
             {
                 if (slot.ValueKind != JsonValueKind.Number || !slot.TryGetInt32(out var k) || k is < 0 or > 2)
                 {
-                    throw JsonFields.Fault($"{where}: a chip slot is 0 (none), 1 or 2, found {JsonFields.Describe(slot)}");
+                    throw RunnerJson.Fault($"{where}: a chip slot is 0 (none), 1 or 2, found {JsonFields.Describe(slot)}");
                 }
 
                 slots.Add(k);
@@ -98,7 +99,7 @@ public static class BattleDescriptionJson
 
         if (slots.Count > MaxChipSlots)
         {
-            throw JsonFields.Fault($"{where}: a building has at most {MaxChipSlots} chip slots, found {slots.Count}");
+            throw RunnerJson.Fault($"{where}: a building has at most {MaxChipSlots} chip slots, found {slots.Count}");
         }
 
         member.chipSlotCount = slots.Count;
