@@ -133,7 +133,7 @@ public sealed partial class BattleScene : Scene
         Ui.Add(pausePanel);
         settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
         newBuildPanel = new NewBuildPanel();
-        winPanel = Ui.Add(new WinPanel(Scheduler, id => newBuildPanel.Show(id), () => LoadScene(HomeScene)));
+        winPanel = Ui.Add(new WinPanel(Scheduler, id => newBuildPanel.Show(id), new BattleExits(LoadScene, HomeScene)));
         failPanel = Ui.Add(new FailPanel(manager, LoadScene, HomeScene));
         Ui.Add(newBuildPanel);
 
