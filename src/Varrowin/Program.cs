@@ -35,7 +35,7 @@ public static class Program
         using var host = RaylibHost.Open(options, settings);
         // The splash reads the tables and the save after its first frame, and shows a broken table on screen.
         string? dataProblem = null;
-        GameScenes.Register(host.Registry, () => GameData.TryLoad(folders, out dataProblem) ? null : dataProblem);
+        GameScenes.Register(host.Registry, () => GameData.TryLoad(folders, out var problem) ? null : dataProblem = problem);
         host.Run(GameScenes.First);
         if (dataProblem is not null)
         {

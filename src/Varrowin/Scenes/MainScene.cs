@@ -107,7 +107,8 @@ public sealed class MainScene : Scene
     private void ReportLayout()
     {
         var size = (Host.ScreenWidth, Host.ScreenHeight);
-        if (size == reportedFor)
+        // Clicks wait until the loading mask has lifted off the screen.
+        if (size == reportedFor || LoadingMask.ins is { Visible: true })
         {
             return;
         }

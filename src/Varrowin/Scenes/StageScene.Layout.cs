@@ -1,4 +1,5 @@
 using Varrowin.Platform.Input;
+using Varrowin.Platform.Services;
 using Varrowin.Platform.Ui;
 using Varrowin.Ui.Battle;
 
@@ -67,7 +68,7 @@ public sealed partial class StageScene
     private void ReportLayout()
     {
         var size = (Host.ScreenWidth, Host.ScreenHeight);
-        if (size == reportedFor || !Host.IsReporting)
+        if (size == reportedFor || !Host.IsReporting || LoadingMask.ins is { Visible: true })
         {
             return;
         }

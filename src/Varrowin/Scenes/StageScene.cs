@@ -152,6 +152,7 @@ public sealed partial class StageScene : Scene
         btnNextDifficult.Interactable = !(difficult == StageLocks.MaxDifficult || difficult >= SelectedProgress);
         RefreshDifficult();
         RefreshStart();
+        Host.Report($"stage-screen selected {chapterId}-{data.id}");
     }
 
     private int SelectedProgress =>
