@@ -21,7 +21,7 @@ public static class StageLocks
         progress.TryGetValue(key, out var value) ? value : 0;
 
     public static int Progress(IReadOnlyDictionary<string, int> progress, int chapterId, int stageId) =>
-        Progress(progress, UserData.StageKey(chapterId, stageId));
+        Progress(progress, StageConfig.Key(chapterId, stageId));
 
     /// <summary>The highest difficulty open on a stage with this progress.</summary>
     public static int HighestOpen(int progress) => Math.Clamp(progress, 0, MaxDifficult);

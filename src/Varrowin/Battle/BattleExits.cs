@@ -1,3 +1,4 @@
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Meta;
 using Varrowin.Scenes;
@@ -8,16 +9,16 @@ namespace Varrowin.Battle;
 /// The ways out of a battle that the end panels offer: the stage screen (which selects the stage
 /// played again), the same battle once more, and the next stage when it is open and its map reads.
 /// </summary>
-public sealed class BattleExits(Action<string> loadScene, string homeScene)
+public sealed class BattleExits(Action<string> loadScene, string homeScene, BattleDescription played)
 {
     public void Home() => loadScene(homeScene);
 
     public void PlayAgain() => loadScene(BattleScene.SceneName);
 
     /// <summary>The stage after the one played, in table order, when it is open and playable; null otherwise.</summary>
-    public static (int chapterId, StageData stage)? NextStage()
+    public (int chapterId, StageData stage)? NextStage()
     {
-        var next = StageLocks.NextOpen(Configs.stageConfig, UserData.data.stageProgress, GlobalData.selectedChapter, GlobalData.selectedStage);
+        var next = StageLocks.NextOpen(Configs.stageConfig, UserData.data.stageProgress, played.chapter, played.stage);
         return next is { } n && StageSummary.Read(n.stage.mapName).IsPlayable ? next : null;
     }
 
@@ -30,7 +31,7 @@ public sealed class BattleExits(Action<string> loadScene, string homeScene)
         }
 
         var progress = StageLocks.Progress(UserData.data.stageProgress, next.chapterId, next.stage.id);
-        StageChoice.Choose(next.chapterId, next.stage.id, GlobalData.selectedMode, StageLocks.HighestOpen(progress));
+        StageChoice.Choose(next.chapterId, next.stage.id, played.mode, StageLocks.HighestOpen(progress));
         loadScene(BattleScene.SceneName);
     }
 }

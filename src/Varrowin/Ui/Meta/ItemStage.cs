@@ -44,15 +44,15 @@ public sealed class ItemStage : Widget
         this.stageScene = stageScene;
         this.chapterId = chapterId;
         this.data = data;
-        Name = "Stage" + UserData.StageKey(chapterId, data.id);
+        Name = "Stage" + StageConfig.Key(chapterId, data.id);
         txtName.SetKey(data.uiName);
         var progress = UserData.data.stageProgress;
         if (data.id != 0)
         {
-            progress.TryAdd(UserData.StageKey(chapterId, data.id - 1), 0);
+            progress.TryAdd(StageConfig.Key(chapterId, data.id - 1), 0);
         }
 
-        progress.TryAdd(UserData.StageKey(chapterId, data.id), 0);
+        progress.TryAdd(StageConfig.Key(chapterId, data.id), 0);
         progress.TryAdd(StageLocks.GateKey, 0);
         isLocked = StageLocks.IsLocked(stageScene.Stages, progress, chapterId, data.id);
         if (isLocked)
