@@ -1,4 +1,5 @@
 using Varrowin.Core.Meta;
+using Varrowin.Platform.Hosting;
 using Varrowin.Scenes;
 using Varrowin.Tests.Foundation.Config;
 
@@ -15,7 +16,7 @@ public sealed class BattleWaysOutTests
         Assert.True(battle.scene.winPanel.Visible);
     }
 
-    private static void LoseAndShow(Platform.Hosting.HeadlessHost host, BattleScene scene)
+    private static void LoseAndShow(HeadlessHost host, BattleScene scene)
     {
         scene.manager.engine.unitList.Single(u => u.name == "Base").Die(null);
         host.Step();
