@@ -40,9 +40,9 @@ public sealed class SplashScene : Scene
     protected override void Enter()
     {
         Ui.Add(MainSceneBackdrop.Build());
-        Ui.Add(new Label("") { Name = "Title", Y = 220, Width = 1000, Height = 120, Anchor = Anchor.Top, Align = TextAlign.Centre, FontSize = 112, Color = UiTheme.Accent, Shadow = true })
+        Ui.Add(new Label("") { Name = "Title", Y = 60, Width = 1000, Height = 120, Anchor = Anchor.Top, Align = TextAlign.Centre, FontSize = 112, Color = UiTheme.Accent, Shadow = true })
             .SetText("Varrowin");
-        txtLoading = Ui.Add(new Label("@UI.Loading") { Y = 350, Width = 600, Height = 40, Anchor = Anchor.Top, Align = TextAlign.Centre, Color = UiTheme.TextMuted, Shadow = true });
+        txtLoading = Ui.Add(new Label("@UI.Loading") { Y = 190, Width = 600, Height = 40, Anchor = Anchor.Top, Align = TextAlign.Centre, Color = UiTheme.TextMuted, Shadow = true });
         agreementPanel = Ui.Add(new PanelAgreement(Host.Settings, Quit, EnterMain));
         problemPanel = Ui.Add(new Panel(0, 0, 820, 380, Anchor.Centre) { Name = "DataProblem", Modal = true, Visible = false });
         problemPanel.Add(new Label("@UI.DataBroken") { X = 0, Y = 24, Width = 820, Height = 44, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Color = UiTheme.Danger, Wrap = false });

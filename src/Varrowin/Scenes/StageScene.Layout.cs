@@ -35,11 +35,11 @@ public sealed partial class StageScene
         monsterInfoContainer = info.Add(new GridPanel(2, 184, ItemMonsterGen.RowHeight, 8f) { X = 400, Y = 136 });
         txtMapProblem = info.Add(new Label { X = 400, Y = 106, Width = 380, Height = 140, Color = UiTheme.Danger, Visible = false });
 
-        var choices = info.Add(new Panel(20, 266, 760, 240) { Fill = UiTheme.PanelInset, Shadow = false });
-        (btnPreMode, txtMode, btnNextMode, txtModeDesc) = ChoiceRow(choices, "@UI.Mode", 16, "Mode", preMode, nextMode);
-        (btnPreDifficult, txtDifficult, btnNextDifficult, txtDifficultDesc) = ChoiceRow(choices, "@UI.Difficulty", 126, "Difficult", preDifficult, nextDifficult);
+        var choices = info.Add(new Panel(20, 356, 520, 236) { Fill = UiTheme.PanelInset, Shadow = false });
+        (btnPreMode, txtMode, btnNextMode, txtModeDesc) = ChoiceRow(choices, 14, "Mode", preMode, nextMode);
+        (btnPreDifficult, txtDifficult, btnNextDifficult, txtDifficultDesc) = ChoiceRow(choices, 124, "Difficult", preDifficult, nextDifficult);
 
-        btnStart = info.Add(new Button("@UI.StartBattle", StartStage, -20, -20, 280, 68, Anchor.BottomRight) { Name = "StartStage", Hotkey = Key.Enter });
+        btnStart = info.Add(new Button("@UI.StartBattle", StartStage, -20, -20, 220, 68, Anchor.BottomRight) { Name = "StartStage", Hotkey = Key.Enter });
         btnStart.Label.FontSize = UiTheme.TextLarge;
     }
 
@@ -51,16 +51,15 @@ public sealed partial class StageScene
         return tag;
     }
 
-    /// <summary>A row of the choices: its title, an arrow either side of the value, and the value's description under it.</summary>
-    private static (Button pre, Label value, Button next, Label desc) ChoiceRow(Widget parent, string title, float y, string name, Action pre, Action next)
+    /// <summary>A row of the choices: an arrow either side of the value, and the value's description under it.</summary>
+    private static (Button pre, Label value, Button next, Label desc) ChoiceRow(Widget parent, float y, string name, Action pre, Action next)
     {
-        parent.Add(new Label(title) { X = 20, Y = y, Width = 160, Height = 48, Color = UiTheme.TextMuted, Wrap = false });
-        var preButton = parent.Add(new Button("", pre, 180, y, 56, 48) { Name = "Pre" + name, Style = ButtonStyle.Secondary });
+        var preButton = parent.Add(new Button("", pre, 16, y, 56, 48) { Name = "Pre" + name, Style = ButtonStyle.Secondary });
         preButton.Label.SetText("<");
-        var value = parent.Add(new Label { X = 244, Y = y, Width = 240, Height = 48, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Wrap = false });
-        var nextButton = parent.Add(new Button("", next, 492, y, 56, 48) { Name = "Next" + name, Style = ButtonStyle.Secondary });
+        var value = parent.Add(new Label { X = 80, Y = y, Width = 360, Height = 48, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Wrap = false });
+        var nextButton = parent.Add(new Button("", next, 448, y, 56, 48) { Name = "Next" + name, Style = ButtonStyle.Secondary });
         nextButton.Label.SetText(">");
-        var desc = parent.Add(new Label { X = 20, Y = y + 52, Width = 720, Height = 48, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted });
+        var desc = parent.Add(new Label { X = 20, Y = y + 52, Width = 480, Height = 48, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Align = TextAlign.Centre });
         return (preButton, value, nextButton, desc);
     }
 

@@ -47,20 +47,20 @@ public sealed class AchievementItem : Panel
         medal.Add(new Image("", 0, 0, 0, 0, Anchor.Fill) { Tint = UiTheme.Secondary, CornerRadius = 25 });
         medal.Add(new Label("@UI.StarMark") { Anchor = Anchor.Fill, Align = TextAlign.Centre, FontSize = 30, Color = StarMark.Mastered, Wrap = false });
         icon = Add(new Image("", 14, 0, 50, 50, Anchor.Left) { Visible = false });
-        txtName = Add(new Label { X = 78, Y = 8, Width = 300, Height = 30, Wrap = false });
-        txtDesc = Add(new Label { X = 78, Y = 38, Width = 300, Height = 28, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
-        Add(new Image("", 390, 0, 200, 14, Anchor.Left) { Tint = UiTheme.Track, CornerRadius = 7 });
-        progressBar = Add(new Image("", 390, 0, 200, 14, Anchor.Left) { Tint = UiTheme.Progress, CornerRadius = 7, FillMode = FillMode.Horizontal });
-        progressFull = Add(new Image("", 390, 0, 200, 14, Anchor.Left) { Tint = UiTheme.Accent, CornerRadius = 7, Visible = false });
-        txtProgress = Add(new Label { X = 390, Y = 44, Width = 200, Height = 26, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
-        rewardRoot = Add(new Widget(606, 0, 200, RowHeight, Anchor.Left));
+        txtName = Add(new Label { X = 78, Y = 8, Width = 440, Height = 30, Wrap = false });
+        txtDesc = Add(new Label { X = 78, Y = 38, Width = 440, Height = 28, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
+        Add(new Image("", 530, -8, 180, 14, Anchor.Left) { Tint = UiTheme.SecondaryPressed, CornerRadius = 7 });
+        progressBar = Add(new Image("", 530, -8, 180, 14, Anchor.Left) { Tint = UiTheme.Progress, CornerRadius = 7, FillMode = FillMode.Horizontal });
+        progressFull = Add(new Image("", 530, -8, 180, 14, Anchor.Left) { Tint = UiTheme.Accent, CornerRadius = 7, Visible = false });
+        txtProgress = Add(new Label { X = 530, Y = 40, Width = 180, Height = 26, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
+        rewardRoot = Add(new Widget(726, 0, 180, RowHeight, Anchor.Left));
         rewardGem = rewardRoot.Add(new RewardTag("@UI.Gem", RewardTag.GemColour, 0));
-        rewardMetal = rewardRoot.Add(new RewardTag("@UI.Metal", RewardTag.MetalColour, 100));
-        rewardChip = rewardRoot.Add(new RewardTag("@UI.Silicon", RewardTag.SiliconColour, 100));
-        tagClaimed = Add(new Widget(606, 0, 196, 36, Anchor.Left) { Visible = false });
+        rewardMetal = rewardRoot.Add(new RewardTag("@UI.Metal", RewardTag.MetalColour, 92));
+        rewardChip = rewardRoot.Add(new RewardTag("@UI.Silicon", RewardTag.SiliconColour, 92));
+        tagClaimed = Add(new Widget(726, 0, 176, 36, Anchor.Left) { Visible = false });
         tagClaimed.Add(new Image("", 0, 0, 0, 0, Anchor.Fill) { Tint = UiTheme.Progress.WithAlpha(0.25f), CornerRadius = 18 });
         tagClaimed.Add(new Label("@UI.Claimed") { Anchor = Anchor.Fill, Align = TextAlign.Centre, Color = UiTheme.Progress, Wrap = false });
-        btnClaim = Add(new Button("@UI.Claim", GetReward, -14, 0, 120, 48, Anchor.Right) { Name = "Claim" });
+        btnClaim = Add(new Button("@UI.Claim", GetReward, -14, 0, 110, 48, Anchor.Right) { Name = "Claim" });
         hint = btnClaim.Add(new Image("", 4, -4, 14, 14, Anchor.TopRight) { Tint = UiTheme.Danger, CornerRadius = 7, Visible = false });
     }
 

@@ -9,7 +9,7 @@ namespace Varrowin.Ui.Meta;
 public sealed class AchievementPanel : Panel
 {
     public const int ROWS_IN_PAGE = 6;
-    public const float ItemWidth = 940f;
+    public const float ItemWidth = 1040f;
 
     public readonly StackPanel container;
     public readonly List<AchievementItem> itemList = [];
@@ -21,7 +21,7 @@ public sealed class AchievementPanel : Panel
     public Action? changed;
 
     public AchievementPanel()
-        : base(0, 0, 1000, 640, Anchor.Centre)
+        : base(0, 0, 1100, 640, Anchor.Centre)
     {
         Name = "AchievementPanel";
         Modal = true;

@@ -21,7 +21,7 @@ public sealed class PanelAgreement : Panel
     private readonly Action agreed;
 
     public PanelAgreement(SettingsStore settings, Action quit, Action agreed)
-        : base(0, 0, 640, 360, Anchor.Centre)
+        : base(0, 40, 640, 300, Anchor.Centre)
     {
         this.settings = settings;
         this.quit = quit;
@@ -29,7 +29,7 @@ public sealed class PanelAgreement : Panel
         Name = "PanelAgreement";
         Modal = true;
         Add(new Label("@UI.PolicyTitle") { X = 0, Y = 24, Width = 640, Height = 44, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Wrap = false });
-        Add(new Label("@UI.PolicyAsk") { X = 40, Y = 84, Width = 560, Height = 150, VerticalAlign = VerticalAlign.Top, Color = UiTheme.TextMuted });
+        Add(new Label("@UI.PolicyAsk") { X = 40, Y = 84, Width = 560, Height = 120, VerticalAlign = VerticalAlign.Top, Color = UiTheme.TextMuted });
         btnRead = Add(new Button("@UI.PolicyRead", ReadPolicy, -200, -28, 180, 56, Anchor.Bottom) { Name = "PolicyRead", Style = ButtonStyle.Secondary });
         btnCancel = Add(new Button("@UI.PolicyCancel", Cancel, 0, -28, 180, 56, Anchor.Bottom) { Name = "PolicyCancel", Style = ButtonStyle.Danger });
         btnAgree = Add(new Button("@UI.PolicyAgree", RequestPermission, 200, -28, 180, 56, Anchor.Bottom) { Name = "PolicyAgree", Hotkey = Platform.Input.Key.Enter });
@@ -61,7 +61,7 @@ public sealed class PanelAgreement : Panel
     {
         var panel = Add(new Panel(0, 0, 760, 560, Anchor.Centre) { Name = "PolicyText", Modal = true, Visible = false });
         panel.Add(new Label("@UI.PolicyTitle") { X = 0, Y = 20, Width = 760, Height = 44, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Wrap = false });
-        panel.Add(new Label("@UI.PolicyText") { X = 40, Y = 80, Width = 680, Height = 380, VerticalAlign = VerticalAlign.Top, FontSize = UiTheme.TextSmall, LineSpacing = 1.4f });
+        panel.Add(new Label("@UI.PolicyText") { X = 50, Y = 80, Width = 640, Height = 380, VerticalAlign = VerticalAlign.Top, FontSize = UiTheme.TextSmall, LineSpacing = 1.4f });
         panel.Add(new Button("@UI.Close", () => panel.Visible = false, 0, -24, 200, 56, Anchor.Bottom) { Name = "PolicyClose", Style = ButtonStyle.Secondary });
         return panel;
     }

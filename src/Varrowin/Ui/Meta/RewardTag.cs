@@ -13,11 +13,11 @@ public sealed class RewardTag : Widget
     public readonly Label txtCount;
 
     public RewardTag(string tip, UiColor colour, float x)
-        : base(x, 0, 96, 32, Anchor.Left)
+        : base(x, 0, 88, 32, Anchor.Left)
     {
         Tooltip = tip;
         Add(new Image("", 0, 0, 24, 24, Anchor.Left) { Tint = colour, CornerRadius = 12 });
-        txtCount = Add(new Label { X = 30, Y = 0, Width = 66, Height = 32, Wrap = false, Color = colour });
+        txtCount = Add(new Label { X = 30, Y = 0, Width = 58, Height = 32, Wrap = false, Color = colour });
         Visible = false;
     }
 
