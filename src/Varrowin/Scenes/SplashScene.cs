@@ -59,6 +59,7 @@ public sealed class SplashScene : Scene
         // The first frame is drawn before anything is read, so the window shows at once.
         if (frames == 2)
         {
+            Host.Report("splash shown");
             LoadData();
         }
 
