@@ -21,6 +21,7 @@ public sealed class SplashScene : Scene
     public Panel problemPanel = null!;
     public Label txtProblem = null!;
     public Label txtLoading = null!;
+    public Button btnProblemQuit = null!;
 
     /// <summary>The game data's fault, once the load has failed; the program exits with it.</summary>
     public string? dataProblem;
@@ -44,10 +45,10 @@ public sealed class SplashScene : Scene
             .SetText("Varrowin");
         txtLoading = Ui.Add(new Label("@UI.Loading") { Y = 190, Width = 600, Height = 40, Anchor = Anchor.Top, Align = TextAlign.Centre, Color = UiTheme.TextMuted, Shadow = true });
         agreementPanel = Ui.Add(new PanelAgreement(Host.Settings, Quit, EnterMain));
-        problemPanel = Ui.Add(new Panel(0, 0, 820, 380, Anchor.Centre) { Name = "DataProblem", Modal = true, Visible = false });
+        problemPanel = Ui.Add(new Panel(0, 40, 820, 320, Anchor.Centre) { Name = "DataProblem", Modal = true, Visible = false });
         problemPanel.Add(new Label("@UI.DataBroken") { X = 0, Y = 24, Width = 820, Height = 44, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Color = UiTheme.Danger, Wrap = false });
-        txtProblem = problemPanel.Add(new Label { X = 40, Y = 84, Width = 740, Height = 200, VerticalAlign = VerticalAlign.Top, FontSize = UiTheme.TextSmall });
-        problemPanel.Add(new Button("@UI.Quit", Quit, 0, -24, 220, 56, Anchor.Bottom) { Name = "ProblemQuit", Style = ButtonStyle.Danger, Hotkey = Platform.Input.Key.Enter });
+        txtProblem = problemPanel.Add(new Label { X = 40, Y = 84, Width = 740, Height = 140, VerticalAlign = VerticalAlign.Top, FontSize = UiTheme.TextSmall });
+        btnProblemQuit = problemPanel.Add(new Button("@UI.Quit", Quit, 0, -24, 220, 56, Anchor.Bottom) { Name = "ProblemQuit", Style = ButtonStyle.Danger, Hotkey = Platform.Input.Key.Enter });
         LoadingMask.Create(this);
         ToastBar.Create(this);
     }
@@ -78,7 +79,7 @@ public sealed class SplashScene : Scene
         {
             txtProblem.SetText(dataProblem);
             problemPanel.Show();
-            Host.Report("data broken");
+            ReportButtons("data broken", btnProblemQuit);
         }
     }
 
@@ -90,7 +91,7 @@ public sealed class SplashScene : Scene
             if (!agreementPanel.Visible)
             {
                 agreementPanel.Show();
-                ReportAgreement();
+                ReportButtons("agreement shown", agreementPanel.btnRead, agreementPanel.btnCancel, agreementPanel.btnAgree);
             }
 
             return;
@@ -106,7 +107,8 @@ public sealed class SplashScene : Scene
         Host.Quit();
     }
 
-    private void ReportAgreement()
+    /// <summary>Tells an automated check where the buttons just shown are, in window pixels, then what was shown.</summary>
+    private void ReportButtons(string shown, params Button[] buttons)
     {
         if (!Host.IsReporting)
         {
@@ -114,12 +116,12 @@ public sealed class SplashScene : Scene
         }
 
         Ui.Layout();
-        foreach (var button in new[] { agreementPanel.btnRead, agreementPanel.btnCancel, agreementPanel.btnAgree })
+        foreach (var button in buttons)
         {
             var centre = button.Bounds.Centre * Ui.CanvasScale;
             Host.Report($"button {button.Name} {centre.X:F0} {centre.Y:F0}");
         }
 
-        Host.Report("agreement shown");
+        Host.Report(shown);
     }
 }

@@ -15,6 +15,7 @@ internal sealed class GameWindow : IDisposable
     private Process? process;
     private Dictionary<string, string?> x = [];
     private string window = "";
+    private Task<string>? stderr;
 
     public static bool CanRun => new[] { "xvfb-run", "Xvfb", "xauth", "xdotool" }.All(ProgramRun.OnPath);
 
@@ -33,11 +34,11 @@ internal sealed class GameWindow : IDisposable
         File.WriteAllText(Path.Combine(ConfigFolder, "settings.json"), """{ "AgreePolicy": 1 }""");
     }
 
-    /// <summary>Starts the game and waits for its window.</summary>
-    public void Start()
+    /// <summary>Starts the game (the built one, or another copy of it) and waits for its window.</summary>
+    public void Start(string? gameDll = null)
     {
         var displayFile = Path.Combine(folder, "display.txt");
-        var game = $"echo \"$DISPLAY $XAUTHORITY\" > '{displayFile}'; exec dotnet '{ProgramRun.GameDll}' --report '{ReportFile}'";
+        var game = $"echo \"$DISPLAY $XAUTHORITY\" > '{displayFile}'; exec dotnet '{gameDll ?? ProgramRun.GameDll}' --report '{ReportFile}'";
         var start = ProgramRun.Describe(
             "xvfb-run",
             [.. ProgramRun.XvfbOptions(), "sh", "-c", game],
@@ -48,7 +49,7 @@ internal sealed class GameWindow : IDisposable
             });
         process = Process.Start(start)!;
         process.StandardInput.Close();
-        _ = process.StandardError.ReadToEndAsync();
+        stderr = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
         // The host reports its audio once the window is open.
         WaitForLine("audio ");
@@ -59,13 +60,26 @@ internal sealed class GameWindow : IDisposable
 
     public bool HasExited => process!.HasExited;
 
+    /// <summary>Waits for the game to end by itself and returns its exit code and what it wrote on its error stream.</summary>
+    public (int exitCode, string stderr) WaitForExit()
+    {
+        Assert.True(process!.WaitForExit(Patience), "the game did not end");
+        return (process.ExitCode, stderr?.Result ?? "");
+    }
+
     /// <summary>Clicks the pixel the game reported last for a line starting with <paramref name="prefix"/>.</summary>
     public void Click(string prefix) => Click(Point(prefix));
 
-    public void Click((int x, int y) point) =>
-        // The press is held across a frame: input is read once a frame, so a bare click can fall between two reads.
-        XDoTool("mousemove", "--window", window, point.x.ToString(CultureInfo.InvariantCulture), point.y.ToString(CultureInfo.InvariantCulture),
-            "sleep", "0.1", "mousedown", "1", "sleep", "0.05", "mouseup", "1", "sleep", "0.1");
+    public void Click((int x, int y) point) => XDoTool(ClickArgs(point));
+
+    /// <summary>Clicks a button that ends the game: its display may be gone before xdotool is done.</summary>
+    public void ClickToQuit(string prefix) =>
+        ProgramRun.Run(ProgramRun.Describe("xdotool", ClickArgs(Point(prefix)), x), TimeSpan.FromSeconds(20));
+
+    // The press is held across a frame: input is read once a frame, so a bare click can fall between two reads.
+    private string[] ClickArgs((int x, int y) point) =>
+        ["mousemove", "--window", window, point.x.ToString(CultureInfo.InvariantCulture), point.y.ToString(CultureInfo.InvariantCulture),
+            "sleep", "0.1", "mousedown", "1", "sleep", "0.05", "mouseup", "1", "sleep", "0.1"];
 
     /// <summary>The pixel the game reported last for a line starting with <paramref name="prefix"/>: its last two numbers.</summary>
     public (int x, int y) Point(string prefix)

@@ -121,7 +121,7 @@ public sealed class SplashSceneTests
         Assert.Contains("record 3 has no name", splash.txtProblem.Text, StringComparison.Ordinal);
         Assert.Null(host.Scenes.Loading);
 
-        host.Click((Varrowin.Platform.Ui.Button)splash.problemPanel.Find("ProblemQuit")!);
+        host.Click(splash.btnProblemQuit);
         Assert.True(host.QuitRequested);
     }
 }
