@@ -7,6 +7,7 @@ namespace Varrowin.Tests.EndToEnd;
 /// main screen and the stage screen, place a cannon from the build bar and see the purse fall, then
 /// upgrade it from its panel. Every point clicked is one the game reported.
 /// </summary>
+[Trait(Categories.Name, Categories.Window)]
 public sealed class BattleWindowTests : IDisposable
 {
     private readonly GameWindow game = new();
