@@ -1,6 +1,7 @@
 namespace Varrowin.Tests.EndToEnd;
 
 /// <summary>A copy of the game whose building table is cut short: the splash shows the fault, and its Quit ends the game with exit code 3 and the same line.</summary>
+[Trait(Categories.Name, Categories.Window)]
 public sealed class BrokenDataWindowTests : IDisposable
 {
     private readonly GameWindow game = new();

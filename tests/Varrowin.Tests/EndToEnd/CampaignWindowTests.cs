@@ -8,6 +8,7 @@ namespace Varrowin.Tests.EndToEnd;
 /// asks for the policy, the main screen leads to the stage screen, stage 0-1 (open after a won 0-0)
 /// is chosen and started, the battle is left through its menu, and the stage screen comes back on 0-1.
 /// </summary>
+[Trait(Categories.Name, Categories.Window)]
 public sealed class CampaignWindowTests : IDisposable
 {
     private readonly GameWindow game = new();

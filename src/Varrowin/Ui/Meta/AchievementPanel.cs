@@ -36,7 +36,7 @@ public sealed class AchievementPanel : Panel
     public static List<ProgressData> Listed() =>
         UserData.data.achieveProgressDatas.FindAll(e => Configs.GetAchieve(e.id) is not null);
 
-    public new void Show()
+    public override void Show()
     {
         Visible = true;
         BringToFront();
