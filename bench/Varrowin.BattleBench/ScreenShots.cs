@@ -49,6 +49,7 @@ internal static class ScreenShots
         string File(string name) => Path.Combine(folder, $"{name}-{language}.png");
         void Draw(string name) => DrawScene(window, renderer, canvas, host, File(name));
 
+        ShootBrokenData(window, renderer, canvas, language, File("splash-data-broken"));
         NewPlayerWithProgress();
         var splash = host.Start<SplashScene>(SplashScene.SceneName);
         host.StepSeconds(1f);
@@ -86,6 +87,18 @@ internal static class ScreenShots
         battle.manager.engine.unitList.Single(u => u.name == "Base").Die(null);
         host.StepSeconds(2.3f);
         Draw("fail-panel");
+    }
+
+    /// <summary>The splash of a game whose building table is cut short.</summary>
+    private static void ShootBrokenData(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, string language, string file)
+    {
+        using var host = new HeadlessHost();
+        host.Localiser.SetLanguage(language);
+        const string Problem = "Varrowin: the game data is broken: config/BuildConfigs, record datas[0], field name: cannot read line 2, position 1: Expected depth to be zero at the end of the JSON payload.";
+        host.Registry.Register(SplashScene.SceneName, () => new SplashScene(() => Problem));
+        host.Start<SplashScene>(SplashScene.SceneName);
+        host.StepSeconds(0.5f);
+        DrawScene(window, renderer, canvas, host, file);
     }
 
     /// <summary>A player who has won the first stage on two difficulties, met a few goals and claimed one reward.</summary>

@@ -47,7 +47,7 @@ public sealed class SplashScene : Scene
         agreementPanel = Ui.Add(new PanelAgreement(Host.Settings, Quit, EnterMain));
         problemPanel = Ui.Add(new Panel(0, 40, 820, 320, Anchor.Centre) { Name = "DataProblem", Modal = true, Visible = false });
         problemPanel.Add(new Label("@UI.DataBroken") { X = 0, Y = 24, Width = 820, Height = 44, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Color = UiTheme.Danger, Wrap = false });
-        txtProblem = problemPanel.Add(new Label { X = 40, Y = 84, Width = 740, Height = 140, VerticalAlign = VerticalAlign.Top, FontSize = UiTheme.TextSmall });
+        txtProblem = problemPanel.Add(new Label { X = 50, Y = 84, Width = 700, Height = 140, VerticalAlign = VerticalAlign.Top, FontSize = UiTheme.TextSmall });
         btnProblemQuit = problemPanel.Add(new Button("@UI.Quit", Quit, 0, -24, 220, 56, Anchor.Bottom) { Name = "ProblemQuit", Style = ButtonStyle.Danger, Hotkey = Platform.Input.Key.Enter });
         LoadingMask.Create(this);
         ToastBar.Create(this);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Foundation.Resources;
 using Varrowin.Core.Meta;

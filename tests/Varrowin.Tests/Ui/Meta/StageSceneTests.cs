@@ -1,6 +1,7 @@
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Meta;
 using Varrowin.Platform.Hosting;
+using Varrowin.Platform.Input;
 using Varrowin.Scenes;
 using Varrowin.Tests.Foundation.Config;
 using Varrowin.Ui.Meta;
@@ -288,15 +289,27 @@ public sealed class StageSceneTests
         Assert.Equal((0, 1, 1), (saved.selectedChapter, saved.selectedStage, saved.selectedMode));
     }
 
-    [Fact]
-    public void BackLeadsToTheMainScreen()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackAndEscapeLeadToTheMainScreen(bool escape)
     {
         using var h = new MetaScreenHarness();
         var screen = h.Start<StageScene>(StageScene.SceneName);
+        h.host.StepSeconds(1f);
 
-        h.host.Click(screen.btnBack);
+        if (escape)
+        {
+            h.host.Script.KeyDown(Key.Escape);
+            h.host.Step();
+            h.host.Script.KeyUp(Key.Escape);
+        }
+        else
+        {
+            h.host.Click(screen.btnBack);
+        }
+
         h.host.StepSeconds(1.5f);
-
         Assert.IsType<MainScene>(h.host.Scenes.Current);
     }
 }
