@@ -95,6 +95,11 @@ public sealed partial class StageScene : Scene
             ?? items.Find(i => !i.isLocked);
         if (item is null)
         {
+            // A table without an open stage: nothing to choose and nothing to start.
+            difficult = 0;
+            btnPreDifficult.Interactable = false;
+            btnNextDifficult.Interactable = false;
+            RefreshDifficult();
             RefreshStart();
             return;
         }

@@ -251,6 +251,18 @@ public sealed class StageSceneTests
     }
 
     [Fact]
+    public void AStageTableWithoutStagesLeavesNothingToStart()
+    {
+        using var h = new MetaScreenHarness(stages: Chapters([0]));
+        GlobalData.selectedDifficult = 9;
+        var screen = h.Start<StageScene>(StageScene.SceneName);
+
+        Assert.Null(screen.selected);
+        Assert.Equal(0, screen.difficult);
+        Assert.False(screen.btnStart.Interactable || screen.btnPreDifficult.Interactable || screen.btnNextDifficult.Interactable);
+    }
+
+    [Fact]
     public void AStageWhoseMapIsMissingSaysSoAndCannotBeStarted()
     {
         using var h = new MetaScreenHarness(save => Win(save, "0-0"), Chapters([2], (c, s) => s == 1 ? "NoSuchMap" : "Stage0-0"));
