@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Foundation.Json;
 
 namespace Varrowin.Core.Battle.Runner;
