@@ -255,16 +255,24 @@ public class SkillTests
         Assert.All(darts, d => Assert.Same(monster, d.unit));
     }
 
+    /// <summary>A tower of 1000 hit points beside a monster of the record, which it kills; one step passes.</summary>
+    private static BaseBuild KilledBeside(BattleFixture f, string monster, Action<BaseMonster>? before = null)
+    {
+        var tower = Tower(f, 4, 1);
+        tower.maxHp = tower.hp = 1000;
+        var m = f.manager.PutMonster(monster, 5, 1, false);
+        before?.Invoke(m);
+        m.Hurt(1000, tower);
+        f.Steps(1);
+        return tower;
+    }
+
     [Fact]
     public void ADyingExploderBurstsWithItsStrength()
     {
         using var f = Fight(MonsterSkills("Gunless", "[\"Burst\"]"));
-        var tower = Tower(f, 4, 1);
-        tower.maxHp = tower.hp = 1000;
-        var monster = f.manager.PutMonster("Gunless", 5, 1, false);
 
-        monster.Hurt(1000, tower);
-        f.Steps(1);
+        var tower = KilledBeside(f, "Gunless");
 
         Assert.Equal(900, tower.hp);
     }
@@ -273,13 +281,8 @@ public class SkillTests
     public void ADyingPoisonExploderLeavesABombOfHalfItsStrengthThatPoisonsAllItReaches()
     {
         using var f = Fight(MonsterSkills("Walker", "[\"Toxic\"]"));
-        var tower = Tower(f, 4, 1);
-        tower.maxHp = tower.hp = 1000;
-        var monster = f.manager.PutMonster("Walker", 5, 1, false);
-        Give<BuffDamage>(f, monster, "Damage", new Fixed(5));
 
-        monster.Hurt(1000, tower);
-        f.Steps(1);
+        var tower = KilledBeside(f, "Walker", m => Give<BuffDamage>(f, m, "Damage", new Fixed(5)));
 
         Assert.Equal(1000 - (100 * 120 / 200), tower.hp);
         var poison = Assert.IsType<BuffPoison>(Assert.Single(tower.buffList));
@@ -290,12 +293,8 @@ public class SkillTests
     public void ADyingFrostExploderFreezesWhatItReachesAndThrowsIceSpikes()
     {
         using var f = Fight(MonsterSkills("Gunless", "[\"Frost\"]"));
-        var tower = Tower(f, 4, 1);
-        tower.maxHp = tower.hp = 1000;
-        var monster = f.manager.PutMonster("Gunless", 5, 1, false);
 
-        monster.Hurt(1000, tower);
-        f.Steps(1);
+        var tower = KilledBeside(f, "Gunless");
 
         Assert.True(tower.IsStunned());
         var spikes = f.engine.bulletList.Where(b => b.name == "IceSpike").ToList();
