@@ -10,6 +10,7 @@ namespace Varrowin.BattleBench;
 ///   fps [--frames N] [--towers N] [--monsters N] [--no-ui]   prints the median and 5th-percentile frames per second
 ///                                                  (--no-ui leaves out the bars and labels)
 ///   shots [--out folder]                           saves a day, a busy night and a lost base of each stage
+///   effects [--out folder]                         saves close views of the status effects and skills at work
 /// Run it under xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp".
 /// </summary>
 public static class Program
@@ -33,6 +34,7 @@ public static class Program
         {
             "fps" => Fps(window, renderer, args.Contains("--no-ui") ? null : canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300)),
             "shots" => Shots(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
+            "effects" => EffectShots.Take(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
             _ => Usage(),
         };
         return code;
@@ -40,7 +42,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder]]");
         return 2;
     }
 
@@ -126,7 +128,7 @@ public static class Program
         return 0;
     }
 
-    private static void Run(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, int frames)
+    internal static void Run(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -138,7 +140,7 @@ public static class Program
         }
     }
 
-    private static void Save(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)
+    internal static void Save(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)
     {
         battle.Frame(1f / 60f);
         window.BeginFrame(battle.world.Lighting.Background);
