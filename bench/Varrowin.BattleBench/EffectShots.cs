@@ -11,7 +11,8 @@ namespace Varrowin.BattleBench;
 /// <summary>
 /// Close views of the status effects and skills at work on a night of stage 0-0: marked units (slowed,
 /// poisoned, stunned, frozen, cursed, armoured, pinned), a healing pulse, a war drum and rallying cry,
-/// death blasts of poison and frost, a summoning, and a curse seeking its killer.
+/// death blasts of poison and frost, a summoning, a curse seeking its killer, and a shieldbearer, a
+/// golem throwing thorns and a leech spitting darts under fire.
 /// </summary>
 internal static class EffectShots
 {
@@ -23,6 +24,7 @@ internal static class EffectShots
         Marks(window, renderer, canvas, folder);
         Pulses(window, renderer, canvas, folder);
         Deaths(window, renderer, canvas, folder);
+        UnderFire(window, renderer, canvas, folder);
         return 0;
     }
 
@@ -126,6 +128,27 @@ internal static class EffectShots
         RunUntil(window, battle, renderer, canvas, () => battle.engine.bulletList.Any(b => b.name == "BulletSummon"), 60 * 7);
         Program.Run(window, battle, renderer, canvas, 30);
         Program.Save(window, battle, renderer, canvas, Path.Combine(folder, "effects-summoning.png"));
+    }
+
+    /// <summary>The towers open fire on a shieldbearer, a golem throwing thorns and a leech spitting three darts.</summary>
+    private static void UnderFire(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, string folder)
+    {
+        using var battle = Night(out var towers);
+        var shield = Hold(battle, "Shieldbearer", 3, 3);
+        Hold(battle, "Golem", 1, 2);
+        var leech = Hold(battle, "Leech", 4, 2);
+        // The shield held towards the base, where the towers stand.
+        var b = battle.map.basePoints[0];
+        shield.turretRotation = shield.yRotation = Utils.VectorToAngle(new FixedVec3(new Fixed(b.x), Fixed.Zero, new Fixed(b.y)) - shield.position);
+        leech.fireCd = Fixed.Zero;
+        foreach (var t in towers)
+        {
+            t.fireCd = Fixed.Zero;
+        }
+
+        LookBeside(battle, 2.5f, 2f, 0.5f);
+        Program.Run(window, battle, renderer, canvas, 50);
+        Program.Save(window, battle, renderer, canvas, Path.Combine(folder, "effects-shield-thorns-darts.png"));
     }
 
     private static bool Cheered(ShowBattle battle) =>
