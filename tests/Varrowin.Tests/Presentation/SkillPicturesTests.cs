@@ -76,4 +76,25 @@ public class SkillPicturesTests
         Assert.Superset(new HashSet<string> { "PureAnim", "Damage", "FireSpeed", "Speed", "Poison", "Slow", "Imprison", "Curse", "Frozen" }, seen.Buffs);
         Assert.Superset(new HashSet<string> { BattleSounds.Heal, BattleSounds.Spell, BattleSounds.Freeze, BattleSounds.Curse }, seen.Sounds.ToHashSet());
     }
+
+    [Fact]
+    public void AnAuraShownOnItsBearerGoesWithItsBuff()
+    {
+        using var battle = new StageBattle(1, withViews: true);
+        var monster = battle.manager.PutMonster("Warchief", 19, 9, false);
+        battle.Frame(1f / 60f);
+        var before = battle.views!.Context.FrameViewCount;
+
+        battle.Step();
+        var ring = monster.buffList.Single(b => b.data.name == "PureAnim");
+        var shown = battle.views.Context.FrameViewCount;
+        ring.Remove();
+        for (var i = 0; i < 3; i++)
+        {
+            battle.Frame(1f / 60f);
+        }
+
+        Assert.True(shown >= before + 2, "the aura's buff and its ring are shown");
+        Assert.True(battle.views.Context.FrameViewCount <= shown - 2, "the buff's picture and its ring are gone");
+    }
 }
