@@ -62,16 +62,8 @@ internal static class EffectShots
         battle.world.Camera.Orbit(new Vector3(b.x + dx, 0f, b.y + dy), ShowBattle.Distance * scale, ShowBattle.Pitch, ShowBattle.Yaw);
     }
 
-    private static void Give(ShowBattle battle, BaseUnit unit, string record)
-    {
-        var buff = battle.manager.CreateBuff(record, "Shot");
-        if (buff is BuffPureAnim ring)
-        {
-            ring.SetAnim("EffectRingRed");
-        }
-
-        unit.AddBuff(buff, Long);
-    }
+    private static void Give(ShowBattle battle, BaseUnit unit, string record) =>
+        unit.AddBuff(battle.manager.CreateBuff(record, "EffectShots"), Long);
 
     private static void Marks(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, string folder)
     {
