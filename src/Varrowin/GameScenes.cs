@@ -1,3 +1,4 @@
+using Varrowin.Editor;
 using Varrowin.Platform.Hosting;
 using Varrowin.Scenes;
 
@@ -12,5 +13,6 @@ public static class GameScenes
     {
         registry.Register(MainScene.SceneName, () => new MainScene());
         registry.Register(BattleScene.SceneName, () => new BattleScene());
+        registry.Register(MapEditor.SceneName, () => new MapEditor());
     }
 }
