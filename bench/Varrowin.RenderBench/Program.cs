@@ -106,7 +106,8 @@ public static class Program
 
     /// <summary>
     /// The map editor's palette: mapEditor/mgt001.png ... for the tiles and mapEditor/mobj001.png ... for the map
-    /// objects, numbered by table position; an object the battle leaves unseen shows the editor's own block.
+    /// objects, numbered by table position; a building object shows its building and an object the battle
+    /// leaves unseen the editor's own block, as the editor draws them.
     /// </summary>
     private static int RenderMapEditorIcons(ViewTemplateLibrary library, IconRenderer icons, string folder)
     {
@@ -118,7 +119,10 @@ public static class Program
 
         for (var i = 0; i < config.mapObjectDatas.Count; i++)
         {
-            var template = config.mapObjectDatas[i].isInviso ? "prefab/editor/hiddenObject" : $"prefab/map/mapObj{i + 1:D3}";
+            var record = config.mapObjectDatas[i];
+            var template = record.isBuild ? "prefab/build/" + record.buildName
+                : record.isInviso ? "prefab/editor/hiddenObject"
+                : $"prefab/map/mapObj{i + 1:D3}";
             icons.Render(library.Get(template), Path.Combine(folder, "mapEditor", $"mobj{i + 1:D3}.png"));
         }
 

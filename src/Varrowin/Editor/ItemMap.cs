@@ -8,8 +8,8 @@ namespace Varrowin.Editor;
 /// <summary>One entry of the editor's palette: the picture of a tile or map object, its name, and its selection frame.</summary>
 public sealed class ItemMap : Button
 {
-    public const float ItemWidth = 112f;
-    public const float ItemHeight = 96f;
+    public const float ItemWidth = 132f;
+    public const float ItemHeight = 100f;
 
     public readonly Image selectFrame;
     public readonly Image icon;
@@ -22,8 +22,8 @@ public sealed class ItemMap : Button
     {
         Style = ButtonStyle.Secondary;
         selectFrame = Add(new SelectionRing(UiTheme.SecondaryPressed));
-        icon = Add(new Image("", 0, 6, 60, 60, Anchor.Top));
-        txtName = Add(new Label { X = 0, Y = -4, Width = ItemWidth, Height = 22, Anchor = Anchor.Bottom, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Wrap = false });
+        icon = Add(new Image("", 0, 4, 52, 52, Anchor.Top));
+        txtName = Add(new Label { X = 0, Y = -4, Width = ItemWidth - 8, Height = 40, Anchor = Anchor.Bottom, Align = TextAlign.Centre, FontSize = 16f, LineSpacing = 1.05f });
         Label.Visible = false;
         Clicked += () => select(id);
     }

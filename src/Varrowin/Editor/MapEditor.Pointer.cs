@@ -76,8 +76,9 @@ public sealed partial class MapEditor
             Redo();
         }
 
-        cameraHandler.Apply(World!.Camera);
+        ApplyCamera();
         marks.Draw(mapData, indicator, findings, wavesPanel.Selected);
+        Report();
     }
 
     public void OnHoverMap(Vector2 pointer)
@@ -162,6 +163,11 @@ public sealed partial class MapEditor
         cameraHandler.position = p;
         lastPointer = pointer;
     }
+
+    /// <summary>The battle's view from further off: the editor shows the whole of a middling map between its panels.</summary>
+    public const float ViewDistance = 26f;
+
+    private void ApplyCamera() => World!.Camera.Orbit(cameraHandler.position, ViewDistance * cameraHandler.scale, CameraRig.Pitch, CameraRig.Yaw);
 
     private Vector2 Viewport => new(Host.ScreenWidth, Host.ScreenHeight);
 

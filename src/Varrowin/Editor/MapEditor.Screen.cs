@@ -113,7 +113,13 @@ public sealed partial class MapEditor
     public void RefreshSavedMaps()
     {
         savedMaps.ClearChildren();
-        foreach (var name in MapLibrary.Names())
+        var names = MapLibrary.Names();
+        if (names.Count == 0)
+        {
+            savedMaps.Add(new Label("@Editor.NoSavedMaps") { Width = SideWidth - 44, Height = 34, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted });
+        }
+
+        foreach (var name in names)
         {
             var button = savedMaps.Add(new Button("", () => OpenNamed(name), 0, 0, SideWidth - 44, 34) { Name = "Saved " + name, Style = ButtonStyle.Flat });
             button.Label.SetText(name);

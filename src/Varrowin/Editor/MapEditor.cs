@@ -226,6 +226,8 @@ public sealed partial class MapEditor : Scene
             cameraHandler.position = new System.Numerics.Vector3(mapData.width / 2, 0f, mapData.height / 2);
         }
 
+        ApplyCamera();
+
         for (var y = 0; y < mapData.height; y++)
         {
             for (var x = 0; x < mapData.width; x++)
@@ -296,6 +298,7 @@ public sealed partial class MapEditor : Scene
         fault = MapCheck.Fault(mapData);
         findings = fault is null ? MapCheck.Findings(mapData) : [];
         checkPanel.Show(fault, findings);
+        btnCheck.Label.SetKey(fault is null && findings.Count == 0 ? "@Editor.Check" : "@Editor.CheckCount", fault is null ? findings.Count : 1);
         wavesPanel.Refresh();
         btnUndo.Interactable = history.CanUndo;
         btnRedo.Interactable = history.CanRedo;

@@ -10,8 +10,9 @@ namespace Varrowin.Editor;
 
 /// <summary>
 /// The edited map as the battle draws it: the same tile and object models painted in the map's style, and the
-/// water around it. Each cell holds at most one tile model and one object model; objects the battle leaves
-/// unseen get the editor's own see-through block. Fixed generators stand on their cells.
+/// water around it. Each cell holds at most one tile model and one object model: a building object shows the
+/// building the battle places, an object the battle leaves unseen the editor's own see-through block. Fixed
+/// generators stand on their cells.
 /// </summary>
 public sealed class MapEditorView
 {
@@ -88,8 +89,7 @@ public sealed class MapEditorView
             return;
         }
 
-        var path = Configs.mapConfig.mapObjectDatas[id - 1].isInviso ? HiddenObjectTemplate : "prefab/map/mapObj" + Number(id);
-        var model = pieces.Instantiate(path, tileLayer);
+        var model = pieces.Instantiate(TemplateOf(id), tileLayer);
         model.Position = new Vector3(x, 0f, y);
         model.Rotation = Euler.Yaw(rotation);
         mapObjects[i] = model;
@@ -111,6 +111,18 @@ public sealed class MapEditorView
                 marker.Position = new Vector3(g.x, 0f, g.y);
             }
         }
+    }
+
+    /// <summary>
+    /// The model an object shows: the building a building object places (the base), the editor's block for an
+    /// object the battle leaves unseen, else the object's own model.
+    /// </summary>
+    public static string TemplateOf(int id)
+    {
+        var record = Configs.mapConfig.mapObjectDatas[id - 1];
+        return record.isBuild ? "prefab/build/" + record.buildName
+            : record.isInviso ? HiddenObjectTemplate
+            : "prefab/map/mapObj" + Number(id);
     }
 
     private static string Number(int id) => id.ToString("D3", CultureInfo.InvariantCulture);
