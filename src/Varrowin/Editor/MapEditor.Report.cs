@@ -66,7 +66,7 @@ public sealed partial class MapEditor
     }
 
     private IEnumerable<Button> ReportedButtons() =>
-        [btnTab, btnDelete, btnNew, btnSave, btnOpen, btnLoad, btnCopy, btnUndo, btnRedo, btnBack, btnWaves, btnCheck, wavesPanel.btnAdd];
+        [btnPlay, btnTab, btnDelete, btnNew, btnSave, btnOpen, btnLoad, btnCopy, btnUndo, btnRedo, btnBack, btnWaves, btnCheck, wavesPanel.btnAdd];
 
     private void ReportPixel(string what, Vector2 pixel) =>
         Host.Report(string.Create(CultureInfo.InvariantCulture, $"{what} {pixel.X:F0} {pixel.Y:F0}"));

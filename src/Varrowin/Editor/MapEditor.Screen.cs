@@ -44,6 +44,7 @@ public sealed partial class MapEditor
         BuildFilePanel();
         BuildSidePanel();
         BuildPalette();
+        BuildPlayButton();
     }
 
     private void BuildFilePanel()

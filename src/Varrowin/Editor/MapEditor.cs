@@ -53,6 +53,8 @@ public sealed partial class MapEditor : Scene
     protected override void Enter()
     {
         ins = this;
+        // A tryout's panels led back here: the next battle is the player's own again.
+        Scenes.BattleScene.launch = null;
         World = new Scene3D();
         view = new MapEditorView(World);
         marks = new EditorMarks(World);
@@ -302,6 +304,7 @@ public sealed partial class MapEditor : Scene
         wavesPanel.Refresh();
         btnUndo.Interactable = history.CanUndo;
         btnRedo.Interactable = history.CanRedo;
+        btnPlay.Interactable = fault is null;
     }
 
     private void ShowMsg(string key, params object?[] args) => ToastBar.ShowMsg(Host.Localiser.Format(key, args));

@@ -1,14 +1,19 @@
+using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Meta;
 using Varrowin.Editor;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Storage;
+using Varrowin.Scenes;
 using Varrowin.Tests.Meta;
 
 namespace Varrowin.Tests.Editor;
 
 /// <summary>
-/// The map editor on the headless host with the game's tables, a new map of the default size, and a Maps
-/// folder of its own. Disposing it puts the tables and the folder back.
+/// The map editor on the headless host with the game's tables, a new map of the default size, a new
+/// player's record past the tutorial, and Maps and Replays folders of its own. Disposing it puts the tables,
+/// the record and the folders back.
 /// </summary>
 internal sealed class EditorHarness : IDisposable
 {
@@ -19,11 +24,17 @@ internal sealed class EditorHarness : IDisposable
 
     private readonly ConfigSet previousTables = Configs.Capture();
     private readonly string? previousMaps = MapLibrary.folder;
+    private readonly string? previousReplays = BattleRecordFiles.folder;
+    private readonly UserDataConfig previousSave = UserData.data;
 
     public EditorHarness()
     {
         ConfigsManager.Load();
         MapLibrary.SetDataFolder(data.path);
+        BattleRecordFiles.SetDataFolder(data.path);
+        UserData.SetDataFolder(data.path);
+        UserData.data = new UserDataConfig();
+        UserData.data.Init();
         MapEditor.ForgetSession();
         GameScenes.Register(host.Registry);
         editor = host.Start<MapEditor>(MapEditor.SceneName);
@@ -65,7 +76,11 @@ internal sealed class EditorHarness : IDisposable
     {
         host.Dispose();
         MapEditor.ForgetSession();
+        BattleScene.launch = null;
+        BattleManager.ins = null;
         MapLibrary.folder = previousMaps;
+        BattleRecordFiles.folder = previousReplays;
+        UserData.data = previousSave;
         Configs.Apply(previousTables);
         data.Dispose();
     }

@@ -4,6 +4,7 @@ using Varrowin.Platform.Input;
 
 namespace Varrowin.Tests.Editor;
 
+[Collection(Meta.UserDataCollection.Name)]
 public sealed class MapEditorPaintingTests : IDisposable
 {
     private readonly EditorHarness h = new();

@@ -22,13 +22,13 @@ public sealed class WinPanel : Panel
     public readonly Label metalCount;
     public readonly Button btnHome;
 
-    /// <summary>What the win credited; the panel reads its amounts and unlock.</summary>
-    public readonly BattleCredit credit;
+    /// <summary>What the win credited; the panel reads its amounts and unlock. None for a tryout, which earns nothing.</summary>
+    public readonly BattleCredit? credit;
 
     private readonly Scheduler scheduler;
     private readonly Action<string> showUnlock;
 
-    public WinPanel(BattleCredit credit, Scheduler scheduler, Action<string> showUnlock, Action home)
+    public WinPanel(BattleCredit? credit, Scheduler scheduler, Action<string> showUnlock, Action home)
         : base(0, 0, 560, 400, Anchor.Centre)
     {
         this.credit = credit;
@@ -59,6 +59,18 @@ public sealed class WinPanel : Panel
         VolumeManager.ins?.PauseBgm();
         Visible = true;
         BringToFront();
+        if (credit is null)
+        {
+            txtMsg.SetKey("@UI.TryoutComplete");
+            foreach (var count in new[] { gemCount, siliconCount, metalCount })
+            {
+                count.SetText("x0");
+            }
+
+            Play("win_show");
+            return;
+        }
+
         var battle = credit.battle;
         var stage = Configs.GetStage(battle.chapter, battle.stage);
         var localiser = this.Texts();
@@ -73,5 +85,5 @@ public sealed class WinPanel : Panel
         }
     }
 
-    public void ShowUnlock() => showUnlock(credit.unlockBuild);
+    public void ShowUnlock() => showUnlock(credit?.unlockBuild ?? "");
 }
