@@ -6,13 +6,14 @@ using Varrowin.Platform.Ui;
 namespace Varrowin.Editor;
 
 /// <summary>
-/// Tells an automated check, through the host's report, where things are in window pixels (the buttons, the
-/// palette's items, every cell's centre) whenever the view or the palette moves, and what the map holds after each change.
+/// Tells an automated check, through the host's report, where things are in window pixels (the buttons and
+/// fields, the palette's items, every cell's centre not under a widget) whenever the view or the palette moves, and what the map holds after each change.
 /// </summary>
 public sealed partial class MapEditor
 {
     private (int, int, Vector3, float, int, int, int, bool) reportedView;
     private string reportedMap = "";
+    private bool reportedReady;
 
     private void Report()
     {
@@ -28,9 +29,9 @@ public sealed partial class MapEditor
         {
             reportedView = view;
             Ui.Layout();
-            foreach (var button in ReportedButtons())
+            foreach (var widget in ReportedWidgets())
             {
-                ReportPixel("button " + button.Name, button.Bounds.Centre * Ui.CanvasScale);
+                ReportPixel((widget is TextInput ? "field " : "button ") + widget.Name, widget.Bounds.Centre * Ui.CanvasScale);
             }
 
             foreach (var item in itemList)
@@ -54,10 +55,14 @@ public sealed partial class MapEditor
                 }
             }
 
-            Host.Report(string.Create(CultureInfo.InvariantCulture, $"editor ready {mapData.width}x{mapData.height}"));
+            if (!reportedReady)
+            {
+                reportedReady = true;
+                Host.Report(string.Create(CultureInfo.InvariantCulture, $"editor ready {Host.ScreenWidth}x{Host.ScreenHeight}"));
+            }
         }
 
-        var contents = string.Create(CultureInfo.InvariantCulture, $"map {mapData.width}x{mapData.height} tiles {mapData.map.Count(t => t != 0)} objects {mapData.objs.Count} generators {mapData.monGens.Count}");
+        var contents = string.Create(CultureInfo.InvariantCulture, $"map {mapData.width}x{mapData.height} tiles {mapData.map.Count(t => t != 0)} objects {mapData.objs.Count} generators {mapData.monGens.Count} waves {mapData.wave}");
         if (contents != reportedMap)
         {
             reportedMap = contents;
@@ -65,8 +70,9 @@ public sealed partial class MapEditor
         }
     }
 
-    private IEnumerable<Button> ReportedButtons() =>
-        [btnPlay, btnTab, btnDelete, btnNew, btnSave, btnOpen, btnLoad, btnCopy, btnUndo, btnRedo, btnBack, btnWaves, btnCheck, wavesPanel.btnAdd];
+    private IEnumerable<Widget> ReportedWidgets() =>
+        [btnPlay, btnTab, btnDelete, btnNew, btnSave, btnOpen, btnLoad, btnCopy, btnUndo, btnRedo, btnBack, btnWaves, btnCheck, wavesPanel.btnAdd,
+            inputWidth, inputHeight, inputName, wavesPanel.inputCoin, wavesPanel.inputWaves];
 
     private void ReportPixel(string what, Vector2 pixel) =>
         Host.Report(string.Create(CultureInfo.InvariantCulture, $"{what} {pixel.X:F0} {pixel.Y:F0}"));

@@ -94,6 +94,8 @@ public sealed class MapEditorWavesAndCheckTests : IDisposable
         Assert.Contains(h.editor.findings, f => f.message.Contains("no \"Base\" building"));
 
         PaintGrassAndBase();
+        Assert.Contains("0 waves: its battle is won as soon as it starts", Assert.Single(h.editor.findings).message);
+        h.Type(Waves.inputWaves, "1");
         Assert.Empty(h.editor.findings);
         Assert.Equal("No problems found", h.editor.checkPanel.txtSummary.Text);
 

@@ -94,7 +94,8 @@ public static class MapCheck
     }
 
     /// <summary>
-    /// What a map that passed <see cref="Validate"/> would do badly: no base, edge generators that can land on water or wall, generator cells
+    /// What a map that passed <see cref="Validate"/> would do badly: no base, no waves, generators of waves the map never reaches,
+    /// edge generators that can land on water or wall, generator cells
     /// from which a monster of the wave cannot reach the base, landings the swim distances join but swimmers
     /// may not cross, and paths so long that the distance maps cut them off.
     /// </summary>
@@ -111,6 +112,8 @@ public static class MapCheck
         MapTerrain.Fill(d, build, move, bases);
         if (bases.Count == 0)
             findings.Add(new MapFinding($"the map has no \"{MapTerrain.BaseBuildName}\" building: no monster will find its way", []));
+        if (d.wave < 1)
+            findings.Add(new MapFinding($"the map has {d.wave} waves: its battle is won as soon as it starts", []));
 
         var search = new PathSearch();
         int[] walk = new int[cells], swim = new int[cells], hover = new int[cells];
@@ -127,6 +130,8 @@ public static class MapCheck
                 edge.Add(new Coord(g.x, g.y));
             else
                 MapEdges.Cells(g.randomEdge, d.width, d.height, edge);
+            if (g.wave < 1 || g.wave > d.wave)
+                findings.Add(new MapFinding($"generator {k} belongs to wave {g.wave}, outside the map's waves 1 to {d.wave}: it never comes", g.randomEdge == 0 ? [.. edge] : []));
             if (g.randomEdge != 0)
                 AddBlockedEdgeFinding(d, k, g, edge, move, findings);
             foreach (string m in g.monsters.Distinct())
