@@ -22,9 +22,9 @@ public sealed partial class MapEditor
     /// <summary>Locked while the check finds a fault; a press then says which.</summary>
     public GatedButton btnPlay = null!;
 
-    private void BuildPlayButton()
+    private void BuildPlayButton(Widget strip)
     {
-        btnPlay = Ui.Add(new GatedButton("@Editor.Play", Play, 0, 12, 220, 56, Anchor.Top) { Name = "Play", Tooltip = "@Editor.PlayTip" });
+        btnPlay = strip.Add(new GatedButton("@Editor.Play", Play, -12, 0, 150, 64, Anchor.Right) { Name = "Play", Tooltip = "@Editor.PlayTip" });
         btnPlay.Label.FontSize = UiTheme.TextLarge;
         btnPlay.Refused += Play;
     }

@@ -6,7 +6,7 @@ using Varrowin.Ui;
 
 namespace Varrowin.Editor;
 
-/// <summary>The editor's widgets: the file panel on the left, the waves and check panels on the right, the palette below.</summary>
+/// <summary>The editor's widgets: the file panel on the left, the waves and check panels on the right, the palette, erase and Play below.</summary>
 public sealed partial class MapEditor
 {
     public const float SideWidth = 300f;
@@ -44,7 +44,6 @@ public sealed partial class MapEditor
         BuildFilePanel();
         BuildSidePanel();
         BuildPalette();
-        BuildPlayButton();
     }
 
     private void BuildFilePanel()
@@ -100,11 +99,12 @@ public sealed partial class MapEditor
     {
         var strip = Ui.Add(new Panel(12, -12, 1256, PaletteHeight, Anchor.BottomLeft) { Name = "Palette" });
         btnTab = strip.Add(new Button(TabKeys[0], ChangeTab, 12, 0, 132, 56, Anchor.Left) { Name = "Tab", Tooltip = "@Editor.TabTip" });
-        paletteScroll = strip.Add(new ScrollView(156, 0, 1256 - 156 - 156, ItemMap.ItemHeight + 8, Anchor.Left) { Orientation = Orientation.Horizontal });
+        paletteScroll = strip.Add(new ScrollView(156, 0, 1256 - 156 - 320, ItemMap.ItemHeight + 8, Anchor.Left) { Orientation = Orientation.Horizontal });
         itemContainer = new StackPanel(Orientation.Horizontal, 10) { Padding = 4 };
         paletteScroll.Content = itemContainer;
-        btnDelete = strip.Add(new Button("@Editor.Erase", SelectDelete, -12, 0, 132, 56, Anchor.Right) { Name = "Erase", Style = ButtonStyle.Secondary, Hotkey = Key.E });
+        btnDelete = strip.Add(new Button("@Editor.Erase", SelectDelete, -176, 0, 132, 56, Anchor.Right) { Name = "Erase", Style = ButtonStyle.Secondary, Hotkey = Key.E });
         deleteFrame = btnDelete.Add(new SelectionRing(UiTheme.Danger));
+        BuildPlayButton(strip);
     }
 
     private static Label Caption(string key, float y, float size = UiTheme.TextSmall) =>

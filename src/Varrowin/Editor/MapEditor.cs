@@ -101,8 +101,6 @@ public sealed partial class MapEditor : Scene
             return;
         }
 
-        inputWidth.Text = w.ToString(CultureInfo.InvariantCulture);
-        inputHeight.Text = h.ToString(CultureInfo.InvariantCulture);
         Replace(new MapData(w, h));
     }
 
@@ -222,6 +220,8 @@ public sealed partial class MapEditor : Scene
     public void InitMap(bool centre = true)
     {
         editBefore = null;
+        inputWidth.Text = mapData.width.ToString(CultureInfo.InvariantCulture);
+        inputHeight.Text = mapData.height.ToString(CultureInfo.InvariantCulture);
         view.Reset(mapData.width, mapData.height, mapData.style);
         if (centre)
         {

@@ -90,6 +90,8 @@ public sealed class WavesPanel : Widget
             var row = generatorList.Add(new Button("", () => Select(index), 0, 0, 286, 32) { Name = "Generator" + k, Style = k == selected ? ButtonStyle.Primary : ButtonStyle.Flat });
             row.Label.SetText(Describe(m.monGens[k]));
             row.Label.FontSize = UiTheme.TextSmall;
+            row.Label.Align = TextAlign.Left;
+            row.Label.X = 8;
         }
 
         genFields.Visible = selected >= 0;

@@ -115,4 +115,26 @@ public sealed class MapEditorPlayTests : IDisposable
         Assert.Contains("unknown monster \"Nobody\"", ToastBar.ins!.txtMsg.Text);
         Assert.Null(BattleScene.launch);
     }
+
+    [Fact]
+    public void TheSavedMapPlayedHeadlessWithTheTryoutsSeedIsTheSameBattle()
+    {
+        var battle = PlayIt("same");
+        h.host.StepSeconds(2f);
+        battle.pausePanel.Home();
+        h.host.StepSeconds(1.5f);
+        h.host.Click(h.editor.btnSave);
+        var replay = BattleRecord.Parse(File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(h.data.path, BattleRecordFiles.FolderName)))), "replay");
+        var plan = Path.Combine(h.data.path, "plan.json");
+        File.WriteAllText(plan, "[]");
+        var output = new StringWriter();
+        var seed = replay.description.seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var steps = replay.steps.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        Cli.CommandLine.TryRun(["battle", "--map", Path.Combine(h.data.path, "Maps", "same.json"), "--seed", seed, "--plan", plan, "--max-steps", steps], output, new StringWriter(), out var exit);
+
+        Assert.Equal(0, exit);
+        Assert.Contains($"\"steps\": {steps}", output.ToString());
+        Assert.Contains($"\"hash\": \"{HashText.Of(replay.hash)}\"", output.ToString());
+    }
 }
