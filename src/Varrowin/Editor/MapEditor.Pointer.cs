@@ -19,6 +19,9 @@ public sealed partial class MapEditor
     private Action<Coord>? chooseCell;
 
     private Vector2 lastPointer;
+
+    /// <summary>The cell the stroke under way painted last; null between strokes.</summary>
+    private Coord? lastPainted;
     private bool isDragingMap;
     private bool isDragingPaint;
 
@@ -92,8 +95,33 @@ public sealed partial class MapEditor
         indicator = CellInMap(pointer);
         if (isDragingPaint && tileId >= 0 && indicator is { } cell)
         {
+            PaintTo(cell);
+        }
+    }
+
+    /// <summary>
+    /// Paints every cell on the straight run from the last cell painted in this stroke to <paramref name="cell"/>,
+    /// so a quick drag (or a slow frame) leaves no gaps.
+    /// </summary>
+    private void PaintTo(Coord cell)
+    {
+        var from = lastPainted ?? cell;
+        int dx = Math.Abs(cell.x - from.x), dy = Math.Abs(cell.y - from.y);
+        var n = Math.Max(dx, dy);
+        for (var i = 1; i <= n; i++)
+        {
+            // Rounded steps along the longer axis: each cell of the run once, neighbours touching.
+            var x = from.x + (int)MathF.Round((cell.x - from.x) * i / (float)n);
+            var y = from.y + (int)MathF.Round((cell.y - from.y) * i / (float)n);
+            put(x, y);
+        }
+
+        if (n == 0)
+        {
             put(cell.x, cell.y);
         }
+
+        lastPainted = cell;
     }
 
     public void OnLeaveMap() => indicator = null;
@@ -120,9 +148,10 @@ public sealed partial class MapEditor
 
         BeginEdit();
         isDragingPaint = true;
+        lastPainted = null;
         if (CellInMap(pointer) is { } cell)
         {
-            put(cell.x, cell.y);
+            PaintTo(cell);
         }
     }
 
@@ -136,6 +165,7 @@ public sealed partial class MapEditor
 
         isDragingMap = false;
         isDragingPaint = false;
+        lastPainted = null;
         EndEdit();
     }
 

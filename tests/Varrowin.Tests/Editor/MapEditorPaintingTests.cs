@@ -180,4 +180,22 @@ public sealed class MapEditorPaintingTests : IDisposable
         Assert.Equal((1, 0), (TileAt(6, 7), TileAt(7, 7)));
         Assert.NotNull(h.editor.view.mapTiles[6 + (7 * 12)]);
     }
+
+    [Fact]
+    public void AQuickDragPaintsTheWholeRunBetweenTheCellsThePointerWasSeenOn()
+    {
+        h.host.Click(h.editor.itemList[0]);
+        h.MoveToCell(2, 6);
+        h.host.Step();
+        h.host.Script.Press();
+        h.MoveToCell(8, 8);
+        h.host.Step();
+        h.host.Script.Release();
+        h.host.Step();
+
+        Assert.Equal(7, Map.map.Count(t => t != 0));
+        Assert.Equal(1, TileAt(2, 6));
+        Assert.Equal(1, TileAt(5, 7));
+        Assert.Equal(1, TileAt(8, 8));
+    }
 }
