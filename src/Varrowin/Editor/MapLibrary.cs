@@ -1,6 +1,6 @@
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Editor;
-using Varrowin.Platform.Storage;
+using Varrowin.Core.Foundation.Files;
 
 namespace Varrowin.Editor;
 
@@ -28,7 +28,7 @@ public static class MapLibrary
         try
         {
             Directory.CreateDirectory(folder!);
-            AtomicFile.WriteAllText(path, MapFile.ToJson(map));
+            AtomicFile.WriteText(path, MapFile.ToJson(map));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

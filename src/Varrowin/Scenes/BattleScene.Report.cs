@@ -7,7 +7,7 @@ namespace Varrowin.Scenes;
 
 /// <summary>
 /// Tells an automated check, through the host's report, where things are in window pixels (the build
-/// bar's items, a free cell near the base, the upgrade button, the pause panel's way home) and what changed (the purse, the
+/// bar's items, a free cell near the base, the upgrade, pause and pause menu's home buttons) and what changed (the purse, the
 /// selected building's level).
 /// </summary>
 public sealed partial class BattleScene
@@ -30,6 +30,8 @@ public sealed partial class BattleScene
             {
                 ReportPixel("item " + item.buildId, item.Bounds.Centre * Ui.CanvasScale);
             }
+
+            ReportPixel("button Pause", buttonPause.Bounds.Centre * Ui.CanvasScale);
 
             cellReported = false;
         }

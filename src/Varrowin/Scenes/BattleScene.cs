@@ -142,7 +142,7 @@ public sealed partial class BattleScene : Scene
             btnSettings.Add(new Image("", 0, i * 9, 26, 4, Anchor.Centre) { Tint = UiTheme.Text, CornerRadius = 2 });
         }
 
-        pausePanel = new PausePanel(() => buttonPause.Click(), LoadScene, HomeScene);
+        pausePanel = new PausePanel(() => buttonPause.Toggle(), LoadScene, HomeScene);
         buttonPause = Ui.Add(new ButtonPause(manager, pausePanel, -92, 20));
         buttonFastSpeed = Ui.Add(new ButtonFastSpeed(manager, -164, 20));
 
@@ -155,7 +155,7 @@ public sealed partial class BattleScene : Scene
         Ui.Add(pausePanel);
         settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
         newBuildPanel = new NewBuildPanel();
-        winPanel = Ui.Add(new WinPanel(credit, Scheduler, id => newBuildPanel.Show(id), () => LoadScene(HomeScene)));
+        winPanel = Ui.Add(new WinPanel(credit, Scheduler, id => newBuildPanel.Show(id), new BattleExits(LoadScene, HomeScene, description)));
         failPanel = Ui.Add(new FailPanel(manager, LoadScene, HomeScene));
         Ui.Add(newBuildPanel);
 

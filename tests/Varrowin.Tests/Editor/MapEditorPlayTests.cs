@@ -72,6 +72,8 @@ public sealed class MapEditorPlayTests : IDisposable
 
         Assert.True(battle.winPanel.Visible);
         Assert.Equal("x0", battle.winPanel.gemCount.Text);
+        Assert.False(battle.winPanel.btnNext.Visible);
+        Assert.Equal("Back to the editor", battle.winPanel.btnHome.Label.Text);
         Assert.Equal((gems, progress), (UserData.data.gem, UserData.data.stageProgress.Count));
         Assert.False(File.Exists(UserData.SavePath));
         h.host.Click(battle.winPanel.btnHome);

@@ -4,56 +4,62 @@ namespace Varrowin.Tests.EndToEnd;
 
 /// <summary>
 /// Plays the first battle in the real window of a virtual X display with real X events: start on the
-/// main screen, place a cannon from the build bar and see the purse fall, then upgrade it from its panel.
-/// Every point clicked is one the game reported.
+/// main screen and the stage screen, place a cannon from the build bar and see the purse fall, then
+/// upgrade it from its panel. Every point clicked is one the game reported.
 /// </summary>
-public sealed class BattleWindowTests
+[Trait(Categories.Name, Categories.Window)]
+public sealed class BattleWindowTests : IDisposable
 {
+    private readonly GameWindow game = new();
+
+    public void Dispose() => game.Dispose();
+
     [SkippableFact]
     public void ACannonPlacedWithRealClicksCostsItsPriceAndUpgradesFromItsPanel()
     {
-        Skip.IfNot(GameWindow.CanRun, GameWindow.SkipReason);
-        using var game = new GameWindow();
+        Skip.IfNot(GameWindow.CanRun, GameWindow.NeedsDisplay);
+        game.AgreeBefore();
+        game.Start();
 
-        game.Click(game.Point("button Start"));
+        game.WaitForLine("ready ");
+        game.Click("button Start");
+        game.WaitForLine("stage-screen ready");
+        game.Click("stage-screen StartStage");
         game.WaitForLine("battle ready");
 
         // A new player's first guide card opens three seconds in and holds the battle until closed.
         game.WaitForLine("guide 0");
-        game.Click(game.Point("button GuideClose"));
+        game.Click("button GuideClose");
 
-        var purse = Coins(game);
+        var purse = Coins();
         var cell = game.Point("cell ");
-        game.Click(game.Point("item Cannon"));
+        game.Click("item Cannon");
         game.Click(cell);
-        var afterPlacing = WaitForCoinsBelow(game, purse);
+        var afterPlacing = WaitForCoinsBelow(purse);
         Assert.Equal(purse - 50, afterPlacing);
 
         game.Click(cell);
         game.WaitForLine("detail Cannon level 1");
-        game.Click(game.Point("button Upgrade"));
+        game.Click("button Upgrade");
         game.WaitForLine("detail Cannon level 2");
-        Assert.True(WaitForCoinsBelow(game, afterPlacing) < afterPlacing);
+        Assert.True(WaitForCoinsBelow(afterPlacing) < afterPlacing);
     }
 
-    private static int Coins(GameWindow game) =>
-        int.Parse(game.Lines().Last(l => l.StartsWith("coin ", StringComparison.Ordinal))[5..], CultureInfo.InvariantCulture);
+    private int Coins() => int.Parse(game.Lines().Last(l => l.StartsWith("coin ", StringComparison.Ordinal))[5..], CultureInfo.InvariantCulture);
 
-    private static int WaitForCoinsBelow(GameWindow game, int purse)
+    private int WaitForCoinsBelow(int purse)
     {
         var until = DateTime.UtcNow + GameWindow.Patience;
         while (DateTime.UtcNow < until)
         {
-            var coins = Coins(game);
+            var coins = Coins();
             if (coins < purse)
             {
                 return coins;
             }
-
             Assert.False(game.HasExited, "the game ended while the purse was awaited");
             Thread.Sleep(100);
         }
-
         Assert.Fail($"the purse did not fall below {purse} within {GameWindow.Patience.TotalSeconds} s");
         return purse;
     }

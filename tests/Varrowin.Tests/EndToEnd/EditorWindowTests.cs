@@ -14,10 +14,13 @@ public sealed class EditorWindowTests
     [SkippableFact]
     public void AMapPaintedWithRealMouseEventsIsPlayedAndTheEditorComesBackWithIt()
     {
-        Skip.IfNot(GameWindow.CanRun, GameWindow.SkipReason);
+        Skip.IfNot(GameWindow.CanRun, GameWindow.NeedsDisplay);
         using var game = new GameWindow();
+        game.AgreeBefore();
+        game.Start();
 
-        game.Click(game.Point("button MapEditor"));
+        game.WaitForLine("button MapEditor");
+        game.Click("button MapEditor");
         game.WaitForLine("cell 6 6");
         game.Click(game.Point("item Tile1"));
         for (var y = 4; y <= 8; y++)

@@ -4,28 +4,41 @@ using System.Globalization;
 namespace Varrowin.Tests.EndToEnd;
 
 /// <summary>
-/// The real game in a virtual X display, driven with real X events (xdotool) at the points it reports, in a
-/// folder of its own (report, settings, data). Disposing it ends the game and removes the folder.
+/// The built game in the real window of a virtual X display, with its own data and settings folders,
+/// reporting to a file: waits for the lines it reports and clicks, with real X events, at the pixels it reported.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
 
-    public readonly string folder = Directory.CreateTempSubdirectory("varrowin-window-").FullName;
+    public readonly string folder = Directory.CreateTempSubdirectory("varrowin-game-").FullName;
+    private Process? process;
+    private Dictionary<string, string?> x = [];
+    private string window = "";
+    private Task<string>? stderr;
 
-    private readonly Process process;
-    private readonly IReadOnlyDictionary<string, string?> x;
-    private readonly string window;
-
-    /// <summary>Whether this machine can run window tests, and the reason to skip them otherwise.</summary>
     public static bool CanRun => new[] { "xvfb-run", "Xvfb", "xauth", "xdotool" }.All(ProgramRun.OnPath);
 
-    public const string SkipReason = "needs a virtual X display: install the packages xvfb xauth xdotool";
+    public const string NeedsDisplay = "needs a virtual X display: install the packages xvfb xauth xdotool";
 
-    public GameWindow()
+    public string ReportFile => Path.Combine(folder, "report.txt");
+
+    public string DataFolder => Path.Combine(folder, "data", "Varrowin");
+
+    public string ConfigFolder => Path.Combine(folder, "config", "Varrowin");
+
+    /// <summary>Writes the settings a player who agreed to the policy before has.</summary>
+    public void AgreeBefore()
+    {
+        Directory.CreateDirectory(ConfigFolder);
+        File.WriteAllText(Path.Combine(ConfigFolder, "settings.json"), """{ "AgreePolicy": 1 }""");
+    }
+
+    /// <summary>Starts the game (the built one, or another copy of it) and waits for its window.</summary>
+    public void Start(string? gameDll = null)
     {
         var displayFile = Path.Combine(folder, "display.txt");
-        var game = $"echo \"$DISPLAY $XAUTHORITY\" > '{displayFile}'; exec dotnet '{ProgramRun.GameDll}' --report '{ReportFile}'";
+        var game = $"echo \"$DISPLAY $XAUTHORITY\" > '{displayFile}'; exec dotnet '{gameDll ?? ProgramRun.GameDll}' --report '{ReportFile}'";
         var start = ProgramRun.Describe(
             "xvfb-run",
             [.. ProgramRun.XvfbOptions(), "sh", "-c", game],
@@ -36,24 +49,37 @@ internal sealed class GameWindow : IDisposable
             });
         process = Process.Start(start)!;
         process.StandardInput.Close();
-        _ = process.StandardError.ReadToEndAsync();
+        stderr = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
-        WaitForLine("ready ");
+        // The host reports its audio once the window is open.
+        WaitForLine("audio ");
         var display = File.ReadAllText(displayFile).Trim().Split(' ');
         x = new Dictionary<string, string?> { ["DISPLAY"] = display[0], ["XAUTHORITY"] = display.Length > 1 ? display[1] : null };
         window = XDoTool("search", "--sync", "--name", "^Varrowin$").Split('\n')[0].Trim();
     }
 
-    public string ReportFile => Path.Combine(folder, "report.txt");
+    public bool HasExited => process!.HasExited;
 
-    /// <summary>The game's data folder (saves, replays, maps).</summary>
-    public string DataFolder => Path.Combine(folder, "data", "Varrowin");
+    /// <summary>Waits for the game to end by itself and returns its exit code and what it wrote on its error stream.</summary>
+    public (int exitCode, string stderr) WaitForExit()
+    {
+        Assert.True(process!.WaitForExit(Patience), "the game did not end");
+        return (process.ExitCode, stderr?.Result ?? "");
+    }
 
-    public bool HasExited => process.HasExited;
+    /// <summary>Clicks the pixel the game reported last for a line starting with <paramref name="prefix"/>.</summary>
+    public void Click(string prefix) => Click(Point(prefix));
 
-    /// <summary>A click that holds the button across a frame: input is read once a frame, so a bare click can fall between two reads.</summary>
-    public void Click((int x, int y) point) =>
-        XDoTool("mousemove", "--window", window, Text(point.x), Text(point.y), "sleep", "0.1", "mousedown", "1", "sleep", "0.05", "mouseup", "1", "sleep", "0.1");
+    public void Click((int x, int y) point) => XDoTool(ClickArgs(point));
+
+    /// <summary>Clicks a button that ends the game: its display may be gone before xdotool is done.</summary>
+    public void ClickToQuit(string prefix) =>
+        ProgramRun.Run(ProgramRun.Describe("xdotool", ClickArgs(Point(prefix)), x), TimeSpan.FromSeconds(20));
+
+    // The press is held across a frame: input is read once a frame, so a bare click can fall between two reads.
+    private string[] ClickArgs((int x, int y) point) =>
+        ["mousemove", "--window", window, point.x.ToString(CultureInfo.InvariantCulture), point.y.ToString(CultureInfo.InvariantCulture),
+            "sleep", "0.1", "mousedown", "1", "sleep", "0.05", "mouseup", "1", "sleep", "0.1"];
 
     /// <summary>Presses at the first point, moves through the others a frame or more apart, and lets go at the last.</summary>
     public void Drag(params (int x, int y)[] points)
@@ -68,8 +94,10 @@ internal sealed class GameWindow : IDisposable
         XDoTool([.. args]);
     }
 
-    /// <summary>Holds a key across a frame.</summary>
+    /// <summary>Holds a key (an X key name: "p", "Return", "BackSpace") across a frame.</summary>
     public void Key(string key) => XDoTool("keydown", key, "sleep", "0.1", "keyup", key, "sleep", "0.1");
+
+    private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The pixel the game reported last for a line starting with <paramref name="prefix"/>: its last two numbers.</summary>
     public (int x, int y) Point(string prefix)
@@ -78,7 +106,7 @@ internal sealed class GameWindow : IDisposable
         return (int.Parse(line[^2], CultureInfo.InvariantCulture), int.Parse(line[^1], CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Waits until at least <paramref name="count"/> lines start with <paramref name="prefix"/>.</summary>
+    /// <summary>Waits until the report holds <paramref name="count"/> lines starting with <paramref name="prefix"/>.</summary>
     public void WaitForLine(string prefix, int count = 1)
     {
         var until = DateTime.UtcNow + Patience;
@@ -88,11 +116,9 @@ internal sealed class GameWindow : IDisposable
             {
                 return;
             }
-
-            Assert.False(process.HasExited, $"the game ended before reporting \"{prefix}\" (exit code {(process.HasExited ? process.ExitCode : 0)})");
+            Assert.False(process!.HasExited, $"the game ended before reporting \"{prefix}\" (exit code {(process.HasExited ? process.ExitCode : 0)})");
             Thread.Sleep(100);
         }
-
         Assert.Fail($"the game did not report \"{prefix}\" within {Patience.TotalSeconds} s");
     }
 
@@ -102,18 +128,6 @@ internal sealed class GameWindow : IDisposable
         return new StreamReader(stream).ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    public void Dispose()
-    {
-        if (!process.HasExited)
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-
-        process.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
-
     private string XDoTool(params string[] args)
     {
         var (exitCode, stdout, stderr) = ProgramRun.Run(ProgramRun.Describe("xdotool", args, x), TimeSpan.FromSeconds(20));
@@ -121,5 +135,14 @@ internal sealed class GameWindow : IDisposable
         return stdout;
     }
 
-    private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
+    public void Dispose()
+    {
+        if (process is { HasExited: false })
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        process?.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
 }

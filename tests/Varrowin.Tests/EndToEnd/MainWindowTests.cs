@@ -7,6 +7,7 @@ namespace Varrowin.Tests.EndToEnd;
 /// Starts the real game in a virtual X display, clicks with real X events, and looks at what it did
 /// and at the last frame it drew.
 /// </summary>
+[Trait(Categories.Name, Categories.Window)]
 public sealed class MainWindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
@@ -30,6 +31,9 @@ public sealed class MainWindowTests : IDisposable
         // ALSA's null device: the real audio path runs, music streaming included, on any machine, heard by none.
         var alsa = Path.Combine(folder, "alsa.conf");
         File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
+        // A player who agreed to the policy before: the splash goes straight on to the main screen.
+        Directory.CreateDirectory(Path.Combine(folder, "config", "Varrowin"));
+        File.WriteAllText(Path.Combine(folder, "config", "Varrowin", "settings.json"), """{ "AgreePolicy": 1 }""");
         var game = $"echo \"$DISPLAY $XAUTHORITY\" > '{displayFile}'; exec dotnet '{ProgramRun.GameDll}' --report '{ReportFile}' --screenshot '{Screenshot}'";
         var start = ProgramRun.Describe(
             "xvfb-run",

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Foundation.Files;
 
 namespace Varrowin.Core.Battle.Runner;
 
@@ -50,12 +51,6 @@ public static class BattleRecordFiles
             ? "Map-" + new string([.. d.mapName.Where(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')])
             : "Stage" + d.StageKey;
 
-    /// <summary>Writes to a temporary file beside the target, then moves it into place, so a crash never leaves half a record.</summary>
-    public static void Write(string path, BattleRecord record)
-    {
-        var full = Path.GetFullPath(path);
-        var temporary = full + ".tmp";
-        File.WriteAllText(temporary, record.ToJson());
-        File.Move(temporary, full, true);
-    }
+    /// <summary>Writes through <see cref="AtomicFile"/>, so a crash never leaves half a record.</summary>
+    public static void Write(string path, BattleRecord record) => AtomicFile.WriteText(path, record.ToJson());
 }
