@@ -40,6 +40,16 @@ public sealed class MapEditorPlayTests : IDisposable
         return Assert.IsType<BattleScene>(h.host.Scenes.Current);
     }
 
+    /// <summary>Plays the map for a while, then leaves through the pause panel's Home, back in the editor.</summary>
+    private void PlayAndLeave(string name, float seconds)
+    {
+        var battle = PlayIt(name);
+        h.host.StepSeconds(seconds);
+        battle.pausePanel.Home();
+        h.host.StepSeconds(1.5f);
+        Assert.IsType<MapEditor>(h.host.Scenes.Current);
+    }
+
     [Fact]
     public void PlayReachesABattleOnTheEditedMapInTheClassicModeWithThePlayersTeamAndHero()
     {
@@ -88,11 +98,7 @@ public sealed class MapEditorPlayTests : IDisposable
     [Fact]
     public void TheTryoutIsRecordedAsAReplayThatCarriesTheMapAndPlaysBackTheSame()
     {
-        var battle = PlayIt("replayed");
-        h.host.StepSeconds(1f);
-        battle.pausePanel.Home();
-        h.host.StepSeconds(1.5f);
-        Assert.IsType<MapEditor>(h.host.Scenes.Current);
+        PlayAndLeave("replayed", 1f);
 
         var file = Assert.Single(Directory.GetFiles(Path.Combine(h.data.path, BattleRecordFiles.FolderName)));
         Assert.StartsWith("Map-replayed-seed", Path.GetFileName(file));
@@ -121,10 +127,7 @@ public sealed class MapEditorPlayTests : IDisposable
     [Fact]
     public void TheSavedMapPlayedHeadlessWithTheTryoutsSeedIsTheSameBattle()
     {
-        var battle = PlayIt("same");
-        h.host.StepSeconds(2f);
-        battle.pausePanel.Home();
-        h.host.StepSeconds(1.5f);
+        PlayAndLeave("same", 2f);
         h.host.Click(h.editor.btnSave);
         var replay = BattleRecord.Parse(File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(h.data.path, BattleRecordFiles.FolderName)))), "replay");
         var plan = Path.Combine(h.data.path, "plan.json");
