@@ -8,7 +8,7 @@ namespace Varrowin.Editor;
 /// <summary>
 /// The pointer over the map: with nothing selected a drag pans the view; with a palette item or erase
 /// selected a press and drag paints every cell it passes, as one step of the history. The wheel zooms,
-/// the right button unselects; Ctrl+Z and Ctrl+Y undo and redo.
+/// the right button unselects; R turns the object under the pointer; Ctrl+Z and Ctrl+Y undo and redo.
 /// </summary>
 public sealed partial class MapEditor
 {
@@ -77,6 +77,11 @@ public sealed partial class MapEditor
         if (!Ui.KeyboardConsumed && input.Control && input.IsKeyPressed(Key.Y))
         {
             Redo();
+        }
+
+        if (!Ui.KeyboardConsumed && !input.Control && input.IsKeyPressed(Key.R) && indicator is { } turned)
+        {
+            RotateObject(turned);
         }
 
         ApplyCamera();
@@ -167,6 +172,20 @@ public sealed partial class MapEditor
         isDragingPaint = false;
         lastPainted = null;
         EndEdit();
+    }
+
+    /// <summary>Turns the cell's object a quarter turn, as one step of the history; a cell without one is left alone.</summary>
+    public void RotateObject(Coord cell)
+    {
+        var index = mapData.objs.FindIndex(o => o.x == cell.x && o.y == cell.y);
+        if (index < 0)
+        {
+            return;
+        }
+
+        Edit(m => m.objs[index].rotation = (m.objs[index].rotation + 90) % 360);
+        var turned = mapData.objs[index];
+        view.ShowObject(turned.x, turned.y, turned.id, turned.rotation);
     }
 
     /// <summary>The next press on the map names a cell for <paramref name="answer"/>.</summary>

@@ -198,4 +198,29 @@ public sealed class MapEditorPaintingTests : IDisposable
         Assert.Equal(1, TileAt(5, 7));
         Assert.Equal(1, TileAt(8, 8));
     }
+
+    [Fact]
+    public void RTurnsTheObjectUnderThePointerAQuarterTurnAsOneStep()
+    {
+        h.host.Click(h.editor.btnTab);
+        h.host.Click(h.editor.itemList[3]);
+        h.ClickCell(6, 6);
+        h.host.Click(h.editor.itemList[3]);
+        var model = h.editor.view.mapObjects[6 + (6 * 12)];
+
+        h.MoveToCell(6, 6);
+        h.host.Step();
+        for (var turn = 0; turn < 5; turn++)
+        {
+            h.host.Script.KeyDown(Key.R);
+            h.host.Step();
+            h.host.Script.KeyUp(Key.R);
+            h.host.Step();
+        }
+
+        Assert.Equal(90, Assert.Single(Map.objs).rotation);
+        Assert.NotSame(model, h.editor.view.mapObjects[6 + (6 * 12)]);
+        h.editor.Undo();
+        Assert.Equal(0, Assert.Single(h.editor.mapData.objs).rotation);
+    }
 }
