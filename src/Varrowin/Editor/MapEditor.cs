@@ -61,7 +61,7 @@ public sealed partial class MapEditor : Scene
         BuildScreen();
         ToastBar.Create(this);
         LoadingMask.Create(this);
-        VolumeManager.Create(this);
+        VolumeManager.Create(this).PlayBgm("menu-theme");
         RefreshList();
         if (kept is { } session)
         {
@@ -388,6 +388,4 @@ public sealed partial class MapEditor : Scene
 
         deleteFrame.Visible = false;
     }
-
-    private sealed record EditorSession(MapData mapData, MapHistory history, string name, System.Numerics.Vector3 cameraPosition, float cameraScale);
 }

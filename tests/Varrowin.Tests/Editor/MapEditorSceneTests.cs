@@ -1,5 +1,6 @@
 using Varrowin.Core.Battle.Map;
 using Varrowin.Editor;
+using Varrowin.Platform.Services;
 using Varrowin.Scenes;
 
 namespace Varrowin.Tests.Editor;
@@ -33,5 +34,23 @@ public sealed class MapEditorSceneTests : IDisposable
         Assert.NotNull(editor.view.mapTiles[6 + (6 * 12)]);
         editor.Undo();
         Assert.All(editor.mapData.map, t => Assert.Equal(0, t));
+    }
+
+    [Fact]
+    public void TheEditorPlaysTheMenusThemeAgainAfterATryout()
+    {
+        h.editor.inputMapData.Text = """{"width": 3, "height": 1, "wave": 1, "style": "Lake", "map": [1, 1, 1], "objs": [{"x": 0, "y": 0, "id": 1}]}""";
+        h.host.Click(h.editor.btnLoad);
+        h.host.Click(h.editor.btnPlay);
+        h.host.StepSeconds(1.5f);
+        var battle = Assert.IsType<BattleScene>(h.host.Scenes.Current);
+        h.host.StepSeconds(1f);
+        Assert.Equal("music/battle-lake", VolumeManager.ins!.bgm.Clip);
+
+        battle.pausePanel.Home();
+        h.host.StepSeconds(3f);
+
+        Assert.IsType<MapEditor>(h.host.Scenes.Current);
+        Assert.Equal("music/menu-theme", VolumeManager.ins!.bgm.Clip);
     }
 }
