@@ -55,7 +55,14 @@ public sealed class WavesPanel : Widget
         genFields = Add(new Widget(0, (3 * Row) + 102, 298, 5 * Row));
         inputWave = Field(genFields, "@Editor.Wave", 0, 0, "GenWave", (g, v) => g.wave = Math.Max(1, v));
         btnEdge = genFields.Add(new Button("", CycleEdge, 153, 0, 145, 38) { Name = "Edge", Style = ButtonStyle.Secondary, Tooltip = "@Editor.EdgeTip" });
-        inputMonsters = genFields.Add(new TextInput(0, Row, 298, 38) { Name = "Monsters", FontSize = UiTheme.TextSmall, Placeholder = "@Editor.MonstersHint" });
+        inputMonsters = genFields.Add(new TextInput(0, Row, 298, 38)
+        {
+            Name = "Monsters",
+            FontSize = UiTheme.TextSmall,
+            Placeholder = "@Editor.MonstersHint",
+            Tooltip = "@Editor.MonstersTip",
+            TooltipArgs = [string.Join(", ", Core.Foundation.Config.Configs.monsterConfig.datas.Select(d => d.name))],
+        });
         inputMonsters.Submitted += text => EditSelected(g => g.monsters = ParseMonsters(text));
         inputDelay = Field(genFields, "@Editor.Delay", 0, 2 * Row, "Delay", (g, v) => g.delayTime = Math.Max(0, v));
         inputDelta = Field(genFields, "@Editor.Interval", 1, 2 * Row, "Interval", (g, v) => g.deltaTime = Math.Max(0, v));

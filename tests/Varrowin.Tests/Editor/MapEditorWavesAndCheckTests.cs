@@ -145,4 +145,14 @@ public sealed class MapEditorWavesAndCheckTests : IDisposable
         Assert.Equal(1, h.editor.checkPanel.Count);
         Assert.Equal("The map can't be played:", h.editor.checkPanel.txtSummary.Text);
     }
+
+    [Fact]
+    public void TheMonsterFieldsTipNamesEveryMonsterOfTheTable()
+    {
+        h.host.Click(Waves.btnAdd);
+
+        var tip = h.host.Localiser.Format(Waves.inputMonsters.Tooltip!, Waves.inputMonsters.TooltipArgs);
+
+        Assert.All(Core.Foundation.Config.Configs.monsterConfig.datas, d => Assert.Contains(d.name, tip));
+    }
 }
