@@ -83,6 +83,7 @@ public sealed class MapEditorPlayTests : IDisposable
         Assert.True(battle.winPanel.Visible);
         Assert.Equal("x0", battle.winPanel.gemCount.Text);
         Assert.False(battle.winPanel.btnNext.Visible);
+        Assert.False(battle.winPanel.btnAdDouble.Visible);
         Assert.Equal("Back to the editor", battle.winPanel.btnHome.Label.Text);
         Assert.Equal((gems, progress), (UserData.data.gem, UserData.data.stageProgress.Count));
         Assert.False(File.Exists(UserData.SavePath));
