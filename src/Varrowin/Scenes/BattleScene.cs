@@ -108,6 +108,7 @@ public sealed partial class BattleScene : Scene
             // A tryout names its map, and a revive would spend gems on a battle that earns nothing.
             pausePanel.txtStage.SetText(description.mapName);
             failPanel.btnGemRevive.Visible = false;
+            failPanel.btnHome.Label.SetKey("@UI.BackToEditor");
         }
 
         cameraRig.position = BaseCentre();

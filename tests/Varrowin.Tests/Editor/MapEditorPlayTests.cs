@@ -97,6 +97,25 @@ public sealed class MapEditorPlayTests : IDisposable
     }
 
     [Fact]
+    public void ALostTryoutOffersNoReviveForGemsAndLeadsBackToTheEditor()
+    {
+        UserData.data.gem = 500;
+        var battle = PlayIt("lost");
+        battle.manager.engine.unitList.Single(u => u.name == "Base").Die(null);
+        h.host.Step();
+        h.host.StepSeconds(2.5f);
+
+        Assert.True(battle.failPanel.Visible);
+        Assert.False(battle.failPanel.btnGemRevive.IsShown);
+        Assert.Equal("Back to the editor", battle.failPanel.btnHome.Label.Text);
+        h.host.Click(battle.failPanel.btnHome);
+        h.host.StepSeconds(1.5f);
+
+        Assert.IsType<MapEditor>(h.host.Scenes.Current);
+        Assert.Equal(500, UserData.data.gem);
+    }
+
+    [Fact]
     public void TheTryoutIsRecordedAsAReplayThatCarriesTheMapAndPlaysBackTheSame()
     {
         PlayAndLeave("replayed", 1f);
