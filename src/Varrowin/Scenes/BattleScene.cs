@@ -68,7 +68,7 @@ public sealed partial class BattleScene : Scene
 
     private ViewTemplateLibrary? templates;
 
-    /// <summary>Where the end-of-battle and pause panels lead: the stage screen once it exists, until then the main screen.</summary>
+    /// <summary>Where the end-of-battle and pause panels lead: the screen that handed the battle over, else the stage screen once it exists, until then the main screen.</summary>
     public string HomeScene => launch?.returnScene ?? (Host.Scenes.Has(MainScene.StageSceneName) ? MainScene.StageSceneName : MainScene.SceneName);
 
     protected override void Enter()
