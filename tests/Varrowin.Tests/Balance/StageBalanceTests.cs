@@ -106,9 +106,9 @@ public sealed class StageBalanceTests : IDisposable
     }
 
     /// <summary>
-    /// The later chapters' stages: nothing built and the hero alone lose (the hero holds the first
-    /// lake stage on the easiest difficulty), the modest defence wins on the easiest and falls on
-    /// the hardest, and the plan that spends on miners first wins too.
+    /// The later chapters' stages: nothing built and the hero alone lose, the modest defence wins
+    /// on the easiest difficulty and falls on the hardest, and the plan that spends on miners first
+    /// wins too.
     /// </summary>
     public static TheoryData<int, int, string, int, string> LaterOutcomes()
     {
@@ -117,7 +117,7 @@ public sealed class StageBalanceTests : IDisposable
         {
             string name = $"Stage{chapter}-{stage}";
             data.Add(chapter, stage, "Empty", 0, "fail");
-            data.Add(chapter, stage, $"{name}.HeroOnly", (chapter, stage) == (1, 0) ? 3 : 0, "fail");
+            data.Add(chapter, stage, $"{name}.HeroOnly", 0, "fail");
             data.Add(chapter, stage, $"{name}.Sensible", 0, "win");
             data.Add(chapter, stage, $"{name}.Sensible", 5, "fail");
             data.Add(chapter, stage, $"{name}.Economy", 0, "win");
