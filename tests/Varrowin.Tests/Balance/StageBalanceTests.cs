@@ -125,7 +125,7 @@ public sealed class StageBalanceTests : IDisposable
         return data;
     }
 
-    private static readonly (int chapter, int stage)[] LaterStages = [(1, 0), (1, 1), (2, 0), (2, 1), (3, 0), (3, 1)];
+    private static readonly (int chapter, int stage)[] LaterStages = [(1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2), (3, 0), (3, 1), (3, 2)];
 
     public static TheoryData<int, int> LaterStageIds()
     {
