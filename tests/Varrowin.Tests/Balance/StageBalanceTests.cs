@@ -6,10 +6,10 @@ using Varrowin.Core.Foundation.Config;
 namespace Varrowin.Tests.Balance;
 
 /// <summary>
-/// Plays small plans on the first chapter's stages with the game's own tables, so that a change
-/// of the numbers cannot quietly make a stage unlosable or unwinnable. The plans lie in Plans/:
-/// building nothing, a single cannon, and a modest defence (the hero and a few cheap towers on
-/// the first day, more and an upgrade later).
+/// Plays small plans on the campaign's stages with the game's own tables, so that a change of the
+/// numbers cannot quietly make a stage unlosable or unwinnable. The plans lie in Plans/: building
+/// nothing, a single cannon or the hero alone, a modest defence (the hero and a few cheap towers on
+/// the first day, more and an upgrade later) and one that buys coin miners first.
 /// </summary>
 public sealed class StageBalanceTests : IDisposable
 {
