@@ -51,6 +51,7 @@ public sealed partial class BattleScene : Scene
     public WaveProgress waveProgress = null!;
     public WavePass wavePassTips = null!;
     public GuidePanel guidePanel = null!;
+    public TechPanel techPanel = null!;
     public PausePanel pausePanel = null!;
     public WinPanel winPanel = null!;
     public FailPanel failPanel = null!;
@@ -156,6 +157,7 @@ public sealed partial class BattleScene : Scene
         buildBar = Ui.Add(new BuildBar(manager));
         wavePassTips = Ui.Add(new WavePass());
         guidePanel = Ui.Add(new GuidePanel(manager));
+        techPanel = Ui.Add(new TechPanel(manager));
         Ui.Add(pausePanel);
         settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
         newBuildPanel = new NewBuildPanel();
@@ -180,6 +182,7 @@ public sealed partial class BattleScene : Scene
             buildDetailPanel = buildDetailPanel,
             monsterGenDetailPanel = monsterGenDetailPanel,
             guidePanel = guidePanel,
+            techPanel = techPanel,
             winPanel = winPanel,
             failPanel = failPanel,
             ultimateSkillShow = ultimateSkillShow,
@@ -253,9 +256,9 @@ public sealed partial class BattleScene : Scene
         Report();
     }
 
-    /// <summary>A modal panel (settings, pause, guide, the battle's end) holds the keys and the map.</summary>
+    /// <summary>A modal panel (settings, pause, guide, the tech pick, the battle's end) holds the keys and the map.</summary>
     private bool TopModalOpen() =>
-        settingPanel.Visible || pausePanel.Visible || guidePanel.Visible || winPanel.Visible || failPanel.Visible || newBuildPanel.Visible;
+        settingPanel.Visible || pausePanel.Visible || guidePanel.Visible || techPanel.HoldsScreen || winPanel.Visible || failPanel.Visible || newBuildPanel.Visible;
 
     private Vector2 Viewport => new(Host.ScreenWidth, Host.ScreenHeight);
 

@@ -33,4 +33,13 @@ public enum ActionKind
 
     /// <summary>Restarts the lost wave, as the defeat panel offers.</summary>
     Revive,
+
+    /// <summary>Takes the day's building pick: every offered building joins the build bar.</summary>
+    PickBuilds,
+
+    /// <summary>Takes the chip of one card of the day's chip pick.</summary>
+    PickChip,
+
+    /// <summary>Rerolls one card of the day's pick.</summary>
+    Reroll,
 }
