@@ -38,6 +38,7 @@ public static class Program
         var settings = SettingsStore.Open(folders);
         var options = new HostOptions { ReportFile = launch.reportFile, FinalScreenshot = launch.screenshotFile };
         using var host = RaylibHost.Open(options, settings);
+        host.ScreenshotFolder = Path.Combine(folders.Data, "Screenshots");
         GameScenes.Register(host.Registry);
         host.Run(GameScenes.First);
         return 0;

@@ -48,6 +48,30 @@ public sealed class RaylibHost : Host
 
     public override int ScreenHeight => Raylib.GetScreenHeight();
 
+    public override bool IsFocused => Raylib.IsWindowFocused();
+
+    /// <summary>Full screen is a borderless window over the monitor: no change of the monitor's mode.</summary>
+    public override bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where F12 saves a picture of the screen; null: F12 does nothing.</summary>
+    public string? ScreenshotFolder { get; set; }
+
+    public override void ApplyWindow()
+    {
+        base.ApplyWindow();
+        if (Window.Fullscreen != IsFullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (!IsFullscreen)
+        {
+            var (width, height) = Window.Size;
+            Raylib.SetWindowSize(width, height);
+        }
+    }
+
+    public override void RequestScreenshot(string path) => screenshotPath = path;
+
     /// <summary>Clear colour behind every scene.</summary>
     public Color Background { get; set; } = new(16, 20, 32, 255);
 
@@ -56,14 +80,21 @@ public sealed class RaylibHost : Host
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var window = new WindowSettings(settings);
+        var (width, height) = settings.Has(WindowSettings.WidthKey) ? window.Size : (options.Width, options.Height);
+        Raylib.InitWindow(width, height, options.Title);
         Raylib.SetWindowMinSize(640, 360);
         // Escape belongs to the scenes (quit confirmation, settings), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         var localiser = Localiser.LoadFromContent(new SettingsLanguageStore(settings));
         Localiser.Current = localiser;
-        return new RaylibHost(options, settings, localiser);
+        var host = new RaylibHost(options, settings, localiser);
+        if (window.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        return host;
     }
 
     /// <summary>Runs <paramref name="startScene"/> until the window closes or a scene quits.</summary>
@@ -75,6 +106,11 @@ public sealed class RaylibHost : Host
         {
             work.Restart();
             RunFrame(Raylib.GetFrameTime());
+            if (ScreenshotFolder is not null && Input.IsKeyPressed(Key.F12))
+            {
+                Directory.CreateDirectory(ScreenshotFolder);
+                screenshotPath ??= Path.Combine(ScreenshotFolder, $"varrowin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            }
             if (QuitRequested && Options.FinalScreenshot is not null)
             {
                 screenshotPath ??= Options.FinalScreenshot;

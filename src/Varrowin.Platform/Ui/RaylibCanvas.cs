@@ -45,6 +45,17 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     public void FillCircle(Vector2 centre, float radius, UiColor color) =>
         Raylib.DrawCircleV(centre * Scale, radius * Scale, C(color));
 
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, UiColor color)
+    {
+        // Raylib fills only corners given counter-clockwise on the screen (y down): turn the others round.
+        var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        if (cross > 0)
+        {
+            (b, c) = (c, b);
+        }
+        Raylib.DrawTriangle(a * Scale, b * Scale, c * Scale, C(color));
+    }
+
     public void FillSector(Vector2 centre, float radius, float startDegrees, float endDegrees, UiColor color)
     {
         // Raylib measures from three o'clock; ours start at twelve.

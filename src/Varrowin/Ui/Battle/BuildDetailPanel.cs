@@ -46,6 +46,11 @@ public sealed class BuildDetailPanel : Panel
     public readonly Label txtExp;
     public readonly Image expBar;
 
+    /// <summary>The keys that move the hero and sell (M and Delete unless the player chose others); Backspace sells too.</summary>
+    public Key moveKey = Key.M;
+
+    public Key sellKey = Key.Delete;
+
     /// <summary>The hero's walk targeting, opened by the move button or key M.</summary>
     public HeroMovePanel? movePanel;
 
@@ -335,13 +340,13 @@ public sealed class BuildDetailPanel : Panel
             }
         }
 
-        if (!keyboardTaken && build.isHero && input.IsKeyPressed(Key.M))
+        if (!keyboardTaken && build.isHero && input.IsKeyPressed(moveKey))
         {
             ChooseMovePos();
             return;
         }
 
-        if (!keyboardTaken && (input.IsKeyPressed(Key.Delete) || input.IsKeyPressed(Key.Backspace)))
+        if (!keyboardTaken && (input.IsKeyPressed(sellKey) || input.IsKeyPressed(Key.Backspace)))
         {
             Sell();
         }
