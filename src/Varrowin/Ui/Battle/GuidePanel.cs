@@ -1,6 +1,5 @@
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Foundation.Resources;
-using Varrowin.Core.Meta;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.Ui.Battle;
@@ -45,7 +44,7 @@ public sealed class GuidePanel : Panel
         }
 
         isWaiting = false;
-        var n = UserData.data.guideProgress;
+        var n = manager.guideProgress;
         Visible = true;
         BringToFront();
         card.Sprite = "image/guide/guide_" + n;
@@ -66,10 +65,10 @@ public sealed class GuidePanel : Panel
         }
     }
 
-    /// <summary>The next card waits for the next guide step; the step is stored at the next save.</summary>
+    /// <summary>The next card waits for the next guide step; the player's record stores it at the next save.</summary>
     public void Close()
     {
-        UserData.data.guideProgress++;
+        manager.AdvanceGuide();
         Visible = false;
         manager.Resume(PauseSource.Guide);
     }
