@@ -16,11 +16,11 @@ namespace Varrowin.Platform.Hosting;
 /// </summary>
 public sealed class RaylibHost : Host
 {
-    /// <summary>The font with Latin letters and simplified Chinese, shipped under content/fonts.</summary>
+    /// <summary>The font with simplified Chinese (and Latin letters), shipped under content/fonts.</summary>
     public const string FontPath = "fonts/gbsn00lp";
 
-    /// <summary>Glyph size in the font atlas: large enough that the title stays sharp.</summary>
-    public const int FontBaseSize = 72;
+    /// <summary>The font for Latin text, shipped beside it.</summary>
+    public const string LatinFontPath = "fonts/DejaVuSans";
 
     private readonly List<float> workMilliseconds = [];
     private readonly UiFont font;
@@ -32,13 +32,12 @@ public sealed class RaylibHost : Host
         : base(options, new RaylibAudioDevice(), settings, new RaylibInputSource(), localiser)
     {
         var fontFile = ResourcePaths.Resolver.Find(FontPath);
-        // Raylib notes every wide glyph as larger than the font size; that is how CJK glyphs are.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        font = fontFile is null ? UiFont.Default($"font file not found: \"{FontPath}\" under {ResourcePaths.Resolver.ContentRoot}") : UiFont.Load(fontFile, localiser.AllTexts(), FontBaseSize);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        font = fontFile is null
+            ? UiFont.Default($"font file not found: \"{FontPath}\" under {ResourcePaths.Resolver.ContentRoot}")
+            : UiFont.Load(ResourcePaths.Resolver.Find(LatinFontPath), fontFile, localiser.AllTexts());
         if (font.Problem is not null)
         {
-            Console.Error.WriteLine($"Varrowin: {font.Problem}; Chinese text will not show.");
+            Console.Error.WriteLine(font.IsFallback ? $"Varrowin: {font.Problem}; Chinese text will not show." : $"Varrowin: {font.Problem}.");
         }
         canvas = new RaylibCanvas(font);
         Report(Audio.device.IsReady ? "audio ready" : "audio silent");

@@ -103,7 +103,9 @@ public sealed class BuildBarItem : Button
     {
         // Greyed while the purse cannot pay; a click still says so.
         Dimmed = Price > manager.engine.coin;
-        icon.Tint = Dimmed ? new UiColor(120, 120, 130) : UiColor.White;
+        icon.Tint = Dimmed ? new UiColor(110, 110, 120) : UiColor.White;
+        txtName.Color = Dimmed ? UiTheme.TextDisabled : UiTheme.Text;
+        txtCost.Color = Dimmed ? UiTheme.Danger : UiTheme.Accent;
         if (buildCd > 0f)
         {
             buildCd -= dt * manager.GetGameSpeed();
