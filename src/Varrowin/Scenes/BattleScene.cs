@@ -206,7 +206,8 @@ public sealed partial class BattleScene : Scene
         wavePassTips = Ui.Add(new WavePass());
         guidePanel = Ui.Add(new GuidePanel(manager) { mustWait = OtherPanelOpen });
         Ui.Add(pausePanel);
-        settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
+        settingPanel = Ui.Add(new SettingPanel(Host.Localiser, Host));
+        settingPanel.KeysChanged += ApplyKeys;
         newBuildPanel = new NewBuildPanel();
         winPanel = Ui.Add(new WinPanel(credit, Scheduler, id => newBuildPanel.Show(id), () => LoadScene(HomeScene)));
         failPanel = Ui.Add(new FailPanel(manager, LoadScene, HomeScene));
@@ -297,7 +298,7 @@ public sealed partial class BattleScene : Scene
             txtCoin.SetText(shownCoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        if (!keyboardTaken && input.IsKeyReleased(Key.Escape))
+        if (!keyboardTaken && !settingPanel.TookKey && input.IsKeyReleased(Key.Escape))
         {
             ToggleSettings();
         }

@@ -44,7 +44,7 @@ public sealed class MainScene : Scene
         btnQuit = Ui.Add(new Button("@UI.Quit", Quit, 0, 180, 300, 56, Anchor.Centre) { Name = "Quit", Style = ButtonStyle.Danger });
         btnLanguage = Ui.Add(new Button("@UI.OtherLanguage", ToggleLanguage, -28, 28, 150, 48, Anchor.TopRight) { Name = "Language", Style = ButtonStyle.Secondary });
 
-        settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
+        settingPanel = Ui.Add(new SettingPanel(Host.Localiser, Host));
         ToastBar.Create(this);
         LoadingMask.Create(this);
         VolumeManager.Create(this).PlayBgm("menu-theme");
@@ -87,7 +87,7 @@ public sealed class MainScene : Scene
 
     protected override void Update(float dt)
     {
-        if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed)
+        if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed && !settingPanel.TookKey)
         {
             if (escTime > 0f)
             {

@@ -226,4 +226,70 @@ public sealed class BattleHudTests
         second.host.Step(3);
         Assert.False(second.scene.nestHint.Visible);
     }
+
+    [Fact]
+    public void TheSettingsPanelGivesACommandTheNextKeyAndRefusesOneInUse()
+    {
+        using var battle = new BattleSceneHarness();
+        var scene = battle.scene;
+        var panel = scene.settingPanel;
+        scene.ToggleSettings();
+        battle.host.Click(panel.keyButtons[GameKey.FrameMap]);
+        Assert.Equal(GameKey.FrameMap, panel.capturing);
+
+        battle.Tap(Key.Space);
+        Assert.Null(panel.capturing);
+        Assert.Equal(Key.F, scene.btnFrameMap.Hotkey);
+        Assert.Equal(battle.host.Localiser.Format("@UI.KeyTaken", "Space", battle.host.Localiser.Get("@UI.KeyFastSpeed")), panel.txtKeyStatus.Text);
+
+        battle.host.Click(panel.keyButtons[GameKey.FrameMap]);
+        battle.Tap(Key.G);
+        Assert.Equal(Key.G, scene.btnFrameMap.Hotkey);
+        Assert.Equal("G", panel.keyButtons[GameKey.FrameMap].Label.Text);
+
+        battle.host.Click(panel.keyButtons[GameKey.Pause]);
+        battle.Tap(Key.Escape);
+        Assert.True(panel.Visible);
+        Assert.Equal(Key.P, scene.buttonPause.Hotkey);
+    }
+
+    [Fact]
+    public void TheWindowsSettingsAreKeptAndTheInterfaceScaleShrinksTheCanvas()
+    {
+        using var battle = new BattleSceneHarness();
+        var panel = battle.scene.settingPanel;
+        var canvasWidth = battle.scene.Ui.Width;
+        battle.scene.ToggleSettings();
+
+        battle.host.Click(panel.btnScale);
+        battle.host.Step();
+        battle.host.Click(panel.btnFocusPause);
+        battle.host.Click(panel.btnWindowSize);
+        battle.host.Step();
+
+        var window = new Varrowin.Platform.Hosting.WindowSettings(battle.host.Settings);
+        Assert.Equal(1.15f, window.InterfaceScale);
+        Assert.False(window.PauseOnFocusLoss);
+        Assert.Equal((1600, 900), window.Size);
+        Assert.Equal(canvasWidth / 1.15f, battle.scene.Ui.Width, 1);
+        Assert.Equal("115 %", panel.btnScale.Label.Text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LosingTheFocusPausesTheBattleWithItsMenuUnlessTurnedOff(bool pauseOnFocusLoss)
+    {
+        var settings = SettingsStore.InMemory();
+        new Varrowin.Platform.Hosting.WindowSettings(settings).PauseOnFocusLoss = pauseOnFocusLoss;
+        using var battle = new BattleSceneHarness(settings: settings);
+        battle.host.Focused = false;
+        battle.host.Step(2);
+
+        Assert.Equal(pauseOnFocusLoss, battle.scene.pausePanel.Visible);
+        Assert.Equal(pauseOnFocusLoss, battle.manager.IsPausedBy(PauseSource.PauseButton));
+        battle.host.Focused = true;
+        battle.host.Step(2);
+        Assert.Equal(pauseOnFocusLoss, battle.scene.pausePanel.Visible);
+    }
 }
