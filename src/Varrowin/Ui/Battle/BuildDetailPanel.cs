@@ -128,7 +128,7 @@ public sealed class BuildDetailPanel : Panel
         UpdateInfo();
     }
 
-    public new void Hide()
+    public override void Hide()
     {
         Visible = false;
         tipsChipInfo.Visible = false;

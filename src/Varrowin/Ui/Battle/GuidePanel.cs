@@ -35,7 +35,7 @@ public sealed class GuidePanel : Panel
         Visible = false;
     }
 
-    public new void Show()
+    public override void Show()
     {
         if (mustWait?.Invoke() == true)
         {

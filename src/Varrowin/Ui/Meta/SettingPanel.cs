@@ -91,7 +91,7 @@ public sealed class SettingPanel : Panel
     /// <summary>True in a frame in which the panel took a key for a command (Escape then only ends the waiting).</summary>
     public bool TookKey { get; private set; }
 
-    public new void Show()
+    public override void Show()
     {
         Visible = true;
         BringToFront();
@@ -107,9 +107,9 @@ public sealed class SettingPanel : Panel
         Refresh();
     }
 
-    public new void Hide()
+    public override void Hide()
     {
-        Visible = false;
+        base.Hide();
         capturing = null;
     }
 
