@@ -133,6 +133,11 @@ public sealed class RaylibHost : Host
                 workMilliseconds.Add((float)work.Elapsed.TotalMilliseconds);
             }
             Raylib.EndDrawing();
+            if (IsReporting && workMilliseconds.Count == 1)
+            {
+                // From the process's start to the first frame on the screen: the start-up a player waits through.
+                Report($"first-frame-ms {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
+            }
         }
         ReportFrameTimes();
         Dispose();

@@ -46,7 +46,7 @@ public sealed class SettingPanel : Panel
 
     /// <param name="host">The host whose window and keys the panel sets; without one only volumes and language show.</param>
     public SettingPanel(Platform.Localisation.Localiser localiser, Host? host = null)
-        : base(0, 0, host is null ? 560 : 860, host is null ? 420 : 600, Anchor.Centre)
+        : base(0, 0, host is null ? 560 : 860, host is null ? 420 : 640, Anchor.Centre)
     {
         this.localiser = localiser;
         this.host = host;

@@ -292,4 +292,27 @@ public sealed class BattleHudTests
         battle.host.Step(2);
         Assert.Equal(pauseOnFocusLoss, battle.scene.pausePanel.Visible);
     }
+
+    [Fact]
+    public void ClickingAMonsterShowsItsCardUntilItDies()
+    {
+        using var battle = new BattleSceneHarness();
+        var cell = battle.FreeCell();
+        var monster = battle.manager.PutMonster("Grunt", cell.x, cell.y, false);
+        battle.host.Click(battle.scene.buttonPause);
+        battle.scene.pausePanel.Hide();
+        battle.ClickCell(cell.x, cell.y);
+
+        var card = battle.scene.monsterCard;
+        Assert.True(card.Visible);
+        Assert.Same(monster, card.monster);
+        Assert.Equal(battle.host.Localiser.Get(monster.uiName), card.txtName.Text);
+        Assert.Equal(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{monster.hp}/{monster.GetMaxHp()}"), card.txtHp.Text);
+        Assert.Equal(battle.host.Localiser.Get(Varrowin.Ui.Battle.MonsterCard.moveKeys[(int)monster.moveType]), card.txtMove.Text);
+        Assert.False(battle.scene.buildDetailPanel.Visible);
+
+        monster.Die(null);
+        battle.host.Step();
+        Assert.False(card.Visible);
+    }
 }
