@@ -315,4 +315,29 @@ public sealed class BattleHudTests
         battle.host.Step();
         Assert.False(card.Visible);
     }
+
+    [Fact]
+    public void TheWinPanelOpensOnAClearedScreenWithPicturesOfItsRewards()
+    {
+        using var battle = new BattleSceneHarness();
+        var scene = battle.scene;
+        battle.Tap(Key.Two);
+        battle.engine.coin = 0;
+        battle.manager.PutBuild("Cannon", battle.FreeCell().x, battle.FreeCell().y, false, false);
+        Assert.True(Varrowin.Platform.Services.ToastBar.ins!.Visible);
+
+        battle.manager.Win();
+        battle.host.StepSeconds(2.5f);
+
+        Assert.True(scene.winPanel.Visible);
+        Assert.Equal("", scene.buildBar.selectId);
+        Assert.False(scene.placementTip.Visible);
+        battle.host.StepSeconds(0.5f);
+        Assert.False(Varrowin.Platform.Services.ToastBar.ins!.Visible);
+        var icons = Descendants(scene.winPanel).OfType<Varrowin.Ui.Battle.RewardIcon>().Select(i => i.Kind);
+        Assert.Equal([Varrowin.Ui.Battle.RewardKind.Gem, Varrowin.Ui.Battle.RewardKind.Silicon, Varrowin.Ui.Battle.RewardKind.Metal], icons);
+    }
+
+    private static IEnumerable<Varrowin.Platform.Ui.Widget> Descendants(Varrowin.Platform.Ui.Widget w) =>
+        w.Children.SelectMany(c => Descendants(c).Prepend(c));
 }
