@@ -18,6 +18,7 @@ public sealed class ButtonFastSpeed : Button
         Name = "FastSpeed";
         Style = ButtonStyle.Secondary;
         Tooltip = "@UI.FastSpeed";
+        TooltipArgs = ["Space"];
         Hotkey = Platform.Input.Key.Space;
         Label.SetText("1×");
         activeLight = Add(new Image("", 0, -5, 36, 4, Anchor.Bottom) { Tint = UiTheme.Accent, CornerRadius = 2, Visible = false });

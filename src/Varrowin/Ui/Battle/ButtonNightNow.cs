@@ -22,6 +22,7 @@ public sealed class ButtonNightNow : Button
         Name = "NightNow";
         Style = ButtonStyle.Secondary;
         Tooltip = "@UI.NightNow";
+        TooltipArgs = ["N"];
         Label.Visible = false;
         // A crescent: a light disc with a disc of the plate's colour over one side.
         Add(new Image("", -3, 0, 26, 26, Anchor.Centre) { Tint = new UiColor(236, 226, 170), CornerRadius = 13 });
