@@ -82,7 +82,7 @@ public sealed class BattleHudTests
         var toast = Varrowin.Platform.Services.ToastBar.ins!;
         Assert.True(toast.Visible);
 
-        foreach (var hud in new Varrowin.Platform.Ui.Widget[] { battle.scene.waveProgress, battle.scene.baseHealth, battle.scene.buttonPause, battle.scene.btnSettings })
+        foreach (var hud in new Varrowin.Platform.Ui.Widget[] { battle.scene.waveProgress, battle.scene.baseHealth, battle.scene.buttonPause, battle.scene.btnSettings, battle.scene.nestHint, battle.scene.baseHealth.banner })
         {
             var a = toast.Bounds;
             var b = hud.Bounds;
