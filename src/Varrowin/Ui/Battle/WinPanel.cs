@@ -56,15 +56,16 @@ public sealed class WinPanel : Panel
         btnNext = Add(new Button("@UI.NextStage", exits.GoToNextStage, 180, -28, 170, 60, Anchor.Bottom) { Name = "WinNext", Hotkey = Platform.Input.Key.Enter });
         btnAgain = Add(new Button("@UI.PlayAgain", exits.PlayAgain, 0, -28, 170, 60, Anchor.Bottom) { Name = "WinAgain", Style = ButtonStyle.Secondary });
         btnHome = Add(new Button("@UI.StageScreen", exits.Home, -180, -28, 170, 60, Anchor.Bottom) { Name = "WinHome", Style = ButtonStyle.Secondary });
-        btnAdDouble = Add(new Button("@UI.AdDouble", PlayAd, 0, 258, 320, 44, Anchor.Top) { Name = "WinAdDouble", Style = ButtonStyle.Secondary });
-        tagDouble = Add(new Label("@UI.Doubled") { X = 0, Y = 258, Width = 320, Height = 44, Anchor = Anchor.Top, Align = TextAlign.Centre, Color = UiTheme.Accent, Visible = false, Wrap = false });
+        btnAdDouble = Add(new Button("@UI.AdDouble", PlayAd, 0, 262, 320, 44, Anchor.Top) { Name = "WinAdDouble", Style = ButtonStyle.Secondary });
+        tagDouble = Add(new Label("@UI.Doubled") { X = 0, Y = 262, Width = 320, Height = 44, Anchor = Anchor.Top, Align = TextAlign.Centre, Color = UiTheme.Accent, Visible = false, Wrap = false });
         AddClip(UiClip.Appear("win_show", 0.3f));
         Visible = false;
     }
 
     private Label AddReward(string key, RewardKind kind, float x)
     {
-        var box = Add(new Widget(x, 20, 150, 110, Anchor.Centre));
+        // High enough that the offer to double the reward fits between the amounts and the ways out.
+        var box = Add(new Widget(x, 0, 150, 110, Anchor.Centre));
         box.Add(new RewardIcon(kind, 0, 4, 48, Anchor.Top));
         box.Add(new Label(key) { X = 0, Y = 54, Width = 150, Height = 24, Anchor = Anchor.Top, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
         return box.Add(new Label { X = 0, Y = 78, Width = 150, Height = 30, Anchor = Anchor.Top, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Wrap = false });
