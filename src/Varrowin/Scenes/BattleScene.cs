@@ -260,7 +260,8 @@ public sealed partial class BattleScene : Scene
     /// <summary>A click on the map that lands on a monster shows its card instead of selecting the cell.</summary>
     private bool ClickMonster(Vector2 pixel)
     {
-        if (!World!.Camera.ScreenToGround(pixel, Viewport, out var point) || MonsterCard.MonsterAt(manager.engine, point.X, point.Z) is not { } monster)
+        // About half a tile at the default view, whatever the window's size.
+        if (MonsterCard.MonsterAt(manager.engine, Project, pixel, 34f * Ui.CanvasScale) is not { } monster)
         {
             return false;
         }

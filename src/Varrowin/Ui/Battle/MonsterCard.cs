@@ -93,23 +93,26 @@ public sealed class MonsterCard : Panel
         txtBuffs.SetText(string.Join(", ", names));
     }
 
-    /// <summary>The living monster nearest to a ground point, within reach of a click; null when none is.</summary>
-    public static BaseMonster? MonsterAt(BattleEngine engine, float x, float z)
+    /// <summary>
+    /// The living monster whose middle shows nearest to a window pixel, within <paramref name="reach"/>
+    /// pixels; null when none does. Measured on the screen, so a flyer is found where it is drawn.
+    /// </summary>
+    public static BaseMonster? MonsterAt(BattleEngine engine, Func<System.Numerics.Vector3, System.Numerics.Vector2?> project, System.Numerics.Vector2 pixel, float reach)
     {
         BaseMonster? best = null;
-        var bestDistance = 0.6f * 0.6f;
+        var bestDistance = reach * reach;
         foreach (var unit in engine.teams.Opponents(TeamType.Self))
         {
-            if (unit is BaseMonster { isDead: false } m)
+            if (unit is not BaseMonster { isDead: false } m)
             {
-                var dx = (float)m.position.x - x;
-                var dz = (float)m.position.z - z;
-                var d = (dx * dx) + (dz * dz);
-                if (d < bestDistance)
-                {
-                    bestDistance = d;
-                    best = m;
-                }
+                continue;
+            }
+
+            var middle = new System.Numerics.Vector3((float)m.position.x, (float)m.position.y + (float)m.radius, (float)m.position.z);
+            if (project(middle) is { } shown && System.Numerics.Vector2.DistanceSquared(shown, pixel) is var d && d < bestDistance)
+            {
+                bestDistance = d;
+                best = m;
             }
         }
 
