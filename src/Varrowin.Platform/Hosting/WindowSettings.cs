@@ -17,8 +17,11 @@ public sealed class WindowSettings
     /// <summary>The window sizes offered, smallest first; the game is laid out for 1280 × 720.</summary>
     public static readonly (int width, int height)[] Sizes = [(960, 540), (1280, 720), (1600, 900), (1920, 1080)];
 
-    /// <summary>The interface scales offered: the widgets drawn this much larger than fitting the window.</summary>
-    public static readonly float[] Scales = [0.85f, 1f, 1.15f, 1.3f];
+    /// <summary>
+    /// The interface scales offered: the widgets drawn this much smaller than fitting the window. Fitting
+    /// already fills the window; a larger scale would push the battle's panels into each other.
+    /// </summary>
+    public static readonly float[] Scales = [0.8f, 0.9f, 1f];
 
     private readonly SettingsStore store;
 

@@ -268,11 +268,11 @@ public sealed class BattleHudTests
         battle.host.Step();
 
         var window = new Varrowin.Platform.Hosting.WindowSettings(battle.host.Settings);
-        Assert.Equal(1.15f, window.InterfaceScale);
+        Assert.Equal(0.8f, window.InterfaceScale);
         Assert.False(window.PauseOnFocusLoss);
         Assert.Equal((1600, 900), window.Size);
-        Assert.Equal(canvasWidth / 1.15f, battle.scene.Ui.Width, 1);
-        Assert.Equal("115 %", panel.btnScale.Label.Text);
+        Assert.Equal(canvasWidth / 0.8f, battle.scene.Ui.Width, 1);
+        Assert.Equal("80 %", panel.btnScale.Label.Text);
     }
 
     [Theory]
