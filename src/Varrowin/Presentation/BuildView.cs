@@ -91,7 +91,7 @@ public class BuildView : UnitView, IBuildView
         ShowLevel();
     }
 
-    /// <summary>Gold studs on the building's front corner, one for each level above the first, so its level shows on the model itself.</summary>
+    /// <summary>Gold studs along the edge of the cell that faces the camera, one for each level above the first, so the level shows on the model itself.</summary>
     public static readonly Rgba LevelStudColour = new(0.98f, 0.78f, 0.3f);
 
     public const string LevelStudName = "levelStud";
@@ -113,8 +113,8 @@ public class BuildView : UnitView, IBuildView
             {
                 Shape = PrimitiveShape.Box,
                 Color = LevelStudColour,
-                Position = new System.Numerics.Vector3(0.36f - (i * 0.16f), 0.05f, 0.42f),
-                Scale = new System.Numerics.Vector3(0.11f, 0.1f, 0.11f),
+                Position = new System.Numerics.Vector3(0.44f, 0.07f, -0.42f + (i * 0.16f)),
+                Scale = new System.Numerics.Vector3(0.13f, 0.18f, 0.13f),
             };
             model.AddChild(stud);
         }

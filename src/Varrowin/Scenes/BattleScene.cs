@@ -197,8 +197,8 @@ public sealed partial class BattleScene : Scene
         monsterGenDetailPanel = Ui.Add(new MonsterGenDetailPanel());
         buildDetailPanel = Ui.Add(new BuildDetailPanel(manager));
         monsterCard = Ui.Add(new MonsterCard(manager));
-        nestHint = Ui.Add(new Panel(20, 140, 290, 84) { Name = "NestHint", BlocksPointer = false, Border = UiTheme.Progress, Visible = false });
-        nestHint.Add(new Label("@UI.NestHint") { X = 12, Y = 8, Width = 266, Height = 68, FontSize = UiTheme.TextSmall, VerticalAlign = VerticalAlign.Top });
+        nestHint = Ui.Add(new Panel(20, 140, 290, 68) { Name = "NestHint", BlocksPointer = false, Border = UiTheme.Progress, Visible = false });
+        nestHint.Add(new Label("@UI.NestHint") { X = 12, Y = 8, Width = 266, Height = 52, FontSize = UiTheme.TextSmall, VerticalAlign = VerticalAlign.Top });
         placementTip = Ui.Add(new Panel(0, 0, 260, 34) { Name = "PlacementTip", BlocksPointer = false, Fill = UiTheme.TooltipFill, Border = UiTheme.Danger, Shadow = false, Visible = false });
         txtPlacement = placementTip.Add(new Label { Anchor = Anchor.Fill, X = 10, FontSize = UiTheme.TextSmall, Wrap = false });
         // Over the detail panels, so an item's tip is never hidden behind them.
