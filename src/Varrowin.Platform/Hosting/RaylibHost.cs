@@ -105,14 +105,16 @@ public sealed class RaylibHost : Host
         {
             work.Restart();
             RunFrame(Raylib.GetFrameTime());
-            if (ScreenshotFolder is not null && Input.IsKeyPressed(Key.F12))
-            {
-                Directory.CreateDirectory(ScreenshotFolder);
-                screenshotPath ??= Path.Combine(ScreenshotFolder, $"varrowin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-            }
-            if (QuitRequested && Options.FinalScreenshot is not null)
+            // F12 saves the frame at once too, so a check can take pictures of a screen it does not leave.
+            if ((QuitRequested || Input.IsKeyPressed(Key.F12)) && Options.FinalScreenshot is not null)
             {
                 screenshotPath ??= Options.FinalScreenshot;
+            }
+            else if (ScreenshotFolder is not null && Input.IsKeyPressed(Key.F12))
+            {
+                // Without a check's file, F12 keeps the picture for the player in the data folder.
+                Directory.CreateDirectory(ScreenshotFolder);
+                screenshotPath ??= Path.Combine(ScreenshotFolder, $"varrowin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Scenes.Current?.World is { } world ? SceneRenderer.ToColor(world.Lighting.Background) : Background);

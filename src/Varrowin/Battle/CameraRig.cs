@@ -11,7 +11,10 @@ namespace Varrowin.Battle;
 public sealed class CameraRig
 {
     public const float MinScale = 0.4f;
-    public const float MaxScale = 3f;
+    public const float MaxScale = 1.5f;
+
+    /// <summary>How far framing the whole map may pull back; the wheel zooms in from there but not out past <see cref="MaxScale"/>.</summary>
+    public const float FrameMaxScale = 3f;
 
     /// <summary>Camera distance from the rig at scale 1, in tiles.</summary>
     public const float Distance = 15f;
@@ -34,7 +37,7 @@ public sealed class CameraRig
     {
         position = new Vector3((width - 1) / 2f, 0f, (height - 1) / 2f);
         Vector3[] corners = [new(-0.5f, 0f, -0.5f), new(width - 0.5f, 0f, -0.5f), new(-0.5f, 0f, height - 0.5f), new(width - 0.5f, 0f, height - 0.5f)];
-        for (scale = MinScale; scale < MaxScale; scale += 0.05f)
+        for (scale = MinScale; scale < FrameMaxScale; scale += 0.05f)
         {
             Apply(camera);
             if (Array.TrueForAll(corners, c => Shows(camera, c, viewport)))
@@ -43,7 +46,7 @@ public sealed class CameraRig
             }
         }
 
-        scale = MaxScale;
+        scale = FrameMaxScale;
         Apply(camera);
     }
 

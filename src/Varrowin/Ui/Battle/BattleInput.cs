@@ -120,7 +120,9 @@ public sealed class BattleInput
 
         if (input.Wheel != 0f && !pointerOnUi)
         {
-            cameraHandler.scale = Math.Clamp(cameraHandler.scale - (0.5f * input.Wheel), CameraRig.MinScale, CameraRig.MaxScale);
+            // Out of a framed whole map the wheel zooms in, never further out.
+            var farthest = Math.Max(CameraRig.MaxScale, cameraHandler.scale);
+            cameraHandler.scale = Math.Clamp(cameraHandler.scale - (0.5f * input.Wheel), CameraRig.MinScale, farthest);
         }
 
         if (!keyboardTaken && input.IsKeyReleased(heroKey))
