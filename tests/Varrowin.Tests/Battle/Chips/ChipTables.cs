@@ -7,7 +7,7 @@ namespace Varrowin.Tests.Battle.Chips;
 
 /// <summary>
 /// Battles for the chips: the effect tables (a "Tower" and a "Walker" with a 10-damage gun firing
-/// once a second at any range, a "Scout" whose gun reaches 3 tiles, a "Fanner" shooting wide darts that fly, a "Gunless" walker that stands
+/// once a second at any range, a "Scout" whose gun reaches 3 tiles, a "Fanner" shooting wide darts that fly, a "Coil" whose lightning jumps once 1.5 tiles, a "Gunless" walker that stands
 /// still, every buff record), the chip records a test
 /// writes, and the bullets the chips create by name. A building does nothing in its first second.
 /// </summary>
@@ -28,6 +28,7 @@ internal static class ChipTables
         tables["BulletConfigs"] = EffectTables.Bullets.Replace("""{ "name": "Shot",""", """
             { "name": "HeatExpBomb", "className": "BulletInviso", "type": 0, "life": 0, "explodeRadius": 150 },
             { "name": "Wide", "className": "BulletStraight", "type": 1, "speed": 1000, "life": 100, "radius": 80 },
+            { "name": "Bolt", "className": "BulletInvisoChain", "type": 0, "life": 0, "paras": [1, 150] },
             { "name": "BulletReborn", "className": "BulletReborn", "type": 0, "life": 100, "affectsEnemies": false },
             { "name": "Shot",
             """);
@@ -36,6 +37,8 @@ internal static class ChipTables
               "bulletName": "Shot", "muzzles": [ { "x": 0, "y": 0, "z": 0 } ] },
             { "name": "FanGun", "damage": 10, "range": 2000, "fireSpeed": 100, "aimType": 2,
               "bulletName": "Wide", "muzzles": [ { "x": 0, "y": 0, "z": 0 } ] },
+            { "name": "CoilGun", "damage": 10, "range": 2000, "fireSpeed": 100, "aimType": 2,
+              "bulletName": "Bolt", "muzzles": [ { "x": 0, "y": 0, "z": 0 } ] },
             { "name": "Gun",
             """);
         tables["SkillConfigs"] = """{ "datas": [] }""";
@@ -43,7 +46,8 @@ internal static class ChipTables
         tables["BuildConfigs"] = tables["BuildConfigs"].Replace("{ \"name\": \"Tower\", \"cost\": 125, \"strength\": 100 }",
             "{ \"name\": \"Tower\", \"cost\": 125, \"strength\": 100, \"weapons\": [\"Gun\"] }," +
             "{ \"name\": \"Scout\", \"cost\": 80, \"strength\": 100, \"weapons\": [\"ShortGun\"] }," +
-            "{ \"name\": \"Fanner\", \"cost\": 80, \"strength\": 100, \"weapons\": [\"FanGun\"] }");
+            "{ \"name\": \"Fanner\", \"cost\": 80, \"strength\": 100, \"weapons\": [\"FanGun\"] }," +
+            "{ \"name\": \"Coil\", \"cost\": 80, \"strength\": 100, \"weapons\": [\"CoilGun\"] }");
         tables["MonsterConfigs"] = tables["MonsterConfigs"].Replace(
             "{ \"name\": \"Walker\", \"className\": \"MonsterWalk\", \"moveType\": 0, \"strength\": 100, \"speed\": 100 },",
             "{ \"name\": \"Walker\", \"className\": \"MonsterWalk\", \"moveType\": 0, \"strength\": 100, \"speed\": 100, \"weapons\": [\"Gun\"] }," +
