@@ -5,8 +5,8 @@ namespace Varrowin.Core.Battle.Chips;
 
 /// <summary>
 /// Sends reflectRate percent of every hit back at its attacker, with the attacker as the source of
-/// its own hurt, so a kill by reflection is nobody's. An attacker already dead takes nothing more:
-/// a blast reflected by two buildings must not run its death twice.
+/// its own hurt, so a kill by reflection is nobody's. An attacker already dead takes nothing more
+/// (a dead unit takes no hurt), so a blast reflected by two buildings runs its death once.
 /// </summary>
 public class ChipReflect : BaseChip
 {
@@ -20,7 +20,7 @@ public class ChipReflect : BaseChip
 
     public override void OnHurt(int damage, BaseUnit? damageSource)
     {
-        if (damageSource == null || damageSource == build || damageSource.isDead)
+        if (damageSource == null || damageSource == build)
         {
             return;
         }
