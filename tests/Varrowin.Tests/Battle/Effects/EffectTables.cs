@@ -9,8 +9,9 @@ namespace Varrowin.Tests.Battle.Effects;
 /// <summary>
 /// Battles for the buffs, modifiers and skills: the fixture's tables plus every buff record, a tower
 /// and a monster with a gun, the bullets the skills create by name, and a skill table a test writes.
-/// "Tower" and "Walker" carry the gun "Gun" (10 damage, one shot a second, any range); "Gunless" is a
-/// walker without weapon. Skills are given to a record by the test.
+/// "Tower" and "Walker" carry the gun "Gun" (10 damage, one shot a second, any range, a strike that
+/// lands at once); "DartGun" fires flying darts instead. "Gunless" is a walker without weapon. Skills
+/// are given to a record by the test.
 /// </summary>
 internal static class EffectTables
 {
@@ -52,7 +53,9 @@ internal static class EffectTables
 
     public const string Weapons = """
         { "datas": [ { "name": "Gun", "damage": 10, "range": 2000, "fireSpeed": 100, "aimType": 2,
-                       "bulletName": "Shot", "muzzles": [ { "x": 0, "y": 0, "z": 0 } ] } ] }
+                       "bulletName": "Shot", "muzzles": [ { "x": 0, "y": 0, "z": 0 } ] },
+                     { "name": "DartGun", "damage": 10, "range": 2000, "fireSpeed": 100, "aimType": 2,
+                       "bulletName": "Dart", "muzzles": [ { "x": 0, "y": 0, "z": 0 } ] } ] }
         """;
 
     public static readonly Fixed Dt = new Fixed(1) / new Fixed(16);
@@ -78,9 +81,9 @@ internal static class EffectTables
     public static Action<Dictionary<string, string>> MonsterSkills(string monster, string skills) => tables =>
         tables["MonsterConfigs"] = tables["MonsterConfigs"].Replace($"\"name\": \"{monster}\",", $"\"name\": \"{monster}\", \"skills\": {skills},");
 
-    /// <summary>Gives the Tower record its skills (a JSON list of record names).</summary>
-    public static Action<Dictionary<string, string>> TowerSkills(string skills) => tables =>
-        tables["BuildConfigs"] = tables["BuildConfigs"].Replace("\"weapons\": [\"Gun\"] }", $"\"weapons\": [\"Gun\"], \"skills\": {skills} }}");
+    /// <summary>Gives the Tower record its skills (a JSON list of record names) and the weapon named.</summary>
+    public static Action<Dictionary<string, string>> TowerSkills(string skills, string weapon = "Gun") => tables =>
+        tables["BuildConfigs"] = tables["BuildConfigs"].Replace("\"weapons\": [\"Gun\"] }", $"\"weapons\": [\"{weapon}\"], \"skills\": {skills} }}");
 
     /// <summary>A tower placed for free on its cell and past its first second of building up.</summary>
     public static BaseBuild Tower(BattleFixture f, int x, int y, string name = "Tower")

@@ -55,6 +55,55 @@ public class ConfigCheckTests
         Assert.StartsWith($"{file}, ", error.Message);
     }
 
+    [Theory]
+    [InlineData("MonsterConfigs", """{ "datas": [ { "name": "Thornback", "skills": ["Thorns"] } ] }""",
+        "config/MonsterConfigs", "datas[0] \"Thornback\"", "has no weapon")]
+    [InlineData("BuildConfigs", """{ "datas": [ { "name": "Base", "className": "BuildBase", "uncollectable": true, "skills": ["Thorns"] } ] }""",
+        "config/BuildConfigs", "datas[0] \"Base\"", "has no weapon")]
+    [InlineData("BuildConfigs", """{ "datas": [ { "name": "Base", "className": "BuildBase", "uncollectable": true, "skills": ["Rally"] } ] }""",
+        "config/BuildConfigs", "datas[0] \"Base\"", "(SkillCheer) is a monster's skill")]
+    [InlineData("HeroConfigs", """{ "datas": [ { "name": "Gunner", "className": "BaseHero", "defaultChips": ["Aim"], "weapons": ["CannonGun"], "skills": ["Call"] } ] }""",
+        "config/HeroConfigs", "datas[0] \"Gunner\"", "(SkillSummon) is a monster's skill")]
+    public void ASkillOnARecordThatCannotBearItIsRejected(string table, string json, string file, string record, string problem)
+    {
+        var tables = WithSkilledMonster();
+        tables[table] = json;
+
+        var error = Assert.Throws<ConfigDataException>(() => ConfigCheck.Check(ConfigsManager.Read(tables.GetValueOrDefault)));
+
+        Assert.Equal((file, record, "skills[0]"), (error.File, error.Record, error.Field));
+        Assert.Contains(problem, error.Message);
+    }
+
+    [Fact]
+    public void AnArmedMonsterMayThrowThornsCheerAndSummon()
+    {
+        var tables = WithSkilledMonster();
+
+        ConfigCheck.Check(ConfigsManager.Read(tables.GetValueOrDefault));
+    }
+
+    private static Dictionary<string, string> WithSkilledMonster()
+    {
+        var tables = ConfigFixtures.Valid();
+        tables["SkillConfigs"] = """
+            { "datas": [ { "name": "Thorns", "className": "SkillSpike", "paras": [50], "namePara": "Shell" },
+                         { "name": "Rally", "className": "SkillCheer", "paras": [100, 10, 10, 100] },
+                         { "name": "Call", "className": "SkillSummon", "paras": [100, 1, 2], "namePara": "Thornback" } ] }
+            """;
+        tables["MonsterConfigs"] = """{ "datas": [ { "name": "Thornback", "weapons": ["CannonGun"], "skills": ["Thorns", "Rally", "Call"] } ] }""";
+        tables["BulletConfigs"] = """
+            { "datas": [ { "name": "Shell", "className": "BulletStraight", "type": 1 },
+                         { "name": "BulletCheer", "className": "BulletInviso" },
+                         { "name": "BulletSummon", "className": "BulletSummon" } ] }
+            """;
+        tables["BuffConfigs"] = """
+            { "datas": [ { "name": "FireSpeed", "className": "BuffFireSpeed", "paras": [10] },
+                         { "name": "Speed", "className": "BuffSpeed", "paras": [10] } ] }
+            """;
+        return tables;
+    }
+
     [Fact]
     public void ABuildingTheDailyPicksCanOfferNeedsAChipThatFitsIt()
     {
