@@ -29,13 +29,17 @@ public static partial class Utils
     /// </summary>
     public static string? RandomChip(FixedRandom random)
     {
-        var weights = Configs.commonConfig.chipDropWeight;
+        var rare = DropRarity(random.Next(), Configs.commonConfig.chipDropWeight);
+        return Pick(random, c => c.rare == rare);
+    }
+
+    /// <summary>The rarity a drawn number d gives under the weights of rarities 0, 1 and 2.</summary>
+    public static int DropRarity(int d, List<int> weights)
+    {
         int w0 = weights[0], w1 = weights[1], w2 = weights[2];
-        var d = random.Next();
         var sum = w0 + w1 + w2;
         var r = sum == 0 ? d : d % sum;
-        var rare = r < w0 ? 0 : r < w0 + w1 ? 1 : 2;
-        return Pick(random, c => c.rare == rare);
+        return r < w0 ? 0 : r < w0 + w1 ? 1 : 2;
     }
 
     /// <summary>A chip of the given rarity, hero chips left out.</summary>
