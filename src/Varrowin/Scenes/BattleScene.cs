@@ -90,6 +90,7 @@ public sealed partial class BattleScene : Scene
         // The map's fixed buildings are placed while it loads, before the panels exist to hear of them.
         manager.Init(description);
         BuildScreen();
+        AddChipPanels(views as Presentation.BattleViews);
         manager.panels = panels;
 
         ToastBar.Create(this);
@@ -223,6 +224,7 @@ public sealed partial class BattleScene : Scene
         buildBar.Tick(dt, input, keyboardTaken || modalOpen);
         buildDetailPanel.Tick(input, keyboardTaken || modalOpen);
         heroMovePanel.Tick();
+        TickChips(dt);
         waveProgress.Tick();
         wavePassTips.Tick(dt);
         cameraRig.Apply(World!.Camera);
