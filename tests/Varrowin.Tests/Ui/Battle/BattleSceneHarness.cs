@@ -29,7 +29,8 @@ internal sealed class BattleSceneHarness : IDisposable
     private readonly (int, int, int, int) previousSelection =
         (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult);
 
-    public BattleSceneHarness(int difficult = 0, int guideProgress = 9, Action<UserDataConfig>? changeSave = null, Action? changeTables = null)
+    public BattleSceneHarness(int difficult = 0, int guideProgress = 9, Action<UserDataConfig>? changeSave = null, Action? changeTables = null,
+        int mode = 0)
     {
         ConfigsManager.Load();
         changeTables?.Invoke();
@@ -41,7 +42,7 @@ internal sealed class BattleSceneHarness : IDisposable
         changeSave?.Invoke(UserData.data);
         GlobalData.selectedChapter = 0;
         GlobalData.selectedStage = 0;
-        GlobalData.selectedMode = 0;
+        GlobalData.selectedMode = mode;
         GlobalData.selectedDifficult = difficult;
         GameScenes.Register(host.Registry);
         scene = host.Start<BattleScene>(BattleScene.SceneName);
