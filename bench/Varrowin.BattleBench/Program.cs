@@ -33,6 +33,7 @@ public static class Program
         {
             "fps" => Fps(window, renderer, args.Contains("--no-ui") ? null : canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300)),
             "shots" => Shots(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
+            "chips" => ChipShots.Take(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
             _ => Usage(),
         };
         return code;
@@ -40,7 +41,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | chips [--out folder]]");
         return 2;
     }
 
@@ -126,7 +127,7 @@ public static class Program
         return 0;
     }
 
-    private static void Run(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, int frames)
+    internal static void Run(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -138,7 +139,7 @@ public static class Program
         }
     }
 
-    private static void Save(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)
+    internal static void Save(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)
     {
         battle.Frame(1f / 60f);
         window.BeginFrame(battle.world.Lighting.Background);

@@ -22,7 +22,7 @@ public sealed class ChipDetailPanel : Panel
     private readonly int[] shown = new int[5];
 
     public ChipDetailPanel(float x, float y, Anchor anchor = Anchor.TopLeft)
-        : base(x, y, 320, 168, anchor)
+        : base(x, y, 320, 190, anchor)
     {
         Name = "ChipDetailPanel";
         BlocksPointer = false;
@@ -31,8 +31,8 @@ public sealed class ChipDetailPanel : Panel
         itemChip = Add(new ItemChip(14, 14, 56));
         txtName = Add(new Label { X = 82, Y = 14, Width = 224, Height = 28, Color = UiTheme.Accent, Wrap = false });
         txtRare = Add(new Label { X = 82, Y = 42, Width = 224, Height = 24, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
-        txtDesc = Add(new Label { X = 14, Y = 80, Width = 292, Height = 48, FontSize = UiTheme.TextSmall, VerticalAlign = VerticalAlign.Top, Formatter = DescFormatter.ins });
-        txtRecord = Add(new Label { X = 14, Y = 132, Width = 292, Height = 24, FontSize = UiTheme.TextSmall, Color = UiTheme.Progress, Wrap = false, Formatter = DescFormatter.ins });
+        txtDesc = Add(new Label { X = 14, Y = 80, Width = 292, Height = 72, FontSize = UiTheme.TextSmall, VerticalAlign = VerticalAlign.Top, Formatter = DescFormatter.ins });
+        txtRecord = Add(new Label { X = 14, Y = 156, Width = 292, Height = 24, FontSize = UiTheme.TextSmall, Color = UiTheme.Progress, Wrap = false, Formatter = DescFormatter.ins });
         Visible = false;
     }
 
@@ -51,7 +51,7 @@ public sealed class ChipDetailPanel : Panel
             FillRecord(chip);
         }
 
-        Height = counts ? 168 : 140;
+        Height = counts ? 190 : 162;
         Visible = true;
     }
 

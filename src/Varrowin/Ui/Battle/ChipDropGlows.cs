@@ -33,8 +33,8 @@ public sealed class ChipDropGlows : Widget
 
     public void Dropped(BaseChip chip, Vector3 at)
     {
-        var colour = ItemChip.RareColours[Math.Clamp(chip.data.rare, 0, ItemChip.RareColours.Length - 1)];
-        waiting.Add((at + new Vector3(0f, 0.5f, 0f), Delay, colour with { a = 230 }));
+        var colour = ItemChip.GlowColours[Math.Clamp(chip.data.rare, 0, ItemChip.GlowColours.Length - 1)];
+        waiting.Add((at + new Vector3(0f, 0.5f, 0f), Delay, colour));
     }
 
     public void Tick(float dt)

@@ -10,7 +10,6 @@ namespace Varrowin.Ui.Battle;
 /// </summary>
 public sealed class ChooseChipPanel : Panel
 {
-    public const float ItemSize = 120f;
     private const float Gap = 12f;
 
     public readonly ScrollView scroll;
@@ -21,15 +20,15 @@ public sealed class ChooseChipPanel : Panel
     private readonly BattleManager manager;
 
     public ChooseChipPanel(BattleManager manager)
-        : base(-392, -24, (3 * ItemSize) + (2 * Gap) + 32, 420, Anchor.Right)
+        : base(-392, -24, (3 * ChipTile.Size) + (2 * Gap) + 44, 420, Anchor.Right)
     {
         this.manager = manager;
         Name = "ChooseChipPanel";
         BlocksPointer = true;
         Add(new Label("@UI.ChooseChip") { X = 16, Y = 12, Width = 300, Height = 32, FontSize = UiTheme.TextLarge, Wrap = false });
         Add(new Button("", Hide, -8, 8, 40, 40, Anchor.TopRight) { Name = "CloseChooseChip", Style = ButtonStyle.Flat }).Label.SetText("×");
-        scroll = Add(new ScrollView(16, 56, (3 * ItemSize) + (2 * Gap), 348));
-        container = new GridPanel(3, ItemSize, ItemSize, Gap);
+        scroll = Add(new ScrollView(16, 56, (3 * ChipTile.Size) + (2 * Gap), 348));
+        container = new GridPanel(3, ChipTile.Size, ChipTile.Size, Gap);
         scroll.Content = container;
         txtEmpty = Add(new Label("@UI.NoChips") { X = 16, Y = 64, Width = 360, Height = 60, Color = UiTheme.TextMuted });
         Visible = false;
@@ -45,7 +44,7 @@ public sealed class ChooseChipPanel : Panel
         }
 
         var count = manager.engine.chipList.Count;
-        container.Height = ((Math.Max(count, 1) - 1) / 3 * (ItemSize + Gap)) + ItemSize;
+        container.Height = ((Math.Max(count, 1) - 1) / 3 * (ChipTile.Size + Gap)) + ChipTile.Size;
         txtEmpty.Visible = count == 0;
     }
 

@@ -4,14 +4,17 @@ using Varrowin.Platform.Ui;
 
 namespace Varrowin.Ui.Battle;
 
-/// <summary>A chip's icon on a backdrop in the colour of its rarity: pale blue, violet or gold.</summary>
+/// <summary>A chip's icon on a backdrop rimmed in the colour of its rarity, the colour of the icon's core: green, blue or gold.</summary>
 public sealed class ItemChip : Widget
 {
-    /// <summary>The backdrop of each rarity, as the dropped chips glow in it.</summary>
-    public static readonly UiColor[] RareBackdrops = [new(224, 224, 255, 70), new(153, 51, 153, 110), new(255, 255, 76, 90)];
+    /// <summary>The rim of each rarity, as the icons' cores are coloured ("chipRare0" to "chipRare2" of the palette).</summary>
+    public static readonly UiColor[] RareColours = [new(124, 200, 106), new(79, 155, 232), new(240, 180, 60)];
 
-    /// <summary>The full colour of each rarity, for the backdrop's rim and the drop's glow.</summary>
-    public static readonly UiColor[] RareColours = [new(224, 224, 255), new(230, 76, 230), new(255, 255, 76)];
+    /// <summary>The backdrop of each rarity: its colour, faint.</summary>
+    public static readonly UiColor[] RareBackdrops = [new(124, 200, 106, 60), new(79, 155, 232, 70), new(240, 180, 60, 70)];
+
+    /// <summary>The glow of a dropped chip of each rarity flying to the chip button: pale blue, violet, yellow.</summary>
+    public static readonly UiColor[] GlowColours = [new(224, 224, 255, 230), new(230, 76, 230, 230), new(255, 255, 76, 230)];
 
     public readonly Image rim;
     public readonly Image bg;

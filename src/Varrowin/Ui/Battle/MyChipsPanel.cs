@@ -7,7 +7,6 @@ namespace Varrowin.Ui.Battle;
 /// <summary>The battle's chip pool: every chip held and not yet fitted, three to a row; a click shows a chip's card.</summary>
 public sealed class MyChipsPanel : Panel
 {
-    public const float ItemSize = 96f;
     private const float Gap = 12f;
 
     public readonly ScrollView scroll;
@@ -18,15 +17,15 @@ public sealed class MyChipsPanel : Panel
     private readonly BattleManager manager;
 
     public MyChipsPanel(BattleManager manager)
-        : base(20, 150, (3 * ItemSize) + (2 * Gap) + 32, 400)
+        : base(20, 150, (3 * ChipTile.Size) + (2 * Gap) + 44, 400)
     {
         this.manager = manager;
         Name = "MyChipsPanel";
         BlocksPointer = true;
         Add(new Label("@UI.MyChips") { X = 16, Y = 12, Width = 260, Height = 32, FontSize = UiTheme.TextLarge, Wrap = false });
         Add(new Button("", Hide, -8, 8, 40, 40, Anchor.TopRight) { Name = "CloseMyChips", Style = ButtonStyle.Flat }).Label.SetText("×");
-        scroll = Add(new ScrollView(16, 56, (3 * ItemSize) + (2 * Gap), 328));
-        container = new GridPanel(3, ItemSize, ItemSize, Gap);
+        scroll = Add(new ScrollView(16, 56, (3 * ChipTile.Size) + (2 * Gap), 328));
+        container = new GridPanel(3, ChipTile.Size, ChipTile.Size, Gap);
         scroll.Content = container;
         txtEmpty = Add(new Label("@UI.NoChips") { X = 16, Y = 64, Width = 300, Height = 60, Color = UiTheme.TextMuted });
         chipDetailPanel = Add(new ChipDetailPanel(Width + 8, 0));
@@ -43,7 +42,7 @@ public sealed class MyChipsPanel : Panel
         }
 
         var count = manager.engine.chipList.Count;
-        container.Height = ((Math.Max(count, 1) - 1) / 3 * (ItemSize + Gap)) + ItemSize;
+        container.Height = ((Math.Max(count, 1) - 1) / 3 * (ChipTile.Size + Gap)) + ChipTile.Size;
         txtEmpty.Visible = count == 0;
     }
 
