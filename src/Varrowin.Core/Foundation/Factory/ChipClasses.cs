@@ -35,7 +35,7 @@ public static class ChipClasses
         ["ChipFury", Paras.Of(new Para("hpRate", 0, 100), "damageRate")] = () => new ChipFury(),
         ["ChipGeming", Paras.Of(new Para("gemCount", 0))] = () => new ChipGeming(),
         ["ChipHeat", Paras.Of("damageRate")] = () => new ChipHeat(),
-        ["ChipLearnUtmSkill", Paras.None.NamePara(TableNames.UltimateSkills)] = null,
+        ["ChipLearnUtmSkill", Paras.None.NamePara(TableNames.UltimateSkills)] = () => new ChipLearnUtmSkill(),
         ["ChipManaDrain", Paras.Of(new Para("second, whole seconds", 0))] = () => new ChipManaDrain(),
         ["ChipMeleeArmor", Paras.Of("armorRate", "exArmorRate", new Para("range, hundredths of a tile", 0))] = () => new ChipMeleeArmor(),
         ["ChipPierce", Paras.Of(new Para("pierceCount", 0))] = () => new ChipPierce(),

@@ -320,5 +320,24 @@ public class ChipLifeTests
         Assert.Equal(before - new Fixed(3), skill.t);
     }
 
+    [Fact]
+    public void TheLearningChipTeachesItsBuildingTheUltimateSkillItNamesWhichChargesAndIsCast()
+    {
+        using var f = Fight(Field, """{ "name": "Learn", "className": "ChipLearnUtmSkill", "namePara": "Storm" }""", t =>
+            t["UltimateSkillConfigs"] = """{ "datas": [ { "name": "Storm", "className": "BaseUltimateSkill", "cd": 200 } ] }""");
+        var tower = f.Place("Tower", 2, 0);
+
+        tower.Fit("Learn");
+
+        var skill = Assert.Single(tower.utmSkills);
+        Assert.Equal("Storm", skill.data.name);
+        Assert.Same(tower, skill.unit);
+        Assert.False(skill.isReady);
+        f.Steps(16 * 2 + 1);
+        Assert.True(skill.isReady);
+        tower.CastSkill(0);
+        Assert.False(skill.isReady);
+    }
+
     private static readonly Fixed Dt = new Fixed(1) / new Fixed(16);
 }
