@@ -47,6 +47,7 @@ public sealed class BuffView : IBuffView, IFrameView
         bearer.model.AddChild(model);
         model.Position = center ? new Vector3(0f, ViewMath.ToFloat(buff.unit.radius), 0f) : Vector3.Zero;
         model.Visible = true;
+        factory.Context.Sounds.Play(BattleSounds.OfBuff(buff.data.name));
     }
 
     public bool Tick(float dt)

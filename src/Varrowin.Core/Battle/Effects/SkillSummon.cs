@@ -9,8 +9,8 @@ namespace Varrowin.Core.Battle.Effects;
 
 /// <summary>
 /// A monster that calls others: every summonCd seconds, up to maxSummon times in its life, a
-/// monsterName appears on a random walkable tile within radius tiles of it (a "BulletSummon" marks
-/// the tile until it does). With no such tile the call still counts and nothing appears.
+/// monsterName appears on a random free walkable tile within radius tiles of it (a "BulletSummon"
+/// marks the tile until it does). With no such tile the call still counts and nothing appears.
 /// </summary>
 public class SkillSummon : BaseSkill
 {
@@ -96,6 +96,7 @@ public class SkillSummon : BaseSkill
         return n;
     }
 
+    /// <summary>A free tile: walkable ground with no building on it, for a monster cannot stand in one.</summary>
     private static bool IsCandidate(BattleMap map, Coord c, int x, int y) =>
-        (x != c.x || y != c.y) && map.IsTileCanWalk(x, y);
+        (x != c.x || y != c.y) && map.IsTileCanWalk(x, y) && map.buildMap[map.IndexByCoord(x, y)] == 0;
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Json;
 
 namespace Varrowin.Core.Battle.Runner;
 
@@ -90,20 +91,20 @@ public static class PlanActionJson
         refused = null;
         if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("action", out var name) || name.ValueKind != JsonValueKind.String)
         {
-            throw JsonFields.Fault($"{where}: an action is an object with \"action\" naming it ({string.Join(", ", Names.Select(n => n.name))})");
+            throw RunnerJson.Fault($"{where}: an action is an object with \"action\" naming it ({string.Join(", ", Names.Select(n => n.name))})");
         }
 
         var kindName = name.GetString();
         var known = Array.FindIndex(Names, n => n.name == kindName);
         if (known < 0)
         {
-            throw JsonFields.Fault($"{where}: unknown action \"{kindName}\"; the actions are {string.Join(", ", Names.Select(n => n.name))}");
+            throw RunnerJson.Fault($"{where}: unknown action \"{kindName}\"; the actions are {string.Join(", ", Names.Select(n => n.name))}");
         }
 
         var kind = Names[known].kind;
         string[] allowed = [.. Timing, .. FieldsOf(kind), .. inRecord ? new[] { "refused" } : []];
         where = $"{where} ({kindName})";
-        var f = new JsonFields(e, where, allowed);
+        var f = RunnerJson.Fields(e, where, allowed);
         var a = new PlanAction { kind = kind };
         ReadTiming(f, a, where, inRecord);
         if (kind != ActionKind.Revive)
@@ -124,7 +125,7 @@ public static class PlanActionJson
                 a.facing = f.Int("facing");
                 if (a.facing is < 0 or > 3)
                 {
-                    throw JsonFields.Fault($"{where}: \"facing\" is a quarter turn from 0 to 3, found {a.facing}");
+                    throw RunnerJson.Fault($"{where}: \"facing\" is a quarter turn from 0 to 3, found {a.facing}");
                 }
 
                 break;
@@ -137,7 +138,7 @@ public static class PlanActionJson
                 a.chip = f.Int("chip");
                 if (a.chip < 0)
                 {
-                    throw JsonFields.Fault($"{where}: \"chip\" is a place in the battle's chip pool, 0 or more, found {a.chip}");
+                    throw RunnerJson.Fault($"{where}: \"chip\" is a place in the battle's chip pool, 0 or more, found {a.chip}");
                 }
 
                 break;
@@ -145,7 +146,7 @@ public static class PlanActionJson
                 a.turn = f.Int("turn");
                 if (a.turn is not (1 or -1))
                 {
-                    throw JsonFields.Fault($"{where}: \"turn\" is 1 or -1 (one press of a facing button), found {a.turn}");
+                    throw RunnerJson.Fault($"{where}: \"turn\" is 1 or -1 (one press of a facing button), found {a.turn}");
                 }
 
                 break;
@@ -161,13 +162,13 @@ public static class PlanActionJson
         {
             if (f.Has("wave") || f.Has("phase") || f.Has("delay"))
             {
-                throw JsonFields.Fault($"{where}: give either \"step\" or \"wave\" with \"phase\", not both");
+                throw RunnerJson.Fault($"{where}: give either \"step\" or \"wave\" with \"phase\", not both");
             }
 
             a.step = f.Int("step");
             if (a.step < 0)
             {
-                throw JsonFields.Fault($"{where}: \"step\" must be 0 or more, found {a.step}");
+                throw RunnerJson.Fault($"{where}: \"step\" must be 0 or more, found {a.step}");
             }
 
             return;
@@ -175,7 +176,7 @@ public static class PlanActionJson
 
         if (inRecord)
         {
-            throw JsonFields.Fault($"{where}: a recorded action needs its \"step\"");
+            throw RunnerJson.Fault($"{where}: a recorded action needs its \"step\"");
         }
 
         if (!f.Has("wave"))
@@ -185,25 +186,25 @@ public static class PlanActionJson
                 return;
             }
 
-            throw JsonFields.Fault($"{where}: say when: \"step\", or \"wave\" with \"phase\" (\"day\" or \"night\")");
+            throw RunnerJson.Fault($"{where}: say when: \"step\", or \"wave\" with \"phase\" (\"day\" or \"night\")");
         }
 
         a.wave = f.Int("wave");
         if (a.wave < 1)
         {
-            throw JsonFields.Fault($"{where}: \"wave\" counts from 1, found {a.wave}");
+            throw RunnerJson.Fault($"{where}: \"wave\" counts from 1, found {a.wave}");
         }
 
         a.phase = f.Text("phase") switch
         {
             "day" => BattlePhase.Day,
             "night" => BattlePhase.Night,
-            var other => throw JsonFields.Fault($"{where}: \"phase\" is \"day\" or \"night\", found \"{other}\""),
+            var other => throw RunnerJson.Fault($"{where}: \"phase\" is \"day\" or \"night\", found \"{other}\""),
         };
         a.delay = f.Int("delay", 0);
         if (a.delay < 0)
         {
-            throw JsonFields.Fault($"{where}: \"delay\" counts steps and must be 0 or more, found {a.delay}");
+            throw RunnerJson.Fault($"{where}: \"delay\" counts steps and must be 0 or more, found {a.delay}");
         }
     }
 
@@ -220,7 +221,7 @@ public static class PlanActionJson
             return (TargetPrefer)i;
         }
 
-        throw JsonFields.Fault(
+        throw RunnerJson.Fault(
             $"{where}: \"prefer\" is one of {string.Join(", ", Enum.GetNames<TargetPrefer>())} (or 0 to 3), found {JsonFields.Describe(e)}");
     }
 }

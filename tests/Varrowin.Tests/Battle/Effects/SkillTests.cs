@@ -189,15 +189,25 @@ public class SkillTests
             Assert.True(Math.Abs(c.x - 5) <= 1 && Math.Abs(c.y - 2) <= 1 && c != new Coord(5, 2), $"called at {c}"));
     }
 
-    [Fact]
-    public void ASummonerWithAllEightTilesBlockedStillUsesUpItsCalls()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASummonerWithAllEightTilesBlockedStillUsesUpItsCalls(bool byBuildings)
     {
-        string[] walled = ["B.........", "....###...", "....#.#...", "....###...", ".........."];
-        using var f = Fight(MonsterSkills("Gunless", "[\"Call\"]"), walled);
+        string[] rocks = ["B.........", "....###...", "....#.#...", "....###...", ".........."];
+        using var f = Fight(MonsterSkills("Gunless", "[\"Call\"]"), byBuildings ? [.. Field, ".........."] : rocks);
+        if (byBuildings)
+        {
+            foreach (var (x, y) in new[] { (4, 1), (5, 1), (6, 1), (4, 2), (6, 2), (4, 3), (5, 3), (6, 3) })
+            {
+                Assert.True(f.manager.PutBuild("Wall", x, y, false, true));
+            }
+        }
+
         var summoner = f.manager.PutMonster("Gunless", 5, 2, false);
+        summoner.speed = Fixed.Zero;
         f.Steps(16 * 3);
         summoner.position = new FixedVec3(new Fixed(8), Fixed.Zero, new Fixed(4));
-        summoner.speed = Fixed.Zero;
 
         f.Steps(16 * 10);
 

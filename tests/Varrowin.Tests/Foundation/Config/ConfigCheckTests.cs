@@ -47,6 +47,14 @@ public class ConfigCheckTests
         "config/ChipConfigs", "datas[1] \"Power\"", "paras", "has 0 entries but class ChipDamage reads 1 (damageRate)")]
     [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipDamage", "rare": 1, "paras": [10, 5] } ] }""",
         "config/ChipConfigs", "datas[1] \"Power\"", "paras", "has 2 entries but class ChipDamage reads 1")]
+    [InlineData("SkillConfigs", """{ "datas": [ { "name": "Guard", "className": "SkillShield", "paras": [150] } ] }""",
+        "config/SkillConfigs", "datas[0] \"Guard\"", "paras[0]", "is 150 but class SkillShield reads it as decreaseRate, percent, 0 to 100")]
+    [InlineData("SkillConfigs", """{ "datas": [ { "name": "Snow", "className": "SkillSnowBall", "paras": [10, 20, 300] } ] }""",
+        "config/SkillConfigs", "datas[0] \"Snow\"", "paras", "has 3 entries but class SkillSnowBall reads 5")]
+    [InlineData("BuffConfigs", """{ "datas": [ { "name": "Poison", "className": "BuffPoison", "paras": [5, 0] } ] }""",
+        "config/BuffConfigs", "datas[0] \"Poison\"", "paras[1]", "class BuffPoison reads it as maxLevel, ticks of growing damage, at least 1")]
+    [InlineData("BuffConfigs", """{ "datas": [ { "name": "Stunned", "className": "BuffStunned", "paras": [1] } ] }""",
+        "config/BuffConfigs", "datas[0] \"Stunned\"", "paras", "has 1 entries but class BuffStunned reads 0")]
     [InlineData("BulletConfigs", """{ "datas": [ { "name": "Shell", "className": "BulletMissile", "type": 3, "paras": [25, 5, 1] } ] }""",
         "config/BulletConfigs", "datas[0] \"Shell\"", "paras", "class BulletMissile reads 0 to 2")]
     [InlineData("BuildConfigs", """{ "datas": [ { "name": "Base", "className": "BuildBase", "uncollectable": true }, { "name": "Cannon", "className": "BuildMiner", "uncollectable": true, "paras": [10] } ] }""",
