@@ -181,4 +181,39 @@ public class ChipDrawTests
         Assert.Equal(4, f.engine.chipList.Count);
         Assert.Equal("DamageTraining", f.engine.chipList[^1].data.name);
     }
+
+    [Fact]
+    public void ADropFromAnEmptyRarityDropsNothing()
+    {
+        using var f = new BattleFixture(MapFixture.Draw("B....."), tables =>
+        {
+            tables["ChipConfigs"] = Table.Replace("\"rare\": 2", "\"rare\": 1");
+            tables["CommonConfigs"] = tables["CommonConfigs"].Replace("\"chipDropMPercent\": 0", "\"chipDropMPercent\": 1000, \"chipDropWeight\": [0, 0, 10]");
+        }, mode: -1);
+        var monster = f.manager.PutMonster("Walker", 4, 0, false);
+
+        monster.Hurt(1000, null);
+
+        Assert.True(monster.isDead);
+        Assert.Equal(3, f.engine.chipList.Count);
+    }
+
+    [Fact]
+    public void InTheChipDroppingModeASoldBuildingDropsFreshChipsOfItsChipsNames()
+    {
+        using var f = new BattleFixture(MapFixture.Draw("B....."), tables => tables["ChipConfigs"] = Table, mode: -1);
+        Assert.True(f.manager.PutBuild("Tower", 3, 0, false, true));
+        var tower = (Varrowin.Core.Battle.Units.BaseBuild)f.engine.unitList[^1];
+        var training = f.engine.chipList[2];
+        Assert.True(f.engine.EquipChip(tower, training));
+        training.recordParas[0] = 8;
+
+        Assert.True(tower.Sell());
+
+        var dropped = f.engine.chipList[^1];
+        Assert.Equal("DamageTraining", dropped.data.name);
+        Assert.NotSame(training, dropped);
+        Assert.Equal(0, dropped.recordParas[0]);
+        Assert.Null(dropped.build);
+    }
 }
