@@ -21,4 +21,7 @@ public static class RunnerRefusal
 
     /// <summary>The building has no open chip slot left (the panel shows no add button).</summary>
     public const string SlotFull = "runner.slotFull";
+
+    /// <summary>An aimed skill whose caster is stunned: the cast panel closes without casting.</summary>
+    public const string CasterStunned = "runner.casterStunned";
 }
