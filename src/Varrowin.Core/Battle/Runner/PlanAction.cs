@@ -39,6 +39,9 @@ public sealed class PlanAction
     /// <summary>For a tech pick's chip or reroll: the card, 0 to 2 from the left.</summary>
     public int card;
 
+    /// <summary>For fitting a chip: its place in the battle's chip pool.</summary>
+    public int chip;
+
     public bool WaitsForWave => step < 0 && wave > 0;
 
     public bool WaitsForDefeat => step < 0 && wave == 0;
@@ -85,4 +88,8 @@ public sealed class PlanAction
 
     /// <summary>The actions of the tech picks name no cell.</summary>
     public bool IsPick => kind is ActionKind.PickBuilds or ActionKind.PickChip or ActionKind.Reroll;
+
+    public static PlanAction NightNow(int step = -1) => new() { kind = ActionKind.NightNow, step = step };
+
+    public static PlanAction FitChip(int chip, int x, int y) => new() { kind = ActionKind.FitChip, chip = chip, x = x, y = y };
 }
