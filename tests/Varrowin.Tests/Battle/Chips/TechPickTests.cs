@@ -200,6 +200,24 @@ public class TechPickTests
     }
 
     [Fact]
+    public void ACardLeftEmptyByAChipPickGrantsNothingThoughTheBuildingPickBeforeFilledIt()
+    {
+        using var f = Battle("[0, 1]");
+        var pick = f.manager.techPick;
+        Assert.Equal(3, Offered(pick).Length);
+        Act(f, PlanAction.PickBuilds());
+        pick.buildIDList.RemoveRange(1, 3);
+
+        pick.Show(1);
+
+        Assert.Equal(["Miner"], Offered(pick));
+        Assert.Equal(0, Array.FindIndex(pick.cards, c => c.IsOffered));
+        Assert.Equal(TechPick.NoCard, Act(f, PlanAction.PickChip(2)));
+        Assert.Equal(TechPick.NoCard, Act(f, PlanAction.Reroll(2)));
+        Assert.Empty(f.manager.techChipList);
+    }
+
+    [Fact]
     public void TakingAChipCardMakesItsChipATechOfItsBuilding()
     {
         using var f = Battle("[1]");
