@@ -18,7 +18,7 @@ public sealed class TechPanel : Panel
     public const string ShowClip = "tech_panel_show";
 
     /// <summary>Slid this far down, only the title strip stays in view, above the build bar.</summary>
-    public static readonly Vector2 HiddenOffset = new(0f, 420f);
+    public static readonly Vector2 HiddenOffset = new(0f, 430f);
 
     public readonly BattleManager manager;
     public readonly Widget buildOption;
@@ -36,7 +36,7 @@ public sealed class TechPanel : Panel
     public bool isAside;
 
     public TechPanel(BattleManager manager)
-        : base(0, -40, 880, 470, Anchor.Centre)
+        : base(0, -40, 880, 494, Anchor.Centre)
     {
         this.manager = manager;
         Name = "TechPanel";
@@ -45,8 +45,8 @@ public sealed class TechPanel : Panel
         txtTitle = Add(new Label { X = 24, Y = 14, Width = 620, Height = 40, FontSize = UiTheme.TextLarge, Color = UiTheme.Accent, Wrap = false });
         btnHide = Add(new Button("@UI.TechHide", HidePanel, -20, 12, 190, 44, Anchor.TopRight) { Name = "TechHide", Style = ButtonStyle.Secondary });
         btnShow = Add(new Button("@UI.TechShow", ShowPanel, -20, 12, 190, 44, Anchor.TopRight) { Name = "TechShow", Visible = false });
-        buildOption = Add(new Widget(0, 64, 880, 320) { Name = "BuildOption" });
-        chipOption = Add(new Widget(0, 64, 880, 320) { Name = "ChipOption" });
+        buildOption = Add(new Widget(0, 64, 880, 410) { Name = "BuildOption" });
+        chipOption = Add(new Widget(0, 64, 880, 410) { Name = "ChipOption" });
         for (var i = 0; i < TechPick.CardCount; i++)
         {
             var x = 26 + (i * (TechBuildItem.CardWidth + 27));
@@ -54,8 +54,8 @@ public sealed class TechPanel : Panel
             techChipItems.Add(chipOption.Add(new TechChipItem(this, i, x, 0)));
         }
 
-        btnChooseBuilds = buildOption.Add(new Button("@UI.TechChooseBuilds", ChooseBuilds, 0, 16, 260, 52, Anchor.Bottom) { Name = "TechChooseBuilds", Hotkey = Platform.Input.Key.Enter });
-        buildOption.Height = 390;
+        chipOption.Add(new Label("@UI.TechChipHint") { X = 26, Y = -6, Width = 828, Height = 44, Anchor = Anchor.BottomLeft, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted });
+        btnChooseBuilds = buildOption.Add(new Button("@UI.TechChooseBuilds", ChooseBuilds, 0, 0, 260, 52, Anchor.Bottom) { Name = "TechChooseBuilds", Hotkey = Platform.Input.Key.Enter });
         AddClip(UiClip.SlideOut(HideClip, HiddenOffset));
         AddClip(new UiClip(ShowClip, 0.3f) { offset = (HiddenOffset, Vector2.Zero) });
         Visible = false;
