@@ -32,8 +32,11 @@ public sealed partial class BattleScene : Scene
     /// <summary>What this battle plays, built from the player's record and the stage screen's selection.</summary>
     public BattleDescription description = null!;
 
-    /// <summary>Credits the battle to the player's record as it reports its outcome and events.</summary>
-    public BattleCredit credit = null!;
+    /// <summary>Credits the battle to the player's record as it reports its outcome and events; none for a handed-over battle.</summary>
+    public BattleCredit? credit;
+
+    /// <summary>The battle the next battle screens play instead of the selected stage (restarts too), until the screen that set it clears it.</summary>
+    public static BattleLaunch? launch;
 
     /// <summary>Steps the battle and notes the player's actions, so a battle played by hand is saved as a replay on leaving.</summary>
     public BattleRecorder recorder = null!;
@@ -65,8 +68,8 @@ public sealed partial class BattleScene : Scene
 
     private ViewTemplateLibrary? templates;
 
-    /// <summary>Where the end-of-battle and pause panels lead: the stage screen once it exists, until then the main screen.</summary>
-    public string HomeScene => Host.Scenes.Has(MainScene.StageSceneName) ? MainScene.StageSceneName : MainScene.SceneName;
+    /// <summary>Where the end-of-battle and pause panels lead: the screen that handed the battle over, else the stage screen once it exists, until then the main screen.</summary>
+    public string HomeScene => launch?.returnScene ?? (Host.Scenes.Has(MainScene.StageSceneName) ? MainScene.StageSceneName : MainScene.SceneName);
 
     protected override void Enter()
     {
@@ -74,8 +77,8 @@ public sealed partial class BattleScene : Scene
         World = world;
         var (mapView, views) = BattleViewSlot.Create(world, Ui, Host.Audio.sound);
 
-        description = PlayerBattle.Describe(UserData.data, BattleEngine.ClockSeed());
-        credit = new BattleCredit(description, UserData.Save);
+        description = launch?.description ?? PlayerBattle.Describe(UserData.data, BattleEngine.ClockSeed());
+        credit = launch is null ? new BattleCredit(description, UserData.Save) : null;
 
         // The map registers itself first: the controller's engine loads the stage into it.
         map = new BattleMap(mapView);
@@ -100,6 +103,14 @@ public sealed partial class BattleScene : Scene
         recorder = new BattleRecorder(manager, description, keepHashes: true);
         waveProgress.SwitchDay();
         pausePanel.FillStage(Host.Localiser);
+        if (launch is not null)
+        {
+            // A tryout names its map, and a revive would spend gems on a battle that earns nothing.
+            pausePanel.txtStage.SetText(description.mapName);
+            failPanel.btnGemRevive.Visible = false;
+            failPanel.btnHome.Label.SetKey("@UI.BackToEditor");
+        }
+
         cameraRig.position = BaseCentre();
         cameraRig.Apply(world.Camera);
     }
