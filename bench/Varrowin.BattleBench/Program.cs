@@ -12,7 +12,7 @@ namespace Varrowin.BattleBench;
 ///   shots [--out folder]                           saves a day, a busy night and a lost base of each stage
 ///   effects [--out folder]                         saves close views of the status effects and skills at work
 ///   stages [--out folder]                          saves the stage screen's picture of every stage's map
-///   screens [--out folder]                         saves the splash, policy, main, achievements, stage screen and end panels
+///   screens [--out folder]                         saves the splash, policy, main, achievements, team, hero and shop panels, stage screen and end panels
 ///                                                  (folder/mapName.png; the game's are in content/image/stage)
 /// Run it under xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp".
 /// </summary>

@@ -16,6 +16,8 @@ public sealed class HeroPanel : Panel
 
     public readonly StackPanel listRoot;
     public readonly Image card;
+    public readonly Label txtCardName;
+    public readonly Label txtCardTitle;
     public readonly Label txtName;
     public readonly Label txtDesc;
     public readonly Label txtHp;
@@ -49,7 +51,9 @@ public sealed class HeroPanel : Panel
 
         animSwitchHero = Add(new Widget(180, 80, 360, 576));
         animSwitchHero.Add(new Image(anchor: Anchor.Fill) { Tint = UiTheme.PanelInset, CornerRadius = UiTheme.Radius });
-        card = animSwitchHero.Add(new Image("", 0, 0, 0, 0, Anchor.Fill) { Name = "HeroCard", CornerRadius = UiTheme.Radius });
+        card = animSwitchHero.Add(new Image("", 0, 40, 340, 340, Anchor.Top) { Name = "HeroCard" });
+        txtCardName = animSwitchHero.Add(new Label { X = 0, Y = -96, Width = 340, Height = 56, Anchor = Anchor.Bottom, Align = TextAlign.Centre, FontSize = 44, Color = UiTheme.Accent, Shadow = true, Wrap = false });
+        txtCardTitle = animSwitchHero.Add(new Label { X = 0, Y = -56, Width = 340, Height = 36, Anchor = Anchor.Bottom, Align = TextAlign.Centre, Color = UiTheme.TextMuted, Wrap = false });
         animSwitchHero.AddClip(UiClip.FadeIn(ClipSwitchHero, 0.25f));
 
         const float Info = 570f;
@@ -85,7 +89,7 @@ public sealed class HeroPanel : Panel
 
     private static Widget Tag(string key, UiColor colour)
     {
-        var tag = new Widget(-30, -24, 360, 56, Anchor.BottomRight) { Visible = false };
+        var tag = new Widget(-30, -24, 560, 56, Anchor.BottomRight) { Visible = false };
         tag.Add(new Image(anchor: Anchor.Fill) { Tint = colour.WithAlpha(0.18f), CornerRadius = 28 });
         tag.Add(new Label(key) { Anchor = Anchor.Fill, Align = TextAlign.Centre, Color = colour, Wrap = false });
         return tag;
@@ -130,6 +134,8 @@ public sealed class HeroPanel : Panel
         card.Sprite = "image/hero/" + heroId + "_Card";
         var texts = this.Texts();
         txtName.SetText(texts.Get(data.uiName + "_Title") + " " + texts.Get(data.uiName));
+        txtCardName.SetKey(data.uiName);
+        txtCardTitle.SetKey(data.uiName + "_Title");
         txtDesc.SetKey(data.uiName + "_Desc");
         BuildStats.Show(data, txtHp, txtDamage, txtRange);
         var levels = Configs.commonConfig.buildEvoLevel;

@@ -30,7 +30,7 @@ public sealed class ItemChipTeam : Widget
         : base(x, y, Size, Size + 26)
     {
         button = Add(new Button("", ChangeChip, 0, 0, Size, Size) { Style = ButtonStyle.Flat });
-        button.Add(new Image(anchor: Anchor.Fill) { Tint = UiTheme.PanelInset, CornerRadius = UiTheme.SmallRadius });
+        button.Add(new Image(anchor: Anchor.Fill) { Tint = UiTheme.Secondary, CornerRadius = UiTheme.SmallRadius });
         itemChip = button.Add(new Image("", 0, 0, 60, 60, Anchor.Centre));
         itemEmpty = button.Add(new Label("?") { Anchor = Anchor.Fill, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Color = UiTheme.TextMuted, Wrap = false });
         itemAdd = button.Add(new Label("+") { Anchor = Anchor.Fill, Align = TextAlign.Centre, FontSize = 40, Color = UiTheme.Accent, Wrap = false });

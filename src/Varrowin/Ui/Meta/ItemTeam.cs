@@ -25,6 +25,7 @@ public sealed class ItemTeam : Widget
     public readonly Label txtCost;
     public readonly Widget chipBadge;
     public readonly Label txtChipLevel;
+    public readonly LockMark lockMark;
     public TeamPanel teamPanel = null!;
     public TeamBuildData? data;
     public BuildData? config;
@@ -44,6 +45,7 @@ public sealed class ItemTeam : Widget
         chipBadge = button.Add(new Widget(-4, -4, 26, 26, Anchor.BottomRight) { Tooltip = "@UI.ChipSlots", Visible = false });
         chipBadge.Add(new Image(anchor: Anchor.Fill) { Tint = UiTheme.Accent, CornerRadius = 6 });
         txtChipLevel = chipBadge.Add(new Label { Anchor = Anchor.Fill, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextDark, Wrap = false });
+        lockMark = button.Add(new LockMark(-6, 22) { Anchor = Anchor.BottomRight, Y = -6, Tooltip = "@UI.BuildLockedHint" });
         hintNew = button.Add(new NewMark());
         txtCost = Add(new Label { X = 0, Y = Size, Width = Size, Height = CellHeight - Size, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.Accent, Wrap = false });
     }
@@ -72,6 +74,7 @@ public sealed class ItemTeam : Widget
         Name = "Locked" + config.name;
         Dress(config);
         icon.Tint = LockedIconTint;
+        lockMark.Visible = true;
         background.Tint = UiTheme.Secondary.Tinted(LockedBackground);
         Refresh();
     }
