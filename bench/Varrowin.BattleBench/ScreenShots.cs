@@ -107,8 +107,12 @@ internal static class ScreenShots
         host.Click(collection.btnHero);
         var heroes = collection.heroPanel;
         host.Click(heroes.myHeros.Single(i => i.heroId == "Grenadier").button);
+        // The pointer rests on the first ultimate skill: its card shows.
+        var skill = heroes.skills[0].Bounds.Centre * main.Ui.CanvasScale;
+        host.Script.MoveTo(skill.X, skill.Y);
         host.StepSeconds(0.4f);
         draw("hero-panel");
+        host.Script.MoveTo(0, 0);
         heroes.Close();
 
         host.Click(collection.btnShop);

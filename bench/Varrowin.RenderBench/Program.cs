@@ -131,8 +131,8 @@ public static class Program
     }
 
     /// <summary>
-    /// The pictures the panels ask for, as &lt;folder&gt;/&lt;kind&gt;/&lt;name&gt;.png: every building, hero and monster
-    /// of the configuration from its own template, and every chip from the one chip template, its core in
+    /// The pictures the panels ask for, as &lt;folder&gt;/&lt;kind&gt;/&lt;name&gt;.png: every building, hero, monster
+    /// and ultimate skill of the configuration from its own template, and every chip from the one chip template, its core in
     /// the colour of its rarity ("chipRare0", ...).
     /// </summary>
     private static int RenderIcons(string folder)
@@ -150,7 +150,8 @@ public static class Program
         var count = 0;
         var models = Configs.buildConfig.datas.Select(d => ("build", d.name))
             .Concat(Configs.heroConfig.datas.Select(d => ("hero", d.name)))
-            .Concat(Configs.monsterConfig.datas.Select(d => ("monster", d.name)));
+            .Concat(Configs.monsterConfig.datas.Select(d => ("monster", d.name)))
+            .Concat(Configs.ultimateSkillConfig.datas.Select(d => ("ultimateSkill", d.name)));
         foreach (var (kind, name) in models)
         {
             icons.Render(library.Get($"prefab/{kind}/{name}"), Path.Combine(folder, kind, name + ".png"));

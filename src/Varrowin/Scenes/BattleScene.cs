@@ -57,6 +57,9 @@ public sealed partial class BattleScene : Scene
     public NewBuildPanel newBuildPanel = null!;
     public SettingPanel settingPanel = null!;
     public HeroMovePanel heroMovePanel = null!;
+    public CastSkillPanel castSkillPanel = null!;
+    public UltimateSkillRow ultimateSkillRow = null!;
+    public UltimateSkillShow ultimateSkillShow = null!;
     public ButtonFastSpeed buttonFastSpeed = null!;
     public ButtonPause buttonPause = null!;
     public Button btnSettings = null!;
@@ -166,6 +169,9 @@ public sealed partial class BattleScene : Scene
         battleInput = new BattleInput(manager, map, buildBar, cameraRig, CellAt);
         heroMovePanel = Ui.Add(new HeroMovePanel(battleInput));
         buildDetailPanel.movePanel = heroMovePanel;
+        castSkillPanel = Ui.Add(new CastSkillPanel(battleInput));
+        ultimateSkillRow = Ui.Add(new UltimateSkillRow(manager, buildDetailPanel, castSkillPanel));
+        ultimateSkillShow = Ui.Add(new UltimateSkillShow(manager));
         panels = new BattlePanels
         {
             waveProgress = waveProgress,
@@ -176,6 +182,7 @@ public sealed partial class BattleScene : Scene
             guidePanel = guidePanel,
             winPanel = winPanel,
             failPanel = failPanel,
+            ultimateSkillShow = ultimateSkillShow,
             markers = markers,
             sound = Host.Audio.sound,
         };
@@ -234,11 +241,15 @@ public sealed partial class BattleScene : Scene
         buildBar.Tick(dt, input, keyboardTaken || modalOpen);
         buildDetailPanel.Tick(input, keyboardTaken || modalOpen);
         heroMovePanel.Tick();
+        castSkillPanel.Tick();
+        ultimateSkillRow.Tick(keyboardTaken || modalOpen);
+        ultimateSkillShow.Tick(dt);
         waveProgress.Tick();
         wavePassTips.Tick(dt);
         cameraRig.Apply(World!.Camera);
         levelTags.Sync(manager.engine);
         markers.Draw(battleInput.indicator ?? heroMovePanel.indicator, buildBar.selectId, buildBar.selectHero, battleInput.HoverCell, buildBar.PreviewRange());
+        markers.DrawArea(castSkillPanel.indicator, castSkillPanel.AreaRadius);
         Report();
     }
 

@@ -26,6 +26,7 @@ public sealed class HeroPanel : Panel
     public readonly List<ItemHeroChip> chips = [];
     public readonly List<TipsChipInfo> chipInfos = [];
     public readonly List<ItemHeroSkill> skills = [];
+    public readonly List<TipsSkillInfo> skillInfos = [];
     public readonly Label txtNoSkill;
     public readonly Button btnUse;
     public readonly Widget tagUsed;
@@ -72,11 +73,12 @@ public sealed class HeroPanel : Panel
         Add(new Label("@UI.HeroSkills") { X = Info, Y = 462, Width = 620, Height = 30, Color = UiTheme.TextMuted, Wrap = false });
         for (var i = 0; i < MaxSkills; i++)
         {
-            skills.Add(Add(new ItemHeroSkill(Info + (i * 84), 496)));
+            skillInfos.Add(new TipsSkillInfo());
+            skills.Add(Add(new ItemHeroSkill(skillInfos[i], Info + (i * 84), 496)));
         }
 
         txtNoSkill = Add(new Label("@UI.HeroNoSkill") { X = Info, Y = 496, Width = 620, Height = 64, Color = UiTheme.TextMuted, Visible = false });
-        foreach (var info in chipInfos)
+        foreach (var info in chipInfos.Concat<Widget>(skillInfos))
         {
             Add(info);
         }
@@ -152,6 +154,7 @@ public sealed class HeroPanel : Panel
         for (var i = 0; i < skills.Count; i++)
         {
             skills[i].Visible = i < data.ultimateSkills.Count;
+            skillInfos[i].Visible = false;
             if (skills[i].Visible)
             {
                 skills[i].Init(data.ultimateSkills[i]);

@@ -37,9 +37,6 @@ public sealed class ItemHeroChip : Widget
     private void ShowInfo()
     {
         chipInfo.Init(chipId);
-        chipInfo.X = X - 20;
-        chipInfo.Y = Y - chipInfo.Height - 8;
-        chipInfo.Visible = true;
-        chipInfo.BringToFront();
+        HoverCard.ShowAbove(chipInfo, this);
     }
 }

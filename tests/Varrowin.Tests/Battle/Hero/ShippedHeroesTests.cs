@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Foundation.Resources;
@@ -13,7 +14,7 @@ public sealed class ShippedHeroesTests
     private static string Shipped(string table) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "config", table + ".json"));
 
     [Fact]
-    public void AtLeastThreeHeroesEachCarryTheirOwnWeaponEvolutionChipsIconAndCard()
+    public void AtLeastThreeHeroesEachCarryTheirOwnWeaponEvolutionChipsUltimateSkillsIconAndCard()
     {
         var previous = Configs.Capture();
         try
@@ -23,10 +24,13 @@ public sealed class ShippedHeroesTests
             Assert.True(heroes.Count >= 3);
             Assert.Equal(heroes.Count, heroes.Select(h => h.weapons[0]).Distinct().Count());
             Assert.Equal(heroes.Count, heroes.Select(h => Configs.GetWeapon(h.weapons[0])!.bulletName).Distinct().Count());
+            Assert.Equal(heroes.Count, heroes.Select(h => string.Join(",", h.ultimateSkills.Order(StringComparer.Ordinal))).Distinct().Count());
             foreach (var hero in heroes)
             {
                 Assert.Equal(3, hero.defaultChips.Count);
                 Assert.All(hero.defaultChips, chip => Assert.Equal([hero.name], Configs.GetChip(chip)!.ownerBuilds));
+                Assert.NotEmpty(hero.ultimateSkills);
+                Assert.All(hero.ultimateSkills, skill => Assert.NotNull(Configs.GetUltimateSkill(skill)));
                 Assert.True(ResourcePaths.Exists("image/hero/" + hero.name), hero.name + " has no icon");
                 Assert.True(ResourcePaths.Exists("image/hero/" + hero.name + "_Card"), hero.name + " has no card");
             }
@@ -50,10 +54,19 @@ public sealed class ShippedHeroesTests
     {
         using var f = new BattleFixture(MapFixture.Draw("B.........", "..........", ".........."), tables =>
         {
-            foreach (var table in new[] { "HeroConfigs", "WeaponConfigs", "BulletConfigs", "ChipConfigs" })
+            foreach (var table in new[] { "WeaponConfigs", "BulletConfigs", "ChipConfigs" })
             {
                 tables[table] = Shipped(table);
             }
+
+            // The weapons and chips are what this battle looks at; the ultimate skills wait for the player's cast.
+            var heroes = JsonNode.Parse(Shipped("HeroConfigs"))!;
+            foreach (var hero in heroes["datas"]!.AsArray())
+            {
+                hero!.AsObject().Remove("ultimateSkills");
+            }
+
+            tables["HeroConfigs"] = heroes.ToJsonString();
         });
         Assert.True(f.manager.PutBuild(heroName, 1, 1, true, true));
         var hero = (BaseHero)f.engine.unitList[^1];

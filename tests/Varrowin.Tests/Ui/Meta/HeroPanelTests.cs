@@ -54,7 +54,9 @@ public sealed class HeroPanelTests
         Assert.Equal(data.strength.ToString(), panel.txtHp.Text);
         Assert.Equal(h.host.Localiser.Format("@UI.DamageFormat", weapon.damage, weapon.fireSpeed / 100f), panel.txtDamage.Text);
         Assert.Equal(data.defaultChips.Select(c => "image/chip/" + c), panel.chips.Select(c => c.icon.Sprite));
+        Assert.NotEmpty(data.ultimateSkills);
         Assert.Equal(data.ultimateSkills.Select(s => "image/ultimateSkill/" + s), panel.skills.Where(s => s.Visible).Select(s => s.icon.Sprite));
+        Assert.False(panel.txtNoSkill.Visible);
         Assert.True(panel.tagLock.Visible);
         Assert.False(panel.btnUse.Visible || panel.tagUsed.Visible);
 
@@ -66,6 +68,14 @@ public sealed class HeroPanelTests
         h.host.Step(2);
         Assert.True(panel.chipInfos[1].Visible);
         Assert.Equal(h.host.Localiser.Get(Configs.GetChip(data.defaultChips[1])!.uiName), panel.chipInfos[1].txtName.Text);
+
+        // And on an ultimate skill, the skill's card with its name.
+        point = panel.skills[0].Bounds.Centre * panel.Root.CanvasScale;
+        h.host.Script.MoveTo(point.X, point.Y);
+        h.host.Step(2);
+        Assert.False(panel.chipInfos[1].Visible);
+        Assert.True(panel.skillInfos[0].Visible);
+        Assert.Equal(h.host.Localiser.Get(Configs.GetUltimateSkill(data.ultimateSkills[0])!.uiName), panel.skillInfos[0].txtName.Text);
     }
 
     [Fact]
