@@ -50,7 +50,7 @@ public sealed class MainScene : Scene
         btnLanguage = Ui.Add(new Button("@UI.OtherLanguage", ToggleLanguage, -28, 28, 150, 48, Anchor.TopRight) { Name = "Language", Style = ButtonStyle.Secondary });
         btnEditor = Ui.Add(new Button("@UI.MapEditor", () => LoadingMask.LoadSceneAsync(Editor.MapEditor.SceneName), 28, 28, 180, 48) { Name = "MapEditor", Style = ButtonStyle.Secondary, Tooltip = "@Editor.OpenTip" });
 
-        settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
+        settingPanel = Ui.Add(new SettingPanel(Host.Localiser, Host));
         achievementPanel = Ui.Add(new AchievementPanel { changed = hintAchieve.Refresh });
         collection = new CollectionMenu(Ui, Ui.Add(new Widget(28, -28, CollectionMenu.RowWidth, CollectionMenu.ButtonHeight, Anchor.BottomLeft)));
         collection.shopPanel.bought = id => Host.Report($"shop bought {id}");
@@ -85,7 +85,7 @@ public sealed class MainScene : Scene
 
     protected override void Update(float dt)
     {
-        if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed)
+        if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed && !settingPanel.TookKey)
         {
             if (achievementPanel.Visible)
             {
