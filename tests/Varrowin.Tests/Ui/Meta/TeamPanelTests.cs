@@ -1,5 +1,6 @@
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Meta;
+using Varrowin.Platform.Input;
 using Varrowin.Platform.Services;
 using Varrowin.Scenes;
 using Varrowin.Tests.Foundation.Config;
@@ -227,5 +228,33 @@ public sealed class TeamPanelTests
         {
             GlobalData.newBuildHint = [];
         }
+    }
+
+    [Fact]
+    public void EscapeClosesTheChooserThenThePanelWhichSavesAndOnlyThenAsksToQuit()
+    {
+        using var h = new MetaScreenHarness(save => save.buildsCollect[0].isUsing = false);
+        var panel = Open(h, out var main);
+        h.host.Click(panel.listMyTeam[0].button);
+        h.host.Click(panel.teamBuildDetail.itemChips[0].button);
+        Assert.True(panel.changeTeamChipPanel.Visible);
+
+        Escape(h);
+        Assert.False(panel.changeTeamChipPanel.Visible);
+        Assert.True(panel.Visible);
+        Escape(h);
+        Assert.False(panel.Visible);
+        Assert.False(h.Saved().buildsCollect[0].isUsing);
+        Assert.True(main.escTime <= 0f);
+        Escape(h);
+        Assert.True(main.escTime > 0f);
+    }
+
+    private static void Escape(MetaScreenHarness h)
+    {
+        h.host.Script.KeyDown(Key.Escape);
+        h.host.Step();
+        h.host.Script.KeyUp(Key.Escape);
+        h.host.Step();
     }
 }
