@@ -24,7 +24,7 @@ public sealed class HeroPanel : Panel
     public readonly Label txtDamage;
     public readonly Label txtRange;
     public readonly List<ItemHeroChip> chips = [];
-    public readonly List<TipsChipInfo> chipInfos = [];
+    public readonly List<ChipDetailPanel> chipInfos = [];
     public readonly List<ItemHeroSkill> skills = [];
     public readonly List<TipsSkillInfo> skillInfos = [];
     public readonly Label txtNoSkill;
@@ -66,7 +66,7 @@ public sealed class HeroPanel : Panel
         Add(new Label("@UI.HeroChips") { X = Info, Y = 328, Width = 620, Height = 30, Color = UiTheme.TextMuted, Wrap = false });
         for (var i = 0; i < 3; i++)
         {
-            chipInfos.Add(new TipsChipInfo());
+            chipInfos.Add(new ChipDetailPanel(0, 0));
             chips.Add(Add(new ItemHeroChip(chipInfos[i], Info + (i * 84), 362)));
         }
 

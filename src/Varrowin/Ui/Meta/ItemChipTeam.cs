@@ -2,6 +2,7 @@ using System.Globalization;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Meta;
 using Varrowin.Platform.Ui;
+using Varrowin.Ui.Battle;
 
 namespace Varrowin.Ui.Meta;
 
@@ -14,7 +15,7 @@ public sealed class ItemChipTeam : Widget
     public const float Size = 72f;
 
     public readonly Button button;
-    public readonly Image itemChip;
+    public readonly ItemChip itemChip;
     public readonly Label itemEmpty;
     public readonly Widget itemAdd;
     public readonly Label txtCost;
@@ -31,7 +32,7 @@ public sealed class ItemChipTeam : Widget
     {
         button = Add(new Button("", ChangeChip, 0, 0, Size, Size) { Style = ButtonStyle.Flat });
         button.Add(new Image(anchor: Anchor.Fill) { Tint = UiTheme.Secondary, CornerRadius = UiTheme.SmallRadius });
-        itemChip = button.Add(new Image("", 0, 0, 60, 60, Anchor.Centre));
+        itemChip = button.Add(new ItemChip(0, 0, 64, Anchor.Centre));
         itemEmpty = button.Add(new Label("?") { Anchor = Anchor.Fill, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Color = UiTheme.TextMuted, Wrap = false });
         itemAdd = button.Add(new Label("+") { Anchor = Anchor.Fill, Align = TextAlign.Centre, FontSize = 40, Color = UiTheme.Accent, Wrap = false });
         itemLock = button.Add(new LockMark(0, 30) { Anchor = Anchor.Centre, Tooltip = "@UI.ChipSlotClosed" });
@@ -47,7 +48,7 @@ public sealed class ItemChipTeam : Widget
         itemEmpty.Visible = chipData is null;
         if (chipData is not null)
         {
-            itemChip.Sprite = "image/chip/" + chipData;
+            itemChip.Init(chipData);
             button.Tooltip = Configs.GetChip(chipData)?.uiName;
         }
         else

@@ -1,3 +1,4 @@
+using Varrowin.Core.Foundation.Config;
 using Varrowin.Platform.Ui;
 using Varrowin.Ui.Battle;
 
@@ -8,18 +9,17 @@ public sealed class ItemHeroChip : Widget
 {
     public const float Size = 64f;
 
-    public readonly Image icon;
-    public readonly TipsChipInfo chipInfo;
+    public readonly ItemChip itemChip;
+    public readonly ChipDetailPanel chipInfo;
     public readonly Label txtLevel;
     public string chipId = "";
 
-    public ItemHeroChip(TipsChipInfo chipInfo, float x, float y)
+    public ItemHeroChip(ChipDetailPanel chipInfo, float x, float y)
         : base(x, y, Size, Size + 24)
     {
         this.chipInfo = chipInfo;
         BlocksPointer = true;
-        Add(new Image("", 0, 0, Size, Size) { Tint = UiTheme.Secondary, CornerRadius = UiTheme.SmallRadius });
-        icon = Add(new Image("", 4, 4, Size - 8, Size - 8));
+        itemChip = Add(new ItemChip(0, 0, Size));
         txtLevel = Add(new Label { X = 0, Y = Size, Width = Size, Height = 24, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
         HoverEnter += ShowInfo;
         HoverExit += () => chipInfo.Visible = false;
@@ -30,13 +30,13 @@ public sealed class ItemHeroChip : Widget
     {
         this.chipId = chipId;
         Name = "HeroChip" + chipId;
-        icon.Sprite = "image/chip/" + chipId;
+        itemChip.Init(chipId);
         txtLevel.SetKey("@UI.Level", level);
     }
 
     private void ShowInfo()
     {
-        chipInfo.Init(chipId);
+        chipInfo.Show(Configs.GetChip(chipId)!);
         HoverCard.ShowAbove(chipInfo, this);
     }
 }

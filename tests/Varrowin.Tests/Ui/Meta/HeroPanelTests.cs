@@ -53,7 +53,7 @@ public sealed class HeroPanelTests
         Assert.Equal(h.host.Localiser.Get(data.uiName + "_Title") + " " + h.host.Localiser.Get(data.uiName), panel.txtName.Text);
         Assert.Equal(data.strength.ToString(), panel.txtHp.Text);
         Assert.Equal(h.host.Localiser.Format("@UI.DamageFormat", weapon.damage, weapon.fireSpeed / 100f), panel.txtDamage.Text);
-        Assert.Equal(data.defaultChips.Select(c => "image/chip/" + c), panel.chips.Select(c => c.icon.Sprite));
+        Assert.Equal(data.defaultChips.Select(c => "image/chip/" + c), panel.chips.Select(c => c.itemChip.icon.Sprite));
         Assert.NotEmpty(data.ultimateSkills);
         Assert.Equal(data.ultimateSkills.Select(s => "image/ultimateSkill/" + s), panel.skills.Where(s => s.Visible).Select(s => s.icon.Sprite));
         Assert.False(panel.txtNoSkill.Visible);

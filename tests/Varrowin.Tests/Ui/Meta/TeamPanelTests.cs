@@ -118,7 +118,7 @@ public sealed class TeamPanelTests
         Assert.Equal("1", panel.listMyTeam[1].txtChipLevel.Text);
         Assert.True(panel.listMyTeam[1].chipBadge.Visible);
         Assert.False(panel.listMyTeam[0].chipBadge.Visible);
-        Assert.Equal("image/chip/" + cannon.defaultChips[1], slots[0].itemChip.Sprite);
+        Assert.Equal("image/chip/" + cannon.defaultChips[1], slots[0].itemChip.icon.Sprite);
         Assert.True(slots[0].itemChip.Visible);
         Assert.True(slots[1].itemAdd.Visible && slots[1].txtCost.Visible);
         Assert.Equal(Configs.commonConfig.chipSlotPrice[1].ToString(), slots[1].txtCost.Text);
@@ -158,7 +158,7 @@ public sealed class TeamPanelTests
         h.host.Click(chooser.chipOption2.button);
         Assert.False(chooser.Visible);
         Assert.Equal(2, UserData.data.buildsCollect[1].chipSlot1);
-        Assert.Equal("image/chip/" + cannon.defaultChips[3], panel.teamBuildDetail.itemChips[1].itemChip.Sprite);
+        Assert.Equal("image/chip/" + cannon.defaultChips[3], panel.teamBuildDetail.itemChips[1].itemChip.icon.Sprite);
         Assert.True(panel.teamBuildDetail.itemChips[2].itemAdd.Visible);
 
         h.host.Click(panel.teamBuildDetail.itemChips[1].button);
