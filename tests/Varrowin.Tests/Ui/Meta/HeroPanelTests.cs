@@ -68,6 +68,7 @@ public sealed class HeroPanelTests
         h.host.Step(2);
         Assert.True(panel.chipInfos[1].Visible);
         Assert.Equal(h.host.Localiser.Get(Configs.GetChip(data.defaultChips[1])!.uiName), panel.chipInfos[1].txtName.Text);
+        Assert.False(panel.chipInfos[1].txtRecord.Visible);
 
         // And on an ultimate skill, the skill's card with its name.
         point = panel.skills[0].Bounds.Centre * panel.Root.CanvasScale;
