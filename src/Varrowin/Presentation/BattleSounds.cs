@@ -19,6 +19,10 @@ public sealed class BattleSounds
     public const string MonsterDie = "sound/monster-die";
     public const string Coin = "sound/coin";
     public const string WavePass = "sound/wave-pass";
+    public const string DragonCry = "sound/dragon-cry";
+    public const string SandTornado = "sound/sand-tornado";
+    public const string SandBurst = "sound/sand-burst";
+    public const string ShadowCry = "sound/shadow-cry";
 
     /// <summary>Seconds before the same sound may start again.</summary>
     public const float Gap = 0.06f;

@@ -12,9 +12,9 @@ public static class MonsterClasses
         ["MonsterFly"] = () => new MonsterFly(),
         ["MonsterSwim"] = () => new MonsterSwim(),
         ["MonsterHover"] = () => new MonsterHover(),
-        ["MonsterStealth"] = null,
-        ["MonsterGiantDragon"] = null,
-        ["MonsterScorpionKing"] = null,
-        ["MonsterShadowGuard"] = null,
+        ["MonsterStealth"] = () => new MonsterStealth(),
+        ["MonsterGiantDragon"] = () => new MonsterGiantDragon(),
+        ["MonsterScorpionKing"] = () => new MonsterScorpionKing(),
+        ["MonsterShadowGuard"] = () => new MonsterShadowGuard(),
     });
 }
