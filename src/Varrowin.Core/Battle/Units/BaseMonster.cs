@@ -91,11 +91,7 @@ public class BaseMonster : BaseUnit
         }
 
         MonsterView?.PlayDieAnim();
-        AchievementManager.OnKillMonster();
-        if (damageSource is BaseBuild { isHero: true })
-        {
-            AchievementManager.OnHeroKillMonster();
-        }
+        manager?.listener?.OnKillMonster(damageSource is BaseBuild { isHero: true });
     }
 
     /// <summary>The base point nearest to <paramref name="from"/> as (x, 0, y); ties go to the earliest in the map's list.</summary>
