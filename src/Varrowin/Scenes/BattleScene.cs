@@ -46,6 +46,7 @@ public sealed partial class BattleScene : Scene
     public BuildDetailPanel buildDetailPanel = null!;
     public MonsterGenDetailPanel monsterGenDetailPanel = null!;
     public WaveProgress waveProgress = null!;
+    public BossBar bossBar = null!;
     public WavePass wavePassTips = null!;
     public GuidePanel guidePanel = null!;
     public PausePanel pausePanel = null!;
@@ -126,6 +127,7 @@ public sealed partial class BattleScene : Scene
         levelTags = Ui.Add(new BuildLevelTags(Project));
         AddCoinCounter();
         waveProgress = Ui.Add(new WaveProgress(manager));
+        bossBar = Ui.Add(new BossBar(manager));
         btnSettings = Ui.Add(new Button("", ToggleSettings, -20, 20, 64, 56, Anchor.TopRight) { Name = "BattleSettings", Style = ButtonStyle.Secondary, Tooltip = "@UI.BattleMenu" });
         for (var i = -1; i <= 1; i++)
         {
@@ -158,6 +160,7 @@ public sealed partial class BattleScene : Scene
         panels = new BattlePanels
         {
             waveProgress = waveProgress,
+            bossBar = bossBar,
             wavePass = wavePassTips,
             buildBar = buildBar,
             buildDetailPanel = buildDetailPanel,
@@ -224,6 +227,7 @@ public sealed partial class BattleScene : Scene
         buildDetailPanel.Tick(input, keyboardTaken || modalOpen);
         heroMovePanel.Tick();
         waveProgress.Tick();
+        bossBar.Tick();
         wavePassTips.Tick(dt);
         cameraRig.Apply(World!.Camera);
         levelTags.Sync(manager.engine);
