@@ -1,6 +1,7 @@
 using Varrowin.Core.Battle.Bullets;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
+using Varrowin.Tests.Battle.Map;
 using Varrowin.Tests.Battle.Weapons;
 
 namespace Varrowin.Tests.Battle.Bosses;
@@ -72,5 +73,31 @@ public class StealthMonsterTests
         Assert.True(shot.isMissed);
         Assert.True(scorpling.IsUnderGround());
         Assert.Equal(hurt, scorpling.hp < scorpling.GetMaxHp());
+    }
+
+    /// <summary>A cage's search does not pass over burrowed monsters; a spike trap's ground search does, so it never springs.</summary>
+    [Theory]
+    [InlineData("Cage", true)]
+    [InlineData("Spikes", false)]
+    public void ACageCatchesABurrowedMonsterAndASpikeTrapMissesIt(string trap, bool touched)
+    {
+        using var f = new BattleFixture(MapFixture.Draw(ArmsFixture.Field), tables =>
+        {
+            SpecialFixture.Tables(tables);
+            tables["MonsterConfigs"] = """
+                { "datas": [ { "name": "Scorpling", "className": "MonsterStealth", "moveType": 0, "strength": 40, "speed": 0, "radius": 30 } ] }
+                """;
+        });
+        SpecialFixture.Place(f, trap, 4, 4);
+        var scorpling = f.Put<MonsterStealth>("Scorpling", 4, 5);
+        if (trap == "Spikes")
+        {
+            scorpling.position = scorpling.position with { z = new Fixed(4) };
+        }
+
+        f.Steps(40);
+
+        Assert.True(scorpling.IsUnderGround());
+        Assert.Equal(touched, scorpling.isDead || scorpling.hp < scorpling.GetMaxHp());
     }
 }
