@@ -134,7 +134,7 @@ public sealed partial class BattleScene : Scene
             btnSettings.Add(new Image("", 0, i * 9, 26, 4, Anchor.Centre) { Tint = UiTheme.Text, CornerRadius = 2 });
         }
 
-        pausePanel = new PausePanel(() => buttonPause.Click(), LoadScene, HomeScene);
+        pausePanel = new PausePanel(() => buttonPause.Toggle(), LoadScene, HomeScene);
         buttonPause = Ui.Add(new ButtonPause(manager, pausePanel, -92, 20));
         buttonFastSpeed = Ui.Add(new ButtonFastSpeed(manager, -164, 20));
 

@@ -26,7 +26,7 @@ public sealed class GuidePanel : Panel
         Visible = false;
     }
 
-    public new void Show()
+    public override void Show()
     {
         var n = manager.guideProgress;
         Visible = true;

@@ -54,7 +54,7 @@ public sealed class WinPanel : Panel
         return box.Add(new Label { X = 0, Y = 78, Width = 150, Height = 30, Anchor = Anchor.Top, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Wrap = false });
     }
 
-    public new void Show()
+    public override void Show()
     {
         VolumeManager.ins?.PauseBgm();
         Visible = true;
