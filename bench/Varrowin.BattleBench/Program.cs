@@ -10,6 +10,9 @@ namespace Varrowin.BattleBench;
 ///   fps [--frames N] [--towers N] [--monsters N] [--no-ui]   prints the median and 5th-percentile frames per second
 ///                                                  (--no-ui leaves out the bars and labels)
 ///   shots [--out folder]                           saves a day, a busy night and a lost base of each stage
+///   stages [--out folder]                          saves the stage screen's picture of every stage's map
+///   screens [--out folder]                         saves the splash, policy, main, achievements, stage screen and end panels
+///                                                  (folder/mapName.png; the game's are in content/image/stage)
 ///   bosses [--out folder] [--maps folder]          saves each boss on its stage (the boss maps of the tests)
 /// Run it under xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp".
 /// </summary>
@@ -34,6 +37,8 @@ public static class Program
         {
             "fps" => Fps(window, renderer, args.Contains("--no-ui") ? null : canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300)),
             "shots" => Shots(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
+            "screens" => ScreenShots.Save(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
+            "stages" => StagePictures(renderer, StringOption(args, "--out") ?? "content/image/stage"),
             "bosses" => BossShots.Take(window, renderer, StringOption(args, "--maps") ?? "tests/Varrowin.Tests/Battle/Bosses/Maps", StringOption(args, "--out") ?? "docs/screenshots"),
             _ => Usage(),
         };
@@ -42,7 +47,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | bosses [--out folder] [--maps folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | stages [--out folder] | screens [--out folder] | bosses [--out folder] [--maps folder]]");
         return 2;
     }
 
@@ -123,6 +128,34 @@ public static class Program
             battle.CloseUp(0.7f);
             Run(window, battle, renderer, canvas, 90);
             Save(window, battle, renderer, canvas, Path.Combine(folder, $"stage0-{stage}-lost.png"));
+        }
+
+        return 0;
+    }
+
+    /// <summary>
+    /// Every stage of the table as the battle first shows it (its map, fixed buildings and first
+    /// nests, the battle's camera framing the whole map), at the stage screen's picture size.
+    /// </summary>
+    private static int StagePictures(SceneRenderer renderer, string folder)
+    {
+        Core.Foundation.Config.ConfigsManager.Load();
+        using var picture = new ScenePicture(renderer, 352, 220);
+        var chapters = Core.Foundation.Config.Configs.stageConfig.chapters;
+        for (var c = 0; c < chapters.Count; c++)
+        {
+            for (var s = 0; s < chapters[c].stages.Count; s++)
+            {
+                using var battle = new ShowBattle(s, chapter: c);
+                for (var i = 0; i < 30; i++)
+                {
+                    battle.Frame(1f / 60f, simulate: false);
+                }
+
+                var file = Path.Combine(folder, chapters[c].stages[s].mapName + ".png");
+                picture.Render(battle.world, file);
+                Console.WriteLine(file);
+            }
         }
 
         return 0;

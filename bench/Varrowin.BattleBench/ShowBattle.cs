@@ -34,8 +34,8 @@ internal sealed class ShowBattle : IDisposable
     private int spawned;
     private float stepClock;
 
-    public ShowBattle(int stage, uint seed = 11)
-        : this(() => BattleDescription.NewPlayer(0, stage, 0, 0, seed))
+    public ShowBattle(int stage, uint seed = 11, int chapter = 0)
+        : this(() => BattleDescription.NewPlayer(chapter, stage, 0, 0, seed))
     {
     }
 

@@ -7,7 +7,7 @@ namespace Varrowin.Scenes;
 
 /// <summary>
 /// Tells an automated check, through the host's report, where things are in window pixels (the build
-/// bar's items, a free cell near the base, the upgrade button) and what changed (the purse, the
+/// bar's items, a free cell near the base, the upgrade, pause and pause menu's home buttons) and what changed (the purse, the
 /// selected building's level).
 /// </summary>
 public sealed partial class BattleScene
@@ -17,6 +17,7 @@ public sealed partial class BattleScene
     private string reportedDetail = "";
     private bool cellReported;
     private bool reportedGuide;
+    private bool reportedPause;
 
     private void Report()
     {
@@ -29,6 +30,8 @@ public sealed partial class BattleScene
             {
                 ReportPixel("item " + item.buildId, item.Bounds.Centre * Ui.CanvasScale);
             }
+
+            ReportPixel("button Pause", buttonPause.Bounds.Centre * Ui.CanvasScale);
 
             cellReported = false;
         }
@@ -55,6 +58,16 @@ public sealed partial class BattleScene
                 Ui.Layout();
                 ReportPixel("button GuideClose", guidePanel.btnClose.Bounds.Centre * Ui.CanvasScale);
                 Host.Report(string.Create(CultureInfo.InvariantCulture, $"guide {manager.guideProgress}"));
+            }
+        }
+
+        if (pausePanel.Visible != reportedPause)
+        {
+            reportedPause = pausePanel.Visible;
+            if (reportedPause)
+            {
+                Ui.Layout();
+                ReportPixel("button PauseHome", pausePanel.btnHome.Bounds.Centre * Ui.CanvasScale);
             }
         }
 

@@ -147,7 +147,7 @@ public sealed partial class BattleScene : Scene
         Ui.Add(pausePanel);
         settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
         newBuildPanel = new NewBuildPanel();
-        winPanel = Ui.Add(new WinPanel(credit, Scheduler, id => newBuildPanel.Show(id), () => LoadScene(HomeScene)));
+        winPanel = Ui.Add(new WinPanel(credit, Scheduler, id => newBuildPanel.Show(id), new BattleExits(LoadScene, HomeScene, description)));
         failPanel = Ui.Add(new FailPanel(manager, LoadScene, HomeScene));
         Ui.Add(newBuildPanel);
 

@@ -8,7 +8,7 @@ using Varrowin.Platform.Ui;
 
 namespace Varrowin.Ui.Battle;
 
-/// <summary>The defeat: the wave reached, and a revive for gems, the way home and a restart.</summary>
+/// <summary>The defeat: the wave reached, and a revive for gems, the way to the stage screen and the same battle again.</summary>
 public sealed class FailPanel : Panel
 {
     public const int ReviveGems = 50;
@@ -37,8 +37,8 @@ public sealed class FailPanel : Panel
         txtGem = Add(new Label { X = 34, Y = 150, Width = 160, Height = 40, Anchor = Anchor.Top, Wrap = false });
         btnGemRevive = Add(new Button("", GemRevive, 0, 206, 320, 60, Anchor.Top) { Name = "GemRevive" });
         btnGemRevive.Label.SetKey("@UI.ReviveFor", ReviveGems);
-        btnHome = Add(new Button("@UI.Home", Home, -126, -26, 220, 56, Anchor.Bottom) { Name = "FailHome", Style = ButtonStyle.Secondary });
-        btnRestart = Add(new Button("@UI.Restart", Restart, 126, -26, 220, 56, Anchor.Bottom) { Name = "FailRestart", Style = ButtonStyle.Secondary });
+        btnHome = Add(new Button("@UI.StageScreen", Home, -126, -26, 220, 56, Anchor.Bottom) { Name = "FailHome", Style = ButtonStyle.Secondary });
+        btnRestart = Add(new Button("@UI.PlayAgain", Restart, 126, -26, 220, 56, Anchor.Bottom) { Name = "FailRestart", Style = ButtonStyle.Secondary });
         AddClip(UiClip.Appear("fail_show", 0.3f));
         Visible = false;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varrowin.Battle;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Meta;
 using Varrowin.Platform.Hosting;
@@ -20,6 +21,8 @@ public sealed class WinPanel : Panel
     public readonly Label gemCount;
     public readonly Label siliconCount;
     public readonly Label metalCount;
+    public readonly Button btnNext;
+    public readonly Button btnAgain;
     public readonly Button btnHome;
 
     /// <summary>What the win credited; the panel reads its amounts and unlock.</summary>
@@ -27,13 +30,15 @@ public sealed class WinPanel : Panel
 
     private readonly Scheduler scheduler;
     private readonly Action<string> showUnlock;
+    private readonly BattleExits exits;
 
-    public WinPanel(BattleCredit credit, Scheduler scheduler, Action<string> showUnlock, Action home)
+    public WinPanel(BattleCredit credit, Scheduler scheduler, Action<string> showUnlock, BattleExits exits)
         : base(0, 0, 560, 400, Anchor.Centre)
     {
         this.credit = credit;
         this.scheduler = scheduler;
         this.showUnlock = showUnlock;
+        this.exits = exits;
         Name = "WinPanel";
         Modal = true;
         Add(new Label("@UI.Victory") { X = 0, Y = 24, Width = 560, Height = 56, Align = TextAlign.Centre, FontSize = 48, Color = UiTheme.Accent, Wrap = false });
@@ -41,7 +46,9 @@ public sealed class WinPanel : Panel
         gemCount = AddReward("@UI.Gem", new UiColor(120, 200, 255), -170);
         siliconCount = AddReward("@UI.Silicon", new UiColor(150, 230, 160), 0);
         metalCount = AddReward("@UI.Metal", new UiColor(210, 190, 170), 170);
-        btnHome = Add(new Button("@UI.Home", home, 0, -28, 240, 60, Anchor.Bottom) { Name = "WinHome", Hotkey = Platform.Input.Key.Enter });
+        btnNext = Add(new Button("@UI.NextStage", exits.GoToNextStage, 180, -28, 170, 60, Anchor.Bottom) { Name = "WinNext", Hotkey = Platform.Input.Key.Enter });
+        btnAgain = Add(new Button("@UI.PlayAgain", exits.PlayAgain, 0, -28, 170, 60, Anchor.Bottom) { Name = "WinAgain", Style = ButtonStyle.Secondary });
+        btnHome = Add(new Button("@UI.StageScreen", exits.Home, -180, -28, 170, 60, Anchor.Bottom) { Name = "WinHome", Style = ButtonStyle.Secondary });
         AddClip(UiClip.Appear("win_show", 0.3f));
         Visible = false;
     }
@@ -66,6 +73,7 @@ public sealed class WinPanel : Panel
         gemCount.SetText("x" + credit.gem.ToString(CultureInfo.InvariantCulture));
         siliconCount.SetText("x" + credit.silicon.ToString(CultureInfo.InvariantCulture));
         metalCount.SetText("x" + credit.metal.ToString(CultureInfo.InvariantCulture));
+        ShowWaysOut();
         Play("win_show");
         if (credit.unlockBuild.Length > 0)
         {
@@ -74,4 +82,14 @@ public sealed class WinPanel : Panel
     }
 
     public void ShowUnlock() => showUnlock(credit.unlockBuild);
+
+    /// <summary>The next stage is offered only once this win has opened it; without it the two other ways share the row.</summary>
+    private void ShowWaysOut()
+    {
+        var hasNext = exits.NextStage() is not null;
+        btnNext.Visible = hasNext;
+        btnHome.X = hasNext ? -180 : -95;
+        btnAgain.X = hasNext ? 0 : 95;
+        btnAgain.Hotkey = hasNext ? Platform.Input.Key.None : Platform.Input.Key.Enter;
+    }
 }

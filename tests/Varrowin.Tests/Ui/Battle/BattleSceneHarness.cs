@@ -14,7 +14,7 @@ namespace Varrowin.Tests.Ui.Battle;
 
 /// <summary>
 /// The battle screen on the headless host with the game's own tables and stage 0-0: a player past the
-/// tutorial unless told otherwise, a save (and the battle's replay) in a folder of its own, and a way to click map cells.
+/// tutorial unless told otherwise (on stage 0-0 unless told otherwise), a save (and the battle's replay) in a folder of its own, and a way to click map cells.
 /// Disposing it puts the tables, the save and the selection back.
 /// </summary>
 internal sealed class BattleSceneHarness : IDisposable
@@ -29,7 +29,7 @@ internal sealed class BattleSceneHarness : IDisposable
     private readonly (int, int, int, int) previousSelection =
         (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult);
 
-    public BattleSceneHarness(int difficult = 0, int guideProgress = 9, Action<UserDataConfig>? changeSave = null, Action? changeTables = null)
+    public BattleSceneHarness(int difficult = 0, int guideProgress = 9, Action<UserDataConfig>? changeSave = null, Action? changeTables = null, int stage = 0, int mode = 0)
     {
         ConfigsManager.Load();
         changeTables?.Invoke();
@@ -40,8 +40,8 @@ internal sealed class BattleSceneHarness : IDisposable
         UserData.data.guideProgress = guideProgress;
         changeSave?.Invoke(UserData.data);
         GlobalData.selectedChapter = 0;
-        GlobalData.selectedStage = 0;
-        GlobalData.selectedMode = 0;
+        GlobalData.selectedStage = stage;
+        GlobalData.selectedMode = mode;
         GlobalData.selectedDifficult = difficult;
         GameScenes.Register(host.Registry);
         scene = host.Start<BattleScene>(BattleScene.SceneName);
