@@ -1,3 +1,4 @@
+using Varrowin.Ads;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Services;
 using Varrowin.Platform.Ui;
@@ -51,6 +52,9 @@ public sealed class SplashScene : Scene
         btnProblemQuit = problemPanel.Add(new Button("@UI.Quit", Quit, 0, -24, 220, 56, Anchor.Bottom) { Name = "ProblemQuit", Style = ButtonStyle.Danger, Hotkey = Platform.Input.Key.Enter });
         LoadingMask.Create(this);
         ToastBar.Create(this);
+        // The ad service exists from the start but asks its provider nothing before the policy is agreed.
+        MobileAdManager.Init(Host.Settings, new SponsorBreakProvider(() => Host.Scenes.Current), () => Host.Scenes.Current,
+            key => ToastBar.ShowMsg(Host.Localiser.Get(key)), Console.WriteLine);
     }
 
     protected override void Update(float dt)
@@ -98,6 +102,7 @@ public sealed class SplashScene : Scene
         }
 
         entering = true;
+        MobileAdManager.ins?.InitAd();
         LoadingMask.LoadSceneAsync(MainScene.SceneName);
     }
 

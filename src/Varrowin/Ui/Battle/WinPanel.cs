@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varrowin.Ads;
 using Varrowin.Battle;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Meta;
@@ -25,6 +26,12 @@ public sealed class WinPanel : Panel
     public readonly Button btnAgain;
     public readonly Button btnHome;
 
+    /// <summary>A sponsor break doubles what the win credited, once.</summary>
+    public readonly Button btnAdDouble;
+
+    /// <summary>Shown once the win has been doubled.</summary>
+    public readonly Label tagDouble;
+
     /// <summary>What the win credited; the panel reads its amounts and unlock.</summary>
     public readonly BattleCredit credit;
 
@@ -49,6 +56,8 @@ public sealed class WinPanel : Panel
         btnNext = Add(new Button("@UI.NextStage", exits.GoToNextStage, 180, -28, 170, 60, Anchor.Bottom) { Name = "WinNext", Hotkey = Platform.Input.Key.Enter });
         btnAgain = Add(new Button("@UI.PlayAgain", exits.PlayAgain, 0, -28, 170, 60, Anchor.Bottom) { Name = "WinAgain", Style = ButtonStyle.Secondary });
         btnHome = Add(new Button("@UI.StageScreen", exits.Home, -180, -28, 170, 60, Anchor.Bottom) { Name = "WinHome", Style = ButtonStyle.Secondary });
+        btnAdDouble = Add(new Button("@UI.AdDouble", PlayAd, 0, 258, 320, 44, Anchor.Top) { Name = "WinAdDouble", Style = ButtonStyle.Secondary });
+        tagDouble = Add(new Label("@UI.Doubled") { X = 0, Y = 258, Width = 320, Height = 44, Anchor = Anchor.Top, Align = TextAlign.Centre, Color = UiTheme.Accent, Visible = false, Wrap = false });
         AddClip(UiClip.Appear("win_show", 0.3f));
         Visible = false;
     }
@@ -70,9 +79,9 @@ public sealed class WinPanel : Panel
         var stage = Configs.GetStage(battle.chapter, battle.stage);
         var localiser = this.Texts();
         txtMsg.SetKey("@UI.StageComplete", localiser.Get(stage?.uiName ?? ""), battle.difficulty);
-        gemCount.SetText("x" + credit.gem.ToString(CultureInfo.InvariantCulture));
-        siliconCount.SetText("x" + credit.silicon.ToString(CultureInfo.InvariantCulture));
-        metalCount.SetText("x" + credit.metal.ToString(CultureInfo.InvariantCulture));
+        ShowAmounts();
+        btnAdDouble.Visible = !credit.isDoubled;
+        tagDouble.Visible = credit.isDoubled;
         ShowWaysOut();
         Play("win_show");
         if (credit.unlockBuild.Length > 0)
@@ -82,6 +91,37 @@ public sealed class WinPanel : Panel
     }
 
     public void ShowUnlock() => showUnlock(credit.unlockBuild);
+
+    private void ShowAmounts()
+    {
+        gemCount.SetText("x" + credit.gem.ToString(CultureInfo.InvariantCulture));
+        siliconCount.SetText("x" + credit.silicon.ToString(CultureInfo.InvariantCulture));
+        metalCount.SetText("x" + credit.metal.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Asks for a sponsor break; the panel's buttons wait while it is shown.</summary>
+    public void PlayAd()
+    {
+        if (credit.isDoubled || MobileAdManager.ins is not { IsShowing: false } ads)
+        {
+            return;
+        }
+
+        ads.ShowRewardedAd(AdReward);
+    }
+
+    /// <summary>The break has been closed: the win's rewards are credited a second time and shown doubled.</summary>
+    public void AdReward()
+    {
+        if (!credit.Double())
+        {
+            return;
+        }
+
+        ShowAmounts();
+        tagDouble.Visible = true;
+        btnAdDouble.Visible = false;
+    }
 
     /// <summary>The next stage is offered only once this win has opened it; without it the two other ways share the row.</summary>
     private void ShowWaysOut()

@@ -1,3 +1,4 @@
+using Varrowin.Ads;
 using Varrowin.Platform.Storage;
 using Varrowin.Platform.Ui;
 
@@ -49,10 +50,11 @@ public sealed class PanelAgreement : Panel
 
     public void Cancel() => quit();
 
-    /// <summary>Keeps the agreement and goes on. The game asks the system for no permission: it reaches no network.</summary>
+    /// <summary>Keeps the agreement, lets the ad service ask for what its provider needs, and goes on.</summary>
     public void RequestPermission()
     {
         settings.SetInt(AgreeKey, 1);
+        MobileAdManager.ins?.RequestPermission();
         Visible = false;
         agreed();
     }

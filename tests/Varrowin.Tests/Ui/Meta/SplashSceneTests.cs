@@ -74,6 +74,34 @@ public sealed class SplashSceneTests
     }
 
     [Fact]
+    public void SponsorBreaksAreReadyOnlyOnceThePolicyIsAgreed()
+    {
+        var (host, _) = Splash(SettingsStore.InMemory());
+        try
+        {
+            host.StepSeconds(1f);
+            var splash = Assert.IsType<SplashScene>(host.Scenes.Current);
+            var ads = Assert.IsType<Varrowin.Ads.MobileAdManager>(Varrowin.Ads.MobileAdManager.ins);
+            var granted = 0;
+            ads.ShowRewardedAd(() => granted++);
+            Assert.Equal(host.Localiser.Get(Varrowin.Ads.MobileAdManager.NotInitialisedKey), Varrowin.Platform.Services.ToastBar.ins!.txtMsg.Text);
+
+            host.Click(splash.agreementPanel.btnAgree);
+            host.StepSeconds(1.5f);
+            ads.ShowRewardedAd(() => granted++);
+            host.Step();
+
+            Assert.NotNull(host.Scenes.Current!.Ui.Find("SponsorBreak"));
+            Assert.Equal(0, granted);
+        }
+        finally
+        {
+            Varrowin.Ads.MobileAdManager.ins = null;
+            host.Dispose();
+        }
+    }
+
+    [Fact]
     public void CancellingThePolicyQuitsWithoutKeepingAnything()
     {
         var settings = SettingsStore.InMemory();
