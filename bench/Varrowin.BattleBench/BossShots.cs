@@ -43,6 +43,13 @@ internal static class BossShots
             {
                 var monster = battle.engine.boss!;
                 battle.Play(window, renderer, canvas, 60, monster);
+                if (monster is MonsterShadowGuard guard)
+                {
+                    // The next cry, a few frames on: the wave is spreading and the guard's arms are up.
+                    battle.Play(window, renderer, canvas, 600, guard, () => guard.skillTime > guard.skillCd - Core.Foundation.Fixed.Hundredths(10));
+                    battle.Play(window, renderer, canvas, 14, guard);
+                }
+
                 save(boss == "ScorpionKing" ? "tornado" : "cry");
                 if (monster is MonsterScorpionKing king)
                 {
@@ -83,10 +90,10 @@ internal static class BossShots
         }
     }
 
-    /// <summary>Plays frames with the camera following a unit.</summary>
-    private static void Play(this ShowBattle battle, ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, int frames, BaseUnit follow)
+    /// <summary>Plays frames with the camera following a unit, at most <paramref name="frames"/>, or until <paramref name="until"/> holds.</summary>
+    private static void Play(this ShowBattle battle, ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, int frames, BaseUnit follow, Func<bool>? until = null)
     {
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < frames && until?.Invoke() != true; i++)
         {
             battle.CloseUp(ViewMath.FixedVecToView(follow.position) + new Vector3(-1f, 0f, 1f), 0.75f);
             battle.Draw(window, renderer, canvas);

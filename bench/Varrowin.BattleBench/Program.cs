@@ -10,6 +10,7 @@ namespace Varrowin.BattleBench;
 ///   fps [--frames N] [--towers N] [--monsters N] [--no-ui]   prints the median and 5th-percentile frames per second
 ///                                                  (--no-ui leaves out the bars and labels)
 ///   shots [--out folder]                           saves a day, a busy night and a lost base of each stage
+///   effects [--out folder]                         saves close views of the status effects and skills at work
 ///   stages [--out folder]                          saves the stage screen's picture of every stage's map
 ///   screens [--out folder]                         saves the splash, policy, main, achievements, stage screen and end panels
 ///                                                  (folder/mapName.png; the game's are in content/image/stage)
@@ -37,6 +38,7 @@ public static class Program
         {
             "fps" => Fps(window, renderer, args.Contains("--no-ui") ? null : canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300)),
             "shots" => Shots(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
+            "effects" => EffectShots.Take(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
             "screens" => ScreenShots.Save(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
             "stages" => StagePictures(renderer, StringOption(args, "--out") ?? "content/image/stage"),
             "bosses" => BossShots.Take(window, renderer, StringOption(args, "--maps") ?? "tests/Varrowin.Tests/Battle/Bosses/Maps", StringOption(args, "--out") ?? "docs/screenshots"),
@@ -47,7 +49,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | stages [--out folder] | screens [--out folder] | bosses [--out folder] [--maps folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | stages [--out folder] | screens [--out folder] | bosses [--out folder] [--maps folder]]");
         return 2;
     }
 
@@ -161,7 +163,7 @@ public static class Program
         return 0;
     }
 
-    private static void Run(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, int frames)
+    internal static void Run(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -173,7 +175,7 @@ public static class Program
         }
     }
 
-    private static void Save(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)
+    internal static void Save(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)
     {
         battle.Frame(1f / 60f);
         window.BeginFrame(battle.world.Lighting.Background);

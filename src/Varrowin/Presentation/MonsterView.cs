@@ -195,20 +195,16 @@ public class MonsterView : UnitView, IMonsterView
         hpBar?.Destroy();
     }
 
-    /// <summary>The spell's state, and its sound for the kinds whose spell makes one.</summary>
+    /// <summary>The spell's state and its sound: the kinds with a spell of their own have their own sound.</summary>
     public void PlaySpellAnim()
     {
         Play("Spell");
-        var sound = monster switch
+        Context.Sounds.Play(monster switch
         {
             MonsterShadowGuard => BattleSounds.ShadowCry,
             MonsterScorpionKing => BattleSounds.SandTornado,
-            _ => null,
-        };
-        if (sound != null)
-        {
-            Context.Sounds.Play(sound);
-        }
+            _ => BattleSounds.Spell,
+        });
     }
 
     /// <summary>The cage has caught the monster: it sinks into the ground, shrinking, and is gone in two seconds.</summary>

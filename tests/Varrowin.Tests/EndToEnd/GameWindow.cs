@@ -89,9 +89,9 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Waits until the report holds <paramref name="count"/> lines starting with <paramref name="prefix"/>.</summary>
-    public void WaitForLine(string prefix, int count = 1)
+    public void WaitForLine(string prefix, int count = 1, TimeSpan? patience = null)
     {
-        var until = DateTime.UtcNow + Patience;
+        var until = DateTime.UtcNow + (patience ?? Patience);
         while (DateTime.UtcNow < until)
         {
             if (File.Exists(ReportFile) && Lines().Count(l => l.StartsWith(prefix, StringComparison.Ordinal)) >= count)
@@ -101,8 +101,11 @@ internal sealed class GameWindow : IDisposable
             Assert.False(process!.HasExited, $"the game ended before reporting \"{prefix}\" (exit code {(process.HasExited ? process.ExitCode : 0)})");
             Thread.Sleep(100);
         }
-        Assert.Fail($"the game did not report \"{prefix}\" within {Patience.TotalSeconds} s");
+        Assert.Fail($"the game did not report \"{prefix}\" within {(patience ?? Patience).TotalSeconds} s");
     }
+
+    /// <summary>Holds a key down across a frame and lets it go, as a player would (xdotool's key name, such as "space").</summary>
+    public void Key(string name) => XDoTool("keydown", "--window", window, name, "sleep", "0.1", "keyup", "--window", window, name);
 
     public string[] Lines()
     {

@@ -1,3 +1,4 @@
+using Varrowin.Core.Battle.Bullets.Buffs;
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
@@ -54,12 +55,13 @@ public class MonsterShadowGuard : MonsterWalk
         }
     }
 
-    /// <summary>A shock wave from where it stands; it stands still for two seconds after.</summary>
+    /// <summary>A stunning shock wave from where it stands; it stands still for two seconds after.</summary>
     public void Cry()
     {
         var bullet = BattleManager.ins!.CreateBullet(CryBullet);
         bullet.damage = stunDamage;
         bullet.Enter(position, this, null, null, position);
+        bullet.AddBuff(new BulletBuffStun(stunTime));
         fireCd = new Fixed(2);
         MonsterView?.PlaySpellAnim();
     }

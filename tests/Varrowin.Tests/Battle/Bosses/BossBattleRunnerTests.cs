@@ -7,7 +7,7 @@ using Varrowin.Tests.Battle.Runner;
 namespace Varrowin.Tests.Battle.Bosses;
 
 /// <summary>
-/// The boss maps in Maps/ (one wave, whose boss comes eight seconds into the night) played headless
+/// The boss maps in Maps/ (one wave, whose boss comes some seconds into the night) played headless
 /// with the game's own tables through the runner, with the plans in Plans/: a defence that holds,
 /// and a thinner one that does not.
 /// </summary>
@@ -36,6 +36,8 @@ public sealed class BossBattleRunnerTests : IDisposable
     [InlineData("ScorpionKing", "OneCannon", "fail")]
     [InlineData("GiantDragon", "Hold", "win")]
     [InlineData("GiantDragon", "Thin", "fail")]
+    [InlineData("ShadowGuard", "Hold", "win")]
+    [InlineData("ShadowGuard", "OneCannon", "fail")]
     public void ABossBattleLastsUntilTheBossOrTheBaseFalls(string boss, string plan, string expected)
     {
         var result = Play(boss, plan, false, out _);
@@ -43,7 +45,7 @@ public sealed class BossBattleRunnerTests : IDisposable
         Assert.True(result.result == expected, $"{boss} with {plan}: {result.result} with the base at {result.baseHp}");
         Assert.Empty(result.refusals);
         var common = Configs.commonConfig;
-        Assert.True(result.simulatedSeconds > common.dayTime + common.nightTime + 10, $"the battle ended after {result.simulatedSeconds} s");
+        Assert.True(result.simulatedSeconds > common.dayTime + common.nightTime + 5, $"the battle ended after {result.simulatedSeconds} s");
         Assert.Equal(expected == "win", result.baseHp > 0);
     }
 

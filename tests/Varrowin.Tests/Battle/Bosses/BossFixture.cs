@@ -58,6 +58,7 @@ internal static class BossFixture
             tables["WeaponConfigs"] = Weapons;
             tables["BulletConfigs"] = Bullets;
             tables["MonsterConfigs"] = Monsters;
+            tables["BuffConfigs"] = """{ "datas": [ { "name": "Stunned", "className": "BuffStunned" } ] }""";
         });
 
     public static T Put<T>(this BattleFixture f, string name, int x, int y)

@@ -26,6 +26,7 @@ public class BossPicturesTests
             {
                 MonsterScorpionKing king => king.stage > 0,
                 MonsterGiantDragon dragon => dragon.isCrashed,
+                MonsterShadowGuard => battle.engine.unitList.Any(u => u.HaveBuff("Stunned")),
                 _ => false,
             };
         }
@@ -33,10 +34,11 @@ public class BossPicturesTests
         return hashes;
     }
 
-    /// <summary>The boss comes, dives or crashes and the battle goes on, the same step for step whether it is drawn or not.</summary>
+    /// <summary>The boss comes, dives, crashes or stuns and the battle goes on, the same step for step whether it is drawn or not.</summary>
     [Theory]
     [InlineData("ScorpionKing")]
     [InlineData("GiantDragon")]
+    [InlineData("ShadowGuard")]
     public void ABossBattleHasTheSameHashAtEveryStepWithAndWithoutPictures(string boss)
     {
         const int steps = 30 * 110;

@@ -41,4 +41,32 @@ public class ShadowGuardTests
         Assert.Equal(start, guard.position);
         Assert.Equal(near.GetMaxHp() - 40, near.hp);
     }
+
+    /// <summary>The cry stuns what it reaches for the guard's stunTime (1.5 s): a gun by the guard falls silent, one out of reach fires on. The guns have stood up first.</summary>
+    [Fact]
+    public void ItsCryStunsTheTowersItReachesForTheStunTime()
+    {
+        using var f = BossFixture.Open();
+        var nearGun = f.Build("Gun", 5, 4);
+        var near = DamageLedger.On(nearGun);
+        var far = DamageLedger.On(f.Build("Gun", 8, 8));
+        f.Steps(20);
+        var guard = f.Put<MonsterShadowGuard>("Guard", 4, 4);
+        guard.speed = Fixed.Zero;
+        guard.maxHp = guard.hp = 100000;
+
+        f.Steps(2);
+        Assert.True(nearGun.IsStunned());
+        near.dealt = 0;
+        far.dealt = 0;
+        f.Steps(20);
+        Assert.Equal(0, near.dealt);
+        Assert.True(far.dealt > 0);
+
+        var more = f.StepUntil(() => !nearGun.IsStunned(), 12);
+        Assert.InRange(22 + more, 24, 28);
+        near.dealt = 0;
+        f.Steps(34);
+        Assert.True(near.dealt > 0);
+    }
 }
