@@ -79,6 +79,9 @@ public static class ConfigCheck
             CheckSkillBearer(set, file, record, data.skills, data.weapons, false);
             CheckRefs(file, record, "ultimateSkills", data.ultimateSkills, set.ultimateSkillConfig.datas,
                 u => u.name, "UltimateSkillConfigs");
+            // An ultimate skill deals a share of its caster's first weapon's damage.
+            Require(data.ultimateSkills.Count == 0 || data.weapons.Count > 0, file, record, "ultimateSkills",
+                $"ultimate skill \"{(data.ultimateSkills.Count > 0 ? data.ultimateSkills[0] : "")}\" deals a share of the first weapon's damage, but this record has no weapon");
             CheckRefs(file, record, "defaultChips", data.defaultChips, set.chipConfig.datas, c => c.name, "ChipConfigs");
             for (var k = 0; k < data.defaultChips.Count; k++)
             {

@@ -124,6 +124,20 @@ public class ConfigCheckTests
     }
 
     [Fact]
+    public void AnUltimateSkillOnARecordWithoutAWeaponIsRefused()
+    {
+        var tables = ConfigFixtures.Valid();
+        tables["UltimateSkillConfigs"] = """{ "datas": [ { "name": "Storm", "className": "UltimateSkillLightningStrike", "paras": [100, 3] } ] }""";
+        tables["BuildConfigs"] = tables["BuildConfigs"].Replace("\"name\": \"Base\", \"className\": \"BuildBase\",",
+            "\"name\": \"Base\", \"className\": \"BuildBase\", \"ultimateSkills\": [\"Storm\"],");
+
+        var error = Assert.Throws<ConfigDataException>(() => ConfigCheck.Check(ConfigsManager.Read(tables.GetValueOrDefault)));
+
+        Assert.Equal(("config/BuildConfigs", "datas[0] \"Base\"", "ultimateSkills"), (error.File, error.Record, error.Field));
+        Assert.Contains("has no weapon", error.Message);
+    }
+
+    [Fact]
     public void ABuildingTheDailyPicksCanOfferNeedsAChipThatFitsIt()
     {
         var tables = ConfigFixtures.Valid();
