@@ -16,6 +16,7 @@ public static class PlanActionJson
         (ActionKind.UpgradeAll, "upgradeAll"), (ActionKind.Sell, "sell"), (ActionKind.Prefer, "prefer"),
         (ActionKind.Facing, "facing"), (ActionKind.Turn, "turn"), (ActionKind.MoveHero, "moveHero"),
         (ActionKind.Cast, "cast"), (ActionKind.Revive, "revive"),
+        (ActionKind.NightNow, "nightNow"),
     ];
 
     private static readonly string[] Timing = ["action", "step", "wave", "phase", "delay"];
@@ -30,7 +31,7 @@ public static class PlanActionJson
         ActionKind.Facing => ["x", "y", "facing"],
         ActionKind.Turn => ["x", "y", "turn"],
         ActionKind.Cast => ["x", "y", "skill", "targetX", "targetY"],
-        ActionKind.Revive => [],
+        ActionKind.Revive or ActionKind.NightNow => [],
         _ => ["x", "y"],
     };
 
@@ -103,7 +104,7 @@ public static class PlanActionJson
         var f = RunnerJson.Fields(e, where, allowed);
         var a = new PlanAction { kind = kind };
         ReadTiming(f, a, where, inRecord);
-        if (kind != ActionKind.Revive)
+        if (kind is not (ActionKind.Revive or ActionKind.NightNow))
         {
             a.x = f.Int("x");
             a.y = f.Int("y");
