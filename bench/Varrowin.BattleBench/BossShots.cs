@@ -1,10 +1,15 @@
 using System.Numerics;
+using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Battle.Units;
+using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Meta;
 using Varrowin.Platform.Graphics3D;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Localisation;
+using Varrowin.Platform.Storage;
 using Varrowin.Platform.Ui;
 using Varrowin.Presentation;
+using Varrowin.Scenes;
 using Varrowin.Ui.Battle;
 
 namespace Varrowin.BattleBench;
@@ -12,7 +17,8 @@ namespace Varrowin.BattleBench;
 /// <summary>
 /// Each boss on its stage, with the battle screen's wave display and boss bar: the giant dragon on
 /// stage 0-2 in the air and after its crash, the scorpion king on its map throwing a tornado and back
-/// from its dive with its brood, the shadow guard on its map crying out.
+/// from its dive with its brood, the shadow guard on its map crying out; and each boss on the battle
+/// screen itself (the game's own scene on the headless host, drawn in the window).
 /// </summary>
 internal static class BossShots
 {
@@ -60,7 +66,40 @@ internal static class BossShots
             });
         }
 
+        InTheGame(window, renderer, canvas, folder);
         return 0;
+    }
+
+    /// <summary>The battle screen of a stage with its boss come: the wave display, the boss bar and the rest of the screen.</summary>
+    private static void InTheGame(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, string folder)
+    {
+        var data = Directory.CreateTempSubdirectory("varrowin-bosses-").FullName;
+        try
+        {
+            ConfigsManager.Load();
+            UserData.SetDataFolder(data);
+            BattleRecordFiles.SetDataFolder(data);
+            foreach (var (boss, stage) in new[] { ("GiantDragon", 2), ("ScorpionKing", 1), ("ShadowGuard", 0) })
+            {
+                UserData.data = new UserDataConfig();
+                UserData.data.Init();
+                UserData.data.guideProgress = 9;
+                (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) = (0, stage, 0, 0);
+                using var host = new HeadlessHost(settings: SettingsStore.InMemory());
+                GameScenes.Register(host.Registry);
+                var battle = host.Start<BattleScene>(BattleScene.SceneName);
+                host.StepSeconds(0.5f);
+                var home = battle.map.basePoints[0];
+                var monster = battle.manager.PutMonster(boss, Math.Min(battle.map.width - 1, home.x + 5), home.y, true);
+                host.StepSeconds(2.5f);
+                monster.hp = monster.GetMaxHp() * 4 / 5;
+                ScreenShots.DrawScene(window, renderer, canvas, host, Path.Combine(folder, $"game-boss-{boss}.png"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     private static void Shoot(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, ShowBattle battle, string folder, string name,

@@ -6,7 +6,7 @@ using Varrowin.Platform.Ui;
 namespace Varrowin.Ui.Battle;
 
 /// <summary>
-/// The boss's bar under the wave display: its name, its hit points in figures and a bar of its
+/// The boss's bar under the wave display (and under the banner of a hit on the base): its name, its hit points in figures and a bar of its
 /// remaining health. It shows while the boss of a boss battle lives and hides when it falls, when it
 /// retreats, or when a revive ends the boss battle.
 /// </summary>
@@ -25,14 +25,14 @@ public sealed class BossBar : Panel
     private int shownMaxHp = -1;
 
     public BossBar(BattleManager manager)
-        : base(0, 86, 560, 58, Anchor.Top)
+        : base(0, 146, 560, 52, Anchor.Top)
     {
         this.manager = manager;
         Name = "BossBar";
-        txtName = Add(new Label { X = 18, Y = 4, Width = 330, Height = 26, Wrap = false, Color = UiTheme.Accent });
-        txtHp = Add(new Label { X = -18, Y = 4, Width = 180, Height = 26, Anchor = Anchor.TopRight, Align = TextAlign.Right, Wrap = false });
-        imgBar = Add(new Image("", 0, -10, 524, 14, Anchor.Bottom) { Tint = UiTheme.Track, CornerRadius = 7 });
-        hpBar = imgBar.Add(new Image(anchor: Anchor.Fill) { Tint = barColor, CornerRadius = 7, FillMode = FillMode.Horizontal });
+        txtName = Add(new Label { X = 18, Y = 2, Width = 330, Height = 26, Wrap = false, Color = UiTheme.Accent });
+        txtHp = Add(new Label { X = -18, Y = 2, Width = 180, Height = 26, Anchor = Anchor.TopRight, Align = TextAlign.Right, Wrap = false });
+        imgBar = Add(new Image("", 0, -9, 524, 12, Anchor.Bottom) { Tint = UiTheme.Track, CornerRadius = 6 });
+        hpBar = imgBar.Add(new Image(anchor: Anchor.Fill) { Tint = barColor, CornerRadius = 6, FillMode = FillMode.Horizontal });
         Visible = false;
     }
 
