@@ -43,6 +43,7 @@ public static class Program
             "effects" => EffectShots.Take(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
             "screens" => ScreenShots.Save(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
             "stages" => StagePictures(renderer, StringOption(args, "--out") ?? "content/image/stage"),
+            "chips" => ChipShots.Take(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
             "bosses" => BossShots.Take(window, renderer, StringOption(args, "--maps") ?? "tests/Varrowin.Tests/Battle/Bosses/Maps", StringOption(args, "--out") ?? "docs/screenshots"),
             _ => Usage(),
         };
@@ -51,7 +52,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder] | bosses [--out folder] [--maps folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder] | chips [--out folder] | bosses [--out folder] [--maps folder]]");
         return 2;
     }
 

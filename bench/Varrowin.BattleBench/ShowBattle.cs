@@ -35,8 +35,8 @@ internal sealed class ShowBattle : IDisposable
     private int spawned;
     private float stepClock;
 
-    public ShowBattle(int stage, uint seed = 11, int chapter = 0)
-        : this(() => BattleDescription.NewPlayer(chapter, stage, 0, 0, seed))
+    public ShowBattle(int stage, uint seed = 11, int chapter = 0, int mode = 0)
+        : this(() => BattleDescription.NewPlayer(chapter, stage, 0, mode, seed))
     {
     }
 

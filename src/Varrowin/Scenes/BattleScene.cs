@@ -121,6 +121,7 @@ public sealed partial class BattleScene : Scene
         // The map's fixed buildings are placed while it loads, before the panels exist to hear of them.
         manager.Init(description);
         BuildScreen();
+        AddChipPanels(views as Presentation.BattleViews);
         manager.panels = panels;
 
         // Refusals show under the wave display and the base's warning, never over the HUD.
@@ -346,6 +347,7 @@ public sealed partial class BattleScene : Scene
         buildBar.Tick(dt, input, keyboardTaken || modalOpen);
         buildDetailPanel.Tick(input, keyboardTaken || modalOpen);
         heroMovePanel.Tick();
+        TickChips(dt);
         castSkillPanel.Tick();
         ultimateSkillRow.Tick(keyboardTaken || modalOpen);
         ultimateSkillShow.Tick(dt);
