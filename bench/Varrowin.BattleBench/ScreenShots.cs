@@ -186,7 +186,7 @@ internal static class ScreenShots
         }
     }
 
-    private static void DrawScene(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, HeadlessHost host, string file)
+    internal static void DrawScene(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, HeadlessHost host, string file)
     {
         // A frame for the tooltips and the clips to settle, then the picture.
         host.Step(2);
