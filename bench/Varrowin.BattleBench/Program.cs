@@ -13,7 +13,7 @@ namespace Varrowin.BattleBench;
 ///   effects [--out folder]                         saves close views of the status effects and skills at work
 ///   ultimates [--out folder]                       saves each ultimate skill at work on the first night
 ///   stages [--out folder]                          saves the stage screen's picture of every stage's map
-///   screens [--out folder]                         saves the splash, policy, main, achievements, stage screen and end panels
+///   screens [--out folder]                         saves the splash, policy, main, achievements, team, hero and shop panels, stage screen and end panels
 ///                                                  (folder/mapName.png; the game's are in content/image/stage)
 ///   bosses [--out folder] [--maps folder]          saves each boss on its stage (the boss maps of the tests)
 /// Run it under xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp".

@@ -88,7 +88,7 @@ internal sealed class StageBattle : IDisposable
 
         foreach (var (_, x, y) in cells.OrderBy(c => c.d).ThenBy(c => c.y).ThenBy(c => c.x))
         {
-            if (placed < names.Length && manager.PutBuild(names[placed], x, y, names[placed] == "Gunner", true))
+            if (placed < names.Length && manager.PutBuild(names[placed], x, y, Configs.GetHero(names[placed]) != null, true))
             {
                 placed++;
             }
