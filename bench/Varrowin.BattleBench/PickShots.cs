@@ -8,7 +8,8 @@ namespace Varrowin.BattleBench;
 
 /// <summary>
 /// Screenshots of the daily-pick mode's tech panel on stage 0-0: the first day's building pick with
-/// one card rerolled, and the second day's chip pick over the bar that pick filled.
+/// one card rerolled, the same pick slid aside to look at the field, and the second day's chip pick
+/// over the bar that pick filled.
 /// </summary>
 internal static class PickShots
 {
@@ -21,6 +22,11 @@ internal static class PickShots
         panel.RerollBuild(1);
         Still(window, battle, renderer, text);
         Program.Save(window, battle, renderer, text, Path.Combine(folder, "picks-buildings.png"));
+
+        panel.HidePanel();
+        Still(window, battle, renderer, text);
+        Program.Save(window, battle, renderer, text, Path.Combine(folder, "picks-aside.png"));
+        panel.ShowPanel();
 
         panel.ChooseBuilds();
         battle.ui.Add(new BuildBar(manager));
