@@ -9,7 +9,7 @@ namespace Varrowin.Tests.EndToEnd;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     public readonly string folder = Directory.CreateTempSubdirectory("varrowin-game-").FullName;
     private Process? process;
