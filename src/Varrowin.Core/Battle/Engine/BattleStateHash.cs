@@ -208,6 +208,11 @@ public sealed class BattleStateHash
                 .OrderBy(f => f.MetadataToken);
             foreach (var field in fields)
             {
+                if (field.IsDefined(typeof(NotHashedAttribute), false))
+                {
+                    continue;
+                }
+
                 var kind = KindOf(field.FieldType);
                 if (kind == Kind.Skip)
                 {

@@ -52,7 +52,7 @@ public class MonsterFly : BaseMonster
 
         SweepBuffs();
         yRotation = Utils.VectorToAngle(targetPos - position);
-        position.y += dt * GetSpeed();
+        position = position with { y = position.y + (dt * GetSpeed()) };
     }
 
     public override void Move(Fixed dt)
