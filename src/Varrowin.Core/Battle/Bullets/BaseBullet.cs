@@ -41,6 +41,10 @@ public class BaseBullet
     public List<BaseBulletBuff> buffs = new();
     public List<BaseUnit> ignoreList = new();
 
+    /// <summary>The list place the state hash found this bullet at.</summary>
+    [NotHashed]
+    public HashMark hashMark;
+
     private static readonly BulletData NoRecord = new();
 
     protected static BattleEngine Engine => BattleManager.ins!.engine;

@@ -43,6 +43,10 @@ public class BaseUnit
     [NotHashed]
     public PlaceEntry place;
 
+    /// <summary>The list place the state hash found this unit at.</summary>
+    [NotHashed]
+    public HashMark hashMark;
+
     /// <summary>The body's radius; a larger one widens the place index's gathering margin.</summary>
     public Fixed radius
     {

@@ -1,0 +1,35 @@
+#!/usr/bin/env bash
+# Runs one bench of this tree and of an older commit one after the other, so both are measured
+# on the same machine under the same load. The older commit gets this tree's bench sources
+# (the benches use only what both versions offer), so the same code measures both.
+#
+#   bench/compare.sh [--base REV] [--bench Varrowin.Bench|Varrowin.BattleBench|Varrowin.RenderBench] -- ARGS...
+#
+# REV defaults to 8d1bc3a; ARGS go to the bench program (for BenchmarkDotNet, --filter and the rest).
+set -euo pipefail
+base=8d1bc3a
+bench=Varrowin.Bench
+while [[ $# -gt 0 && $1 != "--" ]]; do
+  case $1 in
+    --base) base=$2; shift 2 ;;
+    --bench) bench=$2; shift 2 ;;
+    *) echo "unknown option $1" >&2; exit 2 ;;
+  esac
+done
+[[ ${1:-} == "--" ]] && shift
+here=$(cd "$(dirname "$0")/.." && pwd)
+old=$(mktemp -d "${TMPDIR:-/tmp}/varrowin-base-XXXXXX")
+trap 'rm -rf "$old"' EXIT
+git -C "$here" archive "$base" | tar -x -C "$old"
+rm -rf "$old/bench/$bench"
+cp -r "$here/bench/$bench" "$old/bench/$bench"
+rm -rf "$old/bench/$bench/bin" "$old/bench/$bench/obj"
+for tree in "$old" "$here"; do
+  dotnet build -c Release "$tree/bench/$bench" -v q -nologo >/dev/null
+done
+run() {
+  echo "=== $1"
+  (cd "$2/bench/$bench" && dotnet "bin/Release/net10.0/$bench.dll" "${@:3}")
+}
+run "$base" "$old" "$@"
+run "this tree ($(git -C "$here" rev-parse --short HEAD))" "$here" "$@"
