@@ -98,14 +98,13 @@ public readonly partial struct Fixed : IEquatable<Fixed>, IComparable<Fixed>, IC
         else
         {
             UInt128 shifted = (UInt128)dividend << FractionBits;
-            UInt128 wide = shifted / divisor;
+            UInt128 wide = Quotient(shifted, divisor, out remainder);
             if (wide > long.MaxValue + 1UL)
             {
                 return negative ? MinValue : MaxValue;
             }
 
             quotient = (ulong)wide;
-            remainder = (ulong)(shifted - wide * divisor);
         }
 
         if (remainder >= divisor - remainder)

@@ -148,14 +148,6 @@ public class BaseWeapon
             : aimType is AimType.Ground or AimType.All;
     }
 
-    /// <summary>The squared distance on the ground plane (the height's term of a full square would be zero).</summary>
-    private static Fixed HorizontalSqrDistance(BaseUnit a, BaseUnit b)
-    {
-        var dx = b.position.x - a.position.x;
-        var dz = b.position.z - a.position.z;
-        return (dx * dx) + (dz * dz);
-    }
-
     /// <summary>
     /// The target for this step: the owner's preference among the enemies in range, ties to the
     /// earliest in the unit list. With another preference only a lone enemy in range is taken.
@@ -173,13 +165,25 @@ public class BaseWeapon
         var units = places.Rent();
         places.Gather(owner.position, r, UnitPlaces.Opponents(owner.team), units);
         var prefer = owner.targetPrefer;
+        var at = owner.position;
         BaseUnit? choice = null;
         var count = 0;
         Fixed best = Fixed.Zero;
         for (var i = 0; i < units.Count; i++)
         {
             var candidate = units[i];
-            if (candidate.team == owner.team || candidate.isDead || candidate.isTrap)
+
+            // The reach first, square before circle: it turns away most of what was gathered.
+            var reach = r + candidate.radius;
+            var dx = candidate.position.x - at.x;
+            var dz = candidate.position.z - at.z;
+            if (Fixed.Abs(dx) >= reach || Fixed.Abs(dz) >= reach)
+            {
+                continue;
+            }
+
+            var distance = (dx * dx) + (dz * dz);
+            if (distance >= reach * reach || candidate.team == owner.team || candidate.isDead || candidate.isTrap)
             {
                 continue;
             }
@@ -188,13 +192,6 @@ public class BaseWeapon
             // reach one below the surface; an air weapon still sees a flyer rising from the water.
             if (candidate is BaseMonster monster
                 && (!SuitsAim(aimType, monster) || (aimType != AimType.Air && monster.IsUnderGround())))
-            {
-                continue;
-            }
-
-            var reach = r + candidate.radius;
-            var distance = HorizontalSqrDistance(owner, candidate);
-            if (distance >= reach * reach)
             {
                 continue;
             }
