@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using Varrowin.Core.Foundation.Resources;
 
@@ -9,11 +10,13 @@ namespace Varrowin.Core.Foundation.Config;
 /// <summary>Reads the thirteen tables, checks them together and only then hands them to <see cref="Configs"/>.</summary>
 public static partial class ConfigsManager
 {
-    // Keys match field names exactly; keys no field has are skipped.
+    // Keys match field names exactly; keys no field has are skipped. The tables' readers are
+    // generated (ConfigJsonContext); any other record type is read by reflection.
     private static readonly JsonSerializerOptions options = new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(ConfigJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>Loads the game's tables from the content folder beside the program.</summary>
