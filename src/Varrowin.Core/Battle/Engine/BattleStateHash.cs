@@ -30,33 +30,42 @@ public sealed class BattleStateHash
     [ThreadStatic]
     private static BattleStateHash? reused;
 
+    private readonly Func<Type, Action<BattleStateHash, object>> folderOf;
     private readonly Dictionary<Type, Action<BattleStateHash, object>> folders = new();
     private BattleEngine engine = null!;
     private long stamp;
     private ulong hash;
     private int depth;
 
-    private BattleStateHash()
+    private BattleStateHash(Func<Type, Action<BattleStateHash, object>> folderOf)
     {
+        this.folderOf = folderOf;
     }
 
-    public static long Compute(BattleManager manager)
-    {
-        var hasher = reused ??= new BattleStateHash();
-        hasher.Begin(manager.engine);
-        hasher.Fold(manager);
-        hasher.engine = null!;
-        return (long)Finish(hasher.hash);
-    }
+    public static long Compute(BattleManager manager) => (reused ??= new BattleStateHash(StateFolders.For)).Run(manager, null);
 
     /// <summary>The fold of one battle object alone, as it is folded within the state (its references placed in the battle's lists).</summary>
-    public static long Of(BattleManager manager, object item)
+    public static long Of(BattleManager manager, object item) => (reused ??= new BattleStateHash(StateFolders.For)).Run(manager, item);
+
+    /// <summary>The same folds with another reader of an object's fields (the tests' plain reflection).</summary>
+    internal static long Compute(BattleManager manager, Func<Type, Action<BattleStateHash, object>> folderOf, object? item = null) =>
+        new BattleStateHash(folderOf).Run(manager, item);
+
+    /// <summary>Folds the whole state, or only the item when one is given.</summary>
+    private long Run(BattleManager manager, object? item)
     {
-        var hasher = reused ??= new BattleStateHash();
-        hasher.Begin(manager.engine);
-        hasher.FoldObject(item);
-        hasher.engine = null!;
-        return (long)Finish(hasher.hash);
+        Begin(manager.engine);
+        if (item == null)
+        {
+            Fold(manager);
+        }
+        else
+        {
+            FoldObject(item);
+        }
+
+        engine = null!;
+        return (long)Finish(hash);
     }
 
     private static ulong Finish(ulong h)
@@ -165,7 +174,7 @@ public sealed class BattleStateHash
         AddText(type.Name);
         if (!folders.TryGetValue(type, out var folder))
         {
-            folder = StateFolders.For(type);
+            folder = folderOf(type);
             folders[type] = folder;
         }
 
