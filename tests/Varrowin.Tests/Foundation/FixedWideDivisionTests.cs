@@ -34,4 +34,38 @@ public class FixedWideDivisionTests
                 $"{n} / {divisor}");
         }
     }
+
+    /// <summary>Division against the exact quotient, rounded half away from zero and saturated, whole divisors and others alike.</summary>
+    [Fact]
+    public void DivisionGivesTheExactQuotientRoundedAndSaturated()
+    {
+        var random = new Random(7);
+        for (var i = 0; i < 200_000; i++)
+        {
+            var a = random.NextInt64(long.MinValue, long.MaxValue) >> random.Next(64);
+            var b = random.Next(3) == 0
+                ? (long)random.Next(-1000, 1000) << 32
+                : random.NextInt64(long.MinValue, long.MaxValue) >> random.Next(64);
+            if (b == 0)
+            {
+                continue;
+            }
+
+            var n = System.Numerics.BigInteger.Abs(a) << 32;
+            var d = System.Numerics.BigInteger.Abs(b);
+            var q = System.Numerics.BigInteger.DivRem(n, d, out var r);
+            if (2 * r >= d)
+            {
+                q++;
+            }
+
+            if ((a < 0) != (b < 0))
+            {
+                q = -q;
+            }
+
+            var expected = (long)System.Numerics.BigInteger.Clamp(q, long.MinValue, long.MaxValue);
+            Assert.True(expected == (Fixed.FromRaw(a) / Fixed.FromRaw(b)).raw, $"{a} / {b}");
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 
@@ -25,6 +26,9 @@ public sealed class UnitPlaces
     public static readonly int AllTeams = (1 << Teams) - 1;
 
     private readonly List<BaseUnit>?[] buckets = new List<BaseUnit>?[Teams * SquaresPerTeam];
+
+    /// <summary>For every team and row of squares, a bit per square that holds a unit, so gathering skips empty ones.</summary>
+    private readonly ulong[] occupied = new ulong[Teams * Side];
     private readonly Stack<List<BaseUnit>> spare = new();
     private int nextSerial;
     private Fixed maxRadius;
@@ -95,6 +99,7 @@ public sealed class UnitPlaces
         var r = reach + maxRadius;
         int x0 = SquareOf(centre.x - r), x1 = SquareOf(centre.x + r);
         int z0 = SquareOf(centre.z - r), z1 = SquareOf(centre.z + r);
+        var columns = (x1 == Side - 1 ? ulong.MaxValue : (1UL << (x1 + 1)) - 1) & ~((1UL << x0) - 1);
         for (var team = 0; team < Teams; team++)
         {
             if ((teams & (1 << team)) == 0)
@@ -102,16 +107,12 @@ public sealed class UnitPlaces
                 continue;
             }
 
-            var first = team * SquaresPerTeam;
             for (var z = z0; z <= z1; z++)
             {
-                for (var x = x0; x <= x1; x++)
+                var row = (team * Side) + z;
+                for (var bits = occupied[row] & columns; bits != 0; bits &= bits - 1)
                 {
-                    var bucket = buckets[first + (z * Side) + x];
-                    if (bucket != null && bucket.Count > 0)
-                    {
-                        into.AddRange(bucket);
-                    }
+                    into.AddRange(buckets[(row * Side) + BitOperations.TrailingZeroCount(bits)]!);
                 }
             }
         }
@@ -137,6 +138,7 @@ public sealed class UnitPlaces
         unit.place.bucket = bucket;
         unit.place.slot = list.Count;
         list.Add(unit);
+        occupied[bucket / Side] |= 1UL << (bucket % Side);
     }
 
     /// <summary>Takes the unit out of its bucket; the bucket's last unit takes its slot.</summary>
@@ -147,5 +149,9 @@ public sealed class UnitPlaces
         list[unit.place.slot] = last;
         last.place.slot = unit.place.slot;
         list.RemoveAt(list.Count - 1);
+        if (list.Count == 0)
+        {
+            occupied[unit.place.bucket / Side] &= ~(1UL << (unit.place.bucket % Side));
+        }
     }
 }
