@@ -37,17 +37,12 @@ internal sealed class ShowBattle : IDisposable
     public ShowBattle(int stage, uint seed = 11)
     {
         ConfigsManager.Load();
-        UserData.data = new UserDataConfig { guideProgress = 9 };
-        foreach (var achievement in Configs.achievementConfig.datas)
-        {
-            UserData.data.achieveProgressDatas.Add(new ProgressData(achievement.name, 0));
-        }
-
-        (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) = (0, stage, 0, 0);
         views = new BattleViews(new ViewContext(world, ViewTemplateLibrary.Default(), ui));
         map = new BattleMap(views.Map);
         manager = new BattleManager { views = views };
-        manager.Init(seed);
+        var battle = BattleDescription.NewPlayer(0, stage, 0, 0, seed);
+        battle.guideProgress = 9;
+        manager.Init(battle);
         manager.Start();
         MapEdges.Cells(1, map.width, map.height, edge);
         world.Camera.Orbit(new Vector3((map.width - 1) / 2f, 0f, (map.height - 1) / 2f), Distance * Zoom(), Pitch, Yaw);

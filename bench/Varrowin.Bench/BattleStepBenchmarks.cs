@@ -26,14 +26,11 @@ public class BattleStepBenchmarks
     public void NewBattle()
     {
         map?.Dispose();
-        UserData.data = new UserDataConfig { guideProgress = 9 };
-        GlobalData.selectedChapter = 0;
-        GlobalData.selectedStage = 1;
-        GlobalData.selectedMode = 0;
-        GlobalData.selectedDifficult = 0;
         map = new BattleMap();
         manager = new BattleManager();
-        manager.Init(11);
+        var battle = BattleDescription.NewPlayer(0, 1, 0, 0, 11);
+        battle.guideProgress = 9;
+        manager.Init(battle);
         manager.engine.wave = 4;
         manager.Start();
         var baseBuild = manager.engine.unitList.OfType<BuildBase>().Single();

@@ -44,20 +44,11 @@ public class BusyBattleStepBenchmarks
     public void Setup()
     {
         ConfigsManager.Load();
-        UserData.data = new UserDataConfig { guideProgress = 9 };
-        foreach (var achievement in Configs.achievementConfig.datas)
-        {
-            UserData.data.achieveProgressDatas.Add(new ProgressData(achievement.name, 0));
-        }
-
-        GlobalData.selectedChapter = 0;
-        GlobalData.selectedStage = 0;
-        GlobalData.selectedMode = 0;
-        GlobalData.selectedDifficult = 0;
-
         map = new BattleMap();
         manager = new BattleManager();
-        manager.Init(7, Field());
+        var battle = BattleDescription.OnMap("busy field", MapFile.ToJson(Field()), 0, 7);
+        battle.guideProgress = 9;
+        manager.Init(battle);
         manager.Start();
         PlaceTowers();
         PlaceMonsters();

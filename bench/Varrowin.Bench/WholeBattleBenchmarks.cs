@@ -3,6 +3,7 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Foundation.Config;
 

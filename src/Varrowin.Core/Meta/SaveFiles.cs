@@ -1,10 +1,11 @@
 using System.Text;
+using Varrowin.Core.Foundation.Files;
 
 namespace Varrowin.Core.Meta;
 
 /// <summary>
-/// The save file and the files beside it. A save is written to a temporary file and renamed over
-/// the old one, which stays as the backup, so a crash at any moment leaves a whole save behind.
+/// The save file and the files beside it. A save is written through <see cref="AtomicFile"/>, the old
+/// one staying as the backup, so a crash at any moment leaves a whole save behind.
 /// A file that cannot be read is moved aside, never deleted.
 /// </summary>
 public sealed class SaveFiles
@@ -19,7 +20,7 @@ public sealed class SaveFiles
         this.folder = folder;
         savePath = Path.Combine(folder, fileName);
         backupPath = savePath + ".bak";
-        tempPath = savePath + ".tmp";
+        tempPath = AtomicFile.TempPathOf(savePath);
     }
 
     /// <summary>
@@ -43,8 +44,7 @@ public sealed class SaveFiles
             var backup = ReadBackup();
             if (backup == null)
                 return (null, new SaveProblem(SaveProblem.ResetKey, aside));
-            File.Copy(backupPath, tempPath, overwrite: true);
-            File.Move(tempPath, savePath);
+            AtomicFile.Write(savePath, File.ReadAllBytes(backupPath));
             return (backup, new SaveProblem(SaveProblem.RestoredKey, aside));
         }
     }
@@ -67,19 +67,7 @@ public sealed class SaveFiles
     }
 
     /// <summary>Replaces the save with the text, keeping the previous save as the backup.</summary>
-    public void Write(string text)
-    {
-        Directory.CreateDirectory(folder);
-        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(Encoding.ASCII.GetBytes(text));
-            stream.Flush(flushToDisk: true);
-        }
-        if (File.Exists(savePath))
-            File.Replace(tempPath, savePath, backupPath, ignoreMetadataErrors: true);
-        else
-            File.Move(tempPath, savePath);
-    }
+    public void Write(string text) => AtomicFile.Write(savePath, Encoding.ASCII.GetBytes(text), backupPath);
 
     /// <summary>Moves a file to the first free name path.damaged-n and returns that name.</summary>
     public static string SetAside(string path)

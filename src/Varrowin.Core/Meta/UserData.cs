@@ -1,4 +1,3 @@
-using System.Globalization;
 using Varrowin.Core.Foundation.Config;
 
 namespace Varrowin.Core.Meta;
@@ -68,7 +67,7 @@ public static class UserData
 
     public static void CheckNew(StageConfig stages, AchievementConfig achievements)
     {
-        foreach (var key in StageKeys(stages))
+        foreach (var key in stages.Keys())
             data.stageProgress.TryAdd(key, 0);
         foreach (var achievement in achievements.datas)
         {
@@ -99,13 +98,6 @@ public static class UserData
         return true;
     }
 
-    /// <summary>The key of a stage in the progress dictionary: chapter 0, stage 2 is "0-2".</summary>
-    public static string StageKey(int chapterId, int stageId) =>
-        string.Create(CultureInfo.InvariantCulture, $"{chapterId}-{stageId}");
-
-    /// <summary>Every stage key of the table, chapter by chapter in table order.</summary>
-    public static IEnumerable<string> StageKeys(StageConfig stages) =>
-        stages.chapters.SelectMany(chapter => chapter.stages.Select(stage => StageKey(chapter.id, stage.id)));
 
     /// <summary>Returns the message owed to the player about the save, if any, and forgets it.</summary>
     public static SaveProblem? TakeProblem()

@@ -38,7 +38,7 @@ public sealed class UserDataConfig
     public void Init(StageConfig stages, AchievementConfig achievements)
     {
         stageProgress.Clear();
-        foreach (var key in UserData.StageKeys(stages))
+        foreach (var key in stages.Keys())
             stageProgress.TryAdd(key, 0);
         foreach (var achievement in achievements.datas)
             achieveProgressDatas.Add(new ProgressData(achievement.name, 0));

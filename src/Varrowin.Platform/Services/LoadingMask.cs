@@ -61,7 +61,7 @@ public sealed class LoadingMask : Panel
         mask.LoadScene(sceneName);
     }
 
-    public new void Show()
+    public override void Show()
     {
         StopClip();
         Alpha = 1f;
@@ -69,9 +69,6 @@ public sealed class LoadingMask : Panel
         Visible = true;
         BringToFront();
     }
-
-    /// <summary>Hides the mask; called when "loading_mask_hide" ends.</summary>
-    public new void Hide() => Visible = false;
 
     private void LoadScene(string sceneName)
     {

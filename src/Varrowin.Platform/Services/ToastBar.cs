@@ -65,7 +65,7 @@ public sealed class ToastBar : Panel
     }
 
     /// <summary>Hides the bar; called when the message's display time is over.</summary>
-    public new void Hide()
+    public override void Hide()
     {
         hideLater?.Stop();
         hideLater = null;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Varrowin.Core.Foundation.Files;
 
 namespace Varrowin.Platform.Storage;
 
@@ -130,7 +131,7 @@ public sealed class SettingsStore
         }
         try
         {
-            AtomicFile.WriteAllText(path, values.ToJsonString(WriteOptions) + "\n");
+            AtomicFile.WriteText(path, values.ToJsonString(WriteOptions) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -65,7 +65,8 @@ public sealed class UiClip
     internal void Finish(Widget w)
     {
         if (!hidesAtEnd) return;
-        w.Hide();
+        // The end of a hiding clip is the end of the hide itself; a panel's own Hide may be what started it.
+        w.Visible = false;
         w.Alpha = 1f;
         w.Scale = 1f;
         w.Offset = Vector2.Zero;

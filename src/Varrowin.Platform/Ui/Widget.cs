@@ -102,9 +102,11 @@ public class Widget
     /// <summary>Name of the clip playing, or null.</summary>
     public string? PlayingClip => playing?.name;
 
-    public void Show() => Visible = true;
+    /// <summary>Shows the widget; panels that refresh or pause on showing override this.</summary>
+    public virtual void Show() => Visible = true;
 
-    public void Hide() => Visible = false;
+    /// <summary>Hides the widget; panels that clean up on hiding override this, so a hide through any reference cleans up.</summary>
+    public virtual void Hide() => Visible = false;
 
     public T Add<T>(T child) where T : Widget
     {

@@ -4,16 +4,19 @@ namespace Varrowin.Cli;
 
 /// <summary>
 /// The options of the battle commands:
-/// battle --stage 0-0 [--difficulty 0] [--mode 0] [--seed 0] --plan FILE [--record FILE] [--max-steps N];
+/// battle (--stage 0-0 | --map FILE) [--difficulty 0] [--mode 0] [--seed 0] --plan FILE [--record FILE] [--max-steps N];
 /// replay FILE [--record FILE].
 /// </summary>
 public sealed class CliOptions
 {
     public const string Usage =
-        "usage: battle --stage C-S [--difficulty N] [--mode 0] [--seed N] --plan FILE [--record FILE] [--max-steps N]\n" +
+        "usage: battle (--stage C-S | --map FILE) [--difficulty N] [--mode 0] [--seed N] --plan FILE [--record FILE] [--max-steps N]\n" +
         "       replay FILE [--record FILE]";
 
     public string? stage;
+
+    /// <summary>A map file played in place of a stage.</summary>
+    public string? map;
     public int difficulty;
     public int mode;
     public uint seed;
@@ -54,6 +57,9 @@ public sealed class CliOptions
                 case "--stage" when battle:
                     o.stage = value;
                     break;
+                case "--map" when battle:
+                    o.map = value;
+                    break;
                 case "--plan" when battle:
                     o.plan = value;
                     break;
@@ -76,9 +82,9 @@ public sealed class CliOptions
             }
         }
 
-        if (battle && (o.stage == null || o.plan == null))
+        if (battle && ((o.stage == null) == (o.map == null) || o.plan == null))
         {
-            throw new CliOptionsException($"a battle needs --stage and --plan\n{Usage}");
+            throw new CliOptionsException($"a battle needs --plan and one of --stage or --map\n{Usage}");
         }
 
         if (!battle && o.replayFile == null)

@@ -54,7 +54,7 @@ public sealed partial class BattleScene
             {
                 Ui.Layout();
                 ReportPixel("button GuideClose", guidePanel.btnClose.Bounds.Centre * Ui.CanvasScale);
-                Host.Report(string.Create(CultureInfo.InvariantCulture, $"guide {UserData.data.guideProgress}"));
+                Host.Report(string.Create(CultureInfo.InvariantCulture, $"guide {manager.guideProgress}"));
             }
         }
 

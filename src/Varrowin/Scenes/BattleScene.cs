@@ -17,8 +17,9 @@ using Varrowin.Ui.Meta;
 namespace Varrowin.Scenes;
 
 /// <summary>
-/// The battle screen. On entering: the map first, then the controller (which loads the stage's map and
-/// places its fixed buildings), the panels, and the first day. Every fixed tick steps the battle as
+/// The battle screen. On entering: the battle's description from the player's record, the map, then
+/// the controller (which loads the stage's map and places its fixed buildings), the panels, and the
+/// first day. Every fixed tick steps the battle as
 /// its speed and pause reasons allow; every frame reads the map input and refreshes the panels.
 /// </summary>
 public sealed partial class BattleScene : Scene
@@ -27,6 +28,12 @@ public sealed partial class BattleScene : Scene
 
     public BattleMap map = null!;
     public BattleManager manager = null!;
+
+    /// <summary>What this battle plays, built from the player's record and the stage screen's selection.</summary>
+    public BattleDescription description = null!;
+
+    /// <summary>Credits the battle to the player's record as it reports its outcome and events.</summary>
+    public BattleCredit credit = null!;
 
     /// <summary>Steps the battle and notes the player's actions, so a battle played by hand is saved as a replay on leaving.</summary>
     public BattleRecorder recorder = null!;
@@ -67,6 +74,9 @@ public sealed partial class BattleScene : Scene
         World = world;
         var (mapView, views) = BattleViewSlot.Create(world, Ui, Host.Audio.sound);
 
+        description = PlayerBattle.Describe(UserData.data, BattleEngine.ClockSeed());
+        credit = new BattleCredit(description, UserData.Save);
+
         // The map registers itself first: the controller's engine loads the stage into it.
         map = new BattleMap(mapView);
         manager = new BattleManager
@@ -74,18 +84,20 @@ public sealed partial class BattleScene : Scene
             views = views,
             messageBar = new ToastMessageBar(Host.Localiser),
             delayedCalls = new SchedulerCalls(Scheduler),
+            listener = credit,
         };
 
+        // The map's fixed buildings are placed while it loads, before the panels exist to hear of them.
+        manager.Init(description);
         BuildScreen();
         manager.panels = panels;
-        manager.Init();
 
         ToastBar.Create(this);
         LoadingMask.Create(this);
         VolumeManager.Create(this);
 
         manager.Start();
-        recorder = new BattleRecorder(manager, BattleDescription.Of(manager), keepHashes: true);
+        recorder = new BattleRecorder(manager, description, keepHashes: true);
         waveProgress.SwitchDay();
         pausePanel.FillStage(Host.Localiser);
         cameraRig.position = BaseCentre();
@@ -120,7 +132,7 @@ public sealed partial class BattleScene : Scene
             btnSettings.Add(new Image("", 0, i * 9, 26, 4, Anchor.Centre) { Tint = UiTheme.Text, CornerRadius = 2 });
         }
 
-        pausePanel = new PausePanel(() => buttonPause.Click(), LoadScene, HomeScene);
+        pausePanel = new PausePanel(() => buttonPause.Toggle(), LoadScene, HomeScene);
         buttonPause = Ui.Add(new ButtonPause(manager, pausePanel, -92, 20));
         buttonFastSpeed = Ui.Add(new ButtonFastSpeed(manager, -164, 20));
 
@@ -133,7 +145,7 @@ public sealed partial class BattleScene : Scene
         Ui.Add(pausePanel);
         settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
         newBuildPanel = new NewBuildPanel();
-        winPanel = Ui.Add(new WinPanel(Scheduler, id => newBuildPanel.Show(id), () => LoadScene(HomeScene)));
+        winPanel = Ui.Add(new WinPanel(credit, Scheduler, id => newBuildPanel.Show(id), () => LoadScene(HomeScene)));
         failPanel = Ui.Add(new FailPanel(manager, LoadScene, HomeScene));
         Ui.Add(newBuildPanel);
 
@@ -183,29 +195,7 @@ public sealed partial class BattleScene : Scene
         }
     }
 
-    protected override void FixedUpdate()
-    {
-        recorder.FixedUpdate();
-        // The win is credited the moment it is decided; its panel follows two seconds later.
-        if (manager.isGameOver && !winPanel.isCredited && BaseStands())
-        {
-            winPanel.Credit();
-        }
-    }
-
-    /// <summary>A battle ends won while the Base stands and lost when it falls.</summary>
-    private bool BaseStands()
-    {
-        foreach (var unit in manager.engine.unitList)
-        {
-            if (unit is BuildBase { isDead: false })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    protected override void FixedUpdate() => recorder.FixedUpdate();
 
     protected override void Update(float dt)
     {

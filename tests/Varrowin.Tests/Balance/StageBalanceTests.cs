@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Foundation.Config;
 

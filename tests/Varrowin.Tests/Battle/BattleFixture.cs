@@ -8,8 +8,9 @@ namespace Varrowin.Tests.Battle;
 
 /// <summary>
 /// A headless battle on a map drawn as text (see <see cref="MapFixture"/>), with small tables of its own.
-/// A fixed step of 1/16 s, a start purse of 100, days of 10 s and nights of 30 s. Disposing it puts
-/// the previous tables, save and selection back.
+/// A fixed step of 1/16 s, a start purse of 100, days of 10 s and nights of 30 s. The battle is
+/// credited to a player's record of its own (past the tutorial, no team) as the window credits it,
+/// with saves counted instead of written. Disposing it puts the previous tables and record back.
 /// </summary>
 internal sealed class BattleFixture : IDisposable
 {
@@ -72,14 +73,16 @@ internal sealed class BattleFixture : IDisposable
 
     private readonly ConfigSet previousTables = Configs.Capture();
     private readonly UserDataConfig previousSave = UserData.data;
-    private readonly (int, int, int, int) previousSelection =
-        (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult);
 
     public readonly BattleMap map;
     public readonly BattleManager manager;
+    public readonly BattleCredit credit;
     public readonly FakePanels panels = new();
     public readonly FakeMessageBar messageBar = new();
     public readonly RecordedCalls delayedCalls = new();
+
+    /// <summary>How many times the battle asked for the player's record to be saved.</summary>
+    public int saves;
 
     public BattleFixture(MapData data, Action<Dictionary<string, string>>? changeTables = null, int mode = 0,
         int difficult = 0, uint seed = 1, bool start = true)
@@ -87,10 +90,12 @@ internal sealed class BattleFixture : IDisposable
         var tables = Tables();
         changeTables?.Invoke(tables);
         ConfigsManager.LoadFromJson(tables, check: false);
-        Select(0, mode, difficult);
+        var battle = Describe(0, mode, difficult, seed);
+        battle.mapName = "Test";
+        battle.mapText = MapFile.ToJson(data);
         map = new BattleMap();
-        manager = NewManager();
-        manager.Init(seed, data);
+        (manager, credit) = NewManager(battle);
+        manager.Init(battle);
         if (start)
         {
             manager.Start();
@@ -102,32 +107,32 @@ internal sealed class BattleFixture : IDisposable
     {
         ConfigsManager.Load();
         changeData?.Invoke();
-        Select(stage, mode, difficult);
+        var battle = Describe(stage, mode, difficult, seed);
         map = new BattleMap();
-        manager = NewManager();
-        manager.Init(seed);
+        (manager, credit) = NewManager(battle);
+        manager.Init(battle);
     }
 
     public static BattleFixture OnStage(int stage, uint seed, int mode = 0, int difficult = 0, Action? changeData = null) =>
         new(stage, seed, mode, difficult, changeData);
 
-    private static void Select(int stage, int mode, int difficult)
+    /// <summary>A battle of the first chapter's stage by a player past the tutorial (so no guide card is scheduled), with no team.</summary>
+    private static BattleDescription Describe(int stage, int mode, int difficult, uint seed)
     {
-        // A player past the tutorial, so no guide card is scheduled.
         UserData.data = new UserDataConfig { guideProgress = 9 };
         foreach (var achievement in Configs.achievementConfig.datas)
         {
             UserData.data.achieveProgressDatas.Add(new ProgressData(achievement.name, 0));
         }
 
-        GlobalData.selectedChapter = 0;
-        GlobalData.selectedStage = stage;
-        GlobalData.selectedMode = mode;
-        GlobalData.selectedDifficult = difficult;
+        return new BattleDescription { chapter = 0, stage = stage, mode = mode, difficulty = difficult, seed = seed, guideProgress = 9 };
     }
 
-    private BattleManager NewManager() =>
-        new() { panels = panels, messageBar = messageBar, delayedCalls = delayedCalls };
+    private (BattleManager, BattleCredit) NewManager(BattleDescription battle)
+    {
+        var c = new BattleCredit(battle, () => ++saves > 0);
+        return (new BattleManager { panels = panels, messageBar = messageBar, delayedCalls = delayedCalls, listener = c }, c);
+    }
 
     public BattleEngine engine => manager.engine;
 
@@ -146,7 +151,5 @@ internal sealed class BattleFixture : IDisposable
         manager.Dispose();
         Configs.Apply(previousTables);
         UserData.data = previousSave;
-        (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) =
-            previousSelection;
     }
 }

@@ -8,6 +8,7 @@ namespace Varrowin.Tests.EndToEnd;
 /// main screen, place a cannon from the build bar and see the purse fall, then upgrade it from its panel.
 /// Every point clicked is one the game reported.
 /// </summary>
+[Trait(Categories.Name, Categories.Window)]
 public sealed class BattleWindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);

@@ -7,6 +7,7 @@ namespace Varrowin.Tests.EndToEnd;
 /// Starts the real game in a virtual X display, clicks with real X events, and looks at what it did
 /// and at the last frame it drew.
 /// </summary>
+[Trait(Categories.Name, Categories.Window)]
 public sealed class MainWindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);

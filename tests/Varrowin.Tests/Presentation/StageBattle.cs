@@ -16,9 +16,6 @@ namespace Varrowin.Tests.Presentation;
 internal sealed class StageBattle : IDisposable
 {
     private readonly ConfigSet previousTables = Configs.Capture();
-    private readonly UserDataConfig previousSave = UserData.data;
-    private readonly (int, int, int, int) previousSelection =
-        (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult);
 
     public readonly BattleMap map;
     public readonly BattleManager manager;
@@ -29,13 +26,6 @@ internal sealed class StageBattle : IDisposable
     public StageBattle(int stage, bool withViews, uint seed = 7)
     {
         ConfigsManager.Load();
-        UserData.data = new UserDataConfig { guideProgress = 9 };
-        foreach (var achievement in Configs.achievementConfig.datas)
-        {
-            UserData.data.achieveProgressDatas.Add(new ProgressData(achievement.name, 0));
-        }
-
-        (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) = (0, stage, 0, 0);
         if (withViews)
         {
             var context = new ViewContext(world, ViewTemplateLibrary.Default(), overlay);
@@ -50,7 +40,7 @@ internal sealed class StageBattle : IDisposable
             views.Context.GameSpeed = manager.GetGameSpeed;
         }
 
-        manager.Init(seed);
+        manager.Init(new BattleDescription { chapter = 0, stage = stage, seed = seed, guideProgress = 9 });
         manager.Start();
     }
 
@@ -108,7 +98,5 @@ internal sealed class StageBattle : IDisposable
         ObjectPool.ins = null;
         CameraEffect.ins = null;
         Configs.Apply(previousTables);
-        UserData.data = previousSave;
-        (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) = previousSelection;
     }
 }

@@ -5,7 +5,6 @@ using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Foundation.Factory;
-using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Engine;
 
@@ -55,28 +54,15 @@ public class BattleEngine
 #pragma warning restore RS0030
     }
 
-    public void Init() => Init(ClockSeed());
-
-    /// <summary>Starts a battle on the selected stage's map with the given seed.</summary>
-    public void Init(uint seed)
+    /// <summary>Starts a battle on a map given as data with the given seed; loading consumes the data.</summary>
+    public void Init(uint seed, MapData mapData, string mapName = "")
     {
-        var chapters = Configs.stageConfig.chapters;
-        int c = GlobalData.selectedChapter, s = GlobalData.selectedStage;
-        if (c < 0 || c >= chapters.Count || s < 0 || s >= chapters[c].stages.Count)
+        BeginInit(seed);
+        if (mapName.Length > 0)
         {
-            throw new InvalidOperationException($"The selected stage {c}-{s} is not in config/StageConfigs");
+            Map.mapName = mapName;
         }
 
-        var stage = chapters[c].stages[s];
-        BeginInit(seed);
-        Map.LoadMap(stage.mapName, manager);
-        EndInit();
-    }
-
-    /// <summary>Starts a battle on a map given as data (tests and the battle runner).</summary>
-    public void Init(uint seed, MapData mapData)
-    {
-        BeginInit(seed);
         Map.InitMap(mapData, manager);
         Map.Step(Fixed.Zero);
         EndInit();
@@ -295,7 +281,7 @@ public class BattleEngine
     public void AddCoin(int c)
     {
         coin += c;
-        AchievementManager.SetProgress(5, coin);
+        manager.listener?.OnGetMoney(coin);
     }
 
     public void PutBuild(BaseUnit build, int x, int y)

@@ -102,7 +102,7 @@ public partial class BattleManager
                 panels?.PlayBuildSound();
             }
 
-            AchievementManager.OnBuild();
+            listener?.OnBuild();
         }
 
         if (!isFree)
@@ -234,12 +234,12 @@ public partial class BattleManager
             }
         }
 
-        AchievementManager.OnOwnMaxLevelBuilding(count);
+        listener?.OnOwnMaxLevelBuilding(count);
     }
 
     /// <summary>
     /// In the classic mode the chips chosen in the team's chip slots become techs for the whole battle.
-    /// A save may name a building the tables no longer have, or a choice its building does not offer:
+    /// A team may name a building the tables no longer have, or a choice its building does not offer:
     /// those give no tech, and the battle starts with the rest.
     /// </summary>
     public void InitTech()
@@ -249,7 +249,7 @@ public partial class BattleManager
             return;
         }
 
-        foreach (var team in UserData.data.buildsCollect)
+        foreach (var team in description.team)
         {
             var record = team.isUsing ? Configs.GetBuild(team.buildId) : null;
             if (record == null)

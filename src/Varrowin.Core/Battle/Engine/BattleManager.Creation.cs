@@ -20,7 +20,7 @@ public partial class BattleManager
         var build = ObjectFactory.CreateBuild(name);
         views?.BindBuild(build);
         engine.AddUnit(build);
-        if (UserData.data.guideProgress == 1 && name == "Miner")
+        if (guideProgress == 1 && name == "Miner")
         {
             delayedCalls?.After(3, ShowGuide);
         }

@@ -2,7 +2,6 @@ using Varrowin.Core.Battle.Chips;
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
-using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Engine;
 
@@ -23,6 +22,18 @@ public partial class BattleManager : IBattleMapHost, IDisposable
     public bool isGameOver;
     public bool isRevived;
 
+    /// <summary>What this battle plays; set by <see cref="Init"/>.</summary>
+    public BattleDescription description = new();
+
+    /// <summary>Set by <see cref="Win"/> and <see cref="Fail"/>, never inferred from the units.</summary>
+    public BattleOutcome outcome;
+
+    /// <summary>The tutorial cards closed so far; the screen's guide advances it.</summary>
+    public int guideProgress;
+
+    /// <summary>Hears how the battle ends and what it earns; absent when nothing is credited.</summary>
+    public IBattleListener? listener;
+
     /// <summary>Pictures of the battle objects and one-shot effects; absent when headless.</summary>
     public IBattleViews? views;
 
@@ -42,8 +53,6 @@ public partial class BattleManager : IBattleMapHost, IDisposable
     public BattleManager()
     {
         ins = this;
-        gameMode = GlobalData.selectedMode;
-        difficult = GlobalData.selectedDifficult;
         frameDelta = new Fixed(1) / new Fixed(Configs.commonConfig.frameRate);
         engine = new BattleEngine(this);
     }
@@ -62,21 +71,22 @@ public partial class BattleManager : IBattleMapHost, IDisposable
     /// <summary>The map's extra start coins, added when it loads.</summary>
     public void AddStartCoin(int coin) => engine.coin += coin;
 
-    /// <summary>Loads the selected stage's map with a seed from the clock.</summary>
-    public void Init() => engine.Init();
-
-    /// <summary>Loads the selected stage's map with the given seed (tests, replays, the battle runner).</summary>
-    public void Init(uint seed) => engine.Init(seed);
-
-    /// <summary>Loads a map given as data with the given seed.</summary>
-    public void Init(uint seed, MapData mapData) => engine.Init(seed, mapData);
+    /// <summary>Sets the battle up from what it plays: mode, difficulty and guide step, then the map with the seed.</summary>
+    public void Init(BattleDescription battle)
+    {
+        description = battle;
+        gameMode = battle.mode;
+        difficult = battle.difficulty;
+        guideProgress = battle.guideProgress;
+        engine.Init(battle.seed, battle.LoadMap(), battle.MapName);
+    }
 
     /// <summary>The scene has started: the team's techs apply and the first day begins.</summary>
     public void Start()
     {
         InitTech();
         engine.Start();
-        if (UserData.data.guideProgress == 0 && gameMode == 0)
+        if (guideProgress == 0 && gameMode == 0)
         {
             delayedCalls?.After(3, ShowGuide);
         }
@@ -128,7 +138,7 @@ public partial class BattleManager : IBattleMapHost, IDisposable
     public void SwitchDay()
     {
         panels?.SwitchDay();
-        var guide = UserData.data.guideProgress;
+        var guide = guideProgress;
         if (gameMode == 1 && !isRevived)
         {
             panels?.ShowTechPanel(engine.wave - 1);
@@ -147,10 +157,26 @@ public partial class BattleManager : IBattleMapHost, IDisposable
 
     public void ShowGuide()
     {
-        panels?.ShowGuide(UserData.data.guideProgress);
+        panels?.ShowGuide(guideProgress);
     }
 
-    /// <summary>Marks the battle won once; the panel, the achievements and the save follow two seconds later.</summary>
+    /// <summary>The player closed a tutorial card: the next card waits for the next guide step.</summary>
+    public void AdvanceGuide()
+    {
+        guideProgress++;
+        listener?.OnGuideAdvanced(guideProgress);
+    }
+
+    /// <summary>Gems the battle pays as it runs (a chip's night income); the listener credits them.</summary>
+    public void EarnGem(int amount) => listener?.OnEarnGem(amount);
+
+    /// <summary>The wave count of the map being played.</summary>
+    public int MapWaves => BattleMap.ins?.mapData.wave ?? 0;
+
+    /// <summary>
+    /// Marks the battle won once and reports it at once, so what it earns is credited even if the
+    /// player leaves before the panel shows two seconds later.
+    /// </summary>
     public void Win()
     {
         if (isGameOver)
@@ -159,12 +185,12 @@ public partial class BattleManager : IBattleMapHost, IDisposable
         }
 
         isGameOver = true;
+        outcome = BattleOutcome.Won;
+        listener?.OnWin(this);
         delayedCalls?.After(2, () =>
         {
             views?.LaunchFireworks();
             panels?.ShowWin();
-            AchievementManager.OnBattleWin();
-            UserData.Save();
         });
     }
 
@@ -176,20 +202,19 @@ public partial class BattleManager : IBattleMapHost, IDisposable
         }
 
         isGameOver = true;
-        delayedCalls?.After(2, () =>
-        {
-            panels?.ShowFail();
-            AchievementManager.OnBattleFail();
-        });
+        outcome = BattleOutcome.Lost;
+        listener?.OnFail(this);
+        delayedCalls?.After(2, () => panels?.ShowFail());
     }
 
     /// <summary>Restarts the current wave after a defeat.</summary>
     public void Revive()
     {
         isGameOver = false;
+        outcome = BattleOutcome.Running;
         isRevived = true;
         engine.isBossBattle = false;
         engine.Revive();
-        AchievementManager.OnBattleRevive();
+        listener?.OnRevive(this);
     }
 }

@@ -52,7 +52,8 @@ public sealed partial class BattleMap : IDisposable
 
     private readonly IBattleMapView? view;
     private IBattleMapHost? host;
-    private string mapName = "unnamed map";
+    /// <summary>The name the map goes by in messages about it.</summary>
+    public string mapName = "unnamed map";
     private readonly List<Coord> edgeCandidates = [];
     private readonly List<Coord> chosenEdgeCells = [];
 

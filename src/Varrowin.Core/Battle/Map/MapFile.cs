@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Foundation.Resources;
 
 namespace Varrowin.Core.Battle.Map;
@@ -10,6 +12,7 @@ public static class MapFile
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
     /// <summary>The resource path of a map.</summary>
@@ -44,7 +47,15 @@ public static class MapFile
         {
             long line = (e.LineNumber ?? 0) + 1;
             long position = (e.BytePositionInLine ?? 0) + 1;
-            string at = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $" in {e.Path[2..]}";
+            string path = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : e.Path[2..];
+            if (JsonKeys.UnknownKey(e.Message) is { } key)
+            {
+                // A key no field has is refused: a misspelt key would silently leave its field at the default.
+                string record = path.Length > key.Length ? path[..^(key.Length + 1)] : "the map";
+                throw new MapLoadException(mapName,
+                    $"{PathOf(mapName)}, record {record}: unknown key \"{key}\" (line {line}, position {position})", e);
+            }
+            string at = path.Length == 0 ? "" : $" in {path}";
             throw new MapLoadException(mapName, $"its text is not valid map JSON (line {line}, position {position}{at})", e);
         }
         if (data == null)

@@ -149,19 +149,8 @@ public static class ActionApplier
         }
     }
 
-    /// <summary>The battle ended with the base destroyed.</summary>
-    public static bool IsLost(BattleManager manager)
-    {
-        foreach (var unit in manager.engine.unitList)
-        {
-            if (unit is BuildBase { isDead: true })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>The battle stands lost (a base fell) and has not been revived.</summary>
+    public static bool IsLost(BattleManager manager) => manager.outcome == BattleOutcome.Lost;
 
     /// <summary>The building the panel would show for a press on the cell: standing, own, not a hero on the move.</summary>
     public static BaseBuild? BuildOn(BattleManager manager, int x, int y)

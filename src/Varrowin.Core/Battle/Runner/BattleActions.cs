@@ -14,6 +14,6 @@ public static class BattleActions
         var recorder = BattleRecorder.ins;
         return recorder != null && recorder.manager == manager
             ? recorder.Apply(action)
-            : ActionApplier.Apply(manager, BattleDescription.Of(manager), action);
+            : ActionApplier.Apply(manager, manager.description, action);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Runner;
@@ -7,6 +8,8 @@ namespace Varrowin.Core.Battle.Runner;
 /// A battle description as JSON: { "stage": "0-0", "difficulty": 0, "mode": 0, "seed": 7,
 /// "hero": "Gunner", "team": [ { "build": "Cannon", "chipSlots": [1, 0] }, ... ] }. A chip-slot
 /// list holds one choice (0 none, 1 or 2) per bought slot; a team member may be just its name.
+/// A battle on a map of its own carries the map instead of the stage: "mapName": "Mine",
+/// "map": { the map file's object }, so a replay of it needs no other file.
 /// </summary>
 public static class BattleDescriptionJson
 {
@@ -15,7 +18,17 @@ public static class BattleDescriptionJson
     public static void Write(Utf8JsonWriter w, BattleDescription d)
     {
         w.WriteStartObject();
-        w.WriteString("stage", d.StageKey);
+        if (d.mapText != null)
+        {
+            w.WriteString("mapName", d.mapName);
+            w.WritePropertyName("map");
+            w.WriteRawValue(d.mapText);
+        }
+        else
+        {
+            w.WriteString("stage", d.StageKey);
+        }
+
         w.WriteNumber("difficulty", d.difficulty);
         w.WriteNumber("mode", d.mode);
         w.WriteNumber("seed", d.seed);
@@ -41,24 +54,55 @@ public static class BattleDescriptionJson
 
     public static BattleDescription Read(JsonElement e, string where)
     {
-        var f = new JsonFields(e, where, "stage", "difficulty", "mode", "seed", "hero", "team");
-        var stage = f.Text("stage");
-        if (!BattleDescription.TryParseStage(stage, out var chapter, out var stageId))
-        {
-            throw JsonFields.Fault($"{where}: \"stage\" must be chapter-stage, as in \"0-2\", found \"{stage}\"");
-        }
-
+        var f = new JsonFields(e, where, "stage", "mapName", "map", "difficulty", "mode", "seed", "hero", "team");
         var d = new BattleDescription
         {
-            chapter = chapter,
-            stage = stageId,
             difficulty = f.Int("difficulty"),
             mode = f.Int("mode"),
             seed = f.UInt("seed"),
             hero = f.Text("hero"),
         };
+        if (f.Has("map"))
+        {
+            ReadMap(f, d, where);
+        }
+        else
+        {
+            var stage = f.Text("stage");
+            if (!BattleDescription.TryParseStage(stage, out d.chapter, out d.stage))
+            {
+                throw JsonFields.Fault($"{where}: \"stage\" must be chapter-stage, as in \"0-2\", found \"{stage}\"");
+            }
+        }
+
         d.team = ReadTeam(f, where);
         return d;
+    }
+
+    /// <summary>A battle on a map of its own: the map's object is kept as text and checked like a map file.</summary>
+    private static void ReadMap(JsonFields f, BattleDescription d, string where)
+    {
+        if (f.Has("stage"))
+        {
+            throw JsonFields.Fault($"{where}: a battle plays either a \"stage\" or a \"map\", not both");
+        }
+
+        var map = f.Get("map");
+        if (map.ValueKind != JsonValueKind.Object)
+        {
+            throw JsonFields.Fault($"{where}: \"map\" must be a map file's object {{ ... }}, found {JsonFields.Describe(map)}");
+        }
+
+        d.mapName = f.Text("mapName", "map")!;
+        d.mapText = map.GetRawText();
+        try
+        {
+            Map.MapFile.Parse(d.mapName, d.mapText);
+        }
+        catch (Map.MapLoadException problem)
+        {
+            throw JsonFields.Fault($"{where}: {problem.Message}");
+        }
     }
 
     internal static List<TeamBuildData> ReadTeam(JsonFields f, string where)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Runner;

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Varrowin.Core.Battle.Engine;
 
 namespace Varrowin.Core.Battle.Runner;
 

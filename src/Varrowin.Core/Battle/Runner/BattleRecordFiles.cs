@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varrowin.Core.Foundation.Files;
 
 namespace Varrowin.Core.Battle.Runner;
 
@@ -43,12 +44,6 @@ public static class BattleRecordFiles
         }
     }
 
-    /// <summary>Writes to a temporary file beside the target, then moves it into place, so a crash never leaves half a record.</summary>
-    public static void Write(string path, BattleRecord record)
-    {
-        var full = Path.GetFullPath(path);
-        var temporary = full + ".tmp";
-        File.WriteAllText(temporary, record.ToJson());
-        File.Move(temporary, full, true);
-    }
+    /// <summary>Writes through <see cref="AtomicFile"/>, so a crash never leaves half a record.</summary>
+    public static void Write(string path, BattleRecord record) => AtomicFile.WriteText(path, record.ToJson());
 }

@@ -115,7 +115,12 @@ public sealed class BattleRecorder : IDisposable
 
     /// <summary>"win", "fail", or "unfinished" while the battle goes on.</summary>
     public static string ResultOf(BattleManager manager) =>
-        !manager.isGameOver ? "unfinished" : ActionApplier.IsLost(manager) ? "fail" : "win";
+        manager.outcome switch
+        {
+            BattleOutcome.Won => "win",
+            BattleOutcome.Lost => "fail",
+            _ => "unfinished",
+        };
 
     private void Checkpoint() => Checkpoint(BattleStateHash.Compute(manager));
 

@@ -1,14 +1,11 @@
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
-using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Runner;
 
 /// <summary>
-/// A headless battle set up from its description, on the loaded tables. The battle reads the
-/// selection and the team's chip slots from the process-wide player record, so for its lifetime
-/// that record is a stand-in holding the description's team and hero: the player's own record is
-/// neither read nor written, and nothing the battle earns is credited. Disposing puts it back.
+/// A headless battle set up from its description, on the loaded tables. Its only listener counts
+/// the kills: nothing the battle earns is credited, and no save is ever read or written.
 /// </summary>
 public sealed class BattleSession : IDisposable
 {
@@ -17,28 +14,16 @@ public sealed class BattleSession : IDisposable
     public readonly KillCounter kills = new();
 
     private readonly BattleMap map;
-    private readonly UserDataConfig previousRecord = UserData.data;
-    private readonly (int, int, int, int) previousSelection =
-        (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult);
 
     public BattleSession(BattleDescription description)
     {
         this.description = description;
-        description.Check();
-        var (chapterIndex, stageIndex) = description.FindStage();
-        UserData.data = new UserDataConfig
-        {
-            buildsCollect = description.team,
-            herosCollect = [description.hero],
-            heroUsing = description.hero,
-        };
-        (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) =
-            (chapterIndex, stageIndex, description.mode, description.difficulty);
+        BattleDescriptionCheck.Check(description);
         map = new BattleMap();
-        manager = new BattleManager { views = kills };
+        manager = new BattleManager { listener = kills };
         try
         {
-            manager.Init(description.seed);
+            manager.Init(description);
             manager.Start();
         }
         catch
@@ -52,8 +37,5 @@ public sealed class BattleSession : IDisposable
     {
         manager.Dispose();
         map.Dispose();
-        UserData.data = previousRecord;
-        (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) =
-            previousSelection;
     }
 }

@@ -90,11 +90,7 @@ public class BaseMonster : BaseUnit
         }
 
         MonsterView?.PlayDieAnim();
-        AchievementManager.OnKillMonster();
-        if (damageSource is BaseBuild { isHero: true })
-        {
-            AchievementManager.OnHeroKillMonster();
-        }
+        manager?.listener?.OnKillMonster(damageSource is BaseBuild { isHero: true });
     }
 
     /// <summary>Leaves the battle without a kill: no hooks run and nothing is paid.</summary>

@@ -47,11 +47,11 @@ public class BuildMiner : BaseBuild
         }
 
         var amount = factor * ((coinAmount * Configs.commonConfig.upgradeMinerRate[level] / 100) + number) / 100;
-        var engine = BattleManager.ins?.engine;
-        if (engine != null)
+        var manager = BattleManager.ins;
+        if (manager != null)
         {
-            engine.coin += amount;
-            AchievementManager.OnGetMoney(engine.coin);
+            manager.engine.coin += amount;
+            manager.listener?.OnGetMoney(manager.engine.coin);
         }
 
         BuildView?.ProductCoin(amount);

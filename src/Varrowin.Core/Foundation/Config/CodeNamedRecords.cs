@@ -6,9 +6,9 @@ namespace Varrowin.Core.Foundation.Config;
 /// </summary>
 public static class CodeNamedRecords
 {
-    public const string Bullets = "BulletConfigs";
-    public const string Buffs = "BuffConfigs";
-    public const string Monsters = "MonsterConfigs";
+    public const string Bullets = TableNames.Bullets;
+    public const string Buffs = TableNames.Buffs;
+    public const string Monsters = TableNames.Monsters;
 
     private static readonly Dictionary<string, (string Table, string Name)[]> byClass = new(StringComparer.Ordinal)
     {

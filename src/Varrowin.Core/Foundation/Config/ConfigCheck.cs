@@ -32,12 +32,14 @@ public static class ConfigCheck
         CheckMap(set);
         CheckChips(set);
         CheckNamed("BuffConfigs", set.buffConfig.datas, b => b.name, b => b.className, ClassFamilies.Buff);
-        CheckSkills(set);
+        CheckNamed("SkillConfigs", set.skillConfig.datas, s => s.name, s => s.className, ClassFamilies.Skill);
         CheckNamed("UltimateSkillConfigs", set.ultimateSkillConfig.datas, u => u.name, u => u.className,
             ClassFamilies.UltimateSkill);
         CheckStages(set);
         CheckAchievements(set);
-        CheckCodeNames(set);
+        var records = ClassRecords(set).ToList();
+        CheckParas(set, records);
+        CheckCodeNames(set, records);
     }
 
     private static void CheckCommon(ConfigSet set)
@@ -82,10 +84,6 @@ public static class ConfigCheck
                 var chip = set.chipConfig.Get(data.defaultChips[k])!;
                 Require(ChipFits(data, chip), file, record, $"defaultChips[{k}]",
                     $"chip \"{chip.name}\" does not fit this building (ownerBuilds, requireTags, negativeTags)");
-            }
-            if (data.className == "BuildMiner")
-            {
-                RequireLength(data.paras, 2, file, "paras", "seconds between payouts and coins per payout", record);
             }
             if (heroes)
             {
@@ -136,14 +134,6 @@ public static class ConfigCheck
             var data = datas[i];
             var record = RecordOf(i, data.name);
             Require(data.type is >= 0 and <= 4, file, record, "type", "must be a bullet type from 0 to 4");
-            if (data.className == "BulletInvisoChain")
-            {
-                RequireLength(data.paras, 2, file, "paras", "further links and jump range", record);
-            }
-            else if (data.className == "BulletJet")
-            {
-                RequireLength(data.paras, 1, file, "paras", "strip length", record);
-            }
         }
     }
 
@@ -194,11 +184,6 @@ public static class ConfigCheck
                 Require(set.buildConfig.Get(owner) != null || set.heroConfig.Get(owner) != null, file, record,
                     "ownerBuilds", $"no BuildConfigs or HeroConfigs record is named \"{owner}\"");
             }
-            if (data.className == "ChipLearnUtmSkill")
-            {
-                CheckRef(file, record, "namePara", data.namePara, set.ultimateSkillConfig.datas, u => u.name,
-                    "UltimateSkillConfigs");
-            }
         }
         if (datas.Count == 0)
         {
@@ -229,27 +214,6 @@ public static class ConfigCheck
             return chip.ownerBuilds.Contains(build.name);
         }
         return chip.requireTags.TrueForAll(build.tags.Contains) && !chip.negativeTags.Exists(build.tags.Contains);
-    }
-
-    private static void CheckSkills(ConfigSet set)
-    {
-        const string file = "SkillConfigs";
-        var datas = set.skillConfig.datas;
-        CheckNamed(file, datas, s => s.name, s => s.className, ClassFamilies.Skill);
-        for (var i = 0; i < datas.Count; i++)
-        {
-            var data = datas[i];
-            var record = RecordOf(i, data.name);
-            if (data.className == "SkillSpike")
-            {
-                CheckRef(file, record, "namePara", data.namePara, set.bulletConfig.datas, b => b.name, "BulletConfigs");
-            }
-            else if (data.className == "SkillSummon")
-            {
-                CheckRef(file, record, "namePara", data.namePara, set.monsterConfig.datas, m => m.name,
-                    "MonsterConfigs");
-            }
-        }
     }
 
     private static void CheckStages(ConfigSet set)
@@ -283,37 +247,75 @@ public static class ConfigCheck
         }
     }
 
-    private static void CheckCodeNames(ConfigSet set)
+    /// <summary>A record of a table whose records name their class, as the class checks read it.</summary>
+    private sealed record ClassRecord(string File, ClassFamily Family, string Record, string ClassName, List<int> Paras,
+        string NamePara);
+
+    private static IEnumerable<ClassRecord> ClassRecords(ConfigSet set) =>
+        Records(TableNames.Builds, ClassFamilies.Build, set.buildConfig.datas, b => (b.name, b.className, b.paras, ""))
+            .Concat(Records(TableNames.Heroes, ClassFamilies.Hero, set.heroConfig.datas, b => (b.name, b.className, b.paras, "")))
+            .Concat(Records(TableNames.Monsters, ClassFamilies.Monster, set.monsterConfig.datas,
+                m => (m.name, m.className, m.paras, "")))
+            .Concat(Records(TableNames.Weapons, ClassFamilies.Weapon, set.weaponConfig.datas,
+                w => (w.name, w.className, new List<int>(), "")))
+            .Concat(Records(TableNames.Bullets, ClassFamilies.Bullet, set.bulletConfig.datas,
+                b => (b.name, b.className, b.paras, "")))
+            .Concat(Records(TableNames.Buffs, ClassFamilies.Buff, set.buffConfig.datas, b => (b.name, b.className, b.paras, "")))
+            .Concat(Records(TableNames.Skills, ClassFamilies.Skill, set.skillConfig.datas,
+                s => (s.name, s.className, s.paras, s.namePara)))
+            .Concat(Records(TableNames.UltimateSkills, ClassFamilies.UltimateSkill, set.ultimateSkillConfig.datas,
+                u => (u.name, u.className, u.paras, u.namePara)))
+            .Concat(Records(TableNames.Chips, ClassFamilies.Chip, set.chipConfig.datas,
+                c => (c.name, c.className, c.paras, c.namePara)));
+
+    private static IEnumerable<ClassRecord> Records<T>(string file, ClassFamily family, List<T> datas,
+        Func<T, (string Name, string ClassName, List<int> Paras, string NamePara)> read) =>
+        datas.Select((data, i) =>
+        {
+            var (name, className, paras, namePara) = read(data);
+            return new ClassRecord(file, family, RecordOf(i, name), className, paras, namePara);
+        });
+
+    /// <summary>Holds every record to what its class declares it reads (<see cref="Paras"/>, beside the class's name).</summary>
+    private static void CheckParas(ConfigSet set, List<ClassRecord> records)
     {
-        CheckCodeNames(set, "BuildConfigs", set.buildConfig.datas, b => b.name, b => b.className);
-        CheckCodeNames(set, "HeroConfigs", set.heroConfig.datas, b => b.name, b => b.className);
-        CheckCodeNames(set, "MonsterConfigs", set.monsterConfig.datas, m => m.name, m => m.className);
-        CheckCodeNames(set, "WeaponConfigs", set.weaponConfig.datas, w => w.name, w => w.className);
-        CheckCodeNames(set, "BulletConfigs", set.bulletConfig.datas, b => b.name, b => b.className);
-        CheckCodeNames(set, "BuffConfigs", set.buffConfig.datas, b => b.name, b => b.className);
-        CheckCodeNames(set, "SkillConfigs", set.skillConfig.datas, s => s.name, s => s.className);
-        CheckCodeNames(set, "UltimateSkillConfigs", set.ultimateSkillConfig.datas, u => u.name, u => u.className);
-        CheckCodeNames(set, "ChipConfigs", set.chipConfig.datas, c => c.name, c => c.className);
+        foreach (var r in records)
+        {
+            if (r.Family.Find(r.ClassName)?.Paras is not { } declared)
+            {
+                continue;
+            }
+            if (declared.Fault(r.Paras, r.ClassName) is { } fault)
+            {
+                Fail(r.File, r.Record, fault.Field, fault.Problem);
+            }
+            if (declared.NameParaTable is { } table)
+            {
+                Require(HasRecord(set, table, r.NamePara), r.File, r.Record, "namePara",
+                    $"no {table} record is named \"{r.NamePara}\" (class {r.ClassName} reads it)");
+            }
+        }
     }
 
-    private static void CheckCodeNames<T>(ConfigSet set, string file, List<T> datas, Func<T, string> name,
-        Func<T, string> className)
+    private static void CheckCodeNames(ConfigSet set, List<ClassRecord> records)
     {
-        for (var i = 0; i < datas.Count; i++)
+        foreach (var r in records)
         {
-            foreach (var (table, needed) in CodeNamedRecords.Of(className(datas[i])))
+            foreach (var (table, needed) in CodeNamedRecords.Of(r.ClassName))
             {
-                Require(HasRecord(set, table, needed), file, RecordOf(i, name(datas[i])), "className",
-                    $"class {className(datas[i])} creates the {table} record \"{needed}\", which does not exist");
+                Require(HasRecord(set, table, needed), r.File, r.Record, "className",
+                    $"class {r.ClassName} creates the {table} record \"{needed}\", which does not exist");
             }
         }
     }
 
     private static bool HasRecord(ConfigSet set, string table, string name) => table switch
     {
-        CodeNamedRecords.Bullets => set.bulletConfig.Get(name) != null,
-        CodeNamedRecords.Buffs => set.buffConfig.Get(name) != null,
-        _ => set.monsterConfig.Get(name) != null,
+        TableNames.Bullets => set.bulletConfig.Get(name) != null,
+        TableNames.Buffs => set.buffConfig.Get(name) != null,
+        TableNames.Monsters => set.monsterConfig.Get(name) != null,
+        TableNames.UltimateSkills => set.ultimateSkillConfig.Get(name) != null,
+        _ => throw new ArgumentException($"no class refers into the table \"{table}\"", nameof(table)),
     };
 
     private static void CheckNamed<T>(string file, List<T> datas, Func<T, string> name, Func<T, string> className,

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using Varrowin.Core.Foundation.Resources;
@@ -10,12 +11,14 @@ namespace Varrowin.Core.Foundation.Config;
 /// <summary>Reads the thirteen tables, checks them together and only then hands them to <see cref="Configs"/>.</summary>
 public static partial class ConfigsManager
 {
-    // Keys match field names exactly; keys no field has are skipped. The tables' readers are
+    // Keys match field names exactly. A key no field has is refused: our data is our own, and a misspelt
+    // key would otherwise leave its field at the default without a word. The tables' readers are
     // generated (ConfigJsonContext); any other record type is read by reflection.
     private static readonly JsonSerializerOptions options = new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         TypeInfoResolver = JsonTypeInfoResolver.Combine(ConfigJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
@@ -185,6 +188,10 @@ public static partial class ConfigsManager
     // The reader speaks of .NET types and repeats the path and position we already give; say what the data needs.
     private static string Reason(string message)
     {
+        if (JsonKeys.UnknownKey(message) is { } key)
+        {
+            return $"unknown key \"{key}\" (keys are the record's field names, spelt exactly)";
+        }
         const string converted = "could not be converted to ";
         var at = message.IndexOf(converted, StringComparison.Ordinal);
         if (at >= 0)

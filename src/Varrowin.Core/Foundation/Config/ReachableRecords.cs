@@ -1,3 +1,5 @@
+using Varrowin.Core.Foundation.Factory;
+
 namespace Varrowin.Core.Foundation.Config;
 
 /// <summary>
@@ -141,14 +143,7 @@ public sealed class ReachableRecords
             return;
         }
         AddCodeNames(data.className);
-        if (data.className == "SkillSpike")
-        {
-            AddBullet(data.namePara);
-        }
-        else if (data.className == "SkillSummon")
-        {
-            AddMonster(data.namePara);
-        }
+        AddNamePara(ClassFamilies.Skill, data.className, data.namePara);
     }
 
     private void AddUltimateSkill(string name)
@@ -156,6 +151,7 @@ public sealed class ReachableRecords
         if (Add(UltimateSkills, name) && set.ultimateSkillConfig.Get(name) is { } data)
         {
             AddCodeNames(data.className);
+            AddNamePara(ClassFamilies.UltimateSkill, data.className, data.namePara);
         }
     }
 
@@ -166,9 +162,15 @@ public sealed class ReachableRecords
             return;
         }
         AddCodeNames(data.className);
-        if (data.className == "ChipLearnUtmSkill")
+        AddNamePara(ClassFamilies.Chip, data.className, data.namePara);
+    }
+
+    /// <summary>The record a class reads from namePara, as the class declares it.</summary>
+    private void AddNamePara(ClassFamily family, string className, string namePara)
+    {
+        if (family.Find(className)?.Paras?.NameParaTable is { } table)
         {
-            AddUltimateSkill(data.namePara);
+            AddNamed(table, namePara);
         }
     }
 
@@ -176,18 +178,28 @@ public sealed class ReachableRecords
     {
         foreach (var (table, name) in CodeNamedRecords.Of(className))
         {
-            switch (table)
-            {
-                case CodeNamedRecords.Bullets:
-                    AddBullet(name);
-                    break;
-                case CodeNamedRecords.Buffs:
-                    AddBuff(name);
-                    break;
-                default:
-                    AddMonster(name);
-                    break;
-            }
+            AddNamed(table, name);
+        }
+    }
+
+    private void AddNamed(string table, string name)
+    {
+        switch (table)
+        {
+            case TableNames.Bullets:
+                AddBullet(name);
+                break;
+            case TableNames.Buffs:
+                AddBuff(name);
+                break;
+            case TableNames.Monsters:
+                AddMonster(name);
+                break;
+            case TableNames.UltimateSkills:
+                AddUltimateSkill(name);
+                break;
+            default:
+                throw new ArgumentException($"no class refers into the table \"{table}\"", nameof(table));
         }
     }
 }

@@ -2,12 +2,12 @@ using Varrowin.Core.Battle.Effects;
 
 namespace Varrowin.Core.Foundation.Factory;
 
-/// <summary>The BaseBuff family. A class gets its constructor here once it is written.</summary>
+/// <summary>The BaseBuff family. A class gets its constructor and declares its parameters here once it is written.</summary>
 public static class BuffClasses
 {
     public static readonly ClassFamily Family = new("BaseBuff", new ClassTable
     {
-        ["BaseBuff"] = () => new BaseBuff(),
+        ["BaseBuff", Paras.None] = () => new BaseBuff(),
         ["BuffArmor"] = null,
         ["BuffBlossom"] = null,
         ["BuffCurse"] = null,

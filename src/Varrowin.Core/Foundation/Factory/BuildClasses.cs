@@ -2,13 +2,13 @@ using Varrowin.Core.Battle.Units;
 
 namespace Varrowin.Core.Foundation.Factory;
 
-/// <summary>The BaseBuild family. A class gets its constructor here once it is written.</summary>
+/// <summary>The BaseBuild family. A class gets its constructor and declares its parameters here once it is written.</summary>
 public static class BuildClasses
 {
     public static readonly ClassFamily Family = new("BaseBuild", new ClassTable
     {
-        ["BaseBuild"] = () => new BaseBuild(),
-        ["BuildBase"] = () => new BuildBase(),
-        ["BuildMiner"] = () => new BuildMiner(),
+        ["BaseBuild", Paras.None] = () => new BaseBuild(),
+        ["BuildBase", Paras.None] = () => new BuildBase(),
+        ["BuildMiner", Paras.Of("productDelta, seconds between payouts", "coinAmount, coins per payout")] = () => new BuildMiner(),
     }, HeroClasses.Family);
 }

@@ -20,24 +20,36 @@ public sealed class ClassFamily
     public string Name { get; }
 
     /// <summary>Every member, own classes first, then those of included families.</summary>
-    public IEnumerable<string> ClassNames => classes.Names.Concat(includes.SelectMany(family => family.ClassNames)).Distinct();
+    public IEnumerable<string> ClassNames => Entries.Select(entry => entry.Name);
 
-    public bool Contains(string className) => TryGet(className, out _);
+    /// <summary>Every member with its constructor and parameters, own classes first.</summary>
+    public IEnumerable<ClassEntry> Entries =>
+        classes.Concat(includes.SelectMany(family => family.Entries)).DistinctBy(entry => entry.Name);
+
+    public bool Contains(string className) => Find(className) != null;
+
+    /// <summary>The member named <paramref name="className"/>, or null when the family has none.</summary>
+    public ClassEntry? Find(string className)
+    {
+        if (classes.Find(className) is { } own)
+        {
+            return own;
+        }
+        foreach (var family in includes)
+        {
+            if (family.Find(className) is { } included)
+            {
+                return included;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Finds a member; <paramref name="create"/> stays null when the class is listed but not written.</summary>
     public bool TryGet(string className, out Func<object>? create)
     {
-        if (classes.TryGet(className, out create))
-        {
-            return true;
-        }
-        foreach (var family in includes)
-        {
-            if (family.TryGet(className, out create))
-            {
-                return true;
-            }
-        }
-        return false;
+        var entry = Find(className);
+        create = entry?.Create;
+        return entry != null;
     }
 }

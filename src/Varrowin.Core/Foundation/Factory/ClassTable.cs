@@ -3,43 +3,43 @@ using System.Collections;
 namespace Varrowin.Core.Foundation.Factory;
 
 /// <summary>
-/// The classes of one family, in the order they are listed, each with its constructor. A class that is
-/// listed but not written yet has no constructor: data may name it, creating it fails with its name.
+/// The classes of one family, in the order they are listed, each with its constructor and its parameters.
+/// A written class is listed as <c>["ChipSplit", Paras.Of("splitCount", "damagePercent")] = () => new ChipSplit()</c>
+/// (<see cref="Paras.None"/> when it reads none); a class not written yet as <c>["ChipCrit"] = null</c>, or with
+/// its parameters already declared as <c>["SkillSpike", Paras.Of("damageRate").NamePara("BulletConfigs")] = null</c>.
+/// Data may name an unwritten class; creating it fails with its name.
 /// </summary>
-public sealed class ClassTable : IEnumerable<KeyValuePair<string, Func<object>?>>
+public sealed class ClassTable : IEnumerable<ClassEntry>
 {
-    private readonly List<KeyValuePair<string, Func<object>?>> entries = [];
+    private readonly List<ClassEntry> entries = [];
 
-    /// <summary>Lists a class; written as <c>["BuildBase"] = () => new BuildBase()</c>, or <c>= null</c> while unwritten.</summary>
-    public Func<object>? this[string className]
+    /// <summary>Lists a written class with what it reads, or an unwritten one whose parameters are known.</summary>
+    public Func<object>? this[string className, Paras paras]
     {
-        set
-        {
-            if (TryGet(className, out _))
-            {
-                throw new ArgumentException($"Class \"{className}\" is listed twice", nameof(className));
-            }
-            entries.Add(new(className, value));
-        }
+        set => Add(new(className, value, paras));
     }
 
-    public IEnumerable<string> Names => entries.Select(entry => entry.Key);
-
-    public bool TryGet(string className, out Func<object>? create)
+    /// <summary>Lists a class that is not written yet and declares nothing.</summary>
+    public Unwritten? this[string className]
     {
-        foreach (var entry in entries)
-        {
-            if (string.Equals(entry.Key, className, StringComparison.Ordinal))
-            {
-                create = entry.Value;
-                return true;
-            }
-        }
-        create = null;
-        return false;
+        set => Add(new(className, null, null));
     }
 
-    public IEnumerator<KeyValuePair<string, Func<object>?>> GetEnumerator() => entries.GetEnumerator();
+    public IEnumerable<string> Names => entries.Select(entry => entry.Name);
+
+    public ClassEntry? Find(string className) =>
+        entries.Find(entry => string.Equals(entry.Name, className, StringComparison.Ordinal));
+
+    private void Add(ClassEntry entry)
+    {
+        if (Find(entry.Name) != null)
+        {
+            throw new ArgumentException($"Class \"{entry.Name}\" is listed twice", nameof(entry));
+        }
+        entries.Add(entry);
+    }
+
+    public IEnumerator<ClassEntry> GetEnumerator() => entries.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -2,16 +2,16 @@ using Varrowin.Core.Battle.Units;
 
 namespace Varrowin.Core.Foundation.Factory;
 
-/// <summary>The BaseMonster family. A class gets its constructor here once it is written.</summary>
+/// <summary>The BaseMonster family. A class gets its constructor and declares its parameters here once it is written.</summary>
 public static class MonsterClasses
 {
     public static readonly ClassFamily Family = new("BaseMonster", new ClassTable
     {
-        ["BaseMonster"] = () => new BaseMonster(),
-        ["MonsterWalk"] = () => new MonsterWalk(),
-        ["MonsterFly"] = () => new MonsterFly(),
-        ["MonsterSwim"] = () => new MonsterSwim(),
-        ["MonsterHover"] = () => new MonsterHover(),
+        ["BaseMonster", Paras.None] = () => new BaseMonster(),
+        ["MonsterWalk", Paras.None] = () => new MonsterWalk(),
+        ["MonsterFly", Paras.None] = () => new MonsterFly(),
+        ["MonsterSwim", Paras.None] = () => new MonsterSwim(),
+        ["MonsterHover", Paras.None] = () => new MonsterHover(),
         ["MonsterStealth"] = null,
         ["MonsterGiantDragon"] = null,
         ["MonsterScorpionKing"] = null,

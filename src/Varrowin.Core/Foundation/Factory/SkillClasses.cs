@@ -1,13 +1,14 @@
 using Varrowin.Core.Battle.Effects;
+using Varrowin.Core.Foundation.Config;
 
 namespace Varrowin.Core.Foundation.Factory;
 
-/// <summary>The BaseSkill family. A class gets its constructor here once it is written.</summary>
+/// <summary>The BaseSkill family. A class gets its constructor and declares its parameters here once it is written.</summary>
 public static class SkillClasses
 {
     public static readonly ClassFamily Family = new("BaseSkill", new ClassTable
     {
-        ["BaseSkill"] = () => new BaseSkill(),
+        ["BaseSkill", Paras.None] = () => new BaseSkill(),
         ["SkillArmor"] = null,
         ["SkillBlossom"] = null,
         ["SkillCheer"] = null,
@@ -24,7 +25,7 @@ public static class SkillClasses
         ["SkillShield"] = null,
         ["SkillSlow"] = null,
         ["SkillSnowBall"] = null,
-        ["SkillSpike"] = null,
-        ["SkillSummon"] = null,
+        ["SkillSpike", Paras.Of("damageRate").NamePara(TableNames.Bullets)] = null,
+        ["SkillSummon", Paras.Of("summonCd, hundredths of a second", "radius, tiles", "maxSummon").NamePara(TableNames.Monsters)] = null,
     });
 }

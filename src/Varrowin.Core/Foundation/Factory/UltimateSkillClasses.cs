@@ -2,12 +2,12 @@ using Varrowin.Core.Battle.Effects;
 
 namespace Varrowin.Core.Foundation.Factory;
 
-/// <summary>The BaseUltimateSkill family. A class gets its constructor here once it is written.</summary>
+/// <summary>The BaseUltimateSkill family. A class gets its constructor and declares its parameters here once it is written.</summary>
 public static class UltimateSkillClasses
 {
     public static readonly ClassFamily Family = new("BaseUltimateSkill", new ClassTable
     {
-        ["BaseUltimateSkill"] = () => new BaseUltimateSkill(),
+        ["BaseUltimateSkill", Paras.None] = () => new BaseUltimateSkill(),
         ["UltimateSkillBlizzard"] = null,
         ["UltimateSkillBulletTornado"] = null,
         ["UltimateSkillCrushEarth"] = null,

@@ -44,15 +44,12 @@ public sealed class BuildBar : Widget
         txtBuildInfoDesc = buildInfoTips.Add(new Label { X = 16, Y = 42, Width = 308, Height = 82, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, VerticalAlign = VerticalAlign.Top });
 
         isPutHero = false;
-        heroID = UserData.data.heroUsing;
+        heroID = manager.description.hero;
         if (manager.gameMode == 0)
         {
-            foreach (var team in UserData.data.buildsCollect)
+            foreach (var team in manager.description.team)
             {
-                if (team.isUsing)
-                {
-                    buildIDList.Add(team.buildId);
-                }
+                buildIDList.Add(team.buildId);
             }
         }
         else

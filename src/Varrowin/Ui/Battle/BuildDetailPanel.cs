@@ -119,7 +119,7 @@ public sealed class BuildDetailPanel : Panel
         UpdateInfo();
     }
 
-    public new void Hide()
+    public override void Hide()
     {
         Visible = false;
         tipsChipInfo.Visible = false;

@@ -21,10 +21,11 @@ public sealed class ButtonFastSpeed : Button
         Hotkey = Platform.Input.Key.Space;
         Label.SetText(">>");
         activeLight = Add(new Image("", 0, -5, 36, 4, Anchor.Bottom) { Tint = UiTheme.Accent, CornerRadius = 2, Visible = false });
-        Clicked += Click;
+        Clicked += Toggle;
     }
 
-    public new void Click()
+    /// <summary>What a press does: between normal and fast speed.</summary>
+    public void Toggle()
     {
         if (isFaster)
         {

@@ -26,10 +26,11 @@ public sealed class ButtonPause : Button
         Hotkey = Platform.Input.Key.P;
         Label.SetText("II");
         activeLight = Add(new Image("", 0, -5, 36, 4, Anchor.Bottom) { Tint = UiTheme.Accent, CornerRadius = 2, Visible = false });
-        Clicked += Click;
+        Clicked += Toggle;
     }
 
-    public new void Click()
+    /// <summary>What a press does; the pause menu's resume calls it without a press.</summary>
+    public void Toggle()
     {
         if (isPause)
         {

@@ -43,7 +43,7 @@ public sealed class FailPanel : Panel
         Visible = false;
     }
 
-    public new void Show()
+    public override void Show()
     {
         VolumeManager.ins?.PauseBgm();
         Visible = true;

@@ -1,6 +1,5 @@
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Foundation.Resources;
-using Varrowin.Core.Meta;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.Ui.Battle;
@@ -27,9 +26,9 @@ public sealed class GuidePanel : Panel
         Visible = false;
     }
 
-    public new void Show()
+    public override void Show()
     {
-        var n = UserData.data.guideProgress;
+        var n = manager.guideProgress;
         Visible = true;
         BringToFront();
         card.Sprite = "image/guide/guide_" + n;
@@ -41,10 +40,10 @@ public sealed class GuidePanel : Panel
         manager.Pause(PauseSource.Guide);
     }
 
-    /// <summary>The next card waits for the next guide step; the step is stored at the next save.</summary>
+    /// <summary>The next card waits for the next guide step; the player's record stores it at the next save.</summary>
     public void Close()
     {
-        UserData.data.guideProgress++;
+        manager.AdvanceGuide();
         Visible = false;
         manager.Resume(PauseSource.Guide);
     }

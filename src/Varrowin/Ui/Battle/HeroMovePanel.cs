@@ -68,7 +68,7 @@ public sealed class HeroMovePanel : Panel
         }
     }
 
-    public new void Hide()
+    public override void Hide()
     {
         indicator = null;
         Visible = false;

@@ -65,6 +65,4 @@ public sealed class MonsterGenDetailPanel : Panel
 
         Height = 70 + (counts.Count * (ItemMonsterGen.RowHeight + 8));
     }
-
-    public new void Hide() => Visible = false;
 }

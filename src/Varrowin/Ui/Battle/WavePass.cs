@@ -21,14 +21,12 @@ public sealed class WavePass : Panel
         Visible = false;
     }
 
-    public new void Show()
+    public override void Show()
     {
         Visible = true;
         left = ShowSeconds;
         Play("wave_pass_show");
     }
-
-    public new void Hide() => Visible = false;
 
     public void Tick(float dt)
     {

@@ -38,7 +38,7 @@ public sealed class SettingPanel : Panel
         Visible = false;
     }
 
-    public new void Show()
+    public override void Show()
     {
         Visible = true;
         BringToFront();
@@ -49,8 +49,6 @@ public sealed class SettingPanel : Panel
         }
         ShowSign(localiser.LanguageIndex);
     }
-
-    public new void Hide() => Visible = false;
 
     public void OnDragMusicBar() => VolumeManager.ins?.SetMusicVolume(sliderMusic.Value);
 

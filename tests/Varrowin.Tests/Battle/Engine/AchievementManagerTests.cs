@@ -14,11 +14,8 @@ public class AchievementManagerTests
           { "name": "Gacha", "type": 2, "goal": 1 }, { "name": "Alone", "type": 13, "goal": 1 } ] }
         """;
 
-    private static BattleFixture Battle()
-    {
-        var f = new BattleFixture(MapFixture.Draw("B...."), tables => tables["AchievementConfigs"] = Achievements);
-        return f;
-    }
+    private static BattleFixture Battle(int mode = 0, int difficult = 0) =>
+        new(MapFixture.Draw("B...."), tables => tables["AchievementConfigs"] = Achievements, mode, difficult);
 
     private static int Progress(string id) => UserData.data.achieveProgressDatas.Single(p => p.id == id).progress;
 
@@ -86,12 +83,10 @@ public class AchievementManagerTests
     [InlineData(0, 0, 0, 0, 1)]
     public void AWinCountsItsDifficultyItsModeAndASmallTeam(int difficult, int mode, int hard, int gacha, int alone)
     {
-        using var f = Battle();
-        GlobalData.selectedDifficult = difficult;
-        GlobalData.selectedMode = mode;
-        UserData.data.buildsCollect.Add(new TeamBuildData("Tower") { isUsing = true });
+        using var f = Battle(mode, difficult);
+        f.manager.description.team.Add(new TeamBuildData("Tower") { isUsing = true });
 
-        AchievementManager.OnBattleWin();
+        f.manager.Win();
 
         Assert.Equal(hard, Progress("Hard"));
         Assert.Equal(gacha, Progress("Gacha"));

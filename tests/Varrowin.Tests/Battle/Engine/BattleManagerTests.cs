@@ -271,9 +271,8 @@ public class BattleManagerTests
     public void ASelectedStageMissingFromTheTablesIsReportedByName()
     {
         using var f = new BattleFixture(MapFixture.Draw(Field));
-        GlobalData.selectedStage = 4;
 
-        var error = Assert.Throws<InvalidOperationException>(() => f.manager.Init(1));
+        var error = Assert.Throws<InvalidOperationException>(() => f.manager.Init(new BattleDescription { chapter = 0, stage = 4 }));
 
         Assert.Contains("0-4", error.Message);
     }
@@ -284,7 +283,7 @@ public class BattleManagerTests
             "{ \"name\": \"Tower\", \"cost\": 125, \"strength\": 100 }",
             "{ \"name\": \"Tower\", \"cost\": 125, \"strength\": 100, \"defaultChips\": [\"Split\", \"Drain\", \"DamageTraining\", \"Cheap\"] }"),
             mode: mode, start: false);
-        UserData.data.buildsCollect.AddRange(team);
+        f.manager.description.team.AddRange(team);
         f.manager.Start();
         return f;
     }

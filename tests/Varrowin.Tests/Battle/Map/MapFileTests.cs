@@ -61,6 +61,9 @@ public class MapFileTests
     [InlineData("""{ "map": [1], "width": 1, "height": 1, "monGens": [ { "wave": 2, "x": 0, "y": -1 } ] }""", "generator 0 of wave 2 stands at (0, -1), outside the 1 × 1 map")]
     [InlineData("""{ "map": [1], "width": 1, "height": 1, "monGens": [ { "wave": 1, "monsters": ["Walker", "Ghost"] } ] }""", "names the unknown monster \"Ghost\"")]
     [InlineData("""{ "map": [1], "width": 1, "height": 1, "objs": null }""", "is null")]
+    [InlineData("{ \"map\": [1], \"width\": 1,\n  \"hieght\": 1 }", "map/Broken-1, record the map: unknown key \"hieght\" (line 2, position 12)")]
+    [InlineData("{ \"map\": [1], \"width\": 1, \"height\": 1, \"monGens\": [ { \"wave\": 1 },\n { \"wave\": 1, \"delay\": 5 } ] }", "map/Broken-1, record monGens[1]: unknown key \"delay\" (line 2, position 23)")]
+    [InlineData("""{ "map": [1], "width": 1, "height": 1, "objs": [ { "x": 0, "y": 0, "id": 2, "Rotation": 90 } ] }""", "record objs[0]: unknown key \"Rotation\"")]
     public void BrokenMapIsRefusedNamingTheMapAndTheFault(string json, string fault)
     {
         var e = Assert.Throws<MapLoadException>(() => MapFile.Parse("Broken-1", json));

@@ -56,6 +56,40 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void AMapFilePlaysTheBattleItsStagePlaysAndItsRecordCarriesTheMap()
+    {
+        var plan = File("plan.json", RunnerData.Stage00Plan);
+        var map = File("Mine.json", Core.Foundation.Resources.ResourceResolver.Default.ReadText("map/Stage0-0"));
+        var record = Path.Combine(folder, "battle.json");
+
+        var staged = Run("battle", "--stage", "0-0", "--seed", "7", "--plan", plan);
+        var mapped = Run("battle", "--map", map, "--seed", "7", "--plan", plan, "--record", record);
+        System.IO.File.Delete(map);
+        var replay = Run("replay", record);
+
+        Assert.Equal((0, ""), (mapped.exit, mapped.errors));
+        Assert.Equal(Hash(staged.output), Hash(mapped.output));
+        Assert.Contains("\"mapName\": \"Mine\"", System.IO.File.ReadAllText(record));
+        Assert.Contains("\"same\": true", replay.output);
+    }
+
+    private static string Hash(string output) =>
+        System.Text.Json.JsonDocument.Parse(output).RootElement.GetProperty("hash").GetString()!;
+
+    [Fact]
+    public void ABrokenMapFileStopsWithItsFaultBeforeTheBattle()
+    {
+        var plan = File("plan.json", "[]");
+        var map = File("Broken.json", """{ "width": 2, "height": 2, "map": [1, 1, 1] }""");
+
+        var run = Run("battle", "--map", map, "--plan", plan);
+
+        Assert.Equal(CommandLine.ExitBadInput, run.exit);
+        Assert.Contains("Map \"Broken\" cannot be loaded", run.errors);
+        Assert.Equal("", run.output);
+    }
+
+    [Fact]
     public void AReplayThatGoesAnotherWayNamesTheStepAndFails()
     {
         var plan = File("plan.json", RunnerData.Stage00Plan);
@@ -76,7 +110,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--stage 0-0 --mode 1 --plan PLAN", "Mode 1")]
     [InlineData("--stage 0-0 --plan BAD", "bad.json: action 0 (hero): the field \"x\" is missing")]
     [InlineData("--stage 0-0 --plan missing.json", "there is no file \"missing.json\"")]
-    [InlineData("--stage 0-0", "a battle needs --stage and --plan")]
+    [InlineData("--stage 0-0", "a battle needs --plan and one of --stage or --map")]
+    [InlineData("--stage 0-0 --map m.json --plan PLAN", "a battle needs --plan and one of --stage or --map")]
     [InlineData("--stage 0-0 --plan PLAN --speed 3", "unknown option \"--speed\"")]
     [InlineData("--stage 0-0 --plan PLAN --seed -1", "--seed takes a whole number")]
     public void ABattleThatCannotRunStopsWithAMessageAndANonZeroExit(string args, string message)

@@ -1,3 +1,4 @@
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Foundation.Config;
 

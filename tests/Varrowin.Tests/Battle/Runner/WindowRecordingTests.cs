@@ -28,16 +28,13 @@ public sealed class WindowRecordingTests : IDisposable
         UserData.data = new UserDataConfig { heroUsing = "Gunner" };
         UserData.data.buildsCollect.Add(new TeamBuildData("Cannon") { isUsing = true, chipSlotCount = 2, chipSlot1 = 2 });
         UserData.data.buildsCollect.Add(new TeamBuildData("Gatt"));
+        UserData.data.guideProgress = 3;
         (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) = (0, 1, 0, 2);
-        using var map = new BattleMap();
-        using var manager = new BattleManager();
-        manager.Init(4321);
-        manager.Start();
 
-        var d = BattleDescription.Of(manager);
+        var d = PlayerBattle.Describe(UserData.data, 4321);
         UserData.data.buildsCollect[0].chipSlot0 = 1;
 
-        Assert.Equal(("0-1", 2, 0, 4321u, "Gunner"), (d.StageKey, d.difficulty, d.mode, d.seed, d.hero));
+        Assert.Equal(("0-1", 2, 0, 4321u, "Gunner", 3), (d.StageKey, d.difficulty, d.mode, d.seed, d.hero, d.guideProgress));
         var cannon = Assert.Single(d.team);
         Assert.Equal(("Cannon", 2, 0, 2), (cannon.buildId, cannon.chipSlotCount, cannon.chipSlot0, cannon.chipSlot1));
     }

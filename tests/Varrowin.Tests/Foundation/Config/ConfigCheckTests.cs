@@ -1,4 +1,5 @@
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
 
 namespace Varrowin.Tests.Foundation.Config;
 
@@ -22,9 +23,9 @@ public class ConfigCheckTests
         "config/UltimateSkillConfigs", "datas[0] \"Storm\"", "className", "\"BaseSkill\" is not a class of the BaseUltimateSkill family")]
     [InlineData("WeaponConfigs", """{ "datas": [ { "name": "CannonGun", "bulletName": "Shel", "muzzles": [ {} ] } ] }""",
         "config/WeaponConfigs", "datas[0] \"CannonGun\"", "bulletName", "no BulletConfigs record is named \"Shel\"")]
-    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"] }, { "name": "Power", "className": "ChipDamage", "rare": 3 } ] }""",
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipDamage", "rare": 3 } ] }""",
         "config/ChipConfigs", "datas[1] \"Power\"", "rare", "3 has no weight in chipDropWeight")]
-    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"] }, { "name": "Power", "className": "ChipDamage", "rare": 1, "requireTags": ["Laser"] } ] }""",
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipDamage", "rare": 1, "requireTags": ["Laser"] } ] }""",
         "config/BuildConfigs", "datas[1] \"Cannon\"", "defaultChips[0]", "chip \"Power\" does not fit this building")]
     [InlineData("AchievementConfigs", """{ "datas": [ { "name": "Idle", "type": 7, "goal": 1 } ] }""",
         "config/AchievementConfigs", "datas[0] \"Idle\"", "type", "7 is not a progress kind")]
@@ -40,8 +41,18 @@ public class ConfigCheckTests
         "config/CommonConfigs", "", "upgradeStrengthRate", "has 3 entries but needs 4")]
     [InlineData("CommonConfigs", """{ "frameRate": 30, "dayTime": 60, "buildMaxLevel": 1, "heroMaxLevel": 3, "buildEvoLevel": [0, 5, 9], "upgradeCostRate": [0, 50], "upgradeStrengthRate": [0, 100], "upgradeDamageRate": [0, 100], "upgradeFireSpeedRate": [0, 100], "upgradeRangeRate": [0, 100], "upgradeMinerRate": [0, 100], "upgradeExp": [100, 150], "difficultParas": [0, 0, 0, 0, 0, 0], "chipDropWeight": [70, 30] }""",
         "config/CommonConfigs", "", "upgradeCostRate", "has 2 entries but needs 4")]
-    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"] }, { "name": "Power", "className": "ChipExplosion", "rare": 1 } ] }""",
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipExplosion", "rare": 1 } ] }""",
         "config/ChipConfigs", "datas[1] \"Power\"", "className", "creates the BulletConfigs record \"TerrorBomb\", which does not exist")]
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipDamage", "rare": 1 } ] }""",
+        "config/ChipConfigs", "datas[1] \"Power\"", "paras", "has 0 entries but class ChipDamage reads 1 (damageRate)")]
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipDamage", "rare": 1, "paras": [10, 5] } ] }""",
+        "config/ChipConfigs", "datas[1] \"Power\"", "paras", "has 2 entries but class ChipDamage reads 1")]
+    [InlineData("BulletConfigs", """{ "datas": [ { "name": "Shell", "className": "BulletMissile", "type": 3, "paras": [25, 5, 1] } ] }""",
+        "config/BulletConfigs", "datas[0] \"Shell\"", "paras", "class BulletMissile reads 0 to 2")]
+    [InlineData("BuildConfigs", """{ "datas": [ { "name": "Base", "className": "BuildBase", "uncollectable": true }, { "name": "Cannon", "className": "BuildMiner", "uncollectable": true, "paras": [10] } ] }""",
+        "config/BuildConfigs", "datas[1] \"Cannon\"", "paras", "has 1 entries but class BuildMiner reads 2")]
+    [InlineData("SkillConfigs", """{ "datas": [ { "name": "Thorns", "className": "SkillSpike", "paras": [50], "namePara": "Thorn" } ] }""",
+        "config/SkillConfigs", "datas[0] \"Thorns\"", "namePara", "no BulletConfigs record is named \"Thorn\" (class SkillSpike reads it)")]
     public void ABrokenTableIsRejectedNamingFileRecordAndField(string table, string json, string file, string record,
         string field, string problem)
     {
@@ -64,13 +75,31 @@ public class ConfigCheckTests
                          { "name": "Wall", "uncollectable": true, "tags": ["Plain"] } ] }
             """;
         tables["ChipConfigs"] = """
-            { "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"] },
+            { "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] },
                          { "name": "Power", "className": "ChipDamage", "rare": 1, "negativeTags": ["Plain"] } ] }
             """;
 
         var error = Assert.Throws<ConfigDataException>(() => ConfigCheck.Check(ConfigsManager.Read(tables.GetValueOrDefault)));
 
         Assert.Equal(("config/BuildConfigs", "datas[1] \"Wall\"", "tags"), (error.File, error.Record, error.Field));
+    }
+
+    [Theory]
+    [InlineData(new[] { 5 }, null, null)]
+    [InlineData(new[] { 0 }, null, null)]
+    [InlineData(new[] { 100, 7 }, null, null)]
+    [InlineData(new[] { 101 }, "paras[0]", "is 101 but class ChipTest reads it as chance, 0 to 100")]
+    [InlineData(new[] { -1 }, "paras[0]", "is -1 but class ChipTest reads it as chance, 0 to 100")]
+    [InlineData(new[] { 50, 0 }, "paras[1]", "is 0 but class ChipTest reads it as count, at least 1")]
+    [InlineData(new int[0], "paras", "has 0 entries but class ChipTest reads 1 to 2 (chance, 0 to 100; count, at least 1)")]
+    public void DeclaredParametersHoldARecordToTheirCountAndRange(int[] paras, string? field, string? problem)
+    {
+        var declared = Paras.Of(new Para("chance", 0, 100), new Para("count", 1) with { IsOptional = true });
+
+        var fault = declared.Fault(paras, "ChipTest");
+
+        Assert.Equal(field, fault?.Field);
+        Assert.Equal(problem, fault?.Problem);
     }
 
     [Fact]

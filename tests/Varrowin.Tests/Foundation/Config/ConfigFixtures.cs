@@ -29,8 +29,8 @@ public static class ConfigFixtures
             """,
         ["BulletConfigs"] = """{ "datas": [ { "name": "Shell", "className": "BulletStraight", "type": 1 } ] }""",
         ["ChipConfigs"] = """
-            { "datas": [ { "name": "Power", "className": "ChipDamage", "rare": 1 },
-                         { "name": "Aim", "className": "ChipRange", "rare": 1, "hero": true, "ownerBuilds": ["Gunner"] } ] }
+            { "datas": [ { "name": "Power", "className": "ChipDamage", "rare": 1, "paras": [10] },
+                         { "name": "Aim", "className": "ChipRange", "rare": 1, "hero": true, "ownerBuilds": ["Gunner"], "paras": [10] } ] }
             """,
         ["MapConfigs"] = """
             { "tileDatas": [ { "id": 1 } ],

@@ -24,6 +24,22 @@ public class ReachableRecordsTests
     }
 
     [Fact]
+    public void ARecordIsReachedThroughTheNameParaItsClassDeclaresItReads()
+    {
+        var tables = ConfigFixtures.Valid();
+        tables["SkillConfigs"] = """
+            { "datas": [ { "name": "Thorns", "className": "SkillSpike", "namePara": "Thorn" },
+                         { "name": "Plain", "namePara": "Ignored" } ] }
+            """;
+        tables["BuildConfigs"] = """{ "datas": [ { "name": "Cannon", "skills": ["Thorns", "Plain"] } ] }""";
+
+        var reach = ReachableRecords.From(ConfigsManager.Read(tables.GetValueOrDefault), ["Cannon"], [], [], []);
+
+        Assert.Equal(["Thorns", "Plain"], reach.Skills);
+        Assert.Equal(["Thorn"], reach.Bullets);
+    }
+
+    [Fact]
     public void TheFirstChapterReachesEveryRecordOfTheGameData()
     {
         var set = ConfigsManager.Read(ResourceResolver.Default);

@@ -11,15 +11,15 @@ public class ClassRegistryTests
 
     private sealed class Walker;
 
-    private static readonly ClassFamily heroes = new("Hero", new ClassTable { ["Hero"] = () => new Hero() });
+    private static readonly ClassFamily heroes = new("Hero", new ClassTable { ["Hero", Paras.None] = () => new Hero() });
 
     private static readonly ClassFamily towers = new("Tower", new ClassTable
     {
-        ["Tower"] = () => new Tower(),
+        ["Tower", Paras.None] = () => new Tower(),
         ["Laser"] = null,
     }, heroes);
 
-    private static readonly ClassFamily monsters = new("Walker", new ClassTable { ["Walker"] = () => new Walker() });
+    private static readonly ClassFamily monsters = new("Walker", new ClassTable { ["Walker", Paras.None] = () => new Walker() });
 
     private static readonly ClassRegistry registry = new(towers, heroes, monsters);
 

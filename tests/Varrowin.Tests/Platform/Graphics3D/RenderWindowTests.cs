@@ -4,6 +4,7 @@ namespace Varrowin.Tests.Platform.Graphics3D;
 
 /// <summary>Draws the render bench's battlefield in a virtual X display and looks at the frame it drew.</summary>
 [Collection(RenderWindowCollection.Name)]
+[Trait(Categories.Name, Categories.Window)]
 public sealed class RenderWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("varrowin-render-").FullName;

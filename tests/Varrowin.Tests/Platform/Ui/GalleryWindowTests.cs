@@ -4,6 +4,7 @@ using Varrowin.Tests.EndToEnd;
 namespace Varrowin.Tests.Platform.Ui;
 
 /// <summary>The widget gallery in a real window under Xvfb: raylib's drawing of every widget, and the Chinese font.</summary>
+[Trait(Categories.Name, Categories.Window)]
 public partial class GalleryWindowTests
 {
     private static string GalleryDll => Path.Combine(AppContext.BaseDirectory, "Varrowin.Gallery.dll");

@@ -18,7 +18,7 @@ public sealed class BattleEndTests
     [InlineData(5, 14, true, 100, 36, 33)]
     public void TheRewardsFollowDifficultyWavesAndFirstWin(int d, int waves, bool first, int gem, int silicon, int metal)
     {
-        Assert.Equal((gem, silicon, metal), WinPanel.Rewards(d, waves, first));
+        Assert.Equal((gem, silicon, metal), WinRewards.Of(d, waves, first));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class BattleEndTests
         battle.host.StepSeconds(2.1f);
         var fail = battle.scene.failPanel;
         Assert.True(fail.Visible);
-        Assert.False(battle.scene.winPanel.isCredited);
+        Assert.False(battle.scene.credit.isCredited);
         Assert.Equal(battle.host.Localiser.Format("@UI.StageLose", 1, 3), fail.txtMsg.Text);
 
         battle.host.Click(fail.btnGemRevive);

@@ -1,7 +1,6 @@
 using Varrowin.Core.Foundation.Config;
-using Varrowin.Core.Meta;
 
-namespace Varrowin.Core.Battle.Engine;
+namespace Varrowin.Core.Meta;
 
 /// <summary>
 /// The one place where game events become achievement progress in the loaded save. Each hook
@@ -41,41 +40,31 @@ public static class AchievementManager
         return record != null && record.type == type;
     }
 
-    public static void OnBattleWin()
+    /// <summary>
+    /// A won battle, by the positions of its chapter and stage in the table, its difficulty, its
+    /// game mode and the size of the team it was played with.
+    /// </summary>
+    public static void OnBattleWin(int chapterIndex, int stageIndex, int difficulty, int mode, int teamSize)
     {
-        if (GlobalData.selectedChapter == 0 && GlobalData.selectedStage == 2)
+        if (chapterIndex == 0 && stageIndex == 2)
         {
             SetProgress(0, 1);
         }
 
-        if (GlobalData.selectedDifficult == 5)
+        if (difficulty == 5)
         {
             SetProgress(1, 1);
         }
 
-        if (GlobalData.selectedMode == 1)
+        if (mode == 1)
         {
             SetProgress(2, 1);
         }
 
-        if (GlobalData.selectedMode == 0 && TeamSize() < 2)
+        if (mode == 0 && teamSize < 2)
         {
             SetProgress(13, 1);
         }
-    }
-
-    private static int TeamSize()
-    {
-        var count = 0;
-        foreach (var build in UserData.data.buildsCollect)
-        {
-            if (build.isUsing)
-            {
-                count++;
-            }
-        }
-
-        return count;
     }
 
     public static void OnBattleFail() => AddProgress(9, 1);
