@@ -9,10 +9,12 @@
 set -euo pipefail
 base=8d1bc3a
 bench=Varrowin.Bench
+own=no
 while [[ $# -gt 0 && $1 != "--" ]]; do
   case $1 in
     --base) base=$2; shift 2 ;;
     --bench) bench=$2; shift 2 ;;
+    --own-bench) own=yes; shift ;;
     *) echo "unknown option $1" >&2; exit 2 ;;
   esac
 done
@@ -21,9 +23,10 @@ here=$(cd "$(dirname "$0")/.." && pwd)
 old=$(mktemp -d "${TMPDIR:-/tmp}/varrowin-base-XXXXXX")
 trap 'rm -rf "$old"' EXIT
 git -C "$here" archive "$base" | tar -x -C "$old"
-rm -rf "$old/bench/$bench"
-cp -r "$here/bench/$bench" "$old/bench/$bench"
-rm -rf "$old/bench/$bench/bin" "$old/bench/$bench/obj"
+if [[ $own == no ]]; then
+  rm -rf "$old/bench"
+  tar -C "$here" --exclude=bin --exclude=obj -c bench | tar -x -C "$old"
+fi
 for tree in "$old" "$here"; do
   dotnet build -c Release "$tree/bench/$bench" -v q -nologo >/dev/null
 done
