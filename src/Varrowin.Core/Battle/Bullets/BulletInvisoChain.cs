@@ -16,6 +16,9 @@ public class BulletInvisoChain : BulletInviso
     public int chainCount;
     public Fixed chainRange;
 
+    /// <summary>The links of one chain share their list of struck units: a link is never renewed for another.</summary>
+    public override bool Reusable => false;
+
     public override void Init(BulletData data)
     {
         base.Init(data);
