@@ -27,6 +27,11 @@ if [[ $own == no ]]; then
   rm -rf "$old/bench"
   tar -C "$here" --exclude=bin --exclude=obj -c bench | tar -x -C "$old"
 fi
+# The older tree's benches start their battles the older way (see bench/Varrowin.Bench/BenchBattles.cs);
+# the constant goes into the project, since BenchmarkDotNet builds it again itself.
+if [[ $own == no ]]; then
+  sed -i 's|<PropertyGroup>|<PropertyGroup><DefineConstants>$(DefineConstants);BASELINE</DefineConstants>|' "$old/bench/$bench/$bench.csproj"
+fi
 for tree in "$old" "$here"; do
   dotnet build -c Release "$tree/bench/$bench" -v q -nologo >/dev/null
 done

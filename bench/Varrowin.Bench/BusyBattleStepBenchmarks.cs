@@ -46,9 +46,7 @@ public class BusyBattleStepBenchmarks
         ConfigsManager.Load();
         map = new BattleMap();
         manager = new BattleManager();
-        var battle = BattleDescription.OnMap("busy field", MapFile.ToJson(Field()), 0, 7);
-        battle.guideProgress = 9;
-        manager.Init(battle);
+        BenchBattles.OnMap(manager, "busy field", Field(), 7);
         manager.Start();
         PlaceTowers();
         PlaceMonsters();
