@@ -51,6 +51,22 @@ public class WeaponTargetingTests
         Assert.Same(first, gun.weapons[0].SearchTarget());
     }
 
+    /// <summary>The search looks by place: a unit is found where it stands now, however it got there.</summary>
+    [Fact]
+    public void AMovedMonsterIsSoughtWhereItNowStands()
+    {
+        using var f = ArmsFixture.Open();
+        var gun = f.Build("Gun", 4, 4);
+        var monster = f.Monster("Walker", 8, 8);
+        Assert.Null(gun.weapons[0].SearchTarget());
+
+        monster.position = ArmsFixture.At(4, 5);
+        Assert.Same(monster, gun.weapons[0].SearchTarget());
+
+        monster.position = ArmsFixture.At(-40, 60);
+        Assert.Null(gun.weapons[0].SearchTarget());
+    }
+
     [Fact]
     public void AnUnknownPreferenceChoosesOnlyWhenThereIsNoChoice()
     {
