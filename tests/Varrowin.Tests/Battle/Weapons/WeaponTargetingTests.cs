@@ -55,16 +55,20 @@ public class WeaponTargetingTests
     [Fact]
     public void AMovedMonsterIsSoughtWhereItNowStands()
     {
-        using var f = ArmsFixture.Open();
-        var gun = f.Build("Gun", 4, 4);
-        var monster = f.Monster("Walker", 8, 8);
-        Assert.Null(gun.weapons[0].SearchTarget());
+        var rows = Enumerable.Range(0, 30).Select(y => (y == 0 ? "B" : ".") + new string('.', 29)).ToArray();
+        using var f = ArmsFixture.Open(rows: rows);
+        var near = f.Build("Gun", 4, 4);
+        var far = f.Build("Gun", 25, 25);
+        var monster = f.Monster("Walker", 4, 5);
+        Assert.Same(monster, near.weapons[0].SearchTarget());
+        Assert.Null(far.weapons[0].SearchTarget());
 
-        monster.position = ArmsFixture.At(4, 5);
-        Assert.Same(monster, gun.weapons[0].SearchTarget());
+        monster.position = ArmsFixture.At(25, 26);
+        Assert.Null(near.weapons[0].SearchTarget());
+        Assert.Same(monster, far.weapons[0].SearchTarget());
 
         monster.position = ArmsFixture.At(-40, 60);
-        Assert.Null(gun.weapons[0].SearchTarget());
+        Assert.Null(far.weapons[0].SearchTarget());
     }
 
     [Fact]
