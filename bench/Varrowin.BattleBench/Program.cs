@@ -50,7 +50,7 @@ public static class Program
         var placed = battle.PlaceTowers(towers);
         battle.SkipToNight();
         var times = new List<double>(frames);
-        double update = 0, draw = 0, present = 0;
+        double update = 0, draw = 0, present = 0, merge = 0, submit = 0;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var peak = 0;
@@ -82,6 +82,8 @@ public static class Program
             {
                 times.Add(now - last);
                 update += updated - start;
+                merge += renderer.LastTimes.Merge;
+                submit += renderer.LastTimes.Submit;
                 draw += drawn - updated;
                 present += now - drawn;
                 peak = Math.Max(peak, battle.Monsters);
@@ -97,6 +99,7 @@ public static class Program
         Console.WriteLine($"towers: {placed}, monsters on the field: {battle.Monsters} (peak {peak}), frames: {fps.Length}");
         Console.WriteLine($"primitives: {renderer.Instances} (particles {battle.world.Particles.Count}), triangles: {renderer.Triangles}, draw calls: {renderer.DrawCalls}, widgets shown: {Shown(battle.ui)}");
         Console.WriteLine($"mean ms per frame: simulation and pictures {update * 1000 / n:F2}, drawing {draw * 1000 / n:F2}, present {present * 1000 / n:F2}");
+        Console.WriteLine($"of the drawing, mean ms: gathering and merging {merge / n:F2}, handing to GL {submit / n:F2}");
         Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
         Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
         Console.WriteLine($"allocated per frame: {allocated / 1024.0 / n:F1} KB, gen-2 collections: {collections}");
