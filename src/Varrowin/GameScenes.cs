@@ -1,3 +1,4 @@
+using Varrowin.Editor;
 using Varrowin.Platform.Hosting;
 using Varrowin.Scenes;
 
@@ -6,11 +7,15 @@ namespace Varrowin;
 /// <summary>The scenes of the game by name.</summary>
 public static class GameScenes
 {
-    public const string First = MainScene.SceneName;
+    public const string First = SplashScene.SceneName;
 
-    public static void Register(SceneRegistry registry)
+    /// <param name="loadData">What the splash runs to read the tables and the save (null, or the fault); by default nothing, for hosts that read them already.</param>
+    public static void Register(SceneRegistry registry, Func<string?>? loadData = null)
     {
+        registry.Register(SplashScene.SceneName, () => new SplashScene(loadData ?? (() => null)));
         registry.Register(MainScene.SceneName, () => new MainScene());
+        registry.Register(StageScene.SceneName, () => new StageScene());
         registry.Register(BattleScene.SceneName, () => new BattleScene());
+        registry.Register(MapEditor.SceneName, () => new MapEditor());
     }
 }

@@ -27,6 +27,9 @@ public sealed class BattleCredit : IBattleListener
     /// <summary>The building this win unlocked, or "" when it unlocked none.</summary>
     public string unlockBuild = "";
 
+    /// <summary>The win's rewards have been credited a second time (the sponsor break's doubling).</summary>
+    public bool isDoubled;
+
     /// <summary>Whether the win's save could be written; false tells the player the rewards are not yet on disk.</summary>
     public bool saved = true;
 
@@ -66,6 +69,28 @@ public sealed class BattleCredit : IBattleListener
 
         AchievementManager.OnBattleWin(chapterIndex, stageIndex, d, battle.mode, battle.team.Count);
         saved = save();
+    }
+
+    /// <summary>
+    /// Credits the win's gems, silicon and metal a second time and saves; the amounts shown double.
+    /// Once per win, and only after the win was credited; false otherwise.
+    /// </summary>
+    public bool Double()
+    {
+        if (!isCredited || isDoubled)
+        {
+            return false;
+        }
+
+        isDoubled = true;
+        Record.gem += gem;
+        Record.silicon += silicon;
+        Record.metal += metal;
+        gem *= 2;
+        silicon *= 2;
+        metal *= 2;
+        saved = save();
+        return true;
     }
 
     private void Unlock(int d)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Varrowin.Core.Foundation.Json;
 
 namespace Varrowin.Platform.Graphics3D;
 
@@ -28,7 +29,7 @@ public sealed class Palette
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, TemplateJson.Options);
+            doc = JsonDocument.Parse(json, JsonFields.Options);
         }
         catch (JsonException e)
         {

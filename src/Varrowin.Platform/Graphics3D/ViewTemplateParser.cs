@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Varrowin.Core.Foundation.Json;
 
 namespace Varrowin.Platform.Graphics3D;
 
@@ -14,7 +15,7 @@ public static class ViewTemplateParser
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, TemplateJson.Options);
+            doc = JsonDocument.Parse(json, JsonFields.Options);
         }
         catch (JsonException e)
         {
@@ -23,7 +24,7 @@ public static class ViewTemplateParser
 
         using (doc)
         {
-            var root = new JsonFields(doc.RootElement, source, "");
+            var root = TemplateFields.Of(doc.RootElement, source, "");
             var parts = ReadParts(root, palette);
             var partNames = parts.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
             var defaultState = root.String("defaultState");
@@ -61,7 +62,7 @@ public static class ViewTemplateParser
         var i = 0;
         foreach (var item in list.EnumerateArray())
         {
-            yield return new JsonFields(item, owner.Source, $"{owner.FieldPath(field)}[{i++}]");
+            yield return TemplateFields.Of(item, owner.Source, $"{owner.FieldPath(field)}[{i++}]");
         }
     }
 
@@ -111,11 +112,11 @@ public static class ViewTemplateParser
             return states;
         }
 
-        _ = new JsonFields(all, root.Source, "states");
+        _ = TemplateFields.Of(all, root.Source, "states");
         var pending = new List<(JsonFields Fields, AnimationClip Clip)>();
         foreach (var entry in all.EnumerateObject())
         {
-            var f = new JsonFields(entry.Value, root.Source, $"states.{entry.Name}");
+            var f = TemplateFields.Of(entry.Value, root.Source, $"states.{entry.Name}");
             var tracks = Items(f, "tracks").Select(t => ReadTrack(t, palette, parts)).ToList();
             var loop = f.Bool("loop", false);
             var end = tracks.Count == 0 ? 0f : tracks.Max(t => t.EndTime);

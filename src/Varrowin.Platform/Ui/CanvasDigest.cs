@@ -63,6 +63,18 @@ public sealed class CanvasDigest(ICanvas measurer) : ICanvas
         Add(color);
     }
 
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, UiColor color)
+    {
+        Add(11);
+        Add(a.X);
+        Add(a.Y);
+        Add(b.X);
+        Add(b.Y);
+        Add(c.X);
+        Add(c.Y);
+        Add(color);
+    }
+
     public void DrawImage(string sprite, UiRect dest, UiRect source, UiColor tint)
     {
         Add(6);

@@ -25,8 +25,12 @@ public sealed class BattlePanels : IBattlePanels
     public required GuidePanel guidePanel;
     public required WinPanel winPanel;
     public required FailPanel failPanel;
+    public required UltimateSkillShow ultimateSkillShow;
     public required BattleMarkers markers;
     public required SoundPlayer sound;
+
+    /// <summary>Clears old messages, selections and cards before an end panel opens.</summary>
+    public Action? clearForEnd;
 
     public void SwitchDay() => waveProgress.SwitchDay();
 
@@ -87,9 +91,17 @@ public sealed class BattlePanels : IBattlePanels
         guidePanel.Show();
     }
 
-    public void ShowWin() => winPanel.Show();
+    public void ShowWin()
+    {
+        clearForEnd?.Invoke();
+        winPanel.Show();
+    }
 
-    public void ShowFail() => failPanel.Show();
+    public void ShowFail()
+    {
+        clearForEnd?.Invoke();
+        failPanel.Show();
+    }
 
     public void PlayBuildSound() => sound.Play(BuildSound);
 
@@ -97,8 +109,5 @@ public sealed class BattlePanels : IBattlePanels
 
     public void PlayBossMusic() => VolumeManager.ins?.PlayBgm(BossMusic);
 
-    /// <summary>The hero's card for an ultimate skill comes with the ultimate skills.</summary>
-    public void ShowUltimateSkill(BaseBuild hero)
-    {
-    }
+    public void ShowUltimateSkill(BaseBuild hero) => ultimateSkillShow.Play(hero.name);
 }

@@ -12,6 +12,7 @@ using Varrowin.Platform.Input;
 using Varrowin.Platform.Services;
 using Varrowin.Platform.Ui;
 using Varrowin.Ui.Battle;
+using Varrowin.Ui.Keys;
 using Varrowin.Ui.Meta;
 
 namespace Varrowin.Scenes;
@@ -32,8 +33,11 @@ public sealed partial class BattleScene : Scene
     /// <summary>What this battle plays, built from the player's record and the stage screen's selection.</summary>
     public BattleDescription description = null!;
 
-    /// <summary>Credits the battle to the player's record as it reports its outcome and events.</summary>
-    public BattleCredit credit = null!;
+    /// <summary>Credits the battle to the player's record as it reports its outcome and events; none for a handed-over battle.</summary>
+    public BattleCredit? credit;
+
+    /// <summary>The battle the next battle screens play instead of the selected stage (restarts too), until the screen that set it clears it.</summary>
+    public static BattleLaunch? launch;
 
     /// <summary>Steps the battle and notes the player's actions, so a battle played by hand is saved as a replay on leaving.</summary>
     public BattleRecorder recorder = null!;
@@ -54,10 +58,36 @@ public sealed partial class BattleScene : Scene
     public NewBuildPanel newBuildPanel = null!;
     public SettingPanel settingPanel = null!;
     public HeroMovePanel heroMovePanel = null!;
+    public CastSkillPanel castSkillPanel = null!;
+    public UltimateSkillRow ultimateSkillRow = null!;
+    public UltimateSkillShow ultimateSkillShow = null!;
     public ButtonFastSpeed buttonFastSpeed = null!;
     public ButtonPause buttonPause = null!;
     public Button btnSettings = null!;
+    public ButtonNightNow buttonNightNow = null!;
+    public Button btnFrameMap = null!;
     public Label txtCoin = null!;
+    public BaseHealth baseHealth = null!;
+    public MonsterCard monsterCard = null!;
+
+    /// <summary>Why the build bar's item cannot stand on the cell under the pointer, by the pointer.</summary>
+    public Panel placementTip = null!;
+    public Label txtPlacement = null!;
+
+    /// <summary>The once-only hint that clicking a nest shows its waves.</summary>
+    public Panel nestHint = null!;
+
+    /// <summary>The settings key remembering that the nest hint was shown (the save's members are fixed).</summary>
+    public const string NestHintKey = "hint.nest";
+
+    public const float NestHintSeconds = 12f;
+
+    /// <summary>The refusal placing the selected item on the hovered cell would meet this frame; null when it would stand.</summary>
+    public string? placementRefusal;
+
+    public KeyBindings keys = null!;
+    private bool wasFocused = true;
+    private float nestHintTime;
 
     /// <summary>The coin count the counter shows, so its text is made only when the count changes.</summary>
     private int shownCoin = int.MinValue;
@@ -65,8 +95,8 @@ public sealed partial class BattleScene : Scene
 
     private ViewTemplateLibrary? templates;
 
-    /// <summary>Where the end-of-battle and pause panels lead: the stage screen once it exists, until then the main screen.</summary>
-    public string HomeScene => Host.Scenes.Has(MainScene.StageSceneName) ? MainScene.StageSceneName : MainScene.SceneName;
+    /// <summary>Where the end-of-battle and pause panels lead: the screen that handed the battle over, else the stage screen once it exists, until then the main screen.</summary>
+    public string HomeScene => launch?.returnScene ?? (Host.Scenes.Has(MainScene.StageSceneName) ? MainScene.StageSceneName : MainScene.SceneName);
 
     protected override void Enter()
     {
@@ -74,8 +104,8 @@ public sealed partial class BattleScene : Scene
         World = world;
         var (mapView, views) = BattleViewSlot.Create(world, Ui, Host.Audio.sound);
 
-        description = PlayerBattle.Describe(UserData.data, BattleEngine.ClockSeed());
-        credit = new BattleCredit(description, UserData.Save);
+        description = launch?.description ?? PlayerBattle.Describe(UserData.data, BattleEngine.ClockSeed());
+        credit = launch is null ? new BattleCredit(description, UserData.Save) : null;
 
         // The map registers itself first: the controller's engine loads the stage into it.
         map = new BattleMap(mapView);
@@ -92,7 +122,8 @@ public sealed partial class BattleScene : Scene
         BuildScreen();
         manager.panels = panels;
 
-        ToastBar.Create(this);
+        // Refusals show under the wave display and the base's warning, never over the HUD.
+        ToastBar.Create(this).Y = 150;
         LoadingMask.Create(this);
         VolumeManager.Create(this);
 
@@ -100,9 +131,39 @@ public sealed partial class BattleScene : Scene
         recorder = new BattleRecorder(manager, description, keepHashes: true);
         waveProgress.SwitchDay();
         pausePanel.FillStage(Host.Localiser);
+        if (launch is not null)
+        {
+            // A tryout names its map, and a revive would spend gems on a battle that earns nothing.
+            pausePanel.txtStage.SetText(description.mapName);
+            failPanel.btnGemRevive.Visible = false;
+            failPanel.btnHome.Label.SetKey("@UI.BackToEditor");
+        }
+
         cameraRig.position = BaseCentre();
         cameraRig.Apply(world.Camera);
+        ApplyKeys();
     }
+
+    /// <summary>The player's keys for the battle's commands, read from the settings.</summary>
+    public void ApplyKeys()
+    {
+        keys = new KeyBindings(Host.Settings);
+        buttonFastSpeed.Hotkey = keys[GameKey.FastSpeed];
+        buttonPause.Hotkey = keys[GameKey.Pause];
+        pausePanel.btnResume.Hotkey = keys[GameKey.Pause];
+        buttonNightNow.Hotkey = keys[GameKey.NightNow];
+        btnFrameMap.Hotkey = keys[GameKey.FrameMap];
+        battleInput.heroKey = keys[GameKey.SelectHero];
+        buildDetailPanel.moveKey = keys[GameKey.MoveHero];
+        buildDetailPanel.sellKey = keys[GameKey.Sell];
+        buttonFastSpeed.TooltipArgs = [KeyBindings.NameOf(buttonFastSpeed.Hotkey)];
+        buttonPause.TooltipArgs = [KeyBindings.NameOf(buttonPause.Hotkey)];
+        buttonNightNow.TooltipArgs = [KeyBindings.NameOf(buttonNightNow.Hotkey)];
+        btnFrameMap.TooltipArgs = [KeyBindings.NameOf(btnFrameMap.Hotkey)];
+    }
+
+    /// <summary>Pulls the camera back over the map's middle until every corner of the map is in view above the build bar.</summary>
+    public void FrameMap() => cameraRig.Frame(World!.Camera, map.width, map.height, Viewport);
 
     private Vector3 BaseCentre()
     {
@@ -126,6 +187,7 @@ public sealed partial class BattleScene : Scene
         levelTags = Ui.Add(new BuildLevelTags(Project));
         AddCoinCounter();
         waveProgress = Ui.Add(new WaveProgress(manager));
+        baseHealth = Ui.Add(new BaseHealth(manager, Host.Audio.sound, Ui));
         btnSettings = Ui.Add(new Button("", ToggleSettings, -20, 20, 64, 56, Anchor.TopRight) { Name = "BattleSettings", Style = ButtonStyle.Secondary, Tooltip = "@UI.BattleMenu" });
         for (var i = -1; i <= 1; i++)
         {
@@ -135,17 +197,33 @@ public sealed partial class BattleScene : Scene
         pausePanel = new PausePanel(() => buttonPause.Toggle(), LoadScene, HomeScene);
         buttonPause = Ui.Add(new ButtonPause(manager, pausePanel, -92, 20));
         buttonFastSpeed = Ui.Add(new ButtonFastSpeed(manager, -164, 20));
+        buttonNightNow = Ui.Add(new ButtonNightNow(manager, OtherPanelOpen, -236, 20));
+        btnFrameMap = Ui.Add(new Button("", FrameMap, -308, 20, 64, 56, Anchor.TopRight) { Name = "FrameMap", Style = ButtonStyle.Secondary, Tooltip = "@UI.FrameMap" });
+        btnFrameMap.Label.Visible = false;
+        // Four corners of a frame.
+        foreach (var (x, y) in new[] { (-9f, -9f), (9f, -9f), (-9f, 9f), (9f, 9f) })
+        {
+            btnFrameMap.Add(new Image("", x, y, 10, 10, Anchor.Centre) { Tint = UiTheme.Text, CornerRadius = 2 });
+        }
+
+        btnFrameMap.Add(new Image("", 0, 0, 18, 18, Anchor.Centre) { Tint = UiTheme.Secondary, CornerRadius = 2 });
 
         monsterGenDetailPanel = Ui.Add(new MonsterGenDetailPanel());
         buildDetailPanel = Ui.Add(new BuildDetailPanel(manager));
+        monsterCard = Ui.Add(new MonsterCard(manager));
+        nestHint = Ui.Add(new Panel(20, 140, 290, 68) { Name = "NestHint", BlocksPointer = false, Border = UiTheme.Progress, Visible = false });
+        nestHint.Add(new Label("@UI.NestHint") { X = 12, Y = 8, Width = 266, Height = 52, FontSize = UiTheme.TextSmall, VerticalAlign = VerticalAlign.Top });
+        placementTip = Ui.Add(new Panel(0, 0, 260, 34) { Name = "PlacementTip", BlocksPointer = false, Fill = UiTheme.TooltipFill, Border = UiTheme.Danger, Shadow = false, Visible = false });
+        txtPlacement = placementTip.Add(new Label { Anchor = Anchor.Fill, X = 10, FontSize = UiTheme.TextSmall, Wrap = false });
         // Over the detail panels, so an item's tip is never hidden behind them.
         buildBar = Ui.Add(new BuildBar(manager));
         wavePassTips = Ui.Add(new WavePass());
-        guidePanel = Ui.Add(new GuidePanel(manager));
+        guidePanel = Ui.Add(new GuidePanel(manager) { mustWait = OtherPanelOpen });
         Ui.Add(pausePanel);
-        settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
+        settingPanel = Ui.Add(new SettingPanel(Host.Localiser, Host));
+        settingPanel.KeysChanged += ApplyKeys;
         newBuildPanel = new NewBuildPanel();
-        winPanel = Ui.Add(new WinPanel(credit, Scheduler, id => newBuildPanel.Show(id), () => LoadScene(HomeScene)));
+        winPanel = Ui.Add(new WinPanel(credit, Scheduler, id => newBuildPanel.Show(id), new BattleExits(LoadScene, HomeScene, description)));
         failPanel = Ui.Add(new FailPanel(manager, LoadScene, HomeScene));
         Ui.Add(newBuildPanel);
 
@@ -155,6 +233,9 @@ public sealed partial class BattleScene : Scene
         battleInput = new BattleInput(manager, map, buildBar, cameraRig, CellAt);
         heroMovePanel = Ui.Add(new HeroMovePanel(battleInput));
         buildDetailPanel.movePanel = heroMovePanel;
+        castSkillPanel = Ui.Add(new CastSkillPanel(battleInput));
+        ultimateSkillRow = Ui.Add(new UltimateSkillRow(manager, buildDetailPanel, castSkillPanel));
+        ultimateSkillShow = Ui.Add(new UltimateSkillShow(manager));
         panels = new BattlePanels
         {
             waveProgress = waveProgress,
@@ -165,9 +246,12 @@ public sealed partial class BattleScene : Scene
             guidePanel = guidePanel,
             winPanel = winPanel,
             failPanel = failPanel,
+            ultimateSkillShow = ultimateSkillShow,
             markers = markers,
             sound = Host.Audio.sound,
+            clearForEnd = ClearForEnd,
         };
+        battleInput.clickMonster = ClickMonster;
     }
 
     private void AddCoinCounter()
@@ -179,6 +263,32 @@ public sealed partial class BattleScene : Scene
     }
 
     public void LoadScene(string name) => LoadingMask.LoadSceneAsync(name);
+
+    /// <summary>The end panels open on a clean screen: no old message, nothing selected, no card.</summary>
+    private void ClearForEnd()
+    {
+        ToastBar.ins?.Hide();
+        buildBar.UnselectAll();
+        manager.UnselectMapObject();
+        monsterCard.Visible = false;
+        nestHint.Visible = false;
+        placementTip.Visible = false;
+    }
+
+    /// <summary>A click on the map that lands on a monster shows its card instead of selecting the cell.</summary>
+    private bool ClickMonster(Vector2 pixel)
+    {
+        // About half a tile at the default view, whatever the window's size.
+        if (MonsterCard.MonsterAt(manager.engine, Project, pixel, 34f * Ui.CanvasScale) is not { } monster)
+        {
+            return false;
+        }
+
+        manager.UnselectMapObject();
+        monsterCard.Show(monster);
+        monsterCard.BringToFront();
+        return true;
+    }
 
     /// <summary>The settings key and button: open with the battle held by the settings' own reason, or close and release it.</summary>
     public void ToggleSettings()
@@ -207,7 +317,7 @@ public sealed partial class BattleScene : Scene
             txtCoin.SetText(shownCoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        if (!keyboardTaken && input.IsKeyReleased(Key.Escape))
+        if (!keyboardTaken && !settingPanel.TookKey && input.IsKeyReleased(Key.Escape))
         {
             ToggleSettings();
         }
@@ -218,18 +328,92 @@ public sealed partial class BattleScene : Scene
             manager.Resume(PauseSource.Settings);
         }
 
+        PauseOnFocusLoss();
+        guidePanel.Tick();
         var modalOpen = TopModalOpen();
         battleInput.Update(input, Ui.PointerConsumed || modalOpen, keyboardTaken || modalOpen);
+        if (buildDetailPanel.Visible || monsterGenDetailPanel.Visible)
+        {
+            monsterCard.Visible = false;
+        }
+
+        monsterCard.Tick();
+        baseHealth.Tick(dt);
+        ShowNestHint(dt, modalOpen);
         buildBar.Tick(dt, input, keyboardTaken || modalOpen);
         buildDetailPanel.Tick(input, keyboardTaken || modalOpen);
         heroMovePanel.Tick();
+        castSkillPanel.Tick();
+        ultimateSkillRow.Tick(keyboardTaken || modalOpen);
+        ultimateSkillShow.Tick(dt);
         waveProgress.Tick();
         wavePassTips.Tick(dt);
         cameraRig.Apply(World!.Camera);
         levelTags.Sync(manager.engine);
-        markers.Draw(battleInput.indicator ?? heroMovePanel.indicator, buildBar.selectId, buildBar.selectHero, battleInput.HoverCell, buildBar.PreviewRange());
+        ShowPlacement(input.MousePosition);
+        markers.Draw(battleInput.indicator ?? heroMovePanel.indicator, buildBar.selectId, buildBar.selectHero, battleInput.HoverCell, buildBar.PreviewRange(), placementRefusal);
+        markers.DrawArea(castSkillPanel.indicator, castSkillPanel.AreaRadius);
         Report();
     }
+
+    /// <summary>Whether the selected item would stand on the hovered cell, and if not, why, in a label by the pointer.</summary>
+    private void ShowPlacement(Vector2 pointer)
+    {
+        placementRefusal = buildBar.selectId.Length > 0 && battleInput.HoverCell is { } cell
+            ? manager.PlacementRefusal(buildBar.selectId, cell.x, cell.y, buildBar.selectHero)
+            : null;
+        placementTip.Visible = placementRefusal is not null;
+        if (placementRefusal is null)
+        {
+            return;
+        }
+
+        txtPlacement.SetKey(placementRefusal);
+        placementTip.BringToFront();
+        var at = Ui.ToCanvas(pointer);
+        placementTip.X = Math.Clamp(at.X + 20f, 0f, Ui.Width - placementTip.Width);
+        placementTip.Y = Math.Clamp(at.Y + 24f, 0f, Ui.Height - placementTip.Height);
+    }
+
+    /// <summary>The first battle with a nest on the field says once, for good, that clicking a nest shows its waves.</summary>
+    private void ShowNestHint(float dt, bool modalOpen)
+    {
+        if (nestHint.Visible)
+        {
+            nestHintTime += dt;
+            if (nestHintTime > NestHintSeconds || monsterGenDetailPanel.Visible)
+            {
+                nestHint.Visible = false;
+            }
+
+            return;
+        }
+
+        if (modalOpen || guidePanel.isWaiting || manager.engine.monsterGeneratorList.Count == 0 || Host.Settings.GetInt(NestHintKey) == 1)
+        {
+            return;
+        }
+
+        Host.Settings.SetInt(NestHintKey, 1);
+        nestHint.Visible = true;
+        nestHintTime = 0f;
+    }
+
+    /// <summary>When the window loses the focus the battle pauses with its pause menu open, unless the player turned that off.</summary>
+    private void PauseOnFocusLoss()
+    {
+        var focused = Host.IsFocused;
+        if (wasFocused && !focused && Host.Window.PauseOnFocusLoss && !buttonPause.isPause && !manager.isGameOver && !TopModalOpen())
+        {
+            buttonPause.Click();
+        }
+
+        wasFocused = focused;
+    }
+
+    /// <summary>A panel the player must deal with first: a guide card waits for it, and the night cannot be called under it.</summary>
+    private bool OtherPanelOpen() =>
+        settingPanel.Visible || pausePanel.Visible || winPanel.Visible || failPanel.Visible || newBuildPanel.Visible || manager.isGameOver;
 
     /// <summary>A modal panel (settings, pause, guide, the battle's end) holds the keys and the map.</summary>
     private bool TopModalOpen() =>

@@ -1,4 +1,3 @@
-using Varrowin.Core.Meta;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Input;
 using Varrowin.Platform.Services;
@@ -8,23 +7,26 @@ using Varrowin.Ui.Meta;
 namespace Varrowin.Scenes;
 
 /// <summary>
-/// The first screen: the title over a dusk landscape, start, settings and quit, and a language
-/// toggle. Escape asks for a second press within two seconds before it quits.
+/// The main screen: the title over a dusk landscape, start (to the stage screen), achievements,
+/// settings and quit, and a language toggle. Escape asks for a second press within two seconds before it quits.
 /// </summary>
 public sealed class MainScene : Scene
 {
     public const string SceneName = "MainScene";
-    public const string StageSceneName = "StageScene";
-    public const string BattleSceneName = "BattleScene";
+    public const string StageSceneName = StageScene.SceneName;
     public const float QuitConfirmSeconds = 2f;
 
     public SettingPanel settingPanel = null!;
+    public AchievementPanel achievementPanel = null!;
+    public HintBtnAchieve hintAchieve = null!;
     public float escTime = -1f;
 
     public GatedButton btnStart = null!;
+    public Button btnAchievements = null!;
     public Button btnSettings = null!;
     public Button btnQuit = null!;
     public Button btnLanguage = null!;
+    public Button btnEditor = null!;
 
     private (int width, int height) reportedFor;
 
@@ -37,14 +39,18 @@ public sealed class MainScene : Scene
 
         btnStart = Ui.Add(new GatedButton("@UI.Start", StartGame, 0, 20, 300, 64, Anchor.Centre) { Name = "Start", Hotkey = Key.Enter });
         btnStart.Label.FontSize = UiTheme.TextLarge;
-        btnStart.Interactable = Host.Scenes.Has(StageSceneName) || Host.Scenes.Has(BattleSceneName);
+        btnStart.Interactable = Host.Scenes.Has(StageSceneName);
         btnStart.Tooltip = btnStart.Interactable ? null : "@UI.StartLocked";
         btnStart.Refused += () => ToastBar.ShowMsg(Host.Localiser.Get("@UI.BattleNotReady"));
-        btnSettings = Ui.Add(new Button("@UI.Settings", Settings, 0, 104, 300, 56, Anchor.Centre) { Name = "Settings", Style = ButtonStyle.Secondary });
-        btnQuit = Ui.Add(new Button("@UI.Quit", Quit, 0, 180, 300, 56, Anchor.Centre) { Name = "Quit", Style = ButtonStyle.Danger });
+        btnAchievements = Ui.Add(new Button("@UI.Achievements", Achievements, 0, 100, 300, 56, Anchor.Centre) { Name = "Achievements", Style = ButtonStyle.Secondary });
+        hintAchieve = btnAchievements.Add(new HintBtnAchieve());
+        btnSettings = Ui.Add(new Button("@UI.Settings", Settings, 0, 168, 300, 56, Anchor.Centre) { Name = "Settings", Style = ButtonStyle.Secondary });
+        btnQuit = Ui.Add(new Button("@UI.Quit", Quit, 0, 236, 300, 56, Anchor.Centre) { Name = "Quit", Style = ButtonStyle.Danger });
         btnLanguage = Ui.Add(new Button("@UI.OtherLanguage", ToggleLanguage, -28, 28, 150, 48, Anchor.TopRight) { Name = "Language", Style = ButtonStyle.Secondary });
+        btnEditor = Ui.Add(new Button("@UI.MapEditor", () => LoadingMask.LoadSceneAsync(Editor.MapEditor.SceneName), 28, 28, 180, 48) { Name = "MapEditor", Style = ButtonStyle.Secondary, Tooltip = "@Editor.OpenTip" });
 
-        settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
+        settingPanel = Ui.Add(new SettingPanel(Host.Localiser, Host));
+        achievementPanel = Ui.Add(new AchievementPanel { changed = hintAchieve.Refresh });
         ToastBar.Create(this);
         LoadingMask.Create(this);
         VolumeManager.Create(this).PlayBgm("menu-theme");
@@ -54,20 +60,9 @@ public sealed class MainScene : Scene
         }
     }
 
-    /// <summary>Opens the stage screen; until it exists, the first battle (stage 0-0) directly.</summary>
-    public void StartGame()
-    {
-        if (Host.Scenes.Has(StageSceneName))
-        {
-            LoadingMask.LoadSceneAsync(StageSceneName);
-            return;
-        }
-        GlobalData.selectedChapter = 0;
-        GlobalData.selectedStage = 0;
-        GlobalData.selectedMode = 0;
-        GlobalData.selectedDifficult = 0;
-        LoadingMask.LoadSceneAsync(BattleSceneName);
-    }
+    public void StartGame() => LoadingMask.LoadSceneAsync(StageSceneName);
+
+    public void Achievements() => achievementPanel.Show();
 
     public void Settings() => settingPanel.Show();
 
@@ -87,9 +82,13 @@ public sealed class MainScene : Scene
 
     protected override void Update(float dt)
     {
-        if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed)
+        if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed && !settingPanel.TookKey)
         {
-            if (escTime > 0f)
+            if (achievementPanel.Visible)
+            {
+                achievementPanel.Close();
+            }
+            else if (escTime > 0f)
             {
                 Quit();
             }
@@ -110,13 +109,14 @@ public sealed class MainScene : Scene
     private void ReportLayout()
     {
         var size = (Host.ScreenWidth, Host.ScreenHeight);
-        if (size == reportedFor)
+        // Clicks wait until the loading mask has lifted off the screen.
+        if (size == reportedFor || LoadingMask.ins is { Visible: true })
         {
             return;
         }
         reportedFor = size;
         Ui.Layout();
-        foreach (var button in new Button[] { btnStart, btnSettings, btnQuit, btnLanguage })
+        foreach (var button in new Button[] { btnStart, btnAchievements, btnSettings, btnQuit, btnLanguage, btnEditor })
         {
             var centre = button.Bounds.Centre * Ui.CanvasScale;
             Host.Report($"button {button.Name} {centre.X:F0} {centre.Y:F0}");

@@ -31,6 +31,9 @@ public sealed class MainWindowTests : IDisposable
         // ALSA's null device: the real audio path runs, music streaming included, on any machine, heard by none.
         var alsa = Path.Combine(folder, "alsa.conf");
         File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
+        // A player who agreed to the policy before: the splash goes straight on to the main screen.
+        Directory.CreateDirectory(Path.Combine(folder, "config", "Varrowin"));
+        File.WriteAllText(Path.Combine(folder, "config", "Varrowin", "settings.json"), """{ "AgreePolicy": 1 }""");
         var game = $"echo \"$DISPLAY $XAUTHORITY\" > '{displayFile}'; exec dotnet '{ProgramRun.GameDll}' --report '{ReportFile}' --screenshot '{Screenshot}'";
         var start = ProgramRun.Describe(
             "xvfb-run",

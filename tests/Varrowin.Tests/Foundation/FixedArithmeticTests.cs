@@ -98,6 +98,8 @@ public class FixedArithmeticTests
     [InlineData(-0.5f, -(1L << 31))]
     [InlineData(1e-10f, 0)]
     [InlineData(-1e-10f, 0)]
+    [InlineData(3e-10f, 1)]
+    [InlineData(-3e-10f, -1)]
     [InlineData(-3f, -3L << 32)]
     public void FloatConvertsByTruncatingTowardZero(float value, long expectedRaw) =>
         Assert.Equal(expectedRaw, ((Fixed)value).raw);

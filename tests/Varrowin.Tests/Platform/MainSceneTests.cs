@@ -11,7 +11,7 @@ namespace Varrowin.Tests.Platform;
 [Collection(Meta.UserDataCollection.Name)]
 public sealed class MainSceneTests : IDisposable
 {
-    private sealed class StandInBattle : Scene
+    private sealed class StandInStages : Scene
     {
     }
 
@@ -44,9 +44,9 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void StartLeadsToTheBattleBehindTheMaskOnceTheBattleSceneExists()
+    public void StartLeadsToTheStageScreenBehindTheMaskAndLeavesTheSelectionAlone()
     {
-        host.Registry.Register(MainScene.BattleSceneName, () => new StandInBattle());
+        host.Registry.Register(StageScene.SceneName, () => new StandInStages());
         GlobalData.selectedChapter = 2;
         GlobalData.selectedStage = 3;
         GlobalData.selectedMode = 1;
@@ -58,8 +58,8 @@ public sealed class MainSceneTests : IDisposable
         host.Click(main.btnStart);
         host.StepSeconds(1f);
 
-        Assert.IsType<StandInBattle>(host.Scenes.Current);
-        Assert.Equal((0, 0, 0, 0), (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult));
+        Assert.IsType<StandInStages>(host.Scenes.Current);
+        Assert.Equal((2, 3, 1, 4), (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult));
     }
 
     [Fact]

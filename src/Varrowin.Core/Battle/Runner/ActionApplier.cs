@@ -2,6 +2,7 @@ using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
 
 namespace Varrowin.Core.Battle.Runner;
 
@@ -13,6 +14,9 @@ namespace Varrowin.Core.Battle.Runner;
 public static class ActionApplier
 {
     public const string CantCastSkill = "@UI.CantCastSkill";
+
+    /// <summary>The night cannot be called now: it is night, a boss fight, the battle is over, or a card or pick holds the battle.</summary>
+    public const string CantNightNow = "@UI.CantNightNow";
 
     private static Fixed QuarterTurn => Fixed.PI / new Fixed(2);
 
@@ -50,6 +54,8 @@ public static class ActionApplier
 
                 manager.Revive();
                 return null;
+            case ActionKind.NightNow:
+                return NightNow(manager);
         }
 
         var build = BuildOn(manager, a.x, a.y);
@@ -112,9 +118,10 @@ public static class ActionApplier
     }
 
     /// <summary>
-    /// The skill button and the cast panel: nothing while the skill recharges or its unit is
-    /// stunned; a skill without a target lands at the origin, one for any cell on the cell, one
-    /// for the ground only on open ground that holds no building.
+    /// The skill button and the cast panel: nothing while the skill recharges; a skill without a
+    /// target is cast at once at the origin, stunned or not; an aimed one is cancelled while its
+    /// unit is stunned (the cast panel closes), lands anywhere in the map for any cell, and for the
+    /// ground only on open ground that holds no building. A refused aim keeps the skill's charge.
     /// </summary>
     private static string? Cast(BaseBuild build, PlanAction a)
     {
@@ -124,15 +131,20 @@ public static class ActionApplier
         }
 
         var skill = build.utmSkills[a.skill];
-        if (!skill.isReady || build.IsStunned())
+        if (!skill.isReady)
         {
             return RunnerRefusal.SkillNotReady;
+        }
+
+        if (skill.targetType != TargetType.None && build.IsStunned())
+        {
+            return RunnerRefusal.CasterStunned;
         }
 
         var map = BattleMap.ins!;
         var at = new FixedVec3(new Fixed(a.targetX), Fixed.Zero, new Fixed(a.targetY));
         var inMap = map.IsCoordInMap(a.targetX, a.targetY);
-        var cell = map.IndexByCoord(a.targetX, a.targetY);
+        var cell = inMap ? map.IndexByCoord(a.targetX, a.targetY) : -1;
         switch (skill.targetType)
         {
             case TargetType.None:
@@ -147,6 +159,25 @@ public static class ActionApplier
             default:
                 return CantCastSkill;
         }
+    }
+
+    /// <summary>
+    /// Sets the day clock to the day's length, so the next step passes it and the night begins, as
+    /// it would have at its hour. Refused by night, in a boss fight, after the end, and while the
+    /// guide, a pick or the settings hold the battle (the player has not seen the field then).
+    /// </summary>
+    private static string? NightNow(BattleManager manager)
+    {
+        var engine = manager.engine;
+        if (!engine.isDay || engine.isBossBattle || manager.isGameOver
+            || manager.IsPausedBy(PauseSource.Guide | PauseSource.TechPanel | PauseSource.Settings))
+        {
+            manager.messageBar?.ShowMsg(CantNightNow);
+            return CantNightNow;
+        }
+
+        engine.time = new Fixed(Configs.commonConfig.dayTime);
+        return null;
     }
 
     /// <summary>The battle stands lost (a base fell) and has not been revived.</summary>

@@ -33,4 +33,7 @@ public enum ActionKind
 
     /// <summary>Restarts the lost wave, as the defeat panel offers.</summary>
     Revive,
+
+    /// <summary>Ends the day at once: the night begins in the next step.</summary>
+    NightNow,
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Foundation.Json;
 using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Runner;
@@ -54,7 +55,7 @@ public static class BattleDescriptionJson
 
     public static BattleDescription Read(JsonElement e, string where)
     {
-        var f = new JsonFields(e, where, "stage", "mapName", "map", "difficulty", "mode", "seed", "hero", "team");
+        var f = RunnerJson.Fields(e, where, "stage", "mapName", "map", "difficulty", "mode", "seed", "hero", "team");
         var d = new BattleDescription
         {
             difficulty = f.Int("difficulty"),
@@ -71,7 +72,7 @@ public static class BattleDescriptionJson
             var stage = f.Text("stage");
             if (!BattleDescription.TryParseStage(stage, out d.chapter, out d.stage))
             {
-                throw JsonFields.Fault($"{where}: \"stage\" must be chapter-stage, as in \"0-2\", found \"{stage}\"");
+                throw RunnerJson.Fault($"{where}: \"stage\" must be chapter-stage, as in \"0-2\", found \"{stage}\"");
             }
         }
 
@@ -84,13 +85,13 @@ public static class BattleDescriptionJson
     {
         if (f.Has("stage"))
         {
-            throw JsonFields.Fault($"{where}: a battle plays either a \"stage\" or a \"map\", not both");
+            throw RunnerJson.Fault($"{where}: a battle plays either a \"stage\" or a \"map\", not both");
         }
 
         var map = f.Get("map");
         if (map.ValueKind != JsonValueKind.Object)
         {
-            throw JsonFields.Fault($"{where}: \"map\" must be a map file's object {{ ... }}, found {JsonFields.Describe(map)}");
+            throw RunnerJson.Fault($"{where}: \"map\" must be a map file's object {{ ... }}, found {JsonFields.Describe(map)}");
         }
 
         d.mapName = f.Text("mapName", "map")!;
@@ -101,7 +102,7 @@ public static class BattleDescriptionJson
         }
         catch (Map.MapLoadException problem)
         {
-            throw JsonFields.Fault($"{where}: {problem.Message}");
+            throw RunnerJson.Fault($"{where}: {problem.Message}");
         }
     }
 
@@ -124,7 +125,7 @@ public static class BattleDescriptionJson
             return new TeamBuildData(e.GetString()!) { isUsing = true };
         }
 
-        var f = new JsonFields(e, where, "build", "chipSlots");
+        var f = RunnerJson.Fields(e, where, "build", "chipSlots");
         var member = new TeamBuildData(f.Text("build")) { isUsing = true };
         var slots = new List<int>();
         if (f.Has("chipSlots"))
@@ -133,7 +134,7 @@ public static class BattleDescriptionJson
             {
                 if (slot.ValueKind != JsonValueKind.Number || !slot.TryGetInt32(out var k) || k is < 0 or > 2)
                 {
-                    throw JsonFields.Fault($"{where}: a chip slot is 0 (none), 1 or 2, found {JsonFields.Describe(slot)}");
+                    throw RunnerJson.Fault($"{where}: a chip slot is 0 (none), 1 or 2, found {JsonFields.Describe(slot)}");
                 }
 
                 slots.Add(k);
@@ -142,7 +143,7 @@ public static class BattleDescriptionJson
 
         if (slots.Count > MaxChipSlots)
         {
-            throw JsonFields.Fault($"{where}: a building has at most {MaxChipSlots} chip slots, found {slots.Count}");
+            throw RunnerJson.Fault($"{where}: a building has at most {MaxChipSlots} chip slots, found {slots.Count}");
         }
 
         member.chipSlotCount = slots.Count;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Foundation.Json;
 using Varrowin.Core.Meta;
 
 namespace Varrowin.Core.Battle.Runner;
@@ -17,7 +18,7 @@ public sealed class BattlePlan
 
     public static BattlePlan Parse(string json, string source)
     {
-        using var document = JsonFields.Parse(json, source);
+        using var document = RunnerJson.Parse(json, source);
         var root = document.RootElement;
         var plan = new BattlePlan();
         JsonElement list;
@@ -27,7 +28,7 @@ public sealed class BattlePlan
         }
         else if (root.ValueKind == JsonValueKind.Object)
         {
-            var f = new JsonFields(root, source, "team", "hero", "actions");
+            var f = RunnerJson.Fields(root, source, "team", "hero", "actions");
             if (f.Has("team"))
             {
                 plan.team = BattleDescriptionJson.ReadTeam(f, source);
@@ -37,12 +38,12 @@ public sealed class BattlePlan
             list = f.Get("actions");
             if (list.ValueKind != JsonValueKind.Array)
             {
-                throw JsonFields.Fault($"{source}: \"actions\" must be a list [ ... ], found {JsonFields.Describe(list)}");
+                throw RunnerJson.Fault($"{source}: \"actions\" must be a list [ ... ], found {JsonFields.Describe(list)}");
             }
         }
         else
         {
-            throw JsonFields.Fault($"{source}: a plan is a list of actions [ ... ], found {JsonFields.Describe(root)}");
+            throw RunnerJson.Fault($"{source}: a plan is a list of actions [ ... ], found {JsonFields.Describe(root)}");
         }
 
         var i = 0;

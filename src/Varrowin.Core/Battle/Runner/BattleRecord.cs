@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Foundation.Json;
 
 namespace Varrowin.Core.Battle.Runner;
 
@@ -65,16 +66,16 @@ public sealed class BattleRecord
 
     public static BattleRecord Parse(string json, string source)
     {
-        using var document = JsonFields.Parse(json, source);
-        var f = new JsonFields(document.RootElement, source, "format", "version", "battle", "actions", "checkpoints", "end");
+        using var document = RunnerJson.Parse(json, source);
+        var f = RunnerJson.Fields(document.RootElement, source, "format", "version", "battle", "actions", "checkpoints", "end");
         if (f.Text("format") != Format)
         {
-            throw JsonFields.Fault($"{source}: not a battle record (\"format\" is not \"{Format}\")");
+            throw RunnerJson.Fault($"{source}: not a battle record (\"format\" is not \"{Format}\")");
         }
 
         if (f.Int("version") != Version)
         {
-            throw JsonFields.Fault($"{source}: a record of version {f.Int("version")}; this game reads version {Version}");
+            throw RunnerJson.Fault($"{source}: a record of version {f.Int("version")}; this game reads version {Version}");
         }
 
         var record = new BattleRecord { description = BattleDescriptionJson.Read(f.Get("battle"), $"{source}: battle") };
@@ -86,7 +87,7 @@ public sealed class BattleRecord
             var action = PlanActionJson.Read(item, where, true, out var refused);
             if (action.step < last)
             {
-                throw JsonFields.Fault($"{where}: the actions must be in the order of their steps");
+                throw RunnerJson.Fault($"{where}: the actions must be in the order of their steps");
             }
 
             last = action.step;
@@ -99,7 +100,7 @@ public sealed class BattleRecord
             record.checkpoints.Add(ReadCheckpoint(item, $"{source}: checkpoint {i++}", record.checkpoints));
         }
 
-        var end = new JsonFields(f.Get("end"), $"{source}: end", "result", "steps", "hash");
+        var end = RunnerJson.Fields(f.Get("end"), $"{source}: end", "result", "steps", "hash");
         record.result = end.Text("result");
         record.steps = end.Int("steps");
         record.hash = ReadHash(end, $"{source}: end");
@@ -108,19 +109,19 @@ public sealed class BattleRecord
 
     private static HashCheckpoint ReadCheckpoint(JsonElement e, string where, List<HashCheckpoint> before)
     {
-        var f = new JsonFields(e, where, "step", "hash", "steps");
+        var f = RunnerJson.Fields(e, where, "step", "hash", "steps");
         var c = new HashCheckpoint { step = f.Int("step"), hash = ReadHash(f, where) };
         var previous = before.Count == 0 ? -1 : before[^1].step;
         if (c.step <= previous && before.Count > 0)
         {
-            throw JsonFields.Fault($"{where}: the checkpoints must follow each other step by step");
+            throw RunnerJson.Fault($"{where}: the checkpoints must follow each other step by step");
         }
 
         foreach (var text in f.Text("steps").Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             if (!HashText.TryParseShort(text, out var h))
             {
-                throw JsonFields.Fault($"{where}: \"steps\" holds 8-digit hexadecimal hashes, found \"{text}\"");
+                throw RunnerJson.Fault($"{where}: \"steps\" holds 8-digit hexadecimal hashes, found \"{text}\"");
             }
 
             c.stepHashes.Add(h);
@@ -128,7 +129,7 @@ public sealed class BattleRecord
 
         if (before.Count > 0 && c.stepHashes.Count != c.step - previous)
         {
-            throw JsonFields.Fault($"{where}: \"steps\" must hold one hash for each of the {c.step - previous} steps since the checkpoint before");
+            throw RunnerJson.Fault($"{where}: \"steps\" must hold one hash for each of the {c.step - previous} steps since the checkpoint before");
         }
 
         return c;
@@ -137,5 +138,5 @@ public sealed class BattleRecord
     private static long ReadHash(JsonFields f, string where) =>
         HashText.TryParse(f.Text("hash"), out var h)
             ? h
-            : throw JsonFields.Fault($"{where}: \"hash\" is 16 hexadecimal digits, found \"{f.Text("hash")}\"");
+            : throw RunnerJson.Fault($"{where}: \"hash\" is 16 hexadecimal digits, found \"{f.Text("hash")}\"");
 }

@@ -73,4 +73,6 @@ public sealed class PlanAction
         new() { kind = ActionKind.Cast, x = x, y = y, skill = skill, targetX = targetX, targetY = targetY };
 
     public static PlanAction Revive() => new() { kind = ActionKind.Revive };
+
+    public static PlanAction NightNow(int step = -1) => new() { kind = ActionKind.NightNow, step = step };
 }

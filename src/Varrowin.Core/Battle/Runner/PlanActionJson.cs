@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Json;
 
 namespace Varrowin.Core.Battle.Runner;
 
@@ -15,6 +16,7 @@ public static class PlanActionJson
         (ActionKind.UpgradeAll, "upgradeAll"), (ActionKind.Sell, "sell"), (ActionKind.Prefer, "prefer"),
         (ActionKind.Facing, "facing"), (ActionKind.Turn, "turn"), (ActionKind.MoveHero, "moveHero"),
         (ActionKind.Cast, "cast"), (ActionKind.Revive, "revive"),
+        (ActionKind.NightNow, "nightNow"),
     ];
 
     private static readonly string[] Timing = ["action", "step", "wave", "phase", "delay"];
@@ -29,7 +31,7 @@ public static class PlanActionJson
         ActionKind.Facing => ["x", "y", "facing"],
         ActionKind.Turn => ["x", "y", "turn"],
         ActionKind.Cast => ["x", "y", "skill", "targetX", "targetY"],
-        ActionKind.Revive => [],
+        ActionKind.Revive or ActionKind.NightNow => [],
         _ => ["x", "y"],
     };
 
@@ -86,23 +88,23 @@ public static class PlanActionJson
         refused = null;
         if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("action", out var name) || name.ValueKind != JsonValueKind.String)
         {
-            throw JsonFields.Fault($"{where}: an action is an object with \"action\" naming it ({string.Join(", ", Names.Select(n => n.name))})");
+            throw RunnerJson.Fault($"{where}: an action is an object with \"action\" naming it ({string.Join(", ", Names.Select(n => n.name))})");
         }
 
         var kindName = name.GetString();
         var known = Array.FindIndex(Names, n => n.name == kindName);
         if (known < 0)
         {
-            throw JsonFields.Fault($"{where}: unknown action \"{kindName}\"; the actions are {string.Join(", ", Names.Select(n => n.name))}");
+            throw RunnerJson.Fault($"{where}: unknown action \"{kindName}\"; the actions are {string.Join(", ", Names.Select(n => n.name))}");
         }
 
         var kind = Names[known].kind;
         string[] allowed = [.. Timing, .. FieldsOf(kind), .. inRecord ? new[] { "refused" } : []];
         where = $"{where} ({kindName})";
-        var f = new JsonFields(e, where, allowed);
+        var f = RunnerJson.Fields(e, where, allowed);
         var a = new PlanAction { kind = kind };
         ReadTiming(f, a, where, inRecord);
-        if (kind != ActionKind.Revive)
+        if (kind is not (ActionKind.Revive or ActionKind.NightNow))
         {
             a.x = f.Int("x");
             a.y = f.Int("y");
@@ -120,7 +122,7 @@ public static class PlanActionJson
                 a.facing = f.Int("facing");
                 if (a.facing is < 0 or > 3)
                 {
-                    throw JsonFields.Fault($"{where}: \"facing\" is a quarter turn from 0 to 3, found {a.facing}");
+                    throw RunnerJson.Fault($"{where}: \"facing\" is a quarter turn from 0 to 3, found {a.facing}");
                 }
 
                 break;
@@ -133,7 +135,7 @@ public static class PlanActionJson
                 a.turn = f.Int("turn");
                 if (a.turn is not (1 or -1))
                 {
-                    throw JsonFields.Fault($"{where}: \"turn\" is 1 or -1 (one press of a facing button), found {a.turn}");
+                    throw RunnerJson.Fault($"{where}: \"turn\" is 1 or -1 (one press of a facing button), found {a.turn}");
                 }
 
                 break;
@@ -149,13 +151,13 @@ public static class PlanActionJson
         {
             if (f.Has("wave") || f.Has("phase") || f.Has("delay"))
             {
-                throw JsonFields.Fault($"{where}: give either \"step\" or \"wave\" with \"phase\", not both");
+                throw RunnerJson.Fault($"{where}: give either \"step\" or \"wave\" with \"phase\", not both");
             }
 
             a.step = f.Int("step");
             if (a.step < 0)
             {
-                throw JsonFields.Fault($"{where}: \"step\" must be 0 or more, found {a.step}");
+                throw RunnerJson.Fault($"{where}: \"step\" must be 0 or more, found {a.step}");
             }
 
             return;
@@ -163,7 +165,7 @@ public static class PlanActionJson
 
         if (inRecord)
         {
-            throw JsonFields.Fault($"{where}: a recorded action needs its \"step\"");
+            throw RunnerJson.Fault($"{where}: a recorded action needs its \"step\"");
         }
 
         if (!f.Has("wave"))
@@ -173,25 +175,25 @@ public static class PlanActionJson
                 return;
             }
 
-            throw JsonFields.Fault($"{where}: say when: \"step\", or \"wave\" with \"phase\" (\"day\" or \"night\")");
+            throw RunnerJson.Fault($"{where}: say when: \"step\", or \"wave\" with \"phase\" (\"day\" or \"night\")");
         }
 
         a.wave = f.Int("wave");
         if (a.wave < 1)
         {
-            throw JsonFields.Fault($"{where}: \"wave\" counts from 1, found {a.wave}");
+            throw RunnerJson.Fault($"{where}: \"wave\" counts from 1, found {a.wave}");
         }
 
         a.phase = f.Text("phase") switch
         {
             "day" => BattlePhase.Day,
             "night" => BattlePhase.Night,
-            var other => throw JsonFields.Fault($"{where}: \"phase\" is \"day\" or \"night\", found \"{other}\""),
+            var other => throw RunnerJson.Fault($"{where}: \"phase\" is \"day\" or \"night\", found \"{other}\""),
         };
         a.delay = f.Int("delay", 0);
         if (a.delay < 0)
         {
-            throw JsonFields.Fault($"{where}: \"delay\" counts steps and must be 0 or more, found {a.delay}");
+            throw RunnerJson.Fault($"{where}: \"delay\" counts steps and must be 0 or more, found {a.delay}");
         }
     }
 
@@ -208,7 +210,7 @@ public static class PlanActionJson
             return (TargetPrefer)i;
         }
 
-        throw JsonFields.Fault(
+        throw RunnerJson.Fault(
             $"{where}: \"prefer\" is one of {string.Join(", ", Enum.GetNames<TargetPrefer>())} (or 0 to 3), found {JsonFields.Describe(e)}");
     }
 }

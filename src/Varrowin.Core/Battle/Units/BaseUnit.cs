@@ -216,7 +216,8 @@ public class BaseUnit
         damageSource?.OnDealDamage(taken, this);
         if (taken != 0 && view != null)
         {
-            BattleManager.ins?.PlayHitLabel(taken, 0, GetCenterPos());
+            // The label's type is the side that took the hit, so the picture can tell damage dealt from damage taken.
+            BattleManager.ins?.PlayHitLabel(taken, (int)team, GetCenterPos());
         }
 
         if (hp <= 0)
@@ -379,9 +380,18 @@ public class BaseUnit
     {
     }
 
-    /// <summary>Attaches a buff; a buff of the same name and source already present is renewed instead.</summary>
+    /// <summary>
+    /// Attaches a buff; a buff of the same name and source already present is renewed instead. A dead
+    /// unit takes none: a ruin would carry it into its rebuilt life, a poison ticking on the new building.
+    /// </summary>
     public bool AddBuff(BaseBuff buff, Fixed duration)
     {
+        if (isDead)
+        {
+            buff.Remove();
+            return false;
+        }
+
         for (var i = 0; i < buffList.Count; i++)
         {
             var present = buffList[i];

@@ -96,6 +96,20 @@ public sealed class BuildBar : Widget
                 item.Selected();
             }
         }
+
+        ShowKeys();
+    }
+
+    /// <summary>Each item shows its number key: 1 to 8 for the buildings in order, 0 for the hero; those beyond eight have none.</summary>
+    private void ShowKeys()
+    {
+        var building = 0;
+        foreach (var item in itemList)
+        {
+            var key = item.isHero ? "0" : ++building <= 8 ? building.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+            item.txtKey.SetText(key);
+            item.txtKey.Parent!.Visible = key.Length > 0;
+        }
     }
 
     /// <summary>Items side by side, centred; many share the bar's width rather than run off the screen.</summary>

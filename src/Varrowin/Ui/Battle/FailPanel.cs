@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varrowin.Ads;
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Runner;
@@ -8,7 +9,7 @@ using Varrowin.Platform.Ui;
 
 namespace Varrowin.Ui.Battle;
 
-/// <summary>The defeat: the wave reached, and a revive for gems, the way home and a restart.</summary>
+/// <summary>The defeat: the wave reached, and a revive for gems, the way to the stage screen and the same battle again.</summary>
 public sealed class FailPanel : Panel
 {
     public const int ReviveGems = 50;
@@ -16,6 +17,7 @@ public sealed class FailPanel : Panel
     public readonly Label txtMsg;
     public readonly Label txtGem;
     public readonly Button btnGemRevive;
+    public readonly Button btnAdRevive;
     public readonly Button btnHome;
     public readonly Button btnRestart;
 
@@ -33,12 +35,13 @@ public sealed class FailPanel : Panel
         Modal = true;
         Add(new Label("@UI.Defeat") { X = 0, Y = 24, Width = 560, Height = 56, Align = TextAlign.Centre, FontSize = 48, Color = UiTheme.Danger, Wrap = false });
         txtMsg = Add(new Label { X = 30, Y = 92, Width = 500, Height = 40, Align = TextAlign.Centre });
-        Add(new Image("", -70, 156, 28, 28, Anchor.Top) { Tint = new UiColor(120, 200, 255), CornerRadius = 14 });
+        Add(new RewardIcon(RewardKind.Gem, -70, 152, 34, Anchor.Top));
         txtGem = Add(new Label { X = 34, Y = 150, Width = 160, Height = 40, Anchor = Anchor.Top, Wrap = false });
-        btnGemRevive = Add(new Button("", GemRevive, 0, 206, 320, 60, Anchor.Top) { Name = "GemRevive" });
+        btnGemRevive = Add(new Button("", GemRevive, -115, 206, 220, 60, Anchor.Top) { Name = "GemRevive" });
         btnGemRevive.Label.SetKey("@UI.ReviveFor", ReviveGems);
-        btnHome = Add(new Button("@UI.Home", Home, -126, -26, 220, 56, Anchor.Bottom) { Name = "FailHome", Style = ButtonStyle.Secondary });
-        btnRestart = Add(new Button("@UI.Restart", Restart, 126, -26, 220, 56, Anchor.Bottom) { Name = "FailRestart", Style = ButtonStyle.Secondary });
+        btnAdRevive = Add(new Button("@UI.AdRevive", AdRevive, 115, 206, 220, 60, Anchor.Top) { Name = "AdRevive", Style = ButtonStyle.Secondary });
+        btnHome = Add(new Button("@UI.StageScreen", Home, -126, -26, 220, 56, Anchor.Bottom) { Name = "FailHome", Style = ButtonStyle.Secondary });
+        btnRestart = Add(new Button("@UI.PlayAgain", Restart, 126, -26, 220, 56, Anchor.Bottom) { Name = "FailRestart", Style = ButtonStyle.Secondary });
         AddClip(UiClip.Appear("fail_show", 0.3f));
         Visible = false;
     }
@@ -50,11 +53,21 @@ public sealed class FailPanel : Panel
         BringToFront();
         txtMsg.SetKey("@UI.StageLose", manager.engine.wave, BattleMap.ins?.mapData.wave ?? 0);
         txtGem.SetText(UserData.data.gem.ToString(CultureInfo.InvariantCulture));
+        // Greyed while the gems cannot pay; a press still says so.
+        btnGemRevive.Dimmed = UserData.data.gem < ReviveGems;
         Play("fail_show");
     }
 
+    /// <summary>While a sponsor break is shown the panel waits for it, so no revive can follow another.</summary>
+    private static bool BreakShowing => MobileAdManager.ins?.IsShowing == true;
+
     public void GemRevive()
     {
+        if (BreakShowing)
+        {
+            return;
+        }
+
         if (UserData.data.gem < ReviveGems)
         {
             ToastBar.ShowMsg(this.Texts().Get("@UI.NoGem"));
@@ -65,8 +78,22 @@ public sealed class FailPanel : Panel
         Revive();
     }
 
+    /// <summary>A sponsor break revives the battle when it is closed, for as many losses as there are.</summary>
+    public void AdRevive()
+    {
+        if (!BreakShowing)
+        {
+            MobileAdManager.ins?.ShowRewardedAd(Revive);
+        }
+    }
+
     public void Revive()
     {
+        if (!manager.isGameOver)
+        {
+            return;
+        }
+
         VolumeManager.ins?.ResumeBgm();
         BattleActions.Do(manager, PlanAction.Revive());
         UserData.Save();
@@ -75,6 +102,11 @@ public sealed class FailPanel : Panel
 
     public void Home()
     {
+        if (BreakShowing)
+        {
+            return;
+        }
+
         UserData.Save();
         loadScene(homeScene);
     }

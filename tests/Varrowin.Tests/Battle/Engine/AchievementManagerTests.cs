@@ -1,4 +1,5 @@
 using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Meta;
 using Varrowin.Tests.Battle.Map;
 
@@ -91,5 +92,51 @@ public class AchievementManagerTests
         Assert.Equal(hard, Progress("Hard"));
         Assert.Equal(gacha, Progress("Gacha"));
         Assert.Equal(alone, Progress("Alone"));
+    }
+
+    private const string Endings = """
+        { "datas": [ { "name": "Third", "type": 0, "goal": 1 }, { "name": "Lost", "type": 9, "goal": 5 },
+                     { "name": "Again", "type": 10, "goal": 5 } ] }
+        """;
+
+    [Theory]
+    [InlineData(0, 2, 1)]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 2, 0)]
+    public void OnlyAWinOfTheFirstChaptersThirdStageCountsThatKind(int chapter, int stage, int third)
+    {
+        using var f = new BattleFixture(MapFixture.Draw("B...."), tables => tables["AchievementConfigs"] = Endings);
+
+        AchievementManager.OnBattleWin(chapter, stage, 0, 0, 2);
+        AchievementManager.OnBattleWin(chapter, stage, 0, 0, 2);
+
+        Assert.Equal(third, Progress("Third"));
+    }
+
+    [Fact]
+    public void EveryLossAndEveryReviveCountsOnce()
+    {
+        using var f = new BattleFixture(MapFixture.Draw("B...."), tables => tables["AchievementConfigs"] = Endings);
+        var baseBuild = (BaseBuild)f.engine.unitList[0];
+
+        Lose(f, baseBuild);
+        Assert.Equal((1, 0), (Progress("Lost"), Progress("Again")));
+        f.manager.Revive();
+        Assert.Equal((1, 1), (Progress("Lost"), Progress("Again")));
+        Lose(f, baseBuild);
+
+        Assert.Equal((2, 1), (Progress("Lost"), Progress("Again")));
+    }
+
+    /// <summary>Destroys the base and lets the presentation's delayed calls of the defeat run.</summary>
+    private static void Lose(BattleFixture f, BaseBuild baseBuild)
+    {
+        baseBuild.Hurt(1000, null);
+        f.Steps(1);
+        foreach (var (_, action) in f.delayedCalls.calls)
+        {
+            action();
+        }
+        f.delayedCalls.calls.Clear();
     }
 }

@@ -256,4 +256,23 @@ public class BattleEngineTests
         Assert.Equal(4242u, f.engine.seed);
         Assert.Equal(new FixedRandom(4242).Next(), f.engine.random.Next());
     }
+
+    [Fact]
+    public void AReviveEndsTheBossBattleSoTheClockRunsAgain()
+    {
+        using var f = new BattleFixture(MapFixture.Draw("B.........", ".........."));
+        f.Steps(10);
+        f.manager.PutMonster("Walker", 9, 1, true);
+        f.Steps(1);
+        Assert.True(f.engine.isBossBattle);
+        ((BaseBuild)f.engine.unitList[0]).Hurt(1000, null);
+        Assert.True(f.manager.isGameOver);
+
+        f.manager.Revive();
+        var time = f.engine.time;
+        f.Steps(2);
+
+        Assert.False(f.engine.isBossBattle);
+        Assert.True(f.engine.time > time);
+    }
 }

@@ -227,13 +227,19 @@ public class BattleManagerTests
         using var f = new BattleFixture(MapFixture.Draw(Field));
         Assert.True(f.manager.PutBuild("Wall", 3, 1, false, true));
         var first = (BaseBuild)f.engine.unitList[^1];
+        Assert.True(f.manager.PutBuild("Tower", 5, 1, false, true));
+        var otherKind = (BaseBuild)f.engine.unitList[^1];
 
         f.manager.AddNewTech("Wall", "Drain");
         Assert.True(f.manager.PutBuild("Wall", 4, 1, false, true));
         var second = (BaseBuild)f.engine.unitList[^1];
+        Assert.True(f.manager.PutBuild("Tower", 6, 1, false, true));
+        var laterOtherKind = (BaseBuild)f.engine.unitList[^1];
 
         Assert.Equal(["Drain"], first.chips.Select(c => c.data.name));
         Assert.Equal(["Drain"], second.chips.Select(c => c.data.name));
+        Assert.Empty(otherKind.chips);
+        Assert.Empty(laterOtherKind.chips);
         Assert.Equal(1, f.panels.Count("refreshCost"));
     }
 
@@ -332,5 +338,24 @@ public class BattleManagerTests
 
         Assert.False(witness.overWhenTold);
         Assert.True(f.manager.isGameOver);
+    }
+
+    [Fact]
+    public void ARuinStillInTheListKeepsItsCellFromANewBuilding()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        Assert.True(f.manager.PutBuild("Wall", 3, 1, false, true));
+        var ruin = (BaseBuild)f.engine.unitList[^1];
+        ruin.Hurt(10000, null);
+        f.Steps(1);
+        Assert.True(ruin.isDead);
+        Assert.Contains(ruin, f.engine.unitList);
+
+        Assert.False(f.manager.PutBuild("Tower", 3, 1, false, true, out var refusal));
+
+        Assert.Equal(BattleManager.AlreadyOccupied, refusal);
+        Assert.DoesNotContain(f.engine.unitList, u => u.name == "Tower");
+        // The ruin gave its grid cell back: what blocks is the ruin in the list.
+        Assert.Equal(0, f.map.buildMap[f.map.IndexByCoord(3, 1)]);
     }
 }

@@ -167,4 +167,20 @@ public class MonsterGeneratorTests
         Assert.Equal(new Fixed(8) / new Fixed(5), generator.deltaTime);
         Assert.Equal(new Fixed(4) / new Fixed(5), generator.repeatDelta);
     }
+
+    // A built cell is passed over whatever the monster moves by.
+    [Theory]
+    [InlineData("Walker")]
+    [InlineData("Hoverer")]
+    public void AGeneratorPutsNoMonsterOnABuiltCell(string monster)
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        var generator = new MonsterGenerator();
+        generator.Init(new MonsterGeneratorData { x = 5, y = 1 });
+        var record = Configs.GetMonster(monster)!;
+        // (4, 0) is the first of the nine cells and as little crowded as any.
+        Assert.True(f.manager.PutBuild("Wall", 4, 0, false, true));
+
+        Assert.Equal(new Coord(4, 1), generator.FindGenPos(record, 5, 1));
+    }
 }

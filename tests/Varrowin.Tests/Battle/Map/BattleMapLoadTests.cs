@@ -26,6 +26,22 @@ public class BattleMapLoadTests
     }
 
     [Fact]
+    public void TilesAndObjectsAreTheRecordsAtTheirPositionWhateverIdsTheRecordsWrite()
+    {
+        var rows = new[] { "B~.#rneTxo" };
+        var (plain, _) = MapFixture.Load(MapFixture.Draw(rows));
+
+        MapFixture.UseTables(idsReversed: true);
+        var (reversed, _) = MapFixture.Load(MapFixture.Draw(rows));
+
+        Assert.Equal(plain.staticTerrain, reversed.staticTerrain);
+        Assert.Equal(plain.staticTerrainSP, reversed.staticTerrainSP);
+        Assert.Equal(TerrainType.Wall, reversed.staticTerrainSP[3]);
+        Assert.True(reversed.IsTileCanBuild(9, 0, false, true));
+        Assert.False(reversed.IsTileCanBuild(8, 0, false, true));
+    }
+
+    [Fact]
     public void FixedBuildingsArePlacedForFreeAndLeaveTheObjectList()
     {
         MapData data = MapFixture.Draw("oC.", "..B", "W.T");

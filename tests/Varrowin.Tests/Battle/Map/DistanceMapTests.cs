@@ -35,6 +35,8 @@ public class DistanceMapTests
         Assert.Equal(TerrainType.Wall, map.staticTerrainSP[4]);
         Assert.Equal(["-2 1 -2", "1 0 1", "-2 1 -2"], MapFixture.Rows(map, map.pathMapWalk));
         Assert.Equal(["-2 1 -2", "1 0 1", "-2 1 -2"], MapFixture.Rows(map, map.pathMapHover));
+        // Swimmers compare the terrains of the base cell and its neighbour: rock to grass is no step for them.
+        Assert.Equal(["-2 999 -2", "999 0 999", "-2 999 -2"], MapFixture.Rows(map, map.pathMapSwim));
     }
 
     [Fact]

@@ -33,9 +33,16 @@ internal static class MapFixture
         }
         """;
 
-    /// <summary>Installs the fixture tables; every test that touches the map calls it first.</summary>
-    public static void UseTables(int disfogRadius = 3)
+    /// <summary>
+    /// Installs the fixture tables; every test that touches the map calls it first. With
+    /// <paramref name="idsReversed"/> the records keep their places but their written ids run backwards.
+    /// </summary>
+    public static void UseTables(int disfogRadius = 3, bool idsReversed = false)
     {
+        var tables = idsReversed
+            ? System.Text.RegularExpressions.Regex.Replace(Tables, "\"id\": (\\d+)",
+                m => $"\"id\": {6 - int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)}")
+            : Tables;
         ConfigsManager.LoadFromJson(new Dictionary<string, string>
         {
             ["CommonConfigs"] = $$"""{ "disfogRadius": {{disfogRadius}} }""",
@@ -45,7 +52,7 @@ internal static class MapFixture
                   { "name": "Walker", "moveType": 0 }, { "name": "Flyer", "moveType": 1 },
                   { "name": "Swimmer", "moveType": 2 }, { "name": "Hoverer", "moveType": 3 } ] }
                 """,
-            ["MapConfigs"] = Tables,
+            ["MapConfigs"] = tables,
         }, check: false);
     }
 

@@ -22,7 +22,8 @@ public class BattlePlanTests
               { "step": 9, "action": "turn", "x": 2, "y": 5, "turn": -1 },
               { "step": 9, "action": "moveHero", "x": 6, "y": 3 },
               { "action": "revive" },
-              { "step": 9, "action": "cast", "x": 3, "y": 4, "skill": 1, "targetX": 7, "targetY": 2 }
+              { "step": 9, "action": "cast", "x": 3, "y": 4, "skill": 1, "targetX": 7, "targetY": 2 },
+              { "wave": 1, "phase": "day", "delay": 60, "action": "nightNow" }
             ]
             """);
 
@@ -35,6 +36,7 @@ public class BattlePlanTests
         Assert.Equal((3, -1), (a[7].facing, a[8].turn));
         Assert.True(a[10].WaitsForDefeat);
         Assert.Equal((3, 4, 1, 7, 2), (a[11].x, a[11].y, a[11].skill, a[11].targetX, a[11].targetY));
+        Assert.Equal((1, BattlePhase.Day, 60), (a[12].wave, a[12].phase, a[12].delay));
     }
 
     [Fact]
@@ -58,8 +60,8 @@ public class BattlePlanTests
     [InlineData("{ \"steps\": [] }", "plan.json: unknown field \"steps\"")]
     [InlineData("7", "a plan is a list of actions")]
     [InlineData("[ { \"step\": 0, \"action\": \"bulid\", \"x\": 1, \"y\": 1 } ]", "action 0: unknown action \"bulid\"; the actions are build, hero")]
-    [InlineData("[ { \"step\": 0, \"action\": \"sell\", \"x\": 1 } ]", "action 0 (sell): the field \"y\" is missing")]
-    [InlineData("[ { \"step\": 0, \"action\": \"sell\", \"x\": 1.5, \"y\": 1 } ]", "\"x\" must be a whole number, found the number 1.5")]
+    [InlineData("[ { \"step\": 0, \"action\": \"sell\", \"x\": 1 } ]", "action 0 (sell): y: missing")]
+    [InlineData("[ { \"step\": 0, \"action\": \"sell\", \"x\": 1.5, \"y\": 1 } ]", "action 0 (sell): x: expected a whole number, found the number 1.5")]
     [InlineData("[ { \"step\": -2, \"action\": \"sell\", \"x\": 1, \"y\": 1 } ]", "\"step\" must be 0 or more")]
     [InlineData("[ { \"action\": \"sell\", \"x\": 1, \"y\": 1 } ]", "say when")]
     [InlineData("[ { \"step\": 1, \"wave\": 1, \"phase\": \"day\", \"action\": \"sell\", \"x\": 1, \"y\": 1 } ]", "not both")]

@@ -119,4 +119,23 @@ public class BuildingTests
         Assert.Equal(125 * 50 / 100, f.manager.GetBuildPrice(Configs.GetBuild("Tower")!));
         Assert.Equal(100, f.manager.GetBuildPrice(Configs.GetBuild("Wall")!));
     }
+
+    private sealed class StrengthChip : BaseChip
+    {
+        public override int OnGetStrengthIncreaseNumber() => 20;
+
+        public override int OnGetStrengthIncreasePercent() => 50;
+    }
+
+    [Fact]
+    public void MaximumHitPointsAddTheLevelAndTheFlatChipsThenTakeThePercentChips()
+    {
+        using var f = new BattleFixture(MapFixture.Draw(Field));
+        var tower = Place(f, "Tower");
+        tower.level = 2;
+        tower.AddChip(new StrengthChip());
+
+        // (100 + 20 + (150 − 100) × 100 / 100) × 150 / 100; the percent first would give 245, the level last 270.
+        Assert.Equal(255, tower.GetMaxHp());
+    }
 }

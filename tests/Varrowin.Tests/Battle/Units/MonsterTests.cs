@@ -227,4 +227,21 @@ public class MonsterTests
         Assert.Equal(coin, f.engine.coin);
         Assert.Equal(new FixedRandom(7).Next(), f.engine.random.Next());
     }
+
+    // The cooldown runs down in the unit step before the monster decides: it stands only while more is left.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void AMonsterStandsOnlyWhileItsCooldownIsStrictlyAboveZero(long rawBeyondOneStep, bool moves)
+    {
+        using var f = new BattleFixture(MapFixture.Draw("B...."));
+        var walker = f.manager.PutMonster("Walker", 4, 0, false);
+        var at = walker.position;
+        walker.fireCd = Dt + Fixed.FromRaw(rawBeyondOneStep);
+
+        f.Steps(1);
+
+        Assert.Equal(moves, walker.isMoving);
+        Assert.Equal(moves, walker.position != at);
+    }
 }

@@ -69,4 +69,20 @@ public class SpecialCageTests
         f.Steps(1);
         Assert.Equal(["fire", "rearm"], view.played);
     }
+
+    [Fact]
+    public void ACagePaysItsBuildingsStrengthAsRaisedByItsLevel()
+    {
+        using var f = SpecialFixture.Battle(MapFixture.Draw(Field));
+        var cage = SpecialFixture.Place(f, "Cage", 3, 1);
+        cage.LevelUp();
+        var strength = cage.GetMaxHp();
+        Assert.NotEqual(200, strength);
+        SpecialFixture.Still(f, 4, 1).hp = 10;
+        f.engine.coin = 0;
+
+        f.Steps(17);
+
+        Assert.Equal(strength, f.engine.coin);
+    }
 }

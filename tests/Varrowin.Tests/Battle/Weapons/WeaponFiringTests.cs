@@ -2,6 +2,7 @@ using Varrowin.Core.Battle.Bullets;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Battle.Weapons;
 using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
 
 namespace Varrowin.Tests.Battle.Weapons;
 
@@ -125,6 +126,11 @@ public class WeaponFiringTests
         Assert.Equal(0, degrees[1], 3);
         Assert.Equal(15, degrees[2], 3);
         Assert.All(bullets, b => Assert.Equal(10, b.damage));
+        // Created in the order k = n − 1, n − 3, ..., −(n − 1): the direction turned by k half-steps.
+        var degree = new Fixed(Configs.commonConfig.blossomDegree);
+        var turned = new[] { 2, 0, -2 }.Select(k =>
+            gun.position + Utils.VectorRotate(target.position - gun.position, new Fixed(k) * Fixed.PI / new Fixed(360) * degree));
+        Assert.Equal(turned, bullets.Select(b => b.targetPos));
     }
 
     [Fact]

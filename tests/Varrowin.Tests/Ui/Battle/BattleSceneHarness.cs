@@ -14,12 +14,12 @@ namespace Varrowin.Tests.Ui.Battle;
 
 /// <summary>
 /// The battle screen on the headless host with the game's own tables and stage 0-0: a player past the
-/// tutorial unless told otherwise, a save (and the battle's replay) in a folder of its own, and a way to click map cells.
+/// tutorial unless told otherwise (on stage 0-0 unless told otherwise), a save (and the battle's replay) in a folder of its own, and a way to click map cells.
 /// Disposing it puts the tables, the save and the selection back.
 /// </summary>
 internal sealed class BattleSceneHarness : IDisposable
 {
-    public readonly HeadlessHost host = new(settings: SettingsStore.InMemory());
+    public readonly HeadlessHost host;
     public readonly TempFolder saves = new();
     public readonly BattleScene scene;
 
@@ -29,8 +29,9 @@ internal sealed class BattleSceneHarness : IDisposable
     private readonly (int, int, int, int) previousSelection =
         (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult);
 
-    public BattleSceneHarness(int difficult = 0, int guideProgress = 9, Action<UserDataConfig>? changeSave = null, Action? changeTables = null)
+    public BattleSceneHarness(int difficult = 0, int guideProgress = 9, Action<UserDataConfig>? changeSave = null, Action? changeTables = null, int stage = 0, int mode = 0, SettingsStore? settings = null)
     {
+        host = new HeadlessHost(settings: settings ?? SettingsStore.InMemory());
         ConfigsManager.Load();
         changeTables?.Invoke();
         UserData.SetDataFolder(saves.path);
@@ -40,8 +41,8 @@ internal sealed class BattleSceneHarness : IDisposable
         UserData.data.guideProgress = guideProgress;
         changeSave?.Invoke(UserData.data);
         GlobalData.selectedChapter = 0;
-        GlobalData.selectedStage = 0;
-        GlobalData.selectedMode = 0;
+        GlobalData.selectedStage = stage;
+        GlobalData.selectedMode = mode;
         GlobalData.selectedDifficult = difficult;
         GameScenes.Register(host.Registry);
         scene = host.Start<BattleScene>(BattleScene.SceneName);

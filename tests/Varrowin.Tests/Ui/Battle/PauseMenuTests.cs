@@ -25,7 +25,7 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void HomeFromThePauseMenuLeadsToTheMainScreenUntilTheStageScreenExists()
+    public void HomeFromThePauseMenuLeadsToTheStageScreenWithoutSaving()
     {
         using var battle = new BattleSceneHarness();
         battle.host.Click(battle.scene.buttonPause);
@@ -33,7 +33,7 @@ public sealed class PauseMenuTests
         battle.host.Click(battle.scene.pausePanel.btnHome);
         battle.host.StepSeconds(1.5f);
 
-        Assert.IsType<MainScene>(battle.host.Scenes.Current);
+        Assert.IsType<StageScene>(battle.host.Scenes.Current);
         Assert.Null(Core.Battle.Engine.BattleManager.ins);
         Assert.False(File.Exists(UserData.SavePath));
     }

@@ -1,0 +1,136 @@
+using Varrowin.Core.Battle.Runner;
+using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Meta;
+using Varrowin.Platform.Graphics3D;
+using Varrowin.Platform.Hosting;
+using Varrowin.Platform.Storage;
+using Varrowin.Platform.Ui;
+using Varrowin.Scenes;
+
+namespace Varrowin.BattleBench;
+
+/// <summary>
+/// Pictures of the screens around the battles and of its end panels, in English and Chinese: the
+/// game's own scenes run on the headless host (so a state such as a won battle is reached at once)
+/// and each frame wanted is drawn, world and widgets, in the window.
+/// </summary>
+internal static class ScreenShots
+{
+    public static int Save(ToolWindow window, SceneRenderer renderer, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var data = Directory.CreateTempSubdirectory("varrowin-screens-").FullName;
+        try
+        {
+            ConfigsManager.Load();
+            UserData.SetDataFolder(data);
+            BattleRecordFiles.SetDataFolder(data);
+            foreach (var language in new[] { "en", "zh" })
+            {
+                Shoot(window, renderer, folder, language);
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+
+        return 0;
+    }
+
+    private static void Shoot(ToolWindow window, SceneRenderer renderer, string folder, string language)
+    {
+        var settings = SettingsStore.InMemory();
+        using var host = new HeadlessHost(settings: settings);
+        host.Localiser.SetLanguage(language);
+        using var font = UiFont.LoadGameFont(host.Localiser);
+        using var canvas = new RaylibCanvas(font);
+        GameScenes.Register(host.Registry);
+        string File(string name) => Path.Combine(folder, $"{name}-{language}.png");
+        void Draw(string name) => DrawScene(window, renderer, canvas, host, File(name));
+
+        ShootBrokenData(window, renderer, canvas, language, File("splash-data-broken"));
+        NewPlayerWithProgress();
+        var splash = host.Start<SplashScene>(SplashScene.SceneName);
+        host.StepSeconds(1f);
+        Draw("splash-policy");
+        host.Click(splash.agreementPanel.btnRead);
+        Draw("splash-policy-text");
+        host.Click((Button)splash.agreementPanel.policyPanel.Find("PolicyClose")!);
+        host.Click(splash.agreementPanel.btnAgree);
+        host.StepSeconds(2f);
+
+        var main = (MainScene)host.Scenes.Current!;
+        Draw("main");
+        host.Click(main.btnAchievements);
+        Draw("achievements");
+        host.Click((Button)main.achievementPanel.Find("AchieveClose")!);
+
+        GlobalData.selectedStage = 1;
+        host.Click(main.btnStart);
+        host.StepSeconds(1.5f);
+        Draw("stage-screen");
+
+        var stages = (StageScene)host.Scenes.Current!;
+        host.Click(stages.btnStart);
+        host.StepSeconds(1.5f);
+        var battle = (BattleScene)host.Scenes.Current!;
+        host.StepSeconds(0.5f);
+        battle.manager.Win();
+        host.StepSeconds(2.3f);
+        Draw("win-panel");
+
+        host.Click(battle.winPanel.btnAgain);
+        host.StepSeconds(1.5f);
+        battle = (BattleScene)host.Scenes.Current!;
+        host.StepSeconds(0.5f);
+        battle.manager.engine.unitList.Single(u => u.name == "Base").Die(null);
+        host.StepSeconds(2.3f);
+        Draw("fail-panel");
+    }
+
+    /// <summary>The splash of a game whose building table is cut short.</summary>
+    private static void ShootBrokenData(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, string language, string file)
+    {
+        using var host = new HeadlessHost();
+        host.Localiser.SetLanguage(language);
+        const string Problem = "Varrowin: the game data is broken: config/BuildConfigs, record datas[0], field name: cannot read line 2, position 1: Expected depth to be zero at the end of the JSON payload.";
+        host.Registry.Register(SplashScene.SceneName, () => new SplashScene(() => Problem));
+        host.Start<SplashScene>(SplashScene.SceneName);
+        host.StepSeconds(0.5f);
+        DrawScene(window, renderer, canvas, host, file);
+    }
+
+    /// <summary>A player who has won the first stage on two difficulties, met a few goals and claimed one reward.</summary>
+    private static void NewPlayerWithProgress()
+    {
+        UserData.data = new UserDataConfig();
+        UserData.data.Init();
+        UserData.data.guideProgress = 9;
+        UserData.data.stageProgress["0-0"] = 2;
+        (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) = (0, 0, 0, 0);
+        foreach (var (id, progress, claimed) in new[] { ("ChapterOne", 0, false), ("Hunter", 500, true), ("Exterminator", 1840, false), ("HeroHunter", 100, false), ("Wealthy", 640, false), ("Architect", 37, false) })
+        {
+            var entry = UserData.data.achieveProgressDatas.Single(e => e.id == id);
+            entry.progress = progress;
+            entry.claimReward = claimed;
+        }
+    }
+
+    private static void DrawScene(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, HeadlessHost host, string file)
+    {
+        // A frame for the tooltips and the clips to settle, then the picture.
+        host.Step(2);
+        var scene = host.Scenes.Current!;
+        window.BeginFrame(scene.World?.Lighting.Background ?? new Rgba(0.06f, 0.08f, 0.12f));
+        if (scene.World is { } world)
+        {
+            renderer.Draw(world, window.Width, window.Height);
+        }
+
+        scene.Ui.Draw(canvas);
+        window.SaveScreenshot(file);
+        window.EndFrame();
+        Console.WriteLine(file);
+    }
+}
