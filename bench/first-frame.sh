@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# How long the built game takes from its start to its first frame of the main screen (the "ready"
-# line of its --report file), under Xvfb, started the way the README says: the built program run
+# How long the built game takes from its start to its first frame (the first screen's line in its
+# --report file: "splash shown", or "ready" where the main screen comes first), under Xvfb, started the way the README says: the built program run
 # directly, no build check. Prints each of RUNS starts and their median.
 #
 #   bench/first-frame.sh [TREE] [RUNS]
@@ -17,7 +17,7 @@ program=$1; report=$2
 start=$(date +%s.%N)
 XDG_DATA_HOME=$(dirname "$report") XDG_CONFIG_HOME=$(dirname "$report") "$program" --report "$report" >/dev/null 2>&1 &
 game=$!
-until grep -q '^ready' "$report" 2>/dev/null; do sleep 0.005; done
+until grep -qE '^(ready|splash shown)' "$report" 2>/dev/null; do sleep 0.005; done
 end=$(date +%s.%N)
 kill "$game"; wait "$game" 2>/dev/null
 awk -v a="$start" -v b="$end" 'BEGIN { printf "%.3f\n", b - a }'

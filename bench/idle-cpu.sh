@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# How many cores the built game keeps busy on its main screen with nobody touching it, under
+# How many cores the built game keeps busy on its first screen with nobody touching it, under
 # Xvfb on the software renderer: the process's CPU time (the renderer's threads included) over
 # a stretch of wall time, after a short settling.
 #
@@ -30,4 +30,4 @@ sleep "$seconds"
 after=$(ticks)
 kill "$pid"
 wait "$runner" 2>/dev/null || true
-awk -v a="$after" -v b="$before" -v hz="$hz" -v s="$seconds" 'BEGIN { printf "main screen, idle: %.2f cores busy\n", (a - b) / hz / s }'
+awk -v a="$after" -v b="$before" -v hz="$hz" -v s="$seconds" 'BEGIN { printf "first screen, idle: %.2f cores busy\n", (a - b) / hz / s }'
