@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # How long the built game takes from its start to its first frame (the first screen's line in its
-# --report file: "splash shown", or "ready" where the main screen comes first), under Xvfb, started the way the README says: the built program run
-# directly, no build check. Prints each of RUNS starts and their median.
+# --report file: "splash shown", or "ready" where the main screen comes first), under Xvfb, started
+# the way the README says: the built program run directly, no build check. Prints each of RUNS
+# starts and their median.
 #
 #   bench/first-frame.sh [TREE] [RUNS]
 set -euo pipefail
