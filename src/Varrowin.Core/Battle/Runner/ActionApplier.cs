@@ -78,6 +78,9 @@ public static class ActionApplier
                 return build.Sell() ? null : RunnerRefusal.NotSellable;
             case ActionKind.Cast:
                 return Cast(build, a);
+            case ActionKind.FitChip:
+                manager.FitChip(build, a.chip, out refusal);
+                return refusal;
             case ActionKind.Prefer:
                 // Every setting but the turret facing is the target preference, as the building panel reads it.
                 if (build.data.settingType == 1 || build.weapons.Count == 0)

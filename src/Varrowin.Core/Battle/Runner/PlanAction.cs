@@ -36,6 +36,9 @@ public sealed class PlanAction
     public int targetX;
     public int targetY;
 
+    /// <summary>For fitting a chip: its place in the battle's chip pool.</summary>
+    public int chip;
+
     public bool WaitsForWave => step < 0 && wave > 0;
 
     public bool WaitsForDefeat => step < 0 && wave == 0;
@@ -75,4 +78,6 @@ public sealed class PlanAction
     public static PlanAction Revive() => new() { kind = ActionKind.Revive };
 
     public static PlanAction NightNow(int step = -1) => new() { kind = ActionKind.NightNow, step = step };
+
+    public static PlanAction FitChip(int chip, int x, int y) => new() { kind = ActionKind.FitChip, chip = chip, x = x, y = y };
 }

@@ -15,7 +15,7 @@ public static class PlanActionJson
         (ActionKind.Build, "build"), (ActionKind.Hero, "hero"), (ActionKind.Upgrade, "upgrade"),
         (ActionKind.UpgradeAll, "upgradeAll"), (ActionKind.Sell, "sell"), (ActionKind.Prefer, "prefer"),
         (ActionKind.Facing, "facing"), (ActionKind.Turn, "turn"), (ActionKind.MoveHero, "moveHero"),
-        (ActionKind.Cast, "cast"), (ActionKind.Revive, "revive"),
+        (ActionKind.Cast, "cast"), (ActionKind.Revive, "revive"), (ActionKind.FitChip, "fitChip"),
         (ActionKind.NightNow, "nightNow"),
     ];
 
@@ -32,6 +32,7 @@ public static class PlanActionJson
         ActionKind.Turn => ["x", "y", "turn"],
         ActionKind.Cast => ["x", "y", "skill", "targetX", "targetY"],
         ActionKind.Revive or ActionKind.NightNow => [],
+        ActionKind.FitChip => ["chip", "x", "y"],
         _ => ["x", "y"],
     };
 
@@ -67,6 +68,9 @@ public static class PlanActionJson
                     break;
                 case "targetY":
                     w.WriteNumber(field, a.targetY);
+                    break;
+                case "chip":
+                    w.WriteNumber(field, a.chip);
                     break;
                 default:
                     w.WriteNumber(field, a.turn);
@@ -130,6 +134,14 @@ public static class PlanActionJson
                 a.skill = f.Int("skill");
                 a.targetX = f.Int("targetX", 0);
                 a.targetY = f.Int("targetY", 0);
+                break;
+            case ActionKind.FitChip:
+                a.chip = f.Int("chip");
+                if (a.chip < 0)
+                {
+                    throw RunnerJson.Fault($"{where}: \"chip\" is a place in the battle's chip pool, 0 or more, found {a.chip}");
+                }
+
                 break;
             case ActionKind.Turn:
                 a.turn = f.Int("turn");

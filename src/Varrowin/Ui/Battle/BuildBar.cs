@@ -45,7 +45,8 @@ public sealed class BuildBar : Widget
 
         isPutHero = false;
         heroID = manager.description.hero;
-        if (manager.gameMode == 0)
+        // The chip-dropping mode plays with the team too: with the miner alone it would have no towers.
+        if (manager.gameMode is 0 or -1)
         {
             foreach (var team in manager.description.team)
             {

@@ -13,7 +13,7 @@ namespace Varrowin.Ui.Battle;
 /// The panel of the selected building or hero: level, health, damage, fire rate, range, chips; upgrade
 /// one or all alike (Left Shift), sell (Delete, Backspace), and the target preference or turret facing.
 /// </summary>
-public sealed class BuildDetailPanel : Panel
+public sealed partial class BuildDetailPanel : Panel
 {
     public static readonly string[] targetPreferStrings =
         ["@UI.TargetPreferClose", "@UI.TargetPreferStrong", "@UI.TargetPreferWeak", "@UI.TargetPreferFar"];
@@ -32,7 +32,7 @@ public sealed class BuildDetailPanel : Panel
     public readonly Button btnPrePrefer;
     public readonly Button btnNextPrefer;
     public readonly List<ItemChipBuild> itemChips = [];
-    public readonly TipsChipInfo tipsChipInfo;
+    public readonly ChipDetailPanel chipDetailPanel;
     public readonly Button btnUpgrade;
     public readonly Button btnUpgradeAll;
     public readonly Label upgradeMax;
@@ -87,11 +87,8 @@ public sealed class BuildDetailPanel : Panel
         txtTargetPrefer = targetPrefer.Add(new Label { X = 48, Y = 0, Width = 232, Height = 40, Align = TextAlign.Centre, Wrap = false });
 
         Add(new Label("@UI.Chips") { X = 16, Y = 252, Width = 200, Height = 24, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted });
-        tipsChipInfo = new TipsChipInfo();
-        for (var i = 0; i < 3; i++)
-        {
-            itemChips.Add(Add(new ItemChipBuild(tipsChipInfo, 16 + (i * 76), 280)));
-        }
+        chipDetailPanel = new ChipDetailPanel(-336, 240);
+        AddChipSlots();
 
         txtUpgradeGain = Add(new Label { X = 16, Y = 352, Width = 328, Height = 44, FontSize = UiTheme.TextSmall, Color = UiTheme.Progress, VerticalAlign = VerticalAlign.Top });
         upgradeAllHint = Add(new Label("@UI.UpgradeAllHint") { X = 16, Y = 398, Width = 328, Height = 24, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
@@ -105,9 +102,7 @@ public sealed class BuildDetailPanel : Panel
         txtExp = expInfo.Add(new Label { X = 0, Y = 0, Width = 328, Height = 24, Align = TextAlign.Right, FontSize = UiTheme.TextSmall, Wrap = false });
         var track = expInfo.Add(new Image("", 0, 30, 328, 10) { Tint = UiTheme.Track, CornerRadius = 5 });
         expBar = track.Add(new Image(anchor: Anchor.Fill) { Tint = UiTheme.Progress, CornerRadius = 5, FillMode = FillMode.Horizontal });
-        Add(tipsChipInfo);
-        tipsChipInfo.X = 30;
-        tipsChipInfo.Y = 140;
+        Add(chipDetailPanel);
         Visible = false;
     }
 
@@ -131,7 +126,7 @@ public sealed class BuildDetailPanel : Panel
     public override void Hide()
     {
         Visible = false;
-        tipsChipInfo.Visible = false;
+        HideChipPanels();
         setSelectionRange?.Invoke(0f);
     }
 
@@ -290,26 +285,6 @@ public sealed class BuildDetailPanel : Panel
         var need = common.upgradeExp[hero.level] * hero.data.cost / 100;
         txtExp.SetText(string.Create(CultureInfo.InvariantCulture, $"{hero.exp}/{need}"));
         expBar.FillAmount = need <= 0 ? 1f : Math.Clamp((float)hero.exp / need, 0f, 1f);
-    }
-
-    public void UpdateChipList()
-    {
-        if (build is null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < itemChips.Count; i++)
-        {
-            if (i < build.chips.Count)
-            {
-                itemChips[i].Init(build.chips[i]);
-            }
-            else
-            {
-                itemChips[i].Init(false);
-            }
-        }
     }
 
     /// <summary>Every frame while shown: follow the unit, refresh, and answer the panel's keys.</summary>
