@@ -13,6 +13,8 @@ namespace Varrowin.Core.Battle.Engine;
 /// </summary>
 public partial class BattleManager : IBattleMapHost, IDisposable
 {
+    /// <summary>The battle of this thread: battles on other threads (a sweep of seeds) have their own.</summary>
+    [ThreadStatic]
     public static BattleManager? ins;
 
     public BattleEngine engine;
