@@ -80,7 +80,7 @@ public partial class BattleManager : IBattleMapHost, IDisposable
         gameMode = battle.mode;
         difficult = battle.difficulty;
         guideProgress = battle.guideProgress;
-        engine.Init(battle.seed, battle.LoadMap(), battle.MapName);
+        engine.Init(battle.seed, battle.LoadMap(), battle.PlayedMapName);
     }
 
     /// <summary>The scene has started: the team's techs apply and the first day begins.</summary>
