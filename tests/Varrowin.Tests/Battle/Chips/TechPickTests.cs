@@ -271,6 +271,21 @@ public class TechPickTests
     }
 
     [Fact]
+    public void TheStateHashSeesThePicksCardsInTheDailyPickModeOnly()
+    {
+        using var f = Battle();
+        var pick = f.manager.techPick;
+        var before = BattleStateHash.Compute(f.manager);
+        pick.cards[2].rerollsLeft++;
+        Assert.NotEqual(before, BattleStateHash.Compute(f.manager));
+
+        f.manager.gameMode = 0;
+        var classic = BattleStateHash.Compute(f.manager);
+        pick.cards[2].rerollsLeft++;
+        Assert.Equal(classic, BattleStateHash.Compute(f.manager));
+    }
+
+    [Fact]
     public void TheDailyPickModeBuildsOnlyWhatItsBarHolds()
     {
         using var f = Battle();
