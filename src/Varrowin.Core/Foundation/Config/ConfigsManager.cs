@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
+using Varrowin.Core.Foundation.Json;
 using Varrowin.Core.Foundation.Resources;
 
 namespace Varrowin.Core.Foundation.Config;
@@ -74,6 +75,10 @@ public static partial class ConfigsManager
         where T : class
     {
         var file = FileOf(table);
+        if (JsonTextCheck.FindLoneSurrogate(json) is { } lone)
+        {
+            throw new ConfigDataException(file, "", "", lone);
+        }
         T? parsed;
         try
         {
