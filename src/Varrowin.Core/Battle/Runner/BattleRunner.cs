@@ -77,15 +77,17 @@ public static class BattleRunner
         return null;
     }
 
-    /// <summary>A plan naming a building the tables do not have is a mistake in the plan, not a refusal.</summary>
+    /// <summary>A plan naming a building the tables do not have, or one no player can own, is a mistake in the plan, not a refusal.</summary>
     private static void Check(BattlePlan plan)
     {
         for (var i = 0; i < plan.actions.Count; i++)
         {
             var a = plan.actions[i];
-            if (a.kind == ActionKind.Build && Configs.GetBuild(a.build) == null)
+            if (a.kind == ActionKind.Build && Configs.GetBuild(a.build) is not { uncollectable: false })
             {
-                throw new RunnerInputException($"Action {i} builds \"{a.build}\", which is not in config/BuildConfigs.");
+                throw new RunnerInputException(Configs.GetBuild(a.build) == null
+                    ? $"Action {i} builds \"{a.build}\", which is not in config/BuildConfigs."
+                    : $"Action {i} builds \"{a.build}\", which the player can never own (it is uncollectable).");
             }
         }
     }

@@ -19,6 +19,9 @@ public sealed class WinPanel : Panel
     public const float UnlockDelay = 3f;
 
     public readonly Label txtMsg;
+
+    /// <summary>Shown while the win's save could not be written; the record is saved again at the next save.</summary>
+    public readonly Label txtNotSaved;
     public readonly Label gemCount;
     public readonly Label siliconCount;
     public readonly Label metalCount;
@@ -50,6 +53,7 @@ public sealed class WinPanel : Panel
         Modal = true;
         Add(new Label("@UI.Victory") { X = 0, Y = 24, Width = 560, Height = 56, Align = TextAlign.Centre, FontSize = 48, Color = UiTheme.Accent, Wrap = false });
         txtMsg = Add(new Label { X = 30, Y = 88, Width = 500, Height = 60, Align = TextAlign.Centre });
+        txtNotSaved = Add(new Label("@UI.WinNotSaved") { Name = "WinNotSaved", X = 30, Y = 142, Width = 500, Height = 24, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.Danger, Visible = false, Wrap = false });
         gemCount = AddReward("@UI.Gem", new UiColor(120, 200, 255), -170);
         siliconCount = AddReward("@UI.Silicon", new UiColor(150, 230, 160), 0);
         metalCount = AddReward("@UI.Metal", new UiColor(210, 190, 170), 170);
@@ -97,6 +101,7 @@ public sealed class WinPanel : Panel
         gemCount.SetText("x" + credit.gem.ToString(CultureInfo.InvariantCulture));
         siliconCount.SetText("x" + credit.silicon.ToString(CultureInfo.InvariantCulture));
         metalCount.SetText("x" + credit.metal.ToString(CultureInfo.InvariantCulture));
+        txtNotSaved.Visible = !credit.saved;
     }
 
     /// <summary>Asks for a sponsor break; the panel's buttons wait while it is shown.</summary>
