@@ -10,6 +10,8 @@ namespace Varrowin.BattleBench;
 ///   fps [--frames N] [--towers N] [--monsters N] [--no-ui]   prints the median and 5th-percentile frames per second
 ///                                                  (--no-ui leaves out the bars and labels)
 ///   shots [--out folder]                           saves a day, a busy night and a lost base of each stage
+///   effects [--out folder]                         saves close views of the status effects and skills at work
+///   ultimates [--out folder]                       saves each ultimate skill at work on the first night
 ///   stages [--out folder]                          saves the stage screen's picture of every stage's map
 ///   screens [--out folder]                         saves the splash, policy, main, achievements, stage screen and end panels
 ///                                                  (folder/mapName.png; the game's are in content/image/stage)
@@ -36,6 +38,8 @@ public static class Program
         {
             "fps" => Fps(window, renderer, args.Contains("--no-ui") ? null : canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300)),
             "shots" => Shots(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
+            "ultimates" => Ultimates(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
+            "effects" => EffectShots.Take(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
             "screens" => ScreenShots.Save(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
             "stages" => StagePictures(renderer, StringOption(args, "--out") ?? "content/image/stage"),
             _ => Usage(),
@@ -45,7 +49,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | stages [--out folder] | screens [--out folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder]]");
         return 2;
     }
 
@@ -159,7 +163,35 @@ public static class Program
         return 0;
     }
 
-    private static void Run(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, int frames)
+    /// <summary>Each ultimate skill cast by its carrier (the hero, the mortar, the tesla) into the first night's crowd, caught at its height.</summary>
+    private static int Ultimates(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var (skill, carrier, frames) in new[]
+        {
+            ("Blizzard", "Gunner", 50), ("BulletTornado", "Gunner", 40), ("CrushEarth", "Gunner", 14),
+            ("FinalExplosion", "Mort", 26), ("LightningStrike", "Tesla", 34),
+        })
+        {
+            using var battle = new ShowBattle(0);
+            battle.PlaceTowers(6);
+            battle.SkipToNight();
+            for (var i = 0; i < 240; i++)
+            {
+                battle.KeepMonsters(40, 8);
+                Run(window, battle, renderer, canvas, 1);
+            }
+
+            var at = battle.CastUltimate(carrier, skill);
+            battle.Focus(at, 0.6f);
+            Run(window, battle, renderer, canvas, frames);
+            Save(window, battle, renderer, canvas, Path.Combine(folder, $"ultimate-{skill}.png"));
+        }
+
+        return 0;
+    }
+
+    internal static void Run(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -171,7 +203,7 @@ public static class Program
         }
     }
 
-    private static void Save(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)
+    internal static void Save(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)
     {
         battle.Frame(1f / 60f);
         window.BeginFrame(battle.world.Lighting.Background);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varrowin.Core.Battle.Effects;
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
@@ -93,6 +94,62 @@ internal sealed class ShowBattle : IDisposable
 
         return placed;
     }
+
+    /// <summary>
+    /// Puts the carrier (the hero, or a building) by the base with the skill charged and casts it on the
+    /// cell of the monster nearest the base, or at once when it takes no target; returns the cell.
+    /// </summary>
+    public Coord CastUltimate(string carrier, string skillName)
+    {
+        var isHero = Configs.GetHero(carrier) != null;
+        var b = map.basePoints[0];
+        var placed = false;
+        for (var d = 1; d < 6 && !placed; d++)
+        {
+            for (var dx = -d; dx <= d && !placed; dx++)
+            {
+                placed = manager.PutBuild(carrier, b.x + dx, b.y + d, isHero, true) || manager.PutBuild(carrier, b.x + dx, b.y - d, isHero, true);
+            }
+        }
+
+        var caster = (BaseBuild)engine.unitList[^1];
+        caster.t = caster.buildUpTime;
+        var skill = caster.utmSkills.First(s => s.data.name == skillName);
+        var near = engine.unitList.OfType<BaseMonster>().Where(m => !m.isDead)
+            .OrderBy(m => Math.Abs((float)m.position.x - b.x) + Math.Abs((float)m.position.z - b.y)).FirstOrDefault();
+        var cell = near is null ? new Coord(b.x + 3, b.y) : new Coord(near.position.x, near.position.z);
+        if (skill.targetType == TargetType.Ground)
+        {
+            cell = FreeGroundNear(cell);
+        }
+
+        skill.Cast(skill.targetType == TargetType.None ? FixedVec3.Zero : new FixedVec3(new Fixed(cell.x), Fixed.Zero, new Fixed(cell.y)));
+        return skill.targetType == TargetType.None ? new Coord(caster.position.x, caster.position.z) : cell;
+    }
+
+    private Coord FreeGroundNear(Coord c)
+    {
+        for (var d = 0; d < 8; d++)
+        {
+            for (var dx = -d; dx <= d; dx++)
+            {
+                for (var dy = -d; dy <= d; dy++)
+                {
+                    int x = c.x + dx, y = c.y + dy;
+                    if (map.IsCoordInMap(x, y) && map.buildMap[map.IndexByCoord(x, y)] == 0 && map.staticTerrain[map.IndexByCoord(x, y)] == TerrainType.Ground)
+                    {
+                        return new Coord(x, y);
+                    }
+                }
+            }
+        }
+
+        return c;
+    }
+
+    /// <summary>Looks at a cell from close by.</summary>
+    public void Focus(Coord c, float scale) =>
+        world.Camera.Orbit(new Vector3(c.x, 0f, c.y), Distance * scale, Pitch, Yaw);
 
     /// <summary>Runs the battle into its first night.</summary>
     public void SkipToNight()

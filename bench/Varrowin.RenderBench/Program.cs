@@ -10,7 +10,7 @@ namespace Varrowin.RenderBench;
 /// 5th-percentile frames per second. Options: --frames N, --towers N, --walkers N, --flyers N,
 /// --screenshot file.png [--shot-frame N]; --zoom F brings the camera F times closer;
 /// --showcase shows every shipped template instead (until closed, or until the screenshot); --icons DIR
-/// saves the picture of every building, hero, monster and chip of the configuration under DIR; --no-map leaves out
+/// saves the picture of every building, hero, monster and chip of the configuration and the map editor's palette under DIR; --no-map leaves out
 /// the ground and trees; --headless times only the scene update and batching, without a window.
 /// </summary>
 public static class Program
@@ -105,8 +105,33 @@ public static class Program
     }
 
     /// <summary>
-    /// The pictures the panels ask for, as &lt;folder&gt;/&lt;kind&gt;/&lt;name&gt;.png: every building, hero and monster
-    /// of the configuration from its own template, and every chip from the one chip template, its core in
+    /// The map editor's palette: mapEditor/mgt001.png ... for the tiles and mapEditor/mobj001.png ... for the map
+    /// objects, numbered by table position; a building object shows its building and an object the battle
+    /// leaves unseen the editor's own block, as the editor draws them.
+    /// </summary>
+    private static int RenderMapEditorIcons(ViewTemplateLibrary library, IconRenderer icons, string folder)
+    {
+        var config = Configs.mapConfig;
+        for (var i = 0; i < config.tileDatas.Count; i++)
+        {
+            icons.Render(library.Get($"prefab/map/mapTile{i + 1:D3}"), Path.Combine(folder, "mapEditor", $"mgt{i + 1:D3}.png"));
+        }
+
+        for (var i = 0; i < config.mapObjectDatas.Count; i++)
+        {
+            var record = config.mapObjectDatas[i];
+            var template = record.isBuild ? "prefab/build/" + record.buildName
+                : record.isInviso ? "prefab/editor/hiddenObject"
+                : $"prefab/map/mapObj{i + 1:D3}";
+            icons.Render(library.Get(template), Path.Combine(folder, "mapEditor", $"mobj{i + 1:D3}.png"));
+        }
+
+        return config.tileDatas.Count + config.mapObjectDatas.Count;
+    }
+
+    /// <summary>
+    /// The pictures the panels ask for, as &lt;folder&gt;/&lt;kind&gt;/&lt;name&gt;.png: every building, hero, monster
+    /// and ultimate skill of the configuration from its own template, and every chip from the one chip template, its core in
     /// the colour of its rarity ("chipRare0", ...).
     /// </summary>
     private static int RenderIcons(string folder)
@@ -124,7 +149,8 @@ public static class Program
         var count = 0;
         var models = Configs.buildConfig.datas.Select(d => ("build", d.name))
             .Concat(Configs.heroConfig.datas.Select(d => ("hero", d.name)))
-            .Concat(Configs.monsterConfig.datas.Select(d => ("monster", d.name)));
+            .Concat(Configs.monsterConfig.datas.Select(d => ("monster", d.name)))
+            .Concat(Configs.ultimateSkillConfig.datas.Select(d => ("ultimateSkill", d.name)));
         foreach (var (kind, name) in models)
         {
             icons.Render(library.Get($"prefab/{kind}/{name}"), Path.Combine(folder, kind, name + ".png"));
@@ -144,6 +170,7 @@ public static class Program
             count++;
         }
 
+        count += RenderMapEditorIcons(library, icons, folder);
         icons.Dispose();
         renderer.Dispose();
         window.Dispose();

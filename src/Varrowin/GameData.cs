@@ -2,6 +2,7 @@ using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Foundation.Resources;
 using Varrowin.Core.Meta;
+using Varrowin.Editor;
 using Varrowin.Platform.Storage;
 
 namespace Varrowin;
@@ -25,6 +26,7 @@ public static class GameData
 
         UserData.SetDataFolder(folders.Data);
         BattleRecordFiles.SetDataFolder(folders.Data);
+        MapLibrary.SetDataFolder(folders.Data);
         UserData.Load();
         return true;
     }

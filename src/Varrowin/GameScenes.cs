@@ -1,3 +1,4 @@
+using Varrowin.Editor;
 using Varrowin.Platform.Hosting;
 using Varrowin.Scenes;
 
@@ -15,5 +16,6 @@ public static class GameScenes
         registry.Register(MainScene.SceneName, () => new MainScene());
         registry.Register(StageScene.SceneName, () => new StageScene());
         registry.Register(BattleScene.SceneName, () => new BattleScene());
+        registry.Register(MapEditor.SceneName, () => new MapEditor());
     }
 }

@@ -19,6 +19,38 @@ public static class BattleSounds
         yield return ("monster-die", Effects.Normalise(Effects.Mix(Effects.Sweep(0.32f, 420f, 90f, 7f, 0.35f), Effects.Burst(0.2f, 0.6f, 16f, 16), 0.35f), 0.6f));
         yield return ("coin", Coin());
         yield return ("wave-pass", WavePass());
+        yield return ("heal", Heal());
+        yield return ("spell", Spell());
+        yield return ("freeze", Freeze());
+        yield return ("curse", Curse());
+    }
+
+    /// <summary>A healing pulse: soft bells rising on a fifth over a breath of air.</summary>
+    private static float[] Heal()
+    {
+        var sound = Effects.Mix(Instruments.Bell(76, 0.5f), Instruments.Bell(83, 0.6f), 0.8f, 0.09f);
+        return Effects.Normalise(Effects.Mix(sound, Effects.Burst(0.5f, 0.9f, 6f, 31), 0.12f), 0.5f);
+    }
+
+    /// <summary>A monster casts: a shimmering upward sweep with a bell on top.</summary>
+    private static float[] Spell()
+    {
+        var sweep = Effects.Sweep(0.45f, 300f, 1200f, 5f, 0.2f);
+        return Effects.Normalise(Effects.Mix(sweep, Instruments.Bell(84, 0.4f), 0.5f, 0.2f), 0.5f);
+    }
+
+    /// <summary>Something freezes: a brittle crack and a high glassy ring.</summary>
+    private static float[] Freeze()
+    {
+        var crack = Effects.Burst(0.18f, 0.1f, 25f, 32);
+        return Effects.Normalise(Effects.Mix(crack, Instruments.Bell(96, 0.45f), 0.6f, 0.02f), 0.5f);
+    }
+
+    /// <summary>A curse lands: a low falling moan under a dark hiss.</summary>
+    private static float[] Curse()
+    {
+        var moan = Effects.Sweep(0.6f, 260f, 90f, 4f, 0.4f);
+        return Effects.Normalise(Effects.Mix(moan, Effects.Burst(0.5f, 0.95f, 6f, 33), 0.3f), 0.55f);
     }
 
     /// <summary>Wood and stone settling: a low knock, a second one, a little rattle.</summary>

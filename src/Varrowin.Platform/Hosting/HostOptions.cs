@@ -27,6 +27,6 @@ public sealed class HostOptions
     /// <summary>A file the host appends its report lines to (window ready, buttons, screenshots), for automated checks.</summary>
     public string? ReportFile { get; init; }
 
-    /// <summary>A PNG the window saves of its last frame when a scene quits, for automated checks.</summary>
+    /// <summary>A PNG the window saves of its last frame when a scene quits (and of the frame F12 is pressed in), for automated checks.</summary>
     public string? FinalScreenshot { get; init; }
 }

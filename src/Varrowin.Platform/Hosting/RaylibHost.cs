@@ -75,7 +75,8 @@ public sealed class RaylibHost : Host
         {
             work.Restart();
             RunFrame(Raylib.GetFrameTime());
-            if (QuitRequested && Options.FinalScreenshot is not null)
+            // F12 saves the frame at once too, so a check can take pictures of a screen it does not leave.
+            if ((QuitRequested || Input.IsKeyPressed(Varrowin.Platform.Input.Key.F12)) && Options.FinalScreenshot is not null)
             {
                 screenshotPath ??= Options.FinalScreenshot;
             }

@@ -16,6 +16,8 @@ public sealed class BattleMarkers
     private static readonly Rgba PreviewColour = new(0.55f, 0.85f, 0.8f, 0.75f);
 
     /// <summary>The selected cell; null while nothing is selected.</summary>
+    private static readonly Rgba AreaColour = new(1f, 0.55f, 0.2f, 0.95f);
+
     public Coord? selector;
 
     /// <summary>Radius of the ring around the selected cell in tiles (0: none).</summary>
@@ -110,6 +112,16 @@ public sealed class BattleMarkers
             var next = centre + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
             world.Lines.Add(last, next, 0.04f, colour);
             last = next;
+        }
+    }
+
+    /// <summary>The cell an aimed skill would land on, ringed by the area it strikes.</summary>
+    public void DrawArea(Coord? cell, float radius)
+    {
+        if (cell is { } c)
+        {
+            Square(c, 0.48f, 0.06f, AreaColour);
+            Ring(c, radius, AreaColour);
         }
     }
 }

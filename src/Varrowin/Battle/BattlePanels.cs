@@ -25,6 +25,7 @@ public sealed class BattlePanels : IBattlePanels
     public required GuidePanel guidePanel;
     public required WinPanel winPanel;
     public required FailPanel failPanel;
+    public required UltimateSkillShow ultimateSkillShow;
     public required BattleMarkers markers;
     public required SoundPlayer sound;
 
@@ -97,8 +98,5 @@ public sealed class BattlePanels : IBattlePanels
 
     public void PlayBossMusic() => VolumeManager.ins?.PlayBgm(BossMusic);
 
-    /// <summary>The hero's card for an ultimate skill comes with the ultimate skills.</summary>
-    public void ShowUltimateSkill(BaseBuild hero)
-    {
-    }
+    public void ShowUltimateSkill(BaseBuild hero) => ultimateSkillShow.Play(hero.name);
 }

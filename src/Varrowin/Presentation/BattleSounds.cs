@@ -19,6 +19,28 @@ public sealed class BattleSounds
     public const string MonsterDie = "sound/monster-die";
     public const string Coin = "sound/coin";
     public const string WavePass = "sound/wave-pass";
+    public const string Heal = "sound/heal";
+    public const string Spell = "sound/spell";
+    public const string Freeze = "sound/freeze";
+    public const string Curse = "sound/curse";
+
+    /// <summary>The sound an effect played by name makes, where a player would listen for one.</summary>
+    public static string? OfEffect(string effectName) => effectName switch
+    {
+        "EffectHeal" or "EffectHealRing" => Heal,
+        "EffectMagicCircle" => Spell,
+        "EffectElectricity" => ShotZap,
+        _ => null,
+    };
+
+    /// <summary>The sound a buff makes as it takes hold: a freeze, a stun, a curse.</summary>
+    public static string? OfBuff(string record) => record switch
+    {
+        "Frozen" => Freeze,
+        "Stunned" => Hit,
+        "Curse" => Curse,
+        _ => null,
+    };
 
     /// <summary>Seconds before the same sound may start again.</summary>
     public const float Gap = 0.06f;
@@ -32,8 +54,13 @@ public sealed class BattleSounds
     /// <summary>How many sounds were started, for tests.</summary>
     public int Played { get; private set; }
 
-    public void Play(string path)
+    public void Play(string? path)
     {
+        if (path == null)
+        {
+            return;
+        }
+
         if (quietFor.TryGetValue(path, out var left) && left > 0f)
         {
             return;

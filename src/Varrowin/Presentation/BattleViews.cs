@@ -50,8 +50,11 @@ public sealed class BattleViews : IBattleViews
 
     public void BindMonsterGenerator(MonsterGenerator generator) => Factory.CreateMonsterGeneratorView(generator);
 
-    public void PlayEffect(string effectName, FixedVec3 position) =>
+    public void PlayEffect(string effectName, FixedVec3 position)
+    {
         Factory.CreateEffectAt(effectName, ViewMath.FixedVecToView(position));
+        Context.Sounds.Play(BattleSounds.OfEffect(effectName));
+    }
 
     public void PlayCoinEffect(int amount, FixedVec3 position) =>
         Factory.CreateMoney(amount, ViewMath.FixedVecToView(position), gem: false);

@@ -17,6 +17,9 @@ public sealed class BuffView : IBuffView, IFrameView
     public bool center;
     private bool removed;
 
+    /// <summary>The effect shown by SetAnim; it lasts as long as the buff and goes with it.</summary>
+    private EffectView? anim;
+
     public BuffView(ViewFactory factory, ModelNode model)
     {
         this.factory = factory;
@@ -44,6 +47,7 @@ public sealed class BuffView : IBuffView, IFrameView
         bearer.model.AddChild(model);
         model.Position = center ? new Vector3(0f, ViewMath.ToFloat(buff.unit.radius), 0f) : Vector3.Zero;
         model.Visible = true;
+        factory.Context.Sounds.Play(BattleSounds.OfBuff(buff.data.name));
     }
 
     public bool Tick(float dt)
@@ -65,13 +69,16 @@ public sealed class BuffView : IBuffView, IFrameView
     public void Remove()
     {
         removed = true;
+        anim?.Destroy();
+        anim = null;
         model.RemoveFromParent();
     }
 
     public void SetAnim(string effectName)
     {
-        var effect = factory.CreateEffect(effectName);
-        model.AddChild(effect.model);
-        effect.model.Position = Vector3.Zero;
+        anim?.Destroy();
+        anim = factory.CreateEffect(effectName);
+        model.AddChild(anim.model);
+        anim.model.Position = Vector3.Zero;
     }
 }

@@ -185,7 +185,11 @@ public class MonsterView : UnitView, IMonsterView
         hpBar?.Destroy();
     }
 
-    public void PlaySpellAnim() => Play("Spell");
+    public void PlaySpellAnim()
+    {
+        Play("Spell");
+        Context.Sounds.Play(BattleSounds.Spell);
+    }
 
     /// <summary>The cage has caught the monster: it sinks into the ground, shrinking, and is gone in two seconds.</summary>
     public void PlayCagedAnim()

@@ -7,8 +7,9 @@ namespace Varrowin.Scenes;
 
 /// <summary>
 /// Tells an automated check, through the host's report, where things are in window pixels (the build
-/// bar's items, a free cell near the base, the upgrade, pause and pause menu's home buttons) and what changed (the purse, the
-/// selected building's level).
+/// bar's items, a free cell near the base, the upgrade, pause and pause menu's home buttons, the fail
+/// panel's video revive and the sponsor break's buttons) and what changed (the purse, the selected
+/// building's level, the battle's outcome).
 /// </summary>
 public sealed partial class BattleScene
 {
@@ -18,6 +19,9 @@ public sealed partial class BattleScene
     private bool cellReported;
     private bool reportedGuide;
     private bool reportedPause;
+    private bool reportedFail;
+    private string reportedBreak = "";
+    private Core.Battle.Engine.BattleOutcome reportedOutcome;
 
     private void Report()
     {
@@ -71,6 +75,7 @@ public sealed partial class BattleScene
             }
         }
 
+        ReportEnd();
         var detail = buildDetailPanel.Visible && buildDetailPanel.build is { } build
             ? string.Create(CultureInfo.InvariantCulture, $"detail {build.name} level {build.level}")
             : "";
@@ -83,6 +88,41 @@ public sealed partial class BattleScene
                 ReportPixel("button Upgrade", buildDetailPanel.btnUpgrade.Bounds.Centre * Ui.CanvasScale);
                 Host.Report(detail);
             }
+        }
+    }
+
+    private void ReportEnd()
+    {
+        if (manager.outcome != reportedOutcome)
+        {
+            reportedOutcome = manager.outcome;
+            Host.Report("outcome " + reportedOutcome);
+        }
+
+        if (failPanel.Visible != reportedFail)
+        {
+            reportedFail = failPanel.Visible;
+            if (reportedFail)
+            {
+                Ui.Layout();
+                ReportPixel("button AdRevive", failPanel.btnAdRevive.Bounds.Centre * Ui.CanvasScale);
+                Host.Report("fail shown");
+            }
+        }
+
+        var sponsor = Ui.Find("SponsorBreak") as Ads.SponsorBreakPanel;
+        var button = sponsor is null ? null : sponsor.btnClose.Visible ? sponsor.btnClose : sponsor.btnSkip.Visible ? sponsor.btnSkip : null;
+        var shown = button?.Name ?? (sponsor is null ? "" : "break");
+        if (shown != reportedBreak)
+        {
+            reportedBreak = shown;
+            if (button is not null)
+            {
+                Ui.Layout();
+                ReportPixel("button " + button.Name, button.Bounds.Centre * Ui.CanvasScale);
+            }
+
+            Host.Report("sponsor " + (shown.Length == 0 ? "gone" : shown));
         }
     }
 

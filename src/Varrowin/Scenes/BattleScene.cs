@@ -32,8 +32,11 @@ public sealed partial class BattleScene : Scene
     /// <summary>What this battle plays, built from the player's record and the stage screen's selection.</summary>
     public BattleDescription description = null!;
 
-    /// <summary>Credits the battle to the player's record as it reports its outcome and events.</summary>
-    public BattleCredit credit = null!;
+    /// <summary>Credits the battle to the player's record as it reports its outcome and events; none for a handed-over battle.</summary>
+    public BattleCredit? credit;
+
+    /// <summary>The battle the next battle screens play instead of the selected stage (restarts too), until the screen that set it clears it.</summary>
+    public static BattleLaunch? launch;
 
     /// <summary>Steps the battle and notes the player's actions, so a battle played by hand is saved as a replay on leaving.</summary>
     public BattleRecorder recorder = null!;
@@ -54,6 +57,9 @@ public sealed partial class BattleScene : Scene
     public NewBuildPanel newBuildPanel = null!;
     public SettingPanel settingPanel = null!;
     public HeroMovePanel heroMovePanel = null!;
+    public CastSkillPanel castSkillPanel = null!;
+    public UltimateSkillRow ultimateSkillRow = null!;
+    public UltimateSkillShow ultimateSkillShow = null!;
     public ButtonFastSpeed buttonFastSpeed = null!;
     public ButtonPause buttonPause = null!;
     public Button btnSettings = null!;
@@ -65,8 +71,8 @@ public sealed partial class BattleScene : Scene
 
     private ViewTemplateLibrary? templates;
 
-    /// <summary>Where the end-of-battle and pause panels lead: the stage screen once it exists, until then the main screen.</summary>
-    public string HomeScene => Host.Scenes.Has(MainScene.StageSceneName) ? MainScene.StageSceneName : MainScene.SceneName;
+    /// <summary>Where the end-of-battle and pause panels lead: the screen that handed the battle over, else the stage screen once it exists, until then the main screen.</summary>
+    public string HomeScene => launch?.returnScene ?? (Host.Scenes.Has(MainScene.StageSceneName) ? MainScene.StageSceneName : MainScene.SceneName);
 
     protected override void Enter()
     {
@@ -74,8 +80,8 @@ public sealed partial class BattleScene : Scene
         World = world;
         var (mapView, views) = BattleViewSlot.Create(world, Ui, Host.Audio.sound);
 
-        description = PlayerBattle.Describe(UserData.data, BattleEngine.ClockSeed());
-        credit = new BattleCredit(description, UserData.Save);
+        description = launch?.description ?? PlayerBattle.Describe(UserData.data, BattleEngine.ClockSeed());
+        credit = launch is null ? new BattleCredit(description, UserData.Save) : null;
 
         // The map registers itself first: the controller's engine loads the stage into it.
         map = new BattleMap(mapView);
@@ -100,6 +106,14 @@ public sealed partial class BattleScene : Scene
         recorder = new BattleRecorder(manager, description, keepHashes: true);
         waveProgress.SwitchDay();
         pausePanel.FillStage(Host.Localiser);
+        if (launch is not null)
+        {
+            // A tryout names its map, and a revive would spend gems on a battle that earns nothing.
+            pausePanel.txtStage.SetText(description.mapName);
+            failPanel.btnGemRevive.Visible = false;
+            failPanel.btnHome.Label.SetKey("@UI.BackToEditor");
+        }
+
         cameraRig.position = BaseCentre();
         cameraRig.Apply(world.Camera);
     }
@@ -155,6 +169,9 @@ public sealed partial class BattleScene : Scene
         battleInput = new BattleInput(manager, map, buildBar, cameraRig, CellAt);
         heroMovePanel = Ui.Add(new HeroMovePanel(battleInput));
         buildDetailPanel.movePanel = heroMovePanel;
+        castSkillPanel = Ui.Add(new CastSkillPanel(battleInput));
+        ultimateSkillRow = Ui.Add(new UltimateSkillRow(manager, buildDetailPanel, castSkillPanel));
+        ultimateSkillShow = Ui.Add(new UltimateSkillShow(manager));
         panels = new BattlePanels
         {
             waveProgress = waveProgress,
@@ -165,6 +182,7 @@ public sealed partial class BattleScene : Scene
             guidePanel = guidePanel,
             winPanel = winPanel,
             failPanel = failPanel,
+            ultimateSkillShow = ultimateSkillShow,
             markers = markers,
             sound = Host.Audio.sound,
         };
@@ -223,11 +241,15 @@ public sealed partial class BattleScene : Scene
         buildBar.Tick(dt, input, keyboardTaken || modalOpen);
         buildDetailPanel.Tick(input, keyboardTaken || modalOpen);
         heroMovePanel.Tick();
+        castSkillPanel.Tick();
+        ultimateSkillRow.Tick(keyboardTaken || modalOpen);
+        ultimateSkillShow.Tick(dt);
         waveProgress.Tick();
         wavePassTips.Tick(dt);
         cameraRig.Apply(World!.Camera);
         levelTags.Sync(manager.engine);
         markers.Draw(battleInput.indicator ?? heroMovePanel.indicator, buildBar.selectId, buildBar.selectHero, battleInput.HoverCell, buildBar.PreviewRange());
+        markers.DrawArea(castSkillPanel.indicator, castSkillPanel.AreaRadius);
         Report();
     }
 

@@ -27,6 +27,7 @@ public sealed class MainScene : Scene
     public Button btnSettings = null!;
     public Button btnQuit = null!;
     public Button btnLanguage = null!;
+    public Button btnEditor = null!;
 
     private (int width, int height) reportedFor;
 
@@ -48,6 +49,7 @@ public sealed class MainScene : Scene
         btnSettings = Ui.Add(new Button("@UI.Settings", Settings, 0, 168, 300, 56, Anchor.Centre) { Name = "Settings", Style = ButtonStyle.Secondary });
         btnQuit = Ui.Add(new Button("@UI.Quit", Quit, 0, 236, 300, 56, Anchor.Centre) { Name = "Quit", Style = ButtonStyle.Danger });
         btnLanguage = Ui.Add(new Button("@UI.OtherLanguage", ToggleLanguage, -28, 28, 150, 48, Anchor.TopRight) { Name = "Language", Style = ButtonStyle.Secondary });
+        btnEditor = Ui.Add(new Button("@UI.MapEditor", () => LoadingMask.LoadSceneAsync(Editor.MapEditor.SceneName), 28, 28, 180, 48) { Name = "MapEditor", Style = ButtonStyle.Secondary, Tooltip = "@Editor.OpenTip" });
 
         settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
         achievementPanel = Ui.Add(new AchievementPanel { changed = hintAchieve.Refresh });
@@ -136,7 +138,7 @@ public sealed class MainScene : Scene
         }
         reportedFor = size;
         Ui.Layout();
-        foreach (var button in new Button[] { btnStart, btnAchievements, btnSettings, btnQuit, btnLanguage })
+        foreach (var button in new Button[] { btnStart, btnAchievements, btnSettings, btnQuit, btnLanguage, btnEditor })
         {
             var centre = button.Bounds.Centre * Ui.CanvasScale;
             Host.Report($"button {button.Name} {centre.X:F0} {centre.Y:F0}");

@@ -81,6 +81,24 @@ internal sealed class GameWindow : IDisposable
         ["mousemove", "--window", window, point.x.ToString(CultureInfo.InvariantCulture), point.y.ToString(CultureInfo.InvariantCulture),
             "sleep", "0.1", "mousedown", "1", "sleep", "0.05", "mouseup", "1", "sleep", "0.1"];
 
+    /// <summary>Presses at the first point, moves through the others a frame or more apart, and lets go at the last.</summary>
+    public void Drag(params (int x, int y)[] points)
+    {
+        var args = new List<string> { "mousemove", "--window", window, Text(points[0].x), Text(points[0].y), "sleep", "0.1", "mousedown", "1", "sleep", "0.1" };
+        foreach (var p in points.Skip(1))
+        {
+            args.AddRange(["mousemove", "--window", window, Text(p.x), Text(p.y), "sleep", "0.08"]);
+        }
+
+        args.AddRange(["mouseup", "1", "sleep", "0.1"]);
+        XDoTool([.. args]);
+    }
+
+    /// <summary>Holds a key (an X key name: "p", "Return", "BackSpace") across a frame.</summary>
+    public void Key(string key) => XDoTool("keydown", key, "sleep", "0.1", "keyup", key, "sleep", "0.1");
+
+    private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The pixel the game reported last for a line starting with <paramref name="prefix"/>: its last two numbers.</summary>
     public (int x, int y) Point(string prefix)
     {
@@ -89,9 +107,9 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Waits until the report holds <paramref name="count"/> lines starting with <paramref name="prefix"/>.</summary>
-    public void WaitForLine(string prefix, int count = 1)
+    public void WaitForLine(string prefix, int count = 1, TimeSpan? patience = null)
     {
-        var until = DateTime.UtcNow + Patience;
+        var until = DateTime.UtcNow + (patience ?? Patience);
         while (DateTime.UtcNow < until)
         {
             if (File.Exists(ReportFile) && Lines().Count(l => l.StartsWith(prefix, StringComparison.Ordinal)) >= count)
@@ -101,7 +119,7 @@ internal sealed class GameWindow : IDisposable
             Assert.False(process!.HasExited, $"the game ended before reporting \"{prefix}\" (exit code {(process.HasExited ? process.ExitCode : 0)})");
             Thread.Sleep(100);
         }
-        Assert.Fail($"the game did not report \"{prefix}\" within {Patience.TotalSeconds} s");
+        Assert.Fail($"the game did not report \"{prefix}\" within {(patience ?? Patience).TotalSeconds} s");
     }
 
     public string[] Lines()

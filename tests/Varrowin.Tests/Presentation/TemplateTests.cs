@@ -60,6 +60,12 @@ public class TemplateTests : IDisposable
             yield return "prefab/effect/" + name;
         }
 
+        // Effects the rules play by name: rings and heals, sparks, spells and critical stars.
+        foreach (var name in new[] { "EffectHeal", "EffectHealRing", "EffectRing", "EffectRingRed", "EffectArmorRing", "EffectMagicCircle", "EffectDrainMana", "EffectElectricity", "ExplosionStars" })
+        {
+            yield return "prefab/effect/" + name;
+        }
+
         yield return ViewFactory.InvisoBuff;
         yield return MonsterGeneratorView.TemplatePath;
     }

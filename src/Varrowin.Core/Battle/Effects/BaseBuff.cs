@@ -80,6 +80,15 @@ public class BaseBuff
 
     public virtual int OnGetBlossomCount() => 0;
 
+    /// <summary>A buff that acts through weapons ends at once on a bearer that has none.</summary>
+    protected void RemoveIfUnarmed(BaseUnit bearer)
+    {
+        if (bearer.weapons.Count == 0)
+        {
+            Remove();
+        }
+    }
+
     /// <summary>Marks the buff ended; the bearer takes it out at its next sweep.</summary>
     public virtual void Remove()
     {

@@ -1,4 +1,5 @@
 using Varrowin.Core.Battle.Bullets;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
@@ -61,4 +62,26 @@ public class BaseSkill
 
     /// <summary>Answering true cancels the bearer's death.</summary>
     public virtual bool OnDie(BaseUnit? damageSource) => false;
+
+    /// <summary>The bearer, attached before the skill is ever stepped or asked.</summary>
+    protected BaseUnit Bearer => unit!;
+
+    /// <summary>Creates the bullet and launches it from p towards q with the bearer as shooter, no weapon.</summary>
+    protected BaseBullet Launch(string bulletName, FixedVec3 p, FixedVec3 q, BaseUnit? target = null)
+    {
+        var bullet = BattleManager.ins!.CreateBullet(bulletName);
+        bullet.Enter(p, Bearer, null, target, q);
+        return bullet;
+    }
+
+    /// <summary>The bearer's strength scaled by its damage bonus and divided by divisor, as the death blasts deal it.</summary>
+    protected int BlastDamage(int divisor) => Bearer.GetMaxHp() * (Bearer.GetDamageIncreasePercent() + 100) / divisor;
+
+    /// <summary>Whether a unit stands strictly within range r of the bearer on the ground plane.</summary>
+    protected bool WithinRange(BaseUnit other, Fixed r)
+    {
+        var d = other.position - Bearer.position;
+        d.y = Fixed.Zero;
+        return d.SqrMagnitude < r * r;
+    }
 }

@@ -1,3 +1,4 @@
+using Varrowin.Core.Battle.Bullets;
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
@@ -45,6 +46,31 @@ public class BaseUltimateSkill
         {
             heroView.PlaySkillVoice(data.name);
             BattleManager.ins?.panels?.ShowUltimateSkill(hero);
+        }
+    }
+
+    /// <summary>The caster, equipped before the skill is ever stepped or cast.</summary>
+    protected BaseUnit Caster => unit!;
+
+    /// <summary>The damage of a released bullet: the caster's first weapon's damage (with its bonus) scaled by rate percent.</summary>
+    protected int BaseDamage(int rate) => Caster.weapons[0].GetDamage() * rate / 100;
+
+    /// <summary>Creates the bullet with the damage and sends it from p towards q with the caster as shooter, no weapon and no target.</summary>
+    protected BaseBullet Release(string bulletName, int damage, FixedVec3 p, FixedVec3 q)
+    {
+        var bullet = BattleManager.ins!.CreateBullet(bulletName);
+        bullet.Enter(p, Caster, null, null, q);
+        bullet.damage = damage;
+        return bullet;
+    }
+
+    /// <summary>The caster's cast animation and the magic circle at its feet.</summary>
+    protected void ShowCast(bool withCircle)
+    {
+        (Caster.view as IHeroView)?.CastSkill();
+        if (withCircle)
+        {
+            BattleManager.ins?.PlayEffect("EffectMagicCircle", Caster.position);
         }
     }
 }

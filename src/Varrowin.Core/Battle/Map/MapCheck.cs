@@ -20,7 +20,7 @@ public static class MapCheck
     /// <summary>Refuses a map that cannot be built, with one message naming the map and the first fault found.</summary>
     public static void Validate(string mapName, MapData data)
     {
-        string? fault = FirstFault(data);
+        string? fault = Fault(data);
         if (fault != null)
             throw new MapLoadException(mapName, fault);
     }
@@ -39,7 +39,8 @@ public static class MapCheck
         return data;
     }
 
-    private static string? FirstFault(MapData d)
+    /// <summary>The first fault that keeps a map from being built, or null for a sound map.</summary>
+    public static string? Fault(MapData d)
     {
         if (d.width < 1 || d.width > MaxSize)
             return $"width {d.width} is outside 1 to {MaxSize}";
@@ -135,20 +136,26 @@ public static class MapCheck
     }
 
     /// <summary>
-    /// What a map that passed <see cref="Validate"/> would do badly: no base, edge generators that can land on water or wall, generator cells
+    /// What a map that passed <see cref="Validate"/> would do badly: no base, no waves, generators of waves the map never reaches,
+    /// edge generators that can land on water or wall, generator cells
     /// from which a monster of the wave cannot reach the base, landings the swim distances join but swimmers
     /// may not cross, and paths so long that the distance maps cut them off.
     /// </summary>
-    public static List<string> Warnings(MapData d)
+    public static List<string> Warnings(MapData d) => [.. Findings(d).Select(f => f.message)];
+
+    /// <summary>The warnings of <see cref="Warnings"/> with the cells each is about, for marking them on the map.</summary>
+    public static List<MapFinding> Findings(MapData d)
     {
-        var warnings = new List<string>();
+        var findings = new List<MapFinding>();
         int cells = d.width * d.height;
         var build = new TerrainType[cells];
         var move = new TerrainType[cells];
         var bases = new List<Coord>();
         MapTerrain.Fill(d, build, move, bases);
         if (bases.Count == 0)
-            warnings.Add($"the map has no \"{MapTerrain.BaseBuildName}\" building: no monster will find its way");
+            findings.Add(new MapFinding($"the map has no \"{MapTerrain.BaseBuildName}\" building: no monster will find its way", []));
+        if (d.wave < 1)
+            findings.Add(new MapFinding($"the map has {d.wave} waves: its battle is won as soon as it starts", []));
 
         var search = new PathSearch();
         int[] walk = new int[cells], swim = new int[cells], hover = new int[cells];
@@ -165,37 +172,49 @@ public static class MapCheck
                 edge.Add(new Coord(g.x, g.y));
             else
                 MapEdges.Cells(g.randomEdge, d.width, d.height, edge);
-            foreach (Coord c in edge)
-            {
-                TerrainType t = move[c.x + c.y * d.width];
-                if (g.randomEdge != 0 && t is TerrainType.Water or TerrainType.Wall)
-                {
-                    warnings.Add($"generator {k} of wave {g.wave} picks among edge cells that include {t} at ({c.x}, {c.y})");
-                    break;
-                }
-            }
+            if (g.wave < 1 || g.wave > d.wave)
+                findings.Add(new MapFinding($"generator {k} belongs to wave {g.wave}, outside the map's waves 1 to {d.wave}: it never comes", g.randomEdge == 0 ? [.. edge] : []));
+            if (g.randomEdge != 0)
+                AddBlockedEdgeFinding(d, k, g, edge, move, findings);
             foreach (string m in g.monsters.Distinct())
             {
                 MonsterData? md = m.Length > 0 ? Configs.GetMonster(m) : null;
                 int[]? distances = md == null ? null : DistancesOf((MoveType)md.moveType, walk, swim, hover);
                 if (distances == null)
                     continue;
-                foreach (Coord c in edge)
-                {
-                    int v = distances[c.x + c.y * d.width];
-                    if (v < 0 || v >= PathSearch.Unreached)
-                    {
-                        warnings.Add($"generator {k} of wave {g.wave}: \"{m}\" ({(MoveType)md!.moveType}) cannot reach the base from ({c.x}, {c.y})");
-                        break;
-                    }
-                }
+                List<Coord> stranded = [.. edge.Where(c => distances[c.x + c.y * d.width] is < 0 or >= PathSearch.Unreached)];
+                if (stranded.Count > 0)
+                    findings.Add(new MapFinding($"generator {k} of wave {g.wave}: \"{m}\" ({(MoveType)md!.moveType}) cannot reach the base from ({stranded[0].x}, {stranded[0].y})", stranded));
             }
         }
 
-        AddLandingWarnings(d, move, warnings);
-        if (walk.Contains(PathSearch.Unreached - 1) || swim.Contains(PathSearch.Unreached - 1) || hover.Contains(PathSearch.Unreached - 1))
-            warnings.Add($"a path is {PathSearch.Unreached - 1} steps long: cells farther from the base count as unreachable");
-        return warnings;
+        AddLandingFindings(d, move, findings);
+        List<Coord> farthest = FarthestCells(d, walk, swim, hover);
+        if (farthest.Count > 0)
+            findings.Add(new MapFinding($"a path is {PathSearch.Unreached - 1} steps long: cells farther from the base count as unreachable", farthest));
+        return findings;
+    }
+
+    private static void AddBlockedEdgeFinding(MapData d, int k, MonsterGeneratorData g, List<Coord> edge, TerrainType[] move, List<MapFinding> findings)
+    {
+        List<Coord> blocked = [.. edge.Where(c => move[c.x + c.y * d.width] is TerrainType.Water or TerrainType.Wall)];
+        if (blocked.Count == 0)
+            return;
+        Coord first = blocked[0];
+        findings.Add(new MapFinding($"generator {k} of wave {g.wave} picks among edge cells that include {move[first.x + first.y * d.width]} at ({first.x}, {first.y})", blocked));
+    }
+
+    /// <summary>Cells whose distance reached the cut-off, on any of the three distance maps.</summary>
+    private static List<Coord> FarthestCells(MapData d, int[] walk, int[] swim, int[] hover)
+    {
+        var cells = new List<Coord>();
+        const int last = PathSearch.Unreached - 1;
+        for (int i = 0; i < walk.Length; i++)
+        {
+            if (walk[i] == last || swim[i] == last || hover[i] == last)
+                cells.Add(new Coord(i % d.width, i / d.width));
+        }
+        return cells;
     }
 
     /// <summary>The distance map movers of a kind follow; none for flyers, which head straight for the base.</summary>
@@ -211,7 +230,7 @@ public static class MapCheck
     /// The swim distances join two neighbouring landings when either faces the step's direction (or both are
     /// alike), but a swimmer refuses a step along x over a south–north landing and along y over an east–west one.
     /// </summary>
-    private static void AddLandingWarnings(MapData d, TerrainType[] move, List<string> warnings)
+    private static void AddLandingFindings(MapData d, TerrainType[] move, List<MapFinding> findings)
     {
         for (int y = 0; y < d.height; y++)
         {
@@ -221,9 +240,9 @@ public static class MapCheck
                 if (!BattleMap.IsLanding(c))
                     continue;
                 if (x + 1 < d.width && IsLandingPairRefusedAlongX(c, move[x + 1 + y * d.width]))
-                    warnings.Add($"landings at ({x}, {y}) and ({x + 1}, {y}) are joined by the swim distances, but swimmers cannot step between them");
+                    findings.Add(new MapFinding($"landings at ({x}, {y}) and ({x + 1}, {y}) are joined by the swim distances, but swimmers cannot step between them", [new Coord(x, y), new Coord(x + 1, y)]));
                 if (y + 1 < d.height && IsLandingPairRefusedAlongY(c, move[x + (y + 1) * d.width]))
-                    warnings.Add($"landings at ({x}, {y}) and ({x}, {y + 1}) are joined by the swim distances, but swimmers cannot step between them");
+                    findings.Add(new MapFinding($"landings at ({x}, {y}) and ({x}, {y + 1}) are joined by the swim distances, but swimmers cannot step between them", [new Coord(x, y), new Coord(x, y + 1)]));
             }
         }
     }

@@ -67,6 +67,9 @@ public static class MapFile
         return data;
     }
 
+    /// <summary>A map from text this program wrote itself (an editor's snapshot), read without checks.</summary>
+    public static MapData Copy(string json) => JsonSerializer.Deserialize<MapData>(json, options)!;
+
     /// <summary>The map as one line of JSON, members in the order of the file format.</summary>
     public static string ToJson(MapData data) => JsonSerializer.Serialize(data, options);
 }

@@ -112,9 +112,10 @@ public static class ActionApplier
     }
 
     /// <summary>
-    /// The skill button and the cast panel: nothing while the skill recharges or its unit is
-    /// stunned; a skill without a target lands at the origin, one for any cell on the cell, one
-    /// for the ground only on open ground that holds no building.
+    /// The skill button and the cast panel: nothing while the skill recharges; a skill without a
+    /// target is cast at once at the origin, stunned or not; an aimed one is cancelled while its
+    /// unit is stunned (the cast panel closes), lands anywhere in the map for any cell, and for the
+    /// ground only on open ground that holds no building. A refused aim keeps the skill's charge.
     /// </summary>
     private static string? Cast(BaseBuild build, PlanAction a)
     {
@@ -124,15 +125,20 @@ public static class ActionApplier
         }
 
         var skill = build.utmSkills[a.skill];
-        if (!skill.isReady || build.IsStunned())
+        if (!skill.isReady)
         {
             return RunnerRefusal.SkillNotReady;
+        }
+
+        if (skill.targetType != TargetType.None && build.IsStunned())
+        {
+            return RunnerRefusal.CasterStunned;
         }
 
         var map = BattleMap.ins!;
         var at = new FixedVec3(new Fixed(a.targetX), Fixed.Zero, new Fixed(a.targetY));
         var inMap = map.IsCoordInMap(a.targetX, a.targetY);
-        var cell = map.IndexByCoord(a.targetX, a.targetY);
+        var cell = inMap ? map.IndexByCoord(a.targetX, a.targetY) : -1;
         switch (skill.targetType)
         {
             case TargetType.None:

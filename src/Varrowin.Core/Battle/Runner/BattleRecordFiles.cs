@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Foundation.Files;
 
 namespace Varrowin.Core.Battle.Runner;
@@ -17,7 +18,7 @@ public static class BattleRecordFiles
 
     public static void SetDataFolder(string dataFolder) => folder = Path.Combine(dataFolder, FolderName);
 
-    /// <summary>Saves a record as "Stage0-2-seed123.json" (then "-2", "-3", ... beside an earlier one); the path, or null when it could not be written.</summary>
+    /// <summary>Saves a record as "Stage0-2-seed123.json" or "Map-Mine-seed123.json" (then "-2", "-3", ... beside an earlier one); the path, or null when it could not be written.</summary>
     public static string? Save(BattleRecord record)
     {
         if (folder == null)
@@ -28,7 +29,7 @@ public static class BattleRecordFiles
         try
         {
             Directory.CreateDirectory(folder);
-            var name = string.Create(CultureInfo.InvariantCulture, $"Stage{record.description.StageKey}-seed{record.description.seed}");
+            var name = string.Create(CultureInfo.InvariantCulture, $"{Title(record.description)}-seed{record.description.seed}");
             var path = Path.Combine(folder, name + ".json");
             for (var n = 2; File.Exists(path); n++)
             {
@@ -43,6 +44,12 @@ public static class BattleRecordFiles
             return null;
         }
     }
+
+    /// <summary>"Stage0-2" for a stage; "Map-" and the map's name, kept to letters, digits, '-' and '_', for a map given as text.</summary>
+    public static string Title(BattleDescription d) =>
+        d.HasMapText
+            ? "Map-" + new string([.. d.mapName.Where(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')])
+            : "Stage" + d.StageKey;
 
     /// <summary>Writes through <see cref="AtomicFile"/>, so a crash never leaves half a record.</summary>
     public static void Write(string path, BattleRecord record) => AtomicFile.WriteText(path, record.ToJson());

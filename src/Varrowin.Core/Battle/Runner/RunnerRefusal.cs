@@ -15,4 +15,7 @@ public static class RunnerRefusal
     public const string NotLost = "runner.notLost";
     public const string NoSkill = "runner.noSkill";
     public const string SkillNotReady = "runner.skillNotReady";
+
+    /// <summary>An aimed skill whose caster is stunned: the cast panel closes without casting.</summary>
+    public const string CasterStunned = "runner.casterStunned";
 }

@@ -349,9 +349,18 @@ public class BaseUnit
     {
     }
 
-    /// <summary>Attaches a buff; a buff of the same name and source already present is renewed instead.</summary>
+    /// <summary>
+    /// Attaches a buff; a buff of the same name and source already present is renewed instead. A dead
+    /// unit takes none: a ruin would carry it into its rebuilt life, a poison ticking on the new building.
+    /// </summary>
     public bool AddBuff(BaseBuff buff, Fixed duration)
     {
+        if (isDead)
+        {
+            buff.Remove();
+            return false;
+        }
+
         for (var i = 0; i < buffList.Count; i++)
         {
             var present = buffList[i];

@@ -77,8 +77,12 @@ public static class ConfigCheck
             var record = RecordOf(i, data.name);
             CheckRefs(file, record, "weapons", data.weapons, set.weaponConfig.datas, w => w.name, "WeaponConfigs");
             CheckRefs(file, record, "skills", data.skills, set.skillConfig.datas, s => s.name, "SkillConfigs");
+            CheckSkillBearer(set, file, record, data.skills, data.weapons, false);
             CheckRefs(file, record, "ultimateSkills", data.ultimateSkills, set.ultimateSkillConfig.datas,
                 u => u.name, "UltimateSkillConfigs");
+            // An ultimate skill deals a share of its caster's first weapon's damage.
+            Require(data.ultimateSkills.Count == 0 || data.weapons.Count > 0, file, record, "ultimateSkills",
+                $"ultimate skill \"{(data.ultimateSkills.Count > 0 ? data.ultimateSkills[0] : "")}\" deals a share of the first weapon's damage, but this record has no weapon");
             CheckRefs(file, record, "defaultChips", data.defaultChips, set.chipConfig.datas, c => c.name, "ChipConfigs");
             for (var k = 0; k < data.defaultChips.Count; k++)
             {
@@ -149,7 +153,26 @@ public static class ConfigCheck
             var record = RecordOf(i, data.name);
             CheckRefs(file, record, "weapons", data.weapons, set.weaponConfig.datas, w => w.name, "WeaponConfigs");
             CheckRefs(file, record, "skills", data.skills, set.skillConfig.datas, s => s.name, "SkillConfigs");
+            CheckSkillBearer(set, file, record, data.skills, data.weapons, true);
             Require(data.moveType is >= 0 and <= 4, file, record, "moveType", "must be a movement type from 0 to 4");
+        }
+    }
+
+    /// <summary>
+    /// Skills that need something of their bearer: the spike skill throws a share of the first weapon's
+    /// damage, and the cheer and summon skills cast with a monster's spell and are monsters' alone.
+    /// </summary>
+    private static void CheckSkillBearer(ConfigSet set, string file, string record, List<string> skills,
+        List<string> weapons, bool monster)
+    {
+        for (var i = 0; i < skills.Count; i++)
+        {
+            var className = set.skillConfig.Get(skills[i])!.className;
+            var field = $"skills[{i}]";
+            Require(className != "SkillSpike" || weapons.Count > 0, file, record, field,
+                $"skill \"{skills[i]}\" (SkillSpike) throws a share of the first weapon's damage, but this record has no weapon");
+            Require(monster || className is not ("SkillCheer" or "SkillSummon"), file, record, field,
+                $"skill \"{skills[i]}\" ({className}) is a monster's skill");
         }
     }
 

@@ -1,4 +1,5 @@
 using Varrowin.Core.Battle.Effects;
+using Varrowin.Core.Foundation.Config;
 
 namespace Varrowin.Core.Foundation.Factory;
 
@@ -8,10 +9,11 @@ public static class UltimateSkillClasses
     public static readonly ClassFamily Family = new("BaseUltimateSkill", new ClassTable
     {
         ["BaseUltimateSkill", Paras.None] = () => new BaseUltimateSkill(),
-        ["UltimateSkillBlizzard"] = null,
-        ["UltimateSkillBulletTornado"] = null,
-        ["UltimateSkillCrushEarth"] = null,
-        ["UltimateSkillFinalExplosion"] = null,
-        ["UltimateSkillLightningStrike"] = null,
+        ["UltimateSkillBlizzard", Paras.Of("damageRate", "radius, tiles", "meteorCount", "freezeDuration, hundredths of a second",
+            "slowDuration, hundredths of a second", "fireSlowRate", "moveSlowRate")] = () => new UltimateSkillBlizzard(),
+        ["UltimateSkillBulletTornado", Paras.Of("fireSpeedRate", "blossomCount", "damageRate", "duration, hundredths of a second")] = () => new UltimateSkillBulletTornado(),
+        ["UltimateSkillCrushEarth", Paras.Of("damageRate", "stunTime, hundredths of a second")] = () => new UltimateSkillCrushEarth(),
+        ["UltimateSkillFinalExplosion", Paras.Of("damageRate", "stunDuration, hundredths of a second")] = () => new UltimateSkillFinalExplosion(),
+        ["UltimateSkillLightningStrike", Paras.Of("damageRate", "lightningCount")] = () => new UltimateSkillLightningStrike(),
     });
 }

@@ -35,14 +35,14 @@ public sealed class WinPanel : Panel
     /// <summary>Shown once the win has been doubled.</summary>
     public readonly Label tagDouble;
 
-    /// <summary>What the win credited; the panel reads its amounts and unlock.</summary>
-    public readonly BattleCredit credit;
+    /// <summary>What the win credited; the panel reads its amounts and unlock. None for a tryout, which earns nothing.</summary>
+    public readonly BattleCredit? credit;
 
     private readonly Scheduler scheduler;
     private readonly Action<string> showUnlock;
     private readonly BattleExits exits;
 
-    public WinPanel(BattleCredit credit, Scheduler scheduler, Action<string> showUnlock, BattleExits exits)
+    public WinPanel(BattleCredit? credit, Scheduler scheduler, Action<string> showUnlock, BattleExits exits)
         : base(0, 0, 560, 400, Anchor.Centre)
     {
         this.credit = credit;
@@ -79,11 +79,28 @@ public sealed class WinPanel : Panel
         VolumeManager.ins?.PauseBgm();
         Visible = true;
         BringToFront();
+        if (credit is null)
+        {
+            // A tryout earns nothing, has nothing to double and leads back to the screen that started it.
+            txtMsg.SetKey("@UI.TryoutComplete");
+            foreach (var count in new[] { gemCount, siliconCount, metalCount })
+            {
+                count.SetText("x0");
+            }
+
+            btnAdDouble.Visible = false;
+            tagDouble.Visible = false;
+            btnHome.Label.SetKey("@UI.BackToEditor");
+            ShowWaysOut();
+            Play("win_show");
+            return;
+        }
+
         var battle = credit.battle;
         var stage = Configs.GetStage(battle.chapter, battle.stage);
         var localiser = this.Texts();
         txtMsg.SetKey("@UI.StageComplete", localiser.Get(stage?.uiName ?? ""), battle.difficulty);
-        ShowAmounts();
+        ShowAmounts(credit);
         btnAdDouble.Visible = !credit.isDoubled;
         tagDouble.Visible = credit.isDoubled;
         ShowWaysOut();
@@ -94,9 +111,9 @@ public sealed class WinPanel : Panel
         }
     }
 
-    public void ShowUnlock() => showUnlock(credit.unlockBuild);
+    public void ShowUnlock() => showUnlock(credit?.unlockBuild ?? "");
 
-    private void ShowAmounts()
+    private void ShowAmounts(BattleCredit credit)
     {
         gemCount.SetText("x" + credit.gem.ToString(CultureInfo.InvariantCulture));
         siliconCount.SetText("x" + credit.silicon.ToString(CultureInfo.InvariantCulture));
@@ -107,7 +124,7 @@ public sealed class WinPanel : Panel
     /// <summary>Asks for a sponsor break; the panel's buttons wait while it is shown.</summary>
     public void PlayAd()
     {
-        if (credit.isDoubled || MobileAdManager.ins is not { IsShowing: false } ads)
+        if (credit is null || credit.isDoubled || MobileAdManager.ins is not { IsShowing: false } ads)
         {
             return;
         }
@@ -118,12 +135,12 @@ public sealed class WinPanel : Panel
     /// <summary>The break has been closed: the win's rewards are credited a second time and shown doubled.</summary>
     public void AdReward()
     {
-        if (!credit.Double())
+        if (credit is null || !credit.Double())
         {
             return;
         }
 
-        ShowAmounts();
+        ShowAmounts(credit);
         tagDouble.Visible = true;
         btnAdDouble.Visible = false;
     }
@@ -131,7 +148,7 @@ public sealed class WinPanel : Panel
     /// <summary>The next stage is offered only once this win has opened it; without it the two other ways share the row.</summary>
     private void ShowWaysOut()
     {
-        var hasNext = exits.NextStage() is not null;
+        var hasNext = credit is not null && exits.NextStage() is not null;
         btnNext.Visible = hasNext;
         btnHome.X = hasNext ? -180 : -95;
         btnAgain.X = hasNext ? 0 : 95;

@@ -91,4 +91,28 @@ public class MapCheckTests
 
         Assert.Contains(Warnings([.. rows]), w => w.Contains("998 steps"));
     }
+
+    [Fact]
+    public void AMapWithoutWavesIsWonAtOnce()
+    {
+        MapData d = MapFixture.Draw(["B..."]);
+        d.wave = 0;
+
+        Assert.Contains(MapCheck.Warnings(d), w => w.Contains("0 waves: its battle is won as soon as it starts"));
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(0, 3)]
+    public void AGeneratorOfAWaveTheMapNeverReachesIsFoundOnItsCell(int wave, int waves)
+    {
+        MapData d = MapFixture.Draw(["B..."]);
+        d.wave = waves;
+        d.monGens = [new MonsterGeneratorData { wave = wave, monsters = ["Walker"], x = 3, y = 0 }];
+
+        MapFinding finding = Assert.Single(MapCheck.Findings(d));
+
+        Assert.Contains($"belongs to wave {wave}, outside the map's waves 1 to {waves}: it never comes", finding.message);
+        Assert.Equal([new Core.Foundation.Coord(3, 0)], finding.cells);
+    }
 }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Tests.EndToEnd;
@@ -162,6 +164,32 @@ public sealed class BattleReplayTests : IDisposable
         Assert.Equal(records[0], records[1]);
         Assert.Equal(RunnerData.Record().ToJson(), records[0]);
     }
+
+    /// <summary>The later stages, where the monsters with skills (blasts, summons, curses, random freezes) fight the modest defence.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AnotherProcessPlaysTheStagesOfTheSkilledMonstersAsThisOne(int stage)
+    {
+        var plan = SensiblePlan(stage);
+        var file = Path.Combine(Path.GetTempPath(), $"varrowin-skills-{Guid.NewGuid():N}.record.json");
+        try
+        {
+            var (exit, output, errors) = Run("battle", "--stage", $"0-{stage}", "--seed", "7", "--plan", plan, "--record", file);
+            Assert.True(exit == 0, errors);
+            Assert.Contains("\"result\": \"win\"", output);
+            BattleRunner.Run(BattleDescription.NewPlayer(0, stage, 0, 0, 7), BattlePlan.Parse(File.ReadAllText(plan), plan),
+                BattleRunner.DefaultMaxSteps, true, out var here);
+            Assert.Equal(here!.ToJson(), File.ReadAllText(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static string SensiblePlan(int stage, [CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "Balance", "Plans", $"Stage0-{stage}.Sensible.json"));
 
     internal static (int exit, string output, string errors) Run(params string[] args)
     {

@@ -47,6 +47,14 @@ public class ConfigCheckTests
         "config/ChipConfigs", "datas[1] \"Power\"", "paras", "has 0 entries but class ChipDamage reads 1 (damageRate)")]
     [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipDamage", "rare": 1, "paras": [10, 5] } ] }""",
         "config/ChipConfigs", "datas[1] \"Power\"", "paras", "has 2 entries but class ChipDamage reads 1")]
+    [InlineData("SkillConfigs", """{ "datas": [ { "name": "Guard", "className": "SkillShield", "paras": [150] } ] }""",
+        "config/SkillConfigs", "datas[0] \"Guard\"", "paras[0]", "is 150 but class SkillShield reads it as decreaseRate, percent, 0 to 100")]
+    [InlineData("SkillConfigs", """{ "datas": [ { "name": "Snow", "className": "SkillSnowBall", "paras": [10, 20, 300] } ] }""",
+        "config/SkillConfigs", "datas[0] \"Snow\"", "paras", "has 3 entries but class SkillSnowBall reads 5")]
+    [InlineData("BuffConfigs", """{ "datas": [ { "name": "Poison", "className": "BuffPoison", "paras": [5, 0] } ] }""",
+        "config/BuffConfigs", "datas[0] \"Poison\"", "paras[1]", "class BuffPoison reads it as maxLevel, ticks of growing damage, at least 1")]
+    [InlineData("BuffConfigs", """{ "datas": [ { "name": "Stunned", "className": "BuffStunned", "paras": [1] } ] }""",
+        "config/BuffConfigs", "datas[0] \"Stunned\"", "paras", "has 1 entries but class BuffStunned reads 0")]
     [InlineData("BulletConfigs", """{ "datas": [ { "name": "Shell", "className": "BulletMissile", "type": 3, "paras": [25, 5, 1] } ] }""",
         "config/BulletConfigs", "datas[0] \"Shell\"", "paras", "class BulletMissile reads 0 to 2")]
     [InlineData("BuildConfigs", """{ "datas": [ { "name": "Base", "className": "BuildBase", "uncollectable": true }, { "name": "Cannon", "className": "BuildMiner", "uncollectable": true, "paras": [10] } ] }""",
@@ -64,6 +72,69 @@ public class ConfigCheckTests
         Assert.Equal((file, record, field), (error.File, error.Record, error.Field));
         Assert.Contains(problem, error.Message);
         Assert.StartsWith($"{file}, ", error.Message);
+    }
+
+    [Theory]
+    [InlineData("MonsterConfigs", """{ "datas": [ { "name": "Thornback", "skills": ["Thorns"] } ] }""",
+        "config/MonsterConfigs", "datas[0] \"Thornback\"", "has no weapon")]
+    [InlineData("BuildConfigs", """{ "datas": [ { "name": "Base", "className": "BuildBase", "uncollectable": true, "skills": ["Thorns"] } ] }""",
+        "config/BuildConfigs", "datas[0] \"Base\"", "has no weapon")]
+    [InlineData("BuildConfigs", """{ "datas": [ { "name": "Base", "className": "BuildBase", "uncollectable": true, "skills": ["Rally"] } ] }""",
+        "config/BuildConfigs", "datas[0] \"Base\"", "(SkillCheer) is a monster's skill")]
+    [InlineData("HeroConfigs", """{ "datas": [ { "name": "Gunner", "className": "BaseHero", "defaultChips": ["Aim"], "weapons": ["CannonGun"], "skills": ["Call"] } ] }""",
+        "config/HeroConfigs", "datas[0] \"Gunner\"", "(SkillSummon) is a monster's skill")]
+    public void ASkillOnARecordThatCannotBearItIsRejected(string table, string json, string file, string record, string problem)
+    {
+        var tables = WithSkilledMonster();
+        tables[table] = json;
+
+        var error = Assert.Throws<ConfigDataException>(() => ConfigCheck.Check(ConfigsManager.Read(tables.GetValueOrDefault)));
+
+        Assert.Equal((file, record, "skills[0]"), (error.File, error.Record, error.Field));
+        Assert.Contains(problem, error.Message);
+    }
+
+    [Fact]
+    public void AnArmedMonsterMayThrowThornsCheerAndSummon()
+    {
+        var tables = WithSkilledMonster();
+
+        ConfigCheck.Check(ConfigsManager.Read(tables.GetValueOrDefault));
+    }
+
+    private static Dictionary<string, string> WithSkilledMonster()
+    {
+        var tables = ConfigFixtures.Valid();
+        tables["SkillConfigs"] = """
+            { "datas": [ { "name": "Thorns", "className": "SkillSpike", "paras": [50], "namePara": "Shell" },
+                         { "name": "Rally", "className": "SkillCheer", "paras": [100, 10, 10, 100] },
+                         { "name": "Call", "className": "SkillSummon", "paras": [100, 1, 2], "namePara": "Thornback" } ] }
+            """;
+        tables["MonsterConfigs"] = """{ "datas": [ { "name": "Thornback", "weapons": ["CannonGun"], "skills": ["Thorns", "Rally", "Call"] } ] }""";
+        tables["BulletConfigs"] = """
+            { "datas": [ { "name": "Shell", "className": "BulletStraight", "type": 1 },
+                         { "name": "BulletCheer", "className": "BulletInviso" },
+                         { "name": "BulletSummon", "className": "BulletSummon" } ] }
+            """;
+        tables["BuffConfigs"] = """
+            { "datas": [ { "name": "FireSpeed", "className": "BuffFireSpeed", "paras": [10] },
+                         { "name": "Speed", "className": "BuffSpeed", "paras": [10] } ] }
+            """;
+        return tables;
+    }
+
+    [Fact]
+    public void AnUltimateSkillOnARecordWithoutAWeaponIsRefused()
+    {
+        var tables = ConfigFixtures.Valid();
+        tables["UltimateSkillConfigs"] = """{ "datas": [ { "name": "Storm", "className": "UltimateSkillLightningStrike", "paras": [100, 3] } ] }""";
+        tables["BuildConfigs"] = tables["BuildConfigs"].Replace("\"name\": \"Base\", \"className\": \"BuildBase\",",
+            "\"name\": \"Base\", \"className\": \"BuildBase\", \"ultimateSkills\": [\"Storm\"],");
+
+        var error = Assert.Throws<ConfigDataException>(() => ConfigCheck.Check(ConfigsManager.Read(tables.GetValueOrDefault)));
+
+        Assert.Equal(("config/BuildConfigs", "datas[0] \"Base\"", "ultimateSkills"), (error.File, error.Record, error.Field));
+        Assert.Contains("has no weapon", error.Message);
     }
 
     [Fact]

@@ -52,6 +52,16 @@ public partial class LanguageTextTests
                 yield return chip.record;
             }
         }
+        foreach (var buff in set.buffConfig.datas)
+        {
+            yield return buff.uiName;
+            yield return buff.desc;
+        }
+        foreach (var skill in set.skillConfig.datas)
+        {
+            yield return skill.uiName;
+            yield return skill.desc;
+        }
         foreach (var achievement in set.achievementConfig.datas)
         {
             yield return achievement.uiName;

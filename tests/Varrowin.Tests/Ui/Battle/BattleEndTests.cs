@@ -76,7 +76,7 @@ public sealed class BattleEndTests
         battle.host.StepSeconds(2.1f);
         var fail = battle.scene.failPanel;
         Assert.True(fail.Visible);
-        Assert.False(battle.scene.credit.isCredited);
+        Assert.False(battle.scene.credit!.isCredited);
         Assert.Equal(battle.host.Localiser.Format("@UI.StageLose", 1, 3), fail.txtMsg.Text);
 
         battle.host.Click(fail.btnGemRevive);

@@ -16,6 +16,7 @@ public sealed class IconResourcesTests
         return set.buildConfig.datas.Select(b => "image/build/" + b.name)
             .Concat(set.heroConfig.datas.Select(h => "image/hero/" + h.name))
             .Concat(set.monsterConfig.datas.Select(m => "image/monster/" + m.name))
+            .Concat(set.ultimateSkillConfig.datas.Select(u => "image/ultimateSkill/" + u.name))
             .Concat(set.chipConfig.datas.Select(c => "image/chip/" + c.name));
     }
 

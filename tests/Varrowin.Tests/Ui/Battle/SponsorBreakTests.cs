@@ -36,7 +36,7 @@ public sealed class SponsorBreakTests : IDisposable
         battle.host.StepSeconds(2.2f);
         var win = battle.scene.winPanel;
         var gems = UserData.data.gem;
-        var first = win.credit.gem;
+        var first = win.credit!.gem;
 
         battle.host.Click(win.btnAdDouble);
         Assert.NotNull(Break);

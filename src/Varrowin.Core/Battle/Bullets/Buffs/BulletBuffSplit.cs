@@ -29,14 +29,10 @@ public class BulletBuffSplit : BaseBulletBuff
         }
 
         var manager = BattleManager.ins!;
-        var phi = manager.engine.random.NextFixed() * new Fixed(2) * Fixed.PI;
-        var near = new FixedVec3(Fixed.Zero, Fixed.Zero, Fixed.Hundredths(30));
-        var far = new FixedVec3(Fixed.Zero, Fixed.Zero, Fixed.Hundredths(150));
+        var ring = new RingOfShots(manager.engine.random, splitCount);
         for (var i = 0; i < splitCount; i++)
         {
-            var w = (new Fixed(2 * i) * Fixed.PI / new Fixed(splitCount)) + phi;
-            var o1 = Utils.VectorRotate(near, w);
-            var o2 = Utils.VectorRotate(far, w);
+            var (o1, o2) = ring.Offsets(i);
             var copy = manager.CreateBullet(source.name);
             copy.damage = damagePercent * source.damage / 100;
             copy.largePercent = source.largePercent - 30;

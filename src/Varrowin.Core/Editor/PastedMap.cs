@@ -1,0 +1,36 @@
+using Varrowin.Core.Battle.Map;
+
+namespace Varrowin.Core.Editor;
+
+/// <summary>Map-file text given to the editor: a map it can edit, or the fault that keeps it out.</summary>
+public static class PastedMap
+{
+    /// <summary>The map, or null with <paramref name="fault"/> naming what is wrong.</summary>
+    public static MapData? Read(string text, out string fault)
+    {
+        fault = "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            fault = "the text is empty";
+            return null;
+        }
+        MapData data;
+        try
+        {
+            data = MapFile.Parse("pasted", text);
+        }
+        catch (MapLoadException e)
+        {
+            fault = e.Fault;
+            return null;
+        }
+        // A battle reads only the first width × height ids; the editor would drop the rest without a word.
+        int cells = data.width * data.height;
+        if (data.map.Count != cells)
+        {
+            fault = $"\"map\" holds {data.map.Count} tile ids, not width × height = {data.width} × {data.height} = {cells}";
+            return null;
+        }
+        return data;
+    }
+}
