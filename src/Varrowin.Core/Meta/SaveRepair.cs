@@ -33,9 +33,9 @@ public static class SaveRepair
         foreach (var build in record.buildsCollect)
         {
             Fix(ref build.chipSlotCount, 0, MaxChipSlots, ref changed);
-            Fix(ref build.chipSlot0, 0, 2, ref changed);
-            Fix(ref build.chipSlot1, 0, 2, ref changed);
-            Fix(ref build.chipSlot2, 0, 2, ref changed);
+            NoChoice(ref build.chipSlot0, ref changed);
+            NoChoice(ref build.chipSlot1, ref changed);
+            NoChoice(ref build.chipSlot2, ref changed);
         }
 
         foreach (var achievement in record.achieveProgressDatas)
@@ -48,6 +48,16 @@ public static class SaveRepair
 
     /// <summary>Adds to a purse, stopping at the largest amount it can hold instead of wrapping to a debt.</summary>
     public static int Credit(int purse, int amount) => (int)Math.Clamp((long)purse + amount, int.MinValue, int.MaxValue);
+
+    // A choice is 0 (none), 1 or 2; any other value chose nothing the player could have picked.
+    private static void NoChoice(ref int choice, ref bool changed)
+    {
+        if (choice is < 0 or > 2)
+        {
+            choice = 0;
+            changed = true;
+        }
+    }
 
     private static void Fix(ref int value, int min, int max, ref bool changed)
     {

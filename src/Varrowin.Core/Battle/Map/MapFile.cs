@@ -14,6 +14,7 @@ public static class MapFile
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
     };
 
     /// <summary>The resource path of a map.</summary>

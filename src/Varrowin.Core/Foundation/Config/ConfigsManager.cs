@@ -18,6 +18,7 @@ public static partial class ConfigsManager
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
     };
 
     /// <summary>Loads the game's tables from the content folder beside the program.</summary>

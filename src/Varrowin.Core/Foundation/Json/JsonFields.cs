@@ -163,23 +163,20 @@ public sealed class JsonFields
     /// </summary>
     public static JsonDocument Parse(string json, string source, Func<string, Exception> fault)
     {
-        JsonDocument document;
+        // First, because the parser itself trips over such a key when it looks for keys given twice.
+        if (JsonTextCheck.FindLoneSurrogate(json) is { } lone)
+        {
+            throw fault($"{source}: {lone}");
+        }
+
         try
         {
-            document = JsonDocument.Parse(json, Options);
+            return JsonDocument.Parse(json, Options);
         }
         catch (JsonException e)
         {
             var twice = e.Message.StartsWith("Duplicate property", StringComparison.Ordinal) ? " (a key given twice in one object)" : "";
             throw fault($"{source}: not valid JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}{twice}");
         }
-
-        if (JsonTextCheck.FindLoneSurrogate(json) is { } lone)
-        {
-            document.Dispose();
-            throw fault($"{source}: {lone}");
-        }
-
-        return document;
     }
 }
