@@ -42,6 +42,7 @@ public static class Program
             "effects" => EffectShots.Take(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
             "screens" => ScreenShots.Save(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
             "stages" => StagePictures(renderer, StringOption(args, "--out") ?? "content/image/stage"),
+            "chips" => ChipShots.Take(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
             _ => Usage(),
         };
         return code;
@@ -49,7 +50,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder] | chips [--out folder]]");
         return 2;
     }
 

@@ -76,6 +76,7 @@ internal static class ScreenShots
         host.StepSeconds(1.5f);
         var battle = (BattleScene)host.Scenes.Current!;
         host.StepSeconds(0.5f);
+        ShootUltimates(battle, host, Draw);
         battle.manager.Win();
         host.StepSeconds(2.3f);
         Draw("win-panel");
@@ -87,6 +88,55 @@ internal static class ScreenShots
         battle.manager.engine.unitList.Single(u => u.name == "Base").Die(null);
         host.StepSeconds(2.3f);
         Draw("fail-panel");
+        ShootFileNotices(battle, host, Draw);
+    }
+
+    /// <summary>A win whose save could not be written, then the main screen telling of a save restored from its backup.</summary>
+    private static void ShootFileNotices(BattleScene failed, HeadlessHost host, Action<string> draw)
+    {
+        host.Click(failed.failPanel.btnRestart);
+        host.StepSeconds(1.5f);
+        var battle = (BattleScene)host.Scenes.Current!;
+        host.StepSeconds(0.5f);
+        var blocker = UserData.SavePath + ".tmp";
+        Directory.CreateDirectory(blocker);
+        battle.manager.Win();
+        host.StepSeconds(2.3f);
+        draw("win-panel-not-saved");
+        Directory.Delete(blocker);
+
+        UserData.loadProblem = new SaveProblem(SaveProblem.RestoredKey, "/home/player/.local/share/Varrowin/Saves/playerData.sav.damaged-1");
+        host.Scenes.LoadSceneAsync(MainScene.SceneName);
+        host.StepSeconds(1f);
+        draw("main-save-notice");
+    }
+
+    /// <summary>The hero by the base with its ultimate skills charged beside its panel, then the blizzard being aimed.</summary>
+    private static void ShootUltimates(BattleScene battle, HeadlessHost host, Action<string> draw)
+    {
+        var home = battle.map.basePoints[0];
+        if (!battle.manager.PutBuild(battle.description.hero, home.x + 1, home.y + 2, true, true))
+        {
+            return;
+        }
+
+        var hero = (Core.Battle.Units.BaseBuild)battle.manager.engine.unitList[^1];
+        battle.manager.SelectHero();
+        foreach (var skill in hero.utmSkills)
+        {
+            skill.t = Core.Foundation.Fixed.Zero;
+            skill.isReady = true;
+        }
+
+        hero.utmSkills[0].isReady = false;
+        hero.utmSkills[0].t = hero.utmSkills[0].cd / new Core.Foundation.Fixed(3);
+        host.Step(2);
+        draw("battle-ultimates");
+        host.Click(battle.ultimateSkillRow.buttons[1]);
+        battle.castSkillPanel.Hover(new Core.Foundation.Coord(home.x + 3, home.y));
+        draw("battle-ultimate-aim");
+        battle.castSkillPanel.Cancel();
+        battle.manager.UnselectMapObject();
     }
 
     /// <summary>The splash of a game whose building table is cut short.</summary>

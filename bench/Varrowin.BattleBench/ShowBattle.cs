@@ -35,13 +35,13 @@ internal sealed class ShowBattle : IDisposable
     private int spawned;
     private float stepClock;
 
-    public ShowBattle(int stage, uint seed = 11, int chapter = 0)
+    public ShowBattle(int stage, uint seed = 11, int chapter = 0, int mode = 0)
     {
         ConfigsManager.Load();
         views = new BattleViews(new ViewContext(world, ViewTemplateLibrary.Default(), ui));
         map = new BattleMap(views.Map);
         manager = new BattleManager { views = views };
-        var battle = BattleDescription.NewPlayer(chapter, stage, 0, 0, seed);
+        var battle = BattleDescription.NewPlayer(chapter, stage, 0, mode, seed);
         battle.guideProgress = 9;
         manager.Init(battle);
         manager.Start();

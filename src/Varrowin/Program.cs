@@ -34,6 +34,7 @@ public static class Program
         var settings = SettingsStore.Open(folders);
         var options = new HostOptions { ReportFile = launch.reportFile, FinalScreenshot = launch.screenshotFile };
         using var host = RaylibHost.Open(options, settings);
+        host.ScreenshotFolder = Path.Combine(folders.Data, "Screenshots");
         // The splash reads the tables and the save after its first frame, and shows a broken table on screen.
         string? dataProblem = null;
         GameScenes.Register(host.Registry, () => GameData.TryLoad(folders, out var problem) ? null : dataProblem = problem);

@@ -64,6 +64,7 @@ public abstract class Scene
         Host = host;
         Ui = new UiRoot(localiser: host.Localiser)
         {
+            InterfaceScale = host.Window.InterfaceScale,
             ClickSound = () => host.Audio.sound.Play(Host.ClickSoundPath),
             CopyToClipboard = host.CopyToClipboard,
         };

@@ -44,6 +44,9 @@ public sealed class UiRoot : Widget
     /// <summary>Window pixels per canvas unit.</summary>
     public float CanvasScale { get; private set; } = 1f;
 
+    /// <summary>How much larger than fitting the window the widgets are drawn (the player's interface scale); the canvas shrinks to match.</summary>
+    public float InterfaceScale { get; set; } = 1f;
+
     /// <summary>The canvas size in canvas units (at least the reference size).</summary>
     public Vector2 CanvasSize => new(Width, Height);
 
@@ -133,7 +136,7 @@ public sealed class UiRoot : Widget
     private void Resize(int screenWidth, int screenHeight)
     {
         float sw = Math.Max(1, screenWidth), sh = Math.Max(1, screenHeight);
-        CanvasScale = MathF.Min(sw / ReferenceWidth, sh / ReferenceHeight);
+        CanvasScale = MathF.Min(sw / ReferenceWidth, sh / ReferenceHeight) * InterfaceScale;
         Width = sw / CanvasScale;
         Height = sh / CanvasScale;
         X = 0;

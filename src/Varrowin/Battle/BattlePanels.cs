@@ -29,6 +29,9 @@ public sealed class BattlePanels : IBattlePanels
     public required BattleMarkers markers;
     public required SoundPlayer sound;
 
+    /// <summary>Clears old messages, selections and cards before an end panel opens.</summary>
+    public Action? clearForEnd;
+
     public void SwitchDay() => waveProgress.SwitchDay();
 
     public void SwitchNight() => waveProgress.SwitchNight();
@@ -88,9 +91,17 @@ public sealed class BattlePanels : IBattlePanels
         guidePanel.Show();
     }
 
-    public void ShowWin() => winPanel.Show();
+    public void ShowWin()
+    {
+        clearForEnd?.Invoke();
+        winPanel.Show();
+    }
 
-    public void ShowFail() => failPanel.Show();
+    public void ShowFail()
+    {
+        clearForEnd?.Invoke();
+        failPanel.Show();
+    }
 
     public void PlayBuildSound() => sound.Play(BuildSound);
 

@@ -49,10 +49,24 @@ public class MonsterView : UnitView, IMonsterView
         init => darkenOnDeath = value;
     }
 
+    /// <summary>The edge tag of a boss, so the player can find it when it walks out of sight.</summary>
+    public WarningTag? bossTag;
+
     public override void Bind(BaseUnit unit)
     {
         monster = (BaseMonster)unit;
         base.Bind(unit);
+        if (monster.isBoss)
+        {
+            bossTag = new WarningTag(Context, () => model.WorldPosition, WarningTag.BossColour);
+        }
+    }
+
+    public override void Removed()
+    {
+        bossTag?.Remove();
+        bossTag = null;
+        base.Removed();
     }
 
     public override bool Tick(float dt)
@@ -66,6 +80,8 @@ public class MonsterView : UnitView, IMonsterView
         speeder.Tick(gameSpeed);
         if (monster.isDead)
         {
+            bossTag?.Remove();
+            bossTag = null;
             SetTrails(walk: false, dive: false);
             FrameDead(dt, gameSpeed);
             removeTime -= dt * gameSpeed;
@@ -79,6 +95,7 @@ public class MonsterView : UnitView, IMonsterView
         }
 
         FrameAlive(dt);
+        bossTag?.Follow();
         return true;
     }
 

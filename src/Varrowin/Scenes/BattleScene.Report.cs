@@ -9,7 +9,7 @@ namespace Varrowin.Scenes;
 /// Tells an automated check, through the host's report, where things are in window pixels (the build
 /// bar's items, a free cell near the base, the upgrade, pause and pause menu's home buttons, the fail
 /// panel's video revive and the sponsor break's buttons) and what changed (the purse, the selected
-/// building's level, the battle's outcome).
+/// building's level with the damage its panel shows beside the damage its hits do, the battle's outcome).
 /// </summary>
 public sealed partial class BattleScene
 {
@@ -76,8 +76,9 @@ public sealed partial class BattleScene
         }
 
         ReportEnd();
+        // The damage as the panel shows it, and as the building's hits land, so a check can compare the two.
         var detail = buildDetailPanel.Visible && buildDetailPanel.build is { } build
-            ? string.Create(CultureInfo.InvariantCulture, $"detail {build.name} level {build.level}")
+            ? string.Create(CultureInfo.InvariantCulture, $"detail {build.name} level {build.level} shows {buildDetailPanel.txtDamage.Text.Replace(' ', '_')} hits {(build.weapons.Count > 0 ? build.weapons[0].GetDamage() : 0)}")
             : "";
         if (detail != reportedDetail)
         {

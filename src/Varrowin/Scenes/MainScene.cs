@@ -51,7 +51,7 @@ public sealed class MainScene : Scene
         btnLanguage = Ui.Add(new Button("@UI.OtherLanguage", ToggleLanguage, -28, 28, 150, 48, Anchor.TopRight) { Name = "Language", Style = ButtonStyle.Secondary });
         btnEditor = Ui.Add(new Button("@UI.MapEditor", () => LoadingMask.LoadSceneAsync(Editor.MapEditor.SceneName), 28, 28, 180, 48) { Name = "MapEditor", Style = ButtonStyle.Secondary, Tooltip = "@Editor.OpenTip" });
 
-        settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
+        settingPanel = Ui.Add(new SettingPanel(Host.Localiser, Host));
         achievementPanel = Ui.Add(new AchievementPanel { changed = hintAchieve.Refresh });
         ToastBar.Create(this);
         LoadingMask.Create(this);
@@ -104,7 +104,7 @@ public sealed class MainScene : Scene
 
     protected override void Update(float dt)
     {
-        if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed)
+        if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed && !settingPanel.TookKey)
         {
             if (achievementPanel.Visible)
             {

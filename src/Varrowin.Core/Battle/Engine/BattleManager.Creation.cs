@@ -115,10 +115,16 @@ public partial class BattleManager
         return generator;
     }
 
-    /// <summary>A random chip dropped on the map. Chips lie on the field only in the chip-dropping mode (−1), which has no random draw yet.</summary>
+    /// <summary>A chip drawn by rarity weight, dropped where a monster fell; only the chip-dropping mode (−1) draws and keeps it.</summary>
     public BaseChip? CreateChip(FixedVec3 position)
     {
-        return null;
+        if (gameMode != -1)
+        {
+            return null;
+        }
+
+        var name = Utils.RandomChip(engine.random);
+        return name == null ? null : DropChip(name, position, false);
     }
 
     /// <summary>A named chip dropped near a position; only the chip-dropping mode (−1) keeps it.</summary>
@@ -129,8 +135,13 @@ public partial class BattleManager
             return null;
         }
 
+        return DropChip(name, position, true);
+    }
+
+    private BaseChip DropChip(string name, FixedVec3 position, bool scattered)
+    {
         var chip = ObjectFactory.CreateChip(name);
-        views?.ShowDroppedChip(chip, position, true);
+        views?.ShowDroppedChip(chip, position, scattered);
         engine.AddChip(chip);
         return chip;
     }

@@ -2,6 +2,7 @@ using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
 
 namespace Varrowin.Core.Battle.Runner;
 
@@ -13,6 +14,9 @@ namespace Varrowin.Core.Battle.Runner;
 public static class ActionApplier
 {
     public const string CantCastSkill = "@UI.CantCastSkill";
+
+    /// <summary>The night cannot be called now: it is night, a boss fight, the battle is over, or a card or pick holds the battle.</summary>
+    public const string CantNightNow = "@UI.CantNightNow";
 
     private static Fixed QuarterTurn => Fixed.PI / new Fixed(2);
 
@@ -50,6 +54,8 @@ public static class ActionApplier
 
                 manager.Revive();
                 return null;
+            case ActionKind.NightNow:
+                return NightNow(manager);
         }
 
         var build = BuildOn(manager, a.x, a.y);
@@ -72,6 +78,9 @@ public static class ActionApplier
                 return build.Sell() ? null : RunnerRefusal.NotSellable;
             case ActionKind.Cast:
                 return Cast(build, a);
+            case ActionKind.FitChip:
+                manager.FitChip(build, a.chip, out refusal);
+                return refusal;
             case ActionKind.Prefer:
                 // Every setting but the turret facing is the target preference, as the building panel reads it.
                 if (build.data.settingType == 1 || build.weapons.Count == 0)
@@ -153,6 +162,25 @@ public static class ActionApplier
             default:
                 return CantCastSkill;
         }
+    }
+
+    /// <summary>
+    /// Sets the day clock to the day's length, so the next step passes it and the night begins, as
+    /// it would have at its hour. Refused by night, in a boss fight, after the end, and while the
+    /// guide, a pick or the settings hold the battle (the player has not seen the field then).
+    /// </summary>
+    private static string? NightNow(BattleManager manager)
+    {
+        var engine = manager.engine;
+        if (!engine.isDay || engine.isBossBattle || manager.isGameOver
+            || manager.IsPausedBy(PauseSource.Guide | PauseSource.TechPanel | PauseSource.Settings))
+        {
+            manager.messageBar?.ShowMsg(CantNightNow);
+            return CantNightNow;
+        }
+
+        engine.time = new Fixed(Configs.commonConfig.dayTime);
+        return null;
     }
 
     /// <summary>The battle stands lost (a base fell) and has not been revived.</summary>

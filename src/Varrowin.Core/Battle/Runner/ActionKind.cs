@@ -33,4 +33,9 @@ public enum ActionKind
 
     /// <summary>Restarts the lost wave, as the defeat panel offers.</summary>
     Revive,
+
+    /// <summary>Ends the day at once: the night begins in the next step.</summary>
+    NightNow,
+    /// <summary>Fits the chip at a place of the battle's chip pool to the building on a cell (the chip-dropping mode).</summary>
+    FitChip,
 }

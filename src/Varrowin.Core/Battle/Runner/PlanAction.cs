@@ -36,6 +36,9 @@ public sealed class PlanAction
     public int targetX;
     public int targetY;
 
+    /// <summary>For fitting a chip: its place in the battle's chip pool.</summary>
+    public int chip;
+
     public bool WaitsForWave => step < 0 && wave > 0;
 
     public bool WaitsForDefeat => step < 0 && wave == 0;
@@ -73,4 +76,8 @@ public sealed class PlanAction
         new() { kind = ActionKind.Cast, x = x, y = y, skill = skill, targetX = targetX, targetY = targetY };
 
     public static PlanAction Revive() => new() { kind = ActionKind.Revive };
+
+    public static PlanAction NightNow(int step = -1) => new() { kind = ActionKind.NightNow, step = step };
+
+    public static PlanAction FitChip(int chip, int x, int y) => new() { kind = ActionKind.FitChip, chip = chip, x = x, y = y };
 }

@@ -186,7 +186,8 @@ public class BaseUnit
         damageSource?.OnDealDamage(taken, this);
         if (taken != 0 && view != null)
         {
-            BattleManager.ins?.PlayHitLabel(taken, 0, GetCenterPos());
+            // The label's type is the side that took the hit, so the picture can tell damage dealt from damage taken.
+            BattleManager.ins?.PlayHitLabel(taken, (int)team, GetCenterPos());
         }
 
         if (hp <= 0)

@@ -305,16 +305,22 @@ public class BaseWeapon
         burstTime = Fixed.Zero;
     }
 
-    public virtual int GetDamage()
+    public virtual int GetDamage() => DamageWith(Owner.GetDamageIncreasePercent());
+
+    /// <summary>The damage of one hit with the owner's damage percent <paramref name="percent"/>; at least 1.</summary>
+    public int DamageWith(int percent)
     {
-        var d = damage * (Owner.GetDamageIncreasePercent() + 100) / 100;
+        var d = damage * (percent + 100) / 100;
         return d < 1 ? 1 : d;
     }
 
     /// <summary>Shots per second, kept between 0.05 and 20.</summary>
-    public virtual Fixed GetFireSpeed()
+    public virtual Fixed GetFireSpeed() => FireSpeedWith(Owner.GetFireSpeedIncreasePercent());
+
+    /// <summary>Shots per second with the owner's fire-speed percent <paramref name="percent"/>, kept between 0.05 and 20.</summary>
+    public Fixed FireSpeedWith(int percent)
     {
-        var s = fireSpeed * new Fixed(Owner.GetFireSpeedIncreasePercent() + 100) / new Fixed(100);
+        var s = fireSpeed * new Fixed(percent + 100) / new Fixed(100);
         if (s > MaxFireSpeed)
         {
             s = MaxFireSpeed;
@@ -331,9 +337,12 @@ public class BaseWeapon
     public virtual int GetBurstCount() => burst + Owner.GetBurstCount();
 
     /// <summary>Reach in tiles, never negative.</summary>
-    public virtual Fixed GetRange()
+    public virtual Fixed GetRange() => RangeWith(Owner.GetRangeIncreasePercent());
+
+    /// <summary>Reach in tiles with the owner's range percent <paramref name="percent"/>, never negative.</summary>
+    public Fixed RangeWith(int percent)
     {
-        var r = range * new Fixed(Owner.GetRangeIncreasePercent() + 100) / new Fixed(100);
+        var r = range * new Fixed(percent + 100) / new Fixed(100);
         return r < Fixed.Zero ? Fixed.Zero : r;
     }
 

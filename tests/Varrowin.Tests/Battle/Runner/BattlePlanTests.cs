@@ -22,7 +22,9 @@ public class BattlePlanTests
               { "step": 9, "action": "turn", "x": 2, "y": 5, "turn": -1 },
               { "step": 9, "action": "moveHero", "x": 6, "y": 3 },
               { "action": "revive" },
-              { "step": 9, "action": "cast", "x": 3, "y": 4, "skill": 1, "targetX": 7, "targetY": 2 }
+              { "step": 9, "action": "cast", "x": 3, "y": 4, "skill": 1, "targetX": 7, "targetY": 2 },
+              { "wave": 1, "phase": "day", "delay": 60, "action": "nightNow" },
+              { "step": 9, "action": "fitChip", "chip": 2, "x": 2, "y": 5 }
             ]
             """);
 
@@ -35,6 +37,8 @@ public class BattlePlanTests
         Assert.Equal((3, -1), (a[7].facing, a[8].turn));
         Assert.True(a[10].WaitsForDefeat);
         Assert.Equal((3, 4, 1, 7, 2), (a[11].x, a[11].y, a[11].skill, a[11].targetX, a[11].targetY));
+        Assert.Equal((1, BattlePhase.Day, 60), (a[12].wave, a[12].phase, a[12].delay));
+        Assert.Equal((2, 2, 5), (a[13].chip, a[13].x, a[13].y));
     }
 
     [Fact]

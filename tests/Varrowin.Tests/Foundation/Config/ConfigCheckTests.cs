@@ -41,7 +41,7 @@ public class ConfigCheckTests
         "config/CommonConfigs", "", "upgradeStrengthRate", "has 3 entries but needs 4")]
     [InlineData("CommonConfigs", """{ "frameRate": 30, "dayTime": 60, "buildMaxLevel": 1, "heroMaxLevel": 3, "buildEvoLevel": [0, 5, 9], "upgradeCostRate": [0, 50], "upgradeStrengthRate": [0, 100], "upgradeDamageRate": [0, 100], "upgradeFireSpeedRate": [0, 100], "upgradeRangeRate": [0, 100], "upgradeMinerRate": [0, 100], "upgradeExp": [100, 150], "difficultParas": [0, 0, 0, 0, 0, 0], "chipDropWeight": [70, 30] }""",
         "config/CommonConfigs", "", "upgradeCostRate", "has 2 entries but needs 4")]
-    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipExplosion", "rare": 1 } ] }""",
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipExplosion", "rare": 1, "paras": [100] } ] }""",
         "config/ChipConfigs", "datas[1] \"Power\"", "className", "creates the BulletConfigs record \"TerrorBomb\", which does not exist")]
     [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipDamage", "rare": 1 } ] }""",
         "config/ChipConfigs", "datas[1] \"Power\"", "paras", "has 0 entries but class ChipDamage reads 1 (damageRate)")]
@@ -61,6 +61,16 @@ public class ConfigCheckTests
         "config/BuildConfigs", "datas[1] \"Cannon\"", "paras", "has 1 entries but class BuildMiner reads 2")]
     [InlineData("SkillConfigs", """{ "datas": [ { "name": "Thorns", "className": "SkillSpike", "paras": [50], "namePara": "Thorn" } ] }""",
         "config/SkillConfigs", "datas[0] \"Thorns\"", "namePara", "no BulletConfigs record is named \"Thorn\" (class SkillSpike reads it)")]
+    [InlineData("CommonConfigs", """{ "frameRate": 30, "dayTime": 60, "nightTime": 60, "buildMaxLevel": 2, "heroMaxLevel": 2, "buildEvoLevel": [0, 5, 9], "upgradeCostRate": [0, 50, 100], "upgradeStrengthRate": [0, 100, 120], "upgradeDamageRate": [0, 100, 120], "upgradeFireSpeedRate": [0, 100, 110], "upgradeRangeRate": [0, 100, 105], "upgradeMinerRate": [0, 100, 150], "upgradeExp": [100, 150], "difficultParas": [0, 10, 0, 20, 30, 40], "chipSlotPrice": [10, 20, 30], "chipDropWeight": [0, 100, -5] }""",
+        "config/CommonConfigs", "", "chipDropWeight[2]", "is -5; a weight may not be negative")]
+    [InlineData("CommonConfigs", """{ "frameRate": 30, "dayTime": 60, "nightTime": 60, "buildMaxLevel": 2, "heroMaxLevel": 2, "buildEvoLevel": [0, 5, 9], "upgradeCostRate": [0, 50, 100], "upgradeStrengthRate": [0, 100, 120], "upgradeDamageRate": [0, 100, 120], "upgradeFireSpeedRate": [0, 100, 110], "upgradeRangeRate": [0, 100, 105], "upgradeMinerRate": [0, 100, 150], "upgradeExp": [100, 150], "difficultParas": [0, 10, 0, 20, 30, 40], "chipSlotPrice": [10, 20, 30], "chipDropWeight": [0, 0, 0] }""",
+        "config/CommonConfigs", "", "chipDropWeight", "all weights are 0, so every draw takes rarity 2, but no chip has that rarity")]
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipDamage", "rare": 1, "paras": [10] }, { "name": "Crit", "className": "ChipCrit", "rare": 1, "paras": [20, 100], "ownerBuilds": ["Base"] } ] }""",
+        "config/BuildConfigs", "datas[0] \"Base\"", "weapons", "chip \"Crit\" (ChipCrit) goes to this building but works through its weapons, and it has none")]
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipDamage", "rare": 1, "paras": [10] }, { "name": "Mana", "className": "ChipManaDrain", "rare": 1, "paras": [2] } ] }""",
+        "config/BuildConfigs", "datas[1] \"Cannon\"", "ultimateSkills", "chip \"Mana\" (ChipManaDrain) goes to this building but works through its ultimate skills, and it has none")]
+    [InlineData("ChipConfigs", """{ "datas": [ { "name": "Aim", "hero": true, "className": "ChipRange", "rare": 1, "ownerBuilds": ["Gunner"], "paras": [10] }, { "name": "Power", "className": "ChipExecute", "rare": 1, "paras": [150] } ] }""",
+        "config/ChipConfigs", "datas[1] \"Power\"", "paras[0]", "is 150 but class ChipExecute reads it as hpRate, 0 to 100")]
     public void ABrokenTableIsRejectedNamingFileRecordAndField(string table, string json, string file, string record,
         string field, string problem)
     {
