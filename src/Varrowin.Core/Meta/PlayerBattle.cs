@@ -20,7 +20,13 @@ public static class PlayerBattle
         return record.herosCollect.Find(h => Configs.GetHero(h) != null) ?? UserDataConfig.StartHero;
     }
 
-    // A chip choice the building no longer offers is left out of the battle; the save keeps it.
+    /// <summary>
+    /// The record's battle team as a battle takes it: buildings the tables no longer have, and chip choices a
+    /// building no longer offers, are left out (the save keeps them).
+    /// </summary>
+    public static List<TeamBuildData> TeamOf(UserDataConfig record) =>
+        [.. record.buildsCollect.Where(b => b.isUsing && Configs.GetBuild(b.buildId) != null).Select(InTeam)];
+
     private static TeamBuildData InTeam(TeamBuildData b)
     {
         var member = BattleDescription.InTeam(b);
@@ -52,7 +58,7 @@ public static class PlayerBattle
             difficulty = GlobalData.selectedDifficult,
             mode = GlobalData.selectedMode,
             seed = seed,
-            team = [.. record.buildsCollect.Where(b => b.isUsing && Configs.GetBuild(b.buildId) != null).Select(InTeam)],
+            team = TeamOf(record),
             hero = HeroOf(record),
             guideProgress = record.guideProgress,
         };

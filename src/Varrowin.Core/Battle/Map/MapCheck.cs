@@ -32,11 +32,17 @@ public static class MapCheck
     /// </summary>
     public static MapData Playable(string mapName, MapData data)
     {
-        if (!data.objs.Exists(o => MapTerrain.ObjectRecord(o.id) is { isBuild: true } r && r.buildName == MapTerrain.BaseBuildName))
-            throw new MapLoadException(mapName, $"the map has no \"{MapTerrain.BaseBuildName}\" to defend");
-        if (data.wave < 1)
-            throw new MapLoadException(mapName, $"\"wave\" is {data.wave}: a battle needs at least one wave");
+        if (PlayableFault(data) is { } fault)
+            throw new MapLoadException(mapName, fault);
         return data;
+    }
+
+    /// <summary>Why no battle can be played on a sound map, or null when one can.</summary>
+    public static string? PlayableFault(MapData data)
+    {
+        if (!data.objs.Exists(o => MapTerrain.ObjectRecord(o.id) is { isBuild: true } r && r.buildName == MapTerrain.BaseBuildName))
+            return $"the map has no \"{MapTerrain.BaseBuildName}\" to defend";
+        return data.wave < 1 ? $"\"wave\" is {data.wave}: a battle needs at least one wave" : null;
     }
 
     /// <summary>The first fault that keeps a map from being built, or null for a sound map.</summary>
