@@ -21,11 +21,11 @@ public static class PlayerBattle
     }
 
     /// <summary>
-    /// The record's battle team as a battle takes it: buildings the tables no longer have, and chip choices a
-    /// building no longer offers, are left out (the save keeps them).
+    /// The record's battle team as a battle takes it: buildings the tables no longer have or no player can own
+    /// (the base), and chip choices a building no longer offers, are left out (the save keeps them).
     /// </summary>
     public static List<TeamBuildData> TeamOf(UserDataConfig record) =>
-        [.. record.buildsCollect.Where(b => b.isUsing && Configs.GetBuild(b.buildId) != null).Select(InTeam)];
+        [.. record.buildsCollect.Where(b => b.isUsing && Configs.GetBuild(b.buildId) is { uncollectable: false }).Select(InTeam)];
 
     private static TeamBuildData InTeam(TeamBuildData b)
     {

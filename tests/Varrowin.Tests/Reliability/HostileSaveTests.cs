@@ -174,6 +174,7 @@ public sealed class HostileSaveTests : IDisposable
         WriteSave(s => With(s, j =>
         {
             j["buildsCollect"]!.AsArray().Add(new JsonObject { ["buildId"] = "Ghost", ["isUsing"] = true });
+            j["buildsCollect"]!.AsArray().Add(new JsonObject { ["buildId"] = "Base", ["isUsing"] = true });
             j["buildsCollect"]![1]!["chipSlotCount"] = 1;
             j["heroUsing"] = "Nobody";
         }));
@@ -182,7 +183,7 @@ public sealed class HostileSaveTests : IDisposable
         var battle = PlayerBattle.Describe(UserData.data, 1);
         UserData.Save();
 
-        Assert.DoesNotContain(battle.team, b => b.buildId == "Ghost");
+        Assert.DoesNotContain(battle.team, b => b.buildId is "Ghost" or "Base");
         Assert.Equal(UserDataConfig.StartBuilds, battle.team.Select(b => b.buildId));
         Assert.Equal(UserDataConfig.StartHero, battle.hero);
         var kept = SaveCodec.Decode(File.ReadAllText(UserData.SavePath))!;
