@@ -13,8 +13,9 @@ namespace Varrowin.BattleBench;
 ///   effects [--out folder]                         saves close views of the status effects and skills at work
 ///   ultimates [--out folder]                       saves each ultimate skill at work on the first night
 ///   stages [--out folder]                          saves the stage screen's picture of every stage's map
-///   screens [--out folder]                         saves the splash, policy, main, achievements, stage screen and end panels
+///   screens [--out folder]                         saves the splash, policy, main, achievements, team, hero and shop panels, stage screen and end panels
 ///                                                  (folder/mapName.png; the game's are in content/image/stage)
+///   bosses [--out folder] [--maps folder]          saves each boss on its stage (the boss maps of the tests)
 /// Run it under xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp".
 /// </summary>
 public static class Program
@@ -43,6 +44,7 @@ public static class Program
             "screens" => ScreenShots.Save(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
             "stages" => StagePictures(renderer, StringOption(args, "--out") ?? "content/image/stage"),
             "chips" => ChipShots.Take(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
+            "bosses" => BossShots.Take(window, renderer, StringOption(args, "--maps") ?? "tests/Varrowin.Tests/Battle/Bosses/Maps", StringOption(args, "--out") ?? "docs/screenshots"),
             _ => Usage(),
         };
         return code;
@@ -50,7 +52,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder] | chips [--out folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder] | chips [--out folder] | bosses [--out folder] [--maps folder]]");
         return 2;
     }
 

@@ -65,6 +65,7 @@ internal static class ScreenShots
         host.Click(main.btnAchievements);
         Draw("achievements");
         host.Click((Button)main.achievementPanel.Find("AchieveClose")!);
+        ShootCollection(host, main, Draw);
 
         GlobalData.selectedStage = 1;
         host.Click(main.btnStart);
@@ -109,6 +110,36 @@ internal static class ScreenShots
         host.Scenes.LoadSceneAsync(MainScene.SceneName);
         host.StepSeconds(1f);
         draw("main-save-notice");
+    }
+
+    /// <summary>The team panel with a building's chip slot being chosen, the hero panel on a second hero, and the shop.</summary>
+    private static void ShootCollection(HeadlessHost host, MainScene main, Action<string> draw)
+    {
+        var collection = main.collection;
+        host.Click(collection.btnTeam);
+        var team = collection.teamPanel;
+        host.Click(team.listMyTeam.Single(i => i.BuildId == "Cannon").button);
+        draw("team-panel");
+        host.Click(team.teamBuildDetail.itemChips[1].button);
+        host.StepSeconds(0.4f);
+        draw("team-chip-slot");
+        team.changeTeamChipPanel.Hide();
+        team.Close();
+
+        host.Click(collection.btnHero);
+        var heroes = collection.heroPanel;
+        host.Click(heroes.myHeros.Single(i => i.heroId == "Grenadier").button);
+        // The pointer rests on the first ultimate skill: its card shows.
+        var skill = heroes.skills[0].Bounds.Centre * main.Ui.CanvasScale;
+        host.Script.MoveTo(skill.X, skill.Y);
+        host.StepSeconds(0.4f);
+        draw("hero-panel");
+        host.Script.MoveTo(0, 0);
+        heroes.Close();
+
+        host.Click(collection.btnShop);
+        draw("shop");
+        collection.shopPanel.Close();
     }
 
     /// <summary>The hero by the base with its ultimate skills charged beside its panel, then the blizzard being aimed.</summary>
@@ -158,6 +189,15 @@ internal static class ScreenShots
         UserData.data.Init();
         UserData.data.guideProgress = 9;
         UserData.data.stageProgress["0-0"] = 2;
+        // The collection of a player some battles in: a bought building, a second hero, chip slots.
+        (UserData.data.gem, UserData.data.silicon, UserData.data.metal) = (2350, 85, 260);
+        UserData.data.buildsCollect.Add(new TeamBuildData("Snipe"));
+        UserData.data.buildsCollect.Single(b => b.buildId == "Cannon").chipSlotCount = 1;
+        UserData.data.buildsCollect.Single(b => b.buildId == "Cannon").chipSlot0 = 1;
+        UserData.data.buildsCollect.Single(b => b.buildId == "Miner").chipSlotCount = 2;
+        UserData.data.herosCollect.Add("Stormcaller");
+        GlobalData.newBuildHint = ["Snipe"];
+        GlobalData.newHeroHint = ["Stormcaller"];
         (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) = (0, 0, 0, 0);
         foreach (var (id, progress, claimed) in new[] { ("ChapterOne", 0, false), ("Hunter", 500, true), ("Exterminator", 1840, false), ("HeroHunter", 100, false), ("Wealthy", 640, false), ("Architect", 37, false) })
         {
@@ -167,7 +207,7 @@ internal static class ScreenShots
         }
     }
 
-    private static void DrawScene(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, HeadlessHost host, string file)
+    internal static void DrawScene(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, HeadlessHost host, string file)
     {
         // A frame for the tooltips and the clips to settle, then the picture.
         host.Step(2);

@@ -25,7 +25,10 @@ public static class PlayerBattle
     /// (the base), and chip choices a building no longer offers, are left out (the save keeps them).
     /// </summary>
     public static List<TeamBuildData> TeamOf(UserDataConfig record) =>
-        [.. record.buildsCollect.Where(b => b.isUsing && Configs.GetBuild(b.buildId) is { uncollectable: false }).Select(InTeam)];
+        [.. record.buildsCollect.Where(b => b.isUsing && IsPlayable(b)).Select(InTeam)];
+
+    /// <summary>Whether the tables have the building as one a player owns; a save from another version may name others, which the screens and battles leave out.</summary>
+    public static bool IsPlayable(TeamBuildData build) => Configs.GetBuild(build.buildId) is { uncollectable: false };
 
     private static TeamBuildData InTeam(TeamBuildData b)
     {

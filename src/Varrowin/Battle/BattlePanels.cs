@@ -18,6 +18,7 @@ public sealed class BattlePanels : IBattlePanels
     public static readonly string?[] guideFlash = ["Miner", "Cannon", null, "Misl"];
 
     public required WaveProgress waveProgress;
+    public required BossBar bossBar;
     public required WavePass wavePass;
     public required BuildBar buildBar;
     public required BuildDetailPanel buildDetailPanel;
@@ -36,7 +37,11 @@ public sealed class BattlePanels : IBattlePanels
 
     public void SwitchNight() => waveProgress.SwitchNight();
 
-    public void EnterBossBattle(BaseMonster boss) => waveProgress.EnterBossBattle(boss);
+    public void EnterBossBattle(BaseMonster boss)
+    {
+        waveProgress.EnterBossBattle(boss);
+        bossBar.EnterBossBattle(boss);
+    }
 
     public void ShowWavePass()
     {

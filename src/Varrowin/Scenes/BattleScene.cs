@@ -50,6 +50,7 @@ public sealed partial class BattleScene : Scene
     public BuildDetailPanel buildDetailPanel = null!;
     public MonsterGenDetailPanel monsterGenDetailPanel = null!;
     public WaveProgress waveProgress = null!;
+    public BossBar bossBar = null!;
     public WavePass wavePassTips = null!;
     public GuidePanel guidePanel = null!;
     public PausePanel pausePanel = null!;
@@ -189,6 +190,7 @@ public sealed partial class BattleScene : Scene
         AddCoinCounter();
         waveProgress = Ui.Add(new WaveProgress(manager));
         baseHealth = Ui.Add(new BaseHealth(manager, Host.Audio.sound, Ui));
+        bossBar = Ui.Add(new BossBar(manager));
         btnSettings = Ui.Add(new Button("", ToggleSettings, -20, 20, 64, 56, Anchor.TopRight) { Name = "BattleSettings", Style = ButtonStyle.Secondary, Tooltip = "@UI.BattleMenu" });
         for (var i = -1; i <= 1; i++)
         {
@@ -240,6 +242,7 @@ public sealed partial class BattleScene : Scene
         panels = new BattlePanels
         {
             waveProgress = waveProgress,
+            bossBar = bossBar,
             wavePass = wavePassTips,
             buildBar = buildBar,
             buildDetailPanel = buildDetailPanel,
@@ -349,6 +352,7 @@ public sealed partial class BattleScene : Scene
         ultimateSkillRow.Tick(keyboardTaken || modalOpen);
         ultimateSkillShow.Tick(dt);
         waveProgress.Tick();
+        bossBar.Tick();
         wavePassTips.Tick(dt);
         cameraRig.Apply(World!.Camera);
         levelTags.Sync(manager.engine);

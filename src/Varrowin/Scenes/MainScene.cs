@@ -9,7 +9,7 @@ namespace Varrowin.Scenes;
 
 /// <summary>
 /// The main screen: the title over a dusk landscape, start (to the stage screen), achievements,
-/// settings and quit, and a language toggle. Escape asks for a second press within two seconds before it quits.
+/// settings and quit, a language toggle, and the team, hero and shop buttons at the bottom left. Escape asks for a second press within two seconds before it quits.
 /// </summary>
 public sealed class MainScene : Scene
 {
@@ -20,6 +20,7 @@ public sealed class MainScene : Scene
     public SettingPanel settingPanel = null!;
     public AchievementPanel achievementPanel = null!;
     public HintBtnAchieve hintAchieve = null!;
+    public CollectionMenu collection = null!;
     public float escTime = -1f;
 
     public GatedButton btnStart = null!;
@@ -53,6 +54,8 @@ public sealed class MainScene : Scene
 
         settingPanel = Ui.Add(new SettingPanel(Host.Localiser, Host));
         achievementPanel = Ui.Add(new AchievementPanel { changed = hintAchieve.Refresh });
+        collection = new CollectionMenu(Ui, Ui.Add(new Widget(28, -28, CollectionMenu.RowWidth, CollectionMenu.ButtonHeight, Anchor.BottomLeft)));
+        collection.shopPanel.bought = id => Host.Report($"shop bought {id}");
         ToastBar.Create(this);
         LoadingMask.Create(this);
         VolumeManager.Create(this).PlayBgm("menu-theme");
@@ -110,14 +113,9 @@ public sealed class MainScene : Scene
             {
                 achievementPanel.Close();
             }
-            else if (escTime > 0f)
+            else if (!collection.CloseTop())
             {
-                Quit();
-            }
-            else
-            {
-                escTime = QuitConfirmSeconds;
-                ToastBar.ShowMsg(Host.Localiser.Get("@UI.ConfirmQuit"));
+                AskToQuit();
             }
         }
         if (escTime > 0f)
@@ -125,6 +123,20 @@ public sealed class MainScene : Scene
             escTime -= dt;
         }
         ReportLayout();
+        MetaReport.Panels(Host, Ui, collection);
+    }
+
+    /// <summary>The first Escape asks; a second within two seconds quits.</summary>
+    private void AskToQuit()
+    {
+        if (escTime > 0f)
+        {
+            Quit();
+            return;
+        }
+
+        escTime = QuitConfirmSeconds;
+        ToastBar.ShowMsg(Host.Localiser.Get("@UI.ConfirmQuit"));
     }
 
     /// <summary>Tells an automated check where the buttons are, in window pixels, whenever the window size changes.</summary>
@@ -138,7 +150,7 @@ public sealed class MainScene : Scene
         }
         reportedFor = size;
         Ui.Layout();
-        foreach (var button in new Button[] { btnStart, btnAchievements, btnSettings, btnQuit, btnLanguage, btnEditor })
+        foreach (var button in new Button[] { btnStart, btnAchievements, btnSettings, btnQuit, btnLanguage, btnEditor, collection.btnTeam, collection.btnHero, collection.btnShop })
         {
             var centre = button.Bounds.Centre * Ui.CanvasScale;
             Host.Report($"button {button.Name} {centre.X:F0} {centre.Y:F0}");

@@ -1,4 +1,5 @@
 using Varrowin.Core.Battle.Chips;
+using Varrowin.Core.Foundation.Config;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.Ui.Battle;
@@ -41,9 +42,7 @@ public sealed class ChipDetailPanel : Panel
         this.chip = chip;
         var data = chip.data;
         itemChip.Init(chip);
-        txtName.SetKey(data.uiName);
-        txtRare.SetKey(RareKeys[Math.Clamp(data.rare, 0, RareKeys.Length - 1)]);
-        txtDesc.SetKey(data.desc, DescFormatter.Args(data.paras));
+        Describe(data);
         var counts = data.record.Length > 0;
         txtRecord.Visible = counts;
         if (counts)
@@ -53,6 +52,24 @@ public sealed class ChipDetailPanel : Panel
 
         Height = counts ? 190 : 162;
         Visible = true;
+    }
+
+    /// <summary>A chip's card from its record alone, outside a battle: nothing has been counted, so no record line.</summary>
+    public void Show(ChipData data)
+    {
+        chip = null;
+        itemChip.Init(data);
+        Describe(data);
+        txtRecord.Visible = false;
+        Height = 162;
+        Visible = true;
+    }
+
+    private void Describe(ChipData data)
+    {
+        txtName.SetKey(data.uiName);
+        txtRare.SetKey(RareKeys[Math.Clamp(data.rare, 0, RareKeys.Length - 1)]);
+        txtDesc.SetKey(data.desc, DescFormatter.Args(data.paras));
     }
 
     /// <summary>Refreshes the counted line while shown, as kills and coins come in.</summary>
