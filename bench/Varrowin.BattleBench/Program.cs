@@ -62,12 +62,20 @@ public static class Program
         var placed = battle.PlaceTowers(towers);
         battle.SkipToNight();
         var times = new List<double>(frames);
-        double update = 0, draw = 0, present = 0;
+        double update = 0, draw = 0, present = 0, merge = 0, submit = 0;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var peak = 0;
+        long allocated = 0;
+        var collections = 0;
         for (var frame = 0; frame < frames + WarmUpFrames; frame++)
         {
+            if (frame == WarmUpFrames)
+            {
+                allocated = GC.GetAllocatedBytesForCurrentThread();
+                collections = GC.CollectionCount(2);
+            }
+
             var start = clock.Elapsed.TotalSeconds;
             battle.KeepMonsters(monsters, 40);
             battle.Frame(1f / 60f);
@@ -86,6 +94,8 @@ public static class Program
             {
                 times.Add(now - last);
                 update += updated - start;
+                merge += renderer.LastTimes.Merge;
+                submit += renderer.LastTimes.Submit;
                 draw += drawn - updated;
                 present += now - drawn;
                 peak = Math.Max(peak, battle.Monsters);
@@ -94,14 +104,47 @@ public static class Program
             last = now;
         }
 
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        collections = GC.CollectionCount(2) - collections;
         var fps = times.Select(t => 1.0 / t).Order().ToArray();
         var n = Math.Max(1, fps.Length);
         Console.WriteLine($"towers: {placed}, monsters on the field: {battle.Monsters} (peak {peak}), frames: {fps.Length}");
         Console.WriteLine($"primitives: {renderer.Instances} (particles {battle.world.Particles.Count}), triangles: {renderer.Triangles}, draw calls: {renderer.DrawCalls}, widgets shown: {Shown(battle.ui)}");
         Console.WriteLine($"mean ms per frame: simulation and pictures {update * 1000 / n:F2}, drawing {draw * 1000 / n:F2}, present {present * 1000 / n:F2}");
+        Console.WriteLine($"of the drawing, mean ms: gathering and merging {merge / n:F2}, handing to GL {submit / n:F2}");
         Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
         Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
+        Console.WriteLine($"allocated per frame: {allocated / 1024.0 / n:F1} KB, gen-2 collections: {collections}");
+        var triangles = renderer.Triangles;
+        var again = FloorFps(window, frames, () => renderer.DrawAgain(battle.world, 1280, 720));
+        Console.WriteLine($"floor, the same geometry drawn again alone: median fps {Percentile(again, 0.5):F1}, 5th percentile {Percentile(again, 0.05):F1}");
+        var grid = FloorFps(window, frames, () => renderer.DrawGrid(battle.world, 1280, 720, triangles));
+        Console.WriteLine($"floor, a plain grid of {triangles} triangles: median fps {Percentile(grid, 0.5):F1}, 5th percentile {Percentile(grid, 0.05):F1}");
+        Console.WriteLine($"busy frame over the grid floor: {Percentile(grid, 0.5) / Percentile(fps, 0.5):F2}");
         return 0;
+    }
+
+    /// <summary>Frames per second, in order, of a frame that only draws.</summary>
+    private static double[] FloorFps(ToolWindow window, int frames, Action draw)
+    {
+        var times = new List<double>(frames);
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        for (var frame = 0; frame < frames + WarmUpFrames; frame++)
+        {
+            window.BeginFrame(new Rgba(0.1f, 0.1f, 0.15f, 1f));
+            draw();
+            window.EndFrame();
+            var now = clock.Elapsed.TotalSeconds;
+            if (frame >= WarmUpFrames)
+            {
+                times.Add(now - last);
+            }
+
+            last = now;
+        }
+
+        return times.Select(t => 1.0 / t).Order().ToArray();
     }
 
     private static int Shots(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, string folder)

@@ -96,15 +96,25 @@ public sealed class RaylibHost : Host
         return host;
     }
 
+    /// <summary>A still screen is drawn again at least this often, should the window have been covered.</summary>
+    private const double StillRedrawSeconds = 0.5;
+
     /// <summary>Runs <paramref name="startScene"/> until the window closes or a scene quits.</summary>
     public void Run(string startScene)
     {
         Scenes.LoadSceneAsync(startScene);
         var work = new Stopwatch();
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        var lastDrawn = double.NegativeInfinity;
+        var digest = new CanvasDigest(canvas);
+        ulong drawnDigest = 0;
         while (!QuitRequested && !Raylib.WindowShouldClose())
         {
             work.Restart();
-            RunFrame(Raylib.GetFrameTime());
+            var now = clock.Elapsed.TotalSeconds;
+            RunFrame((float)(now - last));
+            last = now;
             // F12 saves the frame at once too, so a check can take pictures of a screen it does not leave.
             if ((QuitRequested || Input.IsKeyPressed(Key.F12)) && Options.FinalScreenshot is not null)
             {
@@ -123,9 +133,30 @@ public sealed class RaylibHost : Host
                     Console.Error.WriteLine($"Varrowin: the screenshot folder {ScreenshotFolder} cannot be made ({e.Message}); no picture is kept.");
                 }
             }
+
+            // A menu that would draw the same frame again is not drawn: the picture stays, and
+            // the software renderer's threads rest.
+            var scene = Scenes.Current;
+            var still = scene is not null && !scene.DrawsEveryFrame;
+            if (still)
+            {
+                digest.Reset();
+                scene!.Ui.Draw(digest);
+                if (digest.Value == drawnDigest && screenshotPath is null && !Raylib.IsWindowResized()
+                    && now - lastDrawn < StillRedrawSeconds)
+                {
+                    Raylib.PollInputEvents();
+                    Raylib.WaitTime(Math.Max(0.0, (1.0 / Options.TargetFps) - work.Elapsed.TotalSeconds));
+                    continue;
+                }
+
+                drawnDigest = digest.Value;
+            }
+
+            lastDrawn = now;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Scenes.Current?.World is { } world ? SceneRenderer.ToColor(world.Lighting.Background) : Background);
-            if (Scenes.Current is { } scene)
+            Raylib.ClearBackground(scene?.World is { } world ? SceneRenderer.ToColor(world.Lighting.Background) : Background);
+            if (scene is not null)
             {
                 if (scene.World is not null)
                 {

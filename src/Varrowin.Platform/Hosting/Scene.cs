@@ -54,6 +54,13 @@ public abstract class Scene
     {
     }
 
+    /// <summary>
+    /// Whether the window must draw every frame. A scene without a world shows only its widgets, and
+    /// the window draws it again only when they would draw something else; a scene whose own
+    /// <see cref="Draw"/> changes from frame to frame says so here.
+    /// </summary>
+    public virtual bool DrawsEveryFrame => World is not null;
+
     /// <summary>The scene ends: clear its singletons and free what it loaded.</summary>
     protected virtual void Exit()
     {

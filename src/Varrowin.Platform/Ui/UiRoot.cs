@@ -280,7 +280,9 @@ public sealed class UiRoot : Widget
     {
         if (!w.Visible) return;
         order.Add(w);
-        foreach (var c in w.Children) Flatten(c, order);
+        // By index: a foreach over the read-only view would box an enumerator for every parent, every frame.
+        var children = w.Children;
+        for (var i = 0; i < children.Count; i++) Flatten(children[i], order);
     }
 
     private static T? Ancestor<T>(Widget w) where T : Widget

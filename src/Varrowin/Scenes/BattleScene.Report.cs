@@ -76,6 +76,7 @@ public sealed partial class BattleScene
         }
 
         ReportEnd();
+        ReportSkills();
         // The damage as the panel shows it, and as the building's hits land, so a check can compare the two.
         var detail = buildDetailPanel.Visible && buildDetailPanel.build is { } build
             ? string.Create(CultureInfo.InvariantCulture, $"detail {build.name} level {build.level} shows {buildDetailPanel.txtDamage.Text.Replace(' ', '_')} hits {(build.weapons.Count > 0 ? build.weapons[0].GetDamage() : 0)}")

@@ -237,6 +237,11 @@ public sealed partial class BattleScene : Scene
         heroMovePanel = Ui.Add(new HeroMovePanel(battleInput));
         buildDetailPanel.movePanel = heroMovePanel;
         castSkillPanel = Ui.Add(new CastSkillPanel(battleInput));
+        if (Host.IsReporting)
+        {
+            castSkillPanel.Cast += WatchCastArea;
+        }
+
         ultimateSkillRow = Ui.Add(new UltimateSkillRow(manager, buildDetailPanel, castSkillPanel));
         ultimateSkillShow = Ui.Add(new UltimateSkillShow(manager));
         panels = new BattlePanels

@@ -19,13 +19,7 @@ public sealed class BattleWindowTests : IDisposable
     {
         Skip.IfNot(GameWindow.CanRun, GameWindow.NeedsDisplay);
         game.AgreeBefore();
-        game.Start();
-
-        game.WaitForLine("ready ");
-        game.Click("button Start");
-        game.WaitForLine("stage-screen ready");
-        game.Click("stage-screen StartStage");
-        game.WaitForLine("battle ready");
+        game.StartBattle();
 
         // A new player's first guide card opens three seconds in and holds the battle until closed.
         game.WaitForLine("guide 0");

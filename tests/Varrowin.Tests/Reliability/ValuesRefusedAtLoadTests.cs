@@ -44,6 +44,19 @@ public sealed class ValuesRefusedAtLoadTests
         }
     }
 
+    [Theory]
+    [InlineData("\"startMoney\": 200, \"startMoney\": 9000", "startMoney")]
+    [InlineData("\"startMoney\": \"\\ud800\"", "lone surrogate")]
+    public void ATableWithAKeyGivenTwiceOrALoneSurrogateIsRefused(string fields, string message)
+    {
+        var text = $$"""{ {{fields}} }""";
+
+        var error = Assert.Throws<ConfigDataException>(() => ConfigsManager.Parse<CommonConfig>("CommonConfigs", text));
+
+        Assert.Contains(message, error.Message);
+        Assert.Equal(ConfigsManager.FileOf("CommonConfigs"), error.File);
+    }
+
     [Fact]
     public void TheShippedTablesPassEveryBound()
     {

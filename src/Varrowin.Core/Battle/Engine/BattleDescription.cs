@@ -118,7 +118,7 @@ public sealed class BattleDescription
     }
 
     /// <summary>The name of the map this battle plays: the stage's map, or the name a given map goes by.</summary>
-    public string MapName => mapText != null ? mapName : Configs.GetStage(chapter, stage)?.mapName ?? "";
+    public string PlayedMapName => mapText != null ? mapName : Configs.GetStage(chapter, stage)?.mapName ?? "";
 
     public bool HasInTeam(string buildId) => team.Exists(b => b.buildId == buildId);
 }

@@ -84,12 +84,27 @@ public partial class BattleManager
         return monster;
     }
 
+    /// <summary>Ended bullets kept for reuse (headless, or once their pictures let go of them).</summary>
+    public readonly BulletPool bulletPool = new();
+
     public BaseBullet CreateBullet(string name)
     {
-        var bullet = ObjectFactory.CreateBullet(name);
+        var bullet = bulletPool.Take(name) is { } kept
+            ? ObjectFactory.InitBullet(kept, name)
+            : ObjectFactory.CreateBullet(name);
         views?.BindBullet(bullet);
         engine.AddBullet(bullet);
         return bullet;
+    }
+
+    /// <summary>A picture lets go of its ended bullet: the bullet may serve again once the engine no longer lists it.</summary>
+    public void ReleaseBullet(BaseBullet bullet)
+    {
+        bullet.view = null;
+        if (!engine.bulletList.Contains(bullet))
+        {
+            bulletPool.Put(bullet);
+        }
     }
 
     /// <summary>A buff with its picture, not attached: the caller attaches it to its bearer.</summary>

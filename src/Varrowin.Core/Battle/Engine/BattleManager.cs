@@ -13,6 +13,8 @@ namespace Varrowin.Core.Battle.Engine;
 /// </summary>
 public partial class BattleManager : IBattleMapHost, IDisposable
 {
+    /// <summary>The battle of this thread: battles on other threads (a sweep of seeds) have their own.</summary>
+    [ThreadStatic]
     public static BattleManager? ins;
 
     public BattleEngine engine;
@@ -78,7 +80,7 @@ public partial class BattleManager : IBattleMapHost, IDisposable
         gameMode = battle.mode;
         difficult = battle.difficulty;
         guideProgress = battle.guideProgress;
-        engine.Init(battle.seed, battle.LoadMap(), battle.MapName);
+        engine.Init(battle.seed, battle.LoadMap(), battle.PlayedMapName);
     }
 
     /// <summary>The scene has started: the team's techs apply and the first day begins.</summary>

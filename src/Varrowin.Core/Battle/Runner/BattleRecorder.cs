@@ -14,6 +14,8 @@ public sealed class BattleRecorder : IDisposable
 {
     public const int CheckpointInterval = 30;
 
+    /// <summary>The battle of this thread: battles on other threads (a sweep of seeds) have their own.</summary>
+    [ThreadStatic]
     public static BattleRecorder? ins;
 
     public readonly BattleManager manager;

@@ -31,10 +31,11 @@ public sealed class BattleResult
     /// <summary>Actions still waiting when the battle ended (a wave never reached, a step past the end).</summary>
     public int unplayed;
 
-    public string ToJson()
+    /// <summary>The result as JSON: indented, or on one line for a sweep's line per battle.</summary>
+    public string ToJson(bool indented = true)
     {
         using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, NewLine = "\n" }))
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = indented, NewLine = "\n" }))
         {
             w.WriteStartObject();
             w.WriteString("result", result);

@@ -132,7 +132,7 @@ public class BaseMonster : BaseUnit
 
         SweepBuffs();
         yRotation = Utils.VectorToAngle(goal - position);
-        position.y += dt * GetSpeed() * climbRate;
+        position = position with { y = position.y + (dt * GetSpeed() * climbRate) };
     }
 
     /// <summary>Flies level and straight at <paramref name="goal"/>, over terrain, buildings and distance maps alike.</summary>

@@ -102,7 +102,7 @@ public class MonsterGiantDragon : MonsterWalk
         crashTime += dt;
         if (position.y > Fixed.Zero)
         {
-            position.y -= dt * GetSpeed() * FallRate;
+            position = position with { y = position.y - (dt * GetSpeed() * FallRate) };
         }
 
         if (crashTime > CrashSeconds)

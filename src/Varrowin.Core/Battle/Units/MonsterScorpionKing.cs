@@ -55,7 +55,7 @@ public class MonsterScorpionKing : MonsterStealth
     public override void Enter(FixedVec3 p, TeamType team)
     {
         base.Enter(p, team);
-        position.y = Fixed.Zero;
+        position = position with { y = Fixed.Zero };
     }
 
     public override void Move(Fixed dt)
@@ -86,7 +86,7 @@ public class MonsterScorpionKing : MonsterStealth
             stealthTime += dt;
             if (stealthTime > Fixed.One && stealthTime < new Fixed(4))
             {
-                position.y = DiveHeight;
+                position = position with { y = DiveHeight };
             }
 
             if (stealthTime > new Fixed(4))
@@ -134,15 +134,15 @@ public class MonsterScorpionKing : MonsterStealth
     /// </summary>
     public void StealthDone()
     {
-        position.y = Fixed.Zero;
+        position = position with { y = Fixed.Zero };
         var map = BattleMap.ins!;
         var random = BattleManager.ins!.engine.random;
         var candidates = FarCells(map, coord ?? new Coord(position.x, position.z));
         if (candidates.Count > 0)
         {
             var i = random.Range(0, candidates.Count);
-            position.x = new Fixed(candidates[i].x);
-            position.z = new Fixed(candidates[i].y);
+            position = position with { x = new Fixed(candidates[i].x) };
+            position = position with { z = new Fixed(candidates[i].y) };
             candidates.RemoveAt(i);
         }
 

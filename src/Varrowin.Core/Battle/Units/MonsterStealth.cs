@@ -19,7 +19,7 @@ public class MonsterStealth : MonsterWalk
     public override void Enter(FixedVec3 p, TeamType team)
     {
         base.Enter(p, team);
-        position.y = BurrowHeight;
+        position = position with { y = BurrowHeight };
         isAppearing = false;
         appearTime = Fixed.Zero;
     }
@@ -28,7 +28,7 @@ public class MonsterStealth : MonsterWalk
     public override void Move(Fixed dt)
     {
         var y0 = position.y;
-        position.y = Fixed.Zero;
+        position = position with { y = Fixed.Zero };
         Walk(dt);
         if (isAppearing && appearTime < Fixed.One)
         {
@@ -42,7 +42,7 @@ public class MonsterStealth : MonsterWalk
             return;
         }
 
-        position.y = y0;
+        position = position with { y = y0 };
     }
 
     /// <summary>
@@ -51,7 +51,7 @@ public class MonsterStealth : MonsterWalk
     /// </summary>
     public void Jump()
     {
-        position.y = Fixed.Zero;
+        position = position with { y = Fixed.Zero };
         if (isAppearing)
         {
             return;
