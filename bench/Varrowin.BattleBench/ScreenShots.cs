@@ -89,6 +89,27 @@ internal static class ScreenShots
         battle.manager.engine.unitList.Single(u => u.name == "Base").Die(null);
         host.StepSeconds(2.3f);
         Draw("fail-panel");
+        ShootFileNotices(battle, host, Draw);
+    }
+
+    /// <summary>A win whose save could not be written, then the main screen telling of a save restored from its backup.</summary>
+    private static void ShootFileNotices(BattleScene failed, HeadlessHost host, Action<string> draw)
+    {
+        host.Click(failed.failPanel.btnRestart);
+        host.StepSeconds(1.5f);
+        var battle = (BattleScene)host.Scenes.Current!;
+        host.StepSeconds(0.5f);
+        var blocker = UserData.SavePath + ".tmp";
+        Directory.CreateDirectory(blocker);
+        battle.manager.Win();
+        host.StepSeconds(2.3f);
+        draw("win-panel-not-saved");
+        Directory.Delete(blocker);
+
+        UserData.loadProblem = new SaveProblem(SaveProblem.RestoredKey, "/home/player/.local/share/Varrowin/Saves/playerData.sav.damaged-1");
+        host.Scenes.LoadSceneAsync(MainScene.SceneName);
+        host.StepSeconds(1f);
+        draw("main-save-notice");
     }
 
     /// <summary>The team panel with a building's chip slot being chosen, the hero panel on a second hero, and the shop.</summary>

@@ -30,6 +30,7 @@ public static class Program
             return ExitNoDisplay;
         }
         var folders = DataFolders.FromEnvironment();
+        CrashLog.Install(folders.Data, Console.Error);
         var settings = SettingsStore.Open(folders);
         var options = new HostOptions { ReportFile = launch.reportFile, FinalScreenshot = launch.screenshotFile };
         using var host = RaylibHost.Open(options, settings);

@@ -15,7 +15,8 @@ public static class TeamChanges
     public const string NoSiliconKey = "@UI.NoSilicon";
     public const string SlotClosedKey = "@UI.ChipSlotClosed";
 
-    public static int TeamSize(UserDataConfig record) => record.buildsCollect.Count(b => b.isUsing);
+    /// <summary>The team's size as the player sees it: entries the tables no longer have take no place.</summary>
+    public static int TeamSize(UserDataConfig record) => record.buildsCollect.Count(b => b.isUsing && PlayerBattle.IsPlayable(b));
 
     /// <summary>The battle team in the collection's order.</summary>
     public static List<TeamBuildData> Team(UserDataConfig record) => record.buildsCollect.FindAll(b => b.isUsing);

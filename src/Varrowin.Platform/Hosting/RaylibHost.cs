@@ -123,8 +123,15 @@ public sealed class RaylibHost : Host
             else if (ScreenshotFolder is not null && Input.IsKeyPressed(Key.F12))
             {
                 // Without a check's file, F12 keeps the picture for the player in the data folder.
-                Directory.CreateDirectory(ScreenshotFolder);
-                screenshotPath ??= Path.Combine(ScreenshotFolder, $"varrowin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+                try
+                {
+                    Directory.CreateDirectory(ScreenshotFolder);
+                    screenshotPath ??= Path.Combine(ScreenshotFolder, $"varrowin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"Varrowin: the screenshot folder {ScreenshotFolder} cannot be made ({e.Message}); no picture is kept.");
+                }
             }
 
             // A menu that would draw the same frame again is not drawn: the picture stays, and

@@ -79,7 +79,7 @@ public static class BattleCommand
             var name = Path.GetFileNameWithoutExtension(options.map);
             var text = ReadFile(options.map);
             // Refused here with the map's fault, before a battle is set up on it.
-            Core.Battle.Map.MapFile.Parse(name, text);
+            Core.Battle.Map.MapCheck.Playable(name, Core.Battle.Map.MapFile.Parse(name, text));
             var onMap = BattleDescription.OnMap(name, text, options.difficulty, options.seed);
             onMap.mode = options.mode;
             return onMap;

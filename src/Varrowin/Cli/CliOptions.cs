@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varrowin.Core.Foundation.Files;
 
 namespace Varrowin.Cli;
 
@@ -101,6 +102,12 @@ public sealed class CliOptions
         if (!battle && o.replayFile == null)
         {
             throw new CliOptionsException($"replay needs the record file\n{Usage}");
+        }
+
+        // Refused now rather than after a battle that could not be kept.
+        if (o.record != null && AtomicFile.TargetProblem(o.record) is { } problem)
+        {
+            throw new CliOptionsException($"--record cannot be written: {problem}");
         }
 
         return o;

@@ -1,3 +1,4 @@
+using Varrowin.Core.Meta;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Input;
 using Varrowin.Platform.Services;
@@ -31,6 +32,7 @@ public sealed class MainScene : Scene
 
     private (int width, int height) reportedFor;
 
+
     protected override void Enter()
     {
         Ui.Add(MainSceneBackdrop.Build());
@@ -57,9 +59,29 @@ public sealed class MainScene : Scene
         ToastBar.Create(this);
         LoadingMask.Create(this);
         VolumeManager.Create(this).PlayBgm("menu-theme");
+        ShowFileNotices();
+    }
+
+    // What happened to the player's files at start-up is told once, one notice after the other.
+    private void ShowFileNotices()
+    {
+        var notices = new List<string>();
+        if (UserData.TakeProblem() is { } save)
+        {
+            notices.Add(Host.Localiser.Format(save.key, save.path));
+        }
         if (Host.Settings.SetAsidePath is not null)
         {
-            ToastBar.ShowMsg(Host.Localiser.Get("@UI.SettingsReset"));
+            notices.Add(Host.Localiser.Get("@UI.SettingsReset"));
+        }
+        if (notices.Count > 0)
+        {
+            ToastBar.ShowNotice(notices[0]);
+        }
+        for (var i = 1; i < notices.Count; i++)
+        {
+            var notice = notices[i];
+            Scheduler.Delay(i * ToastBar.NoticeSeconds, () => ToastBar.ShowNotice(notice));
         }
     }
 

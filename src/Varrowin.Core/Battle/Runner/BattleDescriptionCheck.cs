@@ -35,6 +35,11 @@ public static class BattleDescriptionCheck
         {
             var record = Configs.GetBuild(member.buildId)
                 ?? throw new RunnerInputException($"The team's building \"{member.buildId}\" is not in config/BuildConfigs.");
+            if (record.uncollectable)
+            {
+                throw new RunnerInputException($"The team's building \"{member.buildId}\" is one the player can never own (it is uncollectable).");
+            }
+
             for (var i = 0; i < member.chipSlotCount; i++)
             {
                 if (member.GetChipSlot(i) != 0 && member.ChosenChip(record, i) == null)

@@ -47,6 +47,9 @@ public sealed class BattleRecorder : IDisposable
         }
     }
 
+    /// <summary>The state hash after the last step, while hashes are kept.</summary>
+    public long LastHash { get; private set; }
+
     /// <summary>The engine steps run so far.</summary>
     public int Steps { get; private set; }
 
@@ -74,6 +77,7 @@ public sealed class BattleRecorder : IDisposable
         }
 
         var hash = BattleStateHash.Compute(manager);
+        LastHash = hash;
         next.stepHashes.Add(HashText.ShortOf(hash));
         if (Steps % CheckpointInterval == 0)
         {

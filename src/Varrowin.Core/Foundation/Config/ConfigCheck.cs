@@ -24,6 +24,7 @@ public static class ConfigCheck
     public static void Check(ConfigSet set)
     {
         CheckCommon(set);
+        ValueRanges.Check(set);
         CheckBuilds(set, "BuildConfigs", set.buildConfig.datas, ClassFamilies.Build, false);
         CheckBuilds(set, "HeroConfigs", set.heroConfig.datas, ClassFamilies.Hero, true);
         CheckWeapons(set);

@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
+using Varrowin.Core.Foundation.Json;
 using Varrowin.Core.Foundation.Resources;
 
 namespace Varrowin.Core.Foundation.Config;
@@ -19,6 +20,7 @@ public static partial class ConfigsManager
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
         TypeInfoResolver = JsonTypeInfoResolver.Combine(ConfigJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
@@ -77,6 +79,10 @@ public static partial class ConfigsManager
         where T : class
     {
         var file = FileOf(table);
+        if (JsonTextCheck.FindLoneSurrogate(json) is { } lone)
+        {
+            throw new ConfigDataException(file, "", "", lone);
+        }
         T? parsed;
         try
         {

@@ -19,6 +19,9 @@ public sealed class WinPanel : Panel
     public const float UnlockDelay = 3f;
 
     public readonly Label txtMsg;
+
+    /// <summary>Shown while the win's save could not be written; the record is saved again at the next save.</summary>
+    public readonly Label txtNotSaved;
     public readonly Label gemCount;
     public readonly Label siliconCount;
     public readonly Label metalCount;
@@ -50,6 +53,7 @@ public sealed class WinPanel : Panel
         Modal = true;
         Add(new Label("@UI.Victory") { X = 0, Y = 24, Width = 560, Height = 56, Align = TextAlign.Centre, FontSize = 48, Color = UiTheme.Accent, Wrap = false });
         txtMsg = Add(new Label { X = 30, Y = 88, Width = 500, Height = 60, Align = TextAlign.Centre });
+        txtNotSaved = Add(new Label("@UI.WinNotSaved") { Name = "WinNotSaved", X = 30, Y = 116, Width = 500, Height = 26, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.Danger, Visible = false, Wrap = false });
         gemCount = AddReward("@UI.Gem", RewardKind.Gem, -170);
         siliconCount = AddReward("@UI.Silicon", RewardKind.Silicon, 0);
         metalCount = AddReward("@UI.Metal", RewardKind.Metal, 170);
@@ -115,6 +119,9 @@ public sealed class WinPanel : Panel
         gemCount.SetText("x" + credit.gem.ToString(CultureInfo.InvariantCulture));
         siliconCount.SetText("x" + credit.silicon.ToString(CultureInfo.InvariantCulture));
         metalCount.SetText("x" + credit.metal.ToString(CultureInfo.InvariantCulture));
+        // The note takes the message's second line, above the amounts.
+        txtNotSaved.Visible = !credit.saved;
+        txtMsg.Height = credit.saved ? 60 : 28;
     }
 
     /// <summary>Asks for a sponsor break; the panel's buttons wait while it is shown.</summary>

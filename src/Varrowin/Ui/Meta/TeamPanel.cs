@@ -83,7 +83,7 @@ public sealed class TeamPanel : Panel
         listAllTeam.Clear();
         itemSelected = null;
         var record = UserData.data;
-        foreach (var data in record.buildsCollect)
+        foreach (var data in record.buildsCollect.Where(PlayerBattle.IsPlayable))
         {
             listAllTeam.Add(rootAllTeam.Add(new ItemTeam()));
             listAllTeam[^1].Init(this, data, false);

@@ -43,6 +43,22 @@ public sealed class TeamPanelTests
     }
 
     [Fact]
+    public void BuildingsTheTablesNoLongerHaveAreLeftOutOfTheTeamAndTheCollectionButKept()
+    {
+        using var h = new MetaScreenHarness(save =>
+        {
+            Own(save, "Ghost", isUsing: true);
+            Own(save, "Base", isUsing: true);
+        });
+        var panel = Open(h, out _);
+
+        Assert.Equal(["Miner", "Cannon", "Barr", "Misl", "Gatt"], panel.listMyTeam.Select(i => i.BuildId));
+        Assert.DoesNotContain(panel.listAllTeam, i => i.BuildId is "Ghost" or "Base");
+        Assert.Equal(5, TeamChanges.TeamSize(UserData.data));
+        Assert.Contains(UserData.data.buildsCollect, b => b.buildId == "Ghost");
+    }
+
+    [Fact]
     public void ABuildingUsedFromTheCollectionJoinsTheTeamInCollectionOrderAndTheCloseSavesIt()
     {
         using var h = new MetaScreenHarness(save =>
