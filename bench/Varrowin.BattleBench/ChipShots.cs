@@ -2,7 +2,6 @@ using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation.Factory;
 using Varrowin.Platform.Graphics3D;
 using Varrowin.Platform.Hosting;
-using Varrowin.Platform.Localisation;
 using Varrowin.Platform.Ui;
 using Varrowin.Ui.Battle;
 
@@ -15,12 +14,8 @@ namespace Varrowin.BattleBench;
 /// </summary>
 internal static class ChipShots
 {
-    public static int Take(ToolWindow window, SceneRenderer renderer, string folder)
+    public static int Take(ToolWindow window, SceneRenderer renderer, RaylibCanvas text, string folder)
     {
-        Directory.CreateDirectory(folder);
-        Localiser.Current = Localiser.LoadFromContent();
-        using var font = UiFont.LoadGameFont(Localiser.Current);
-        using var text = new RaylibCanvas(font);
         using var battle = new ShowBattle(0, mode: -1);
         battle.PlaceTowers(6);
         var cannon = battle.engine.unitList.OfType<BaseBuild>().First(b => b.name == "Cannon");

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Varrowin.Platform.Graphics3D;
 using Varrowin.Platform.Hosting;
+using Varrowin.Platform.Localisation;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.BattleBench;
@@ -15,6 +16,7 @@ namespace Varrowin.BattleBench;
 ///   stages [--out folder]                          saves the stage screen's picture of every stage's map
 ///   screens [--out folder]                         saves the splash, policy, main, achievements, team, hero and shop panels, stage screen and end panels
 ///                                                  (folder/mapName.png; the game's are in content/image/stage)
+///   picks [--out folder]                           saves the daily-pick mode's building and chip picks
 ///   bosses [--out folder] [--maps folder]          saves each boss on its stage (the boss maps of the tests)
 /// Run it under xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp".
 /// </summary>
@@ -43,7 +45,8 @@ public static class Program
             "effects" => EffectShots.Take(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
             "screens" => ScreenShots.Save(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
             "stages" => StagePictures(renderer, StringOption(args, "--out") ?? "content/image/stage"),
-            "chips" => ChipShots.Take(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
+            "chips" => WithTexts(StringOption(args, "--out") ?? "docs/screenshots", (text, folder) => ChipShots.Take(window, renderer, text, folder)),
+            "picks" => WithTexts(StringOption(args, "--out") ?? "docs/screenshots", (text, folder) => PickShots.Take(window, renderer, text, folder)),
             "bosses" => BossShots.Take(window, renderer, StringOption(args, "--maps") ?? "tests/Varrowin.Tests/Battle/Bosses/Maps", StringOption(args, "--out") ?? "docs/screenshots"),
             _ => Usage(),
         };
@@ -52,7 +55,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder] | chips [--out folder] | bosses [--out folder] [--maps folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder] | chips [--out folder] | picks [--out folder] | bosses [--out folder] [--maps folder]]");
         return 2;
     }
 
@@ -247,6 +250,16 @@ public static class Program
             battle.ui.Draw(canvas);
             window.EndFrame();
         }
+    }
+
+    /// <summary>Shots with the game's own texts: the folder made, the language files read and their font loaded for the canvas.</summary>
+    internal static int WithTexts(string folder, Func<RaylibCanvas, string, int> shoot)
+    {
+        Directory.CreateDirectory(folder);
+        Localiser.Current = Localiser.LoadFromContent();
+        using var font = UiFont.LoadGameFont(Localiser.Current);
+        using var text = new RaylibCanvas(font);
+        return shoot(text, folder);
     }
 
     internal static void Save(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)

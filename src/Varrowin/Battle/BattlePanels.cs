@@ -49,10 +49,11 @@ public sealed class BattlePanels : IBattlePanels
         sound.Play(WavePassSound);
     }
 
-    /// <summary>The daily tech pick belongs to the daily-pick mode, which no screen starts yet.</summary>
-    public void ShowTechPanel(int techLevel)
-    {
-    }
+    public required TechPanel techPanel;
+
+    public void ShowTechPanel(int techLevel) => techPanel.Show(techLevel);
+
+    public void AddBuildItem(string buildId) => buildBar.AddBuildItem(buildId);
 
     public void RefreshBuildCost() => buildBar.RefreshCost();
 

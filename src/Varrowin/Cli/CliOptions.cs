@@ -5,13 +5,13 @@ namespace Varrowin.Cli;
 
 /// <summary>
 /// The options of the battle commands:
-/// battle (--stage 0-0 | --map FILE) [--difficulty 0] [--mode 0|-1] [--seed 0 | --seeds 0-99] --plan FILE [--record FILE] [--max-steps N];
+/// battle (--stage 0-0 | --map FILE) [--difficulty 0] [--mode 0|1|-1] [--seed 0 | --seeds 0-99] --plan FILE [--record FILE] [--max-steps N];
 /// replay FILE [--record FILE].
 /// </summary>
 public sealed class CliOptions
 {
     public const string Usage =
-        "usage: battle (--stage C-S | --map FILE) [--difficulty N] [--mode 0|-1] [--seed N | --seeds A-B] --plan FILE [--record FILE] [--max-steps N]\n" +
+        "usage: battle (--stage C-S | --map FILE) [--difficulty N] [--mode 0|1|-1] [--seed N | --seeds A-B] --plan FILE [--record FILE] [--max-steps N]\n" +
         "       replay FILE [--record FILE]";
 
     public string? stage;

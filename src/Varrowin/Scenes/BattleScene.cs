@@ -53,6 +53,7 @@ public sealed partial class BattleScene : Scene
     public BossBar bossBar = null!;
     public WavePass wavePassTips = null!;
     public GuidePanel guidePanel = null!;
+    public TechPanel techPanel = null!;
     public PausePanel pausePanel = null!;
     public WinPanel winPanel = null!;
     public FailPanel failPanel = null!;
@@ -222,6 +223,7 @@ public sealed partial class BattleScene : Scene
         buildBar = Ui.Add(new BuildBar(manager));
         wavePassTips = Ui.Add(new WavePass());
         guidePanel = Ui.Add(new GuidePanel(manager) { mustWait = OtherPanelOpen });
+        techPanel = Ui.Add(new TechPanel(manager));
         Ui.Add(pausePanel);
         settingPanel = Ui.Add(new SettingPanel(Host.Localiser, Host));
         settingPanel.KeysChanged += ApplyKeys;
@@ -253,6 +255,7 @@ public sealed partial class BattleScene : Scene
             buildDetailPanel = buildDetailPanel,
             monsterGenDetailPanel = monsterGenDetailPanel,
             guidePanel = guidePanel,
+            techPanel = techPanel,
             winPanel = winPanel,
             failPanel = failPanel,
             ultimateSkillShow = ultimateSkillShow,
@@ -426,9 +429,9 @@ public sealed partial class BattleScene : Scene
     private bool OtherPanelOpen() =>
         settingPanel.Visible || pausePanel.Visible || winPanel.Visible || failPanel.Visible || newBuildPanel.Visible || manager.isGameOver;
 
-    /// <summary>A modal panel (settings, pause, guide, the battle's end) holds the keys and the map.</summary>
+    /// <summary>A modal panel (settings, pause, guide, the tech pick, the battle's end) holds the keys and the map.</summary>
     private bool TopModalOpen() =>
-        settingPanel.Visible || pausePanel.Visible || guidePanel.Visible || winPanel.Visible || failPanel.Visible || newBuildPanel.Visible;
+        settingPanel.Visible || pausePanel.Visible || guidePanel.Visible || techPanel.HoldsScreen || winPanel.Visible || failPanel.Visible || newBuildPanel.Visible;
 
     private Vector2 Viewport => new(Host.ScreenWidth, Host.ScreenHeight);
 

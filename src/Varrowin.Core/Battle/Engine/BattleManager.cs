@@ -21,6 +21,9 @@ public partial class BattleManager : IBattleMapHost, IDisposable
     public int gameMode;
     public int difficult;
     public List<TechChipData> techChipList = new();
+
+    /// <summary>The daily tech pick and the build bar's buildings of the daily-pick mode.</summary>
+    public readonly TechPick techPick;
     public bool isGameOver;
     public bool isRevived;
 
@@ -57,6 +60,7 @@ public partial class BattleManager : IBattleMapHost, IDisposable
         ins = this;
         frameDelta = new Fixed(1) / new Fixed(Configs.commonConfig.frameRate);
         engine = new BattleEngine(this);
+        techPick = new TechPick(this);
     }
 
     public Fixed FrameDelta => frameDelta;
@@ -106,6 +110,9 @@ public partial class BattleManager : IBattleMapHost, IDisposable
 
     public bool IsPausedBy(PauseSource source) => (pauseSources & source) != 0;
 
+    /// <summary>The build bar offers the building: the team's, or in the daily-pick mode the miner and the picked ones.</summary>
+    public bool IsInBuildBar(string buildId) => gameMode == 1 ? techPick.buildIDList.Contains(buildId) : description.HasInTeam(buildId);
+
     public void SetGameSpeed(int speed) => gameSpeed = speed;
 
     public int GetGameSpeed() => isPause || isPause2 ? 0 : gameSpeed;
@@ -143,7 +150,7 @@ public partial class BattleManager : IBattleMapHost, IDisposable
         var guide = guideProgress;
         if (gameMode == 1 && !isRevived)
         {
-            panels?.ShowTechPanel(engine.wave - 1);
+            techPick.Show(engine.wave - 1);
         }
         else if (guide == 2)
         {

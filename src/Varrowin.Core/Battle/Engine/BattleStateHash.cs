@@ -1,4 +1,5 @@
 using Varrowin.Core.Battle.Bullets;
+using Varrowin.Core.Battle.Chips;
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
@@ -132,6 +133,12 @@ public sealed class BattleStateHash
             FoldObject(tech.chipStatic);
         }
 
+        // Only the daily-pick mode has picks; the other modes' hashes stay as they were.
+        if (manager.gameMode == 1)
+        {
+            AddPick(manager.techPick);
+        }
+
         var map = BattleMap.ins;
         if (map != null)
         {
@@ -139,6 +146,31 @@ public sealed class BattleStateHash
             FoldCells(map.tempBuildMap);
             FoldCells(map.fogMap);
             FoldCells(map.densityMapWalk);
+        }
+    }
+
+    /// <summary>The day's pick: its bar, its cards with their rerolls, and what it has offered.</summary>
+    private void AddPick(TechPick pick)
+    {
+        Add(pick.isOpen ? 1 : 0);
+        Add(pick.level);
+        Add(pick.type);
+        Add(pick.buildIDList.Count);
+        pick.buildIDList.ForEach(AddText);
+        foreach (var card in pick.cards)
+        {
+            AddText(card.buildID);
+            AddText(card.chipID);
+            Add(card.rerollsLeft);
+        }
+
+        Add(pick.existedBuilds.Count);
+        pick.existedBuilds.ForEach(AddText);
+        Add(pick.existedChips.Count);
+        foreach (var offered in pick.existedChips)
+        {
+            AddText(offered.buildID);
+            AddText(offered.chipID);
         }
     }
 

@@ -28,7 +28,7 @@ public static class ActionApplier
         switch (a.kind)
         {
             case ActionKind.Build:
-                if (!description.HasInTeam(a.build))
+                if (!manager.IsInBuildBar(a.build))
                 {
                     return RunnerRefusal.NotInTeam;
                 }
@@ -54,6 +54,12 @@ public static class ActionApplier
 
                 manager.Revive();
                 return null;
+            case ActionKind.PickBuilds:
+                return manager.techPick.ChooseBuilds();
+            case ActionKind.PickChip:
+                return manager.techPick.ChooseChipOption(a.card);
+            case ActionKind.Reroll:
+                return manager.techPick.Reroll(a.card);
             case ActionKind.NightNow:
                 return NightNow(manager);
         }

@@ -28,6 +28,9 @@ public sealed class BattleResult
     public long hash;
     public List<ActionRefusal> refusals = [];
 
+    /// <summary>The days' tech picks the plan left open and the battle took for it.</summary>
+    public List<DefaultPick> defaultPicks = [];
+
     /// <summary>Actions still waiting when the battle ended (a wave never reached, a step past the end).</summary>
     public int unplayed;
 
@@ -56,6 +59,29 @@ public sealed class BattleResult
                 w.WriteNumber("step", r.step);
                 w.WriteString("kind", PlanActionJson.NameOf(r.kind));
                 w.WriteString("key", r.key);
+                w.WriteEndObject();
+            }
+
+            w.WriteEndArray();
+            w.WriteStartArray("defaultPicks");
+            foreach (var p in defaultPicks)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("step", p.step);
+                w.WriteNumber("wave", p.wave);
+                w.WriteString("kind", PlanActionJson.NameOf(p.kind));
+                w.WriteStartArray("builds");
+                foreach (var b in p.builds)
+                {
+                    w.WriteStringValue(b);
+                }
+
+                w.WriteEndArray();
+                if (p.chip.Length > 0)
+                {
+                    w.WriteString("chip", p.chip);
+                }
+
                 w.WriteEndObject();
             }
 

@@ -38,6 +38,11 @@ public static class BattleRunner
                 }
             });
 
+            if (manager.techPick.isOpen && !manager.isGameOver)
+            {
+                result.defaultPicks.Add(TakeDefault(manager, recorder));
+            }
+
             if (manager.isGameOver || recorder.Steps >= maxSteps)
             {
                 break;
@@ -62,6 +67,18 @@ public static class BattleRunner
         result.hash = battleRecord?.hash ?? Engine.BattleStateHash.Compute(manager);
         result.unplayed = schedule.Unplayed;
         return result;
+    }
+
+    /// <summary>The battle waits on a pick the plan did not take: the first offered card is taken, noted as an action of its own.</summary>
+    private static DefaultPick TakeDefault(Engine.BattleManager manager, BattleRecorder recorder)
+    {
+        var pick = manager.techPick;
+        var card = Array.FindIndex(pick.cards, c => c.IsOffered);
+        var taken = pick.type == 0
+            ? new DefaultPick(recorder.Steps, manager.engine.wave, ActionKind.PickBuilds, [.. pick.cards.Where(c => c.IsOffered).Select(c => c.buildID)], "")
+            : new DefaultPick(recorder.Steps, manager.engine.wave, ActionKind.PickChip, [pick.cards[card].buildID], pick.cards[card].chipID);
+        recorder.Apply(pick.type == 0 ? PlanAction.PickBuilds() : PlanAction.PickChip(card));
+        return taken;
     }
 
     private static Units.BuildBase? FindBase(Engine.BattleManager manager)

@@ -16,7 +16,8 @@ public static class PlanActionJson
         (ActionKind.UpgradeAll, "upgradeAll"), (ActionKind.Sell, "sell"), (ActionKind.Prefer, "prefer"),
         (ActionKind.Facing, "facing"), (ActionKind.Turn, "turn"), (ActionKind.MoveHero, "moveHero"),
         (ActionKind.Cast, "cast"), (ActionKind.Revive, "revive"), (ActionKind.FitChip, "fitChip"),
-        (ActionKind.NightNow, "nightNow"),
+        (ActionKind.NightNow, "nightNow"), (ActionKind.PickBuilds, "pickBuilds"), (ActionKind.PickChip, "pickChip"),
+        (ActionKind.Reroll, "reroll"),
     ];
 
     private static readonly string[] Timing = ["action", "step", "wave", "phase", "delay"];
@@ -31,7 +32,8 @@ public static class PlanActionJson
         ActionKind.Facing => ["x", "y", "facing"],
         ActionKind.Turn => ["x", "y", "turn"],
         ActionKind.Cast => ["x", "y", "skill", "targetX", "targetY"],
-        ActionKind.Revive or ActionKind.NightNow => [],
+        ActionKind.Revive or ActionKind.NightNow or ActionKind.PickBuilds => [],
+        ActionKind.PickChip or ActionKind.Reroll => ["card"],
         ActionKind.FitChip => ["chip", "x", "y"],
         _ => ["x", "y"],
     };
@@ -68,6 +70,9 @@ public static class PlanActionJson
                     break;
                 case "targetY":
                     w.WriteNumber(field, a.targetY);
+                    break;
+                case "card":
+                    w.WriteNumber(field, a.card);
                     break;
                 case "chip":
                     w.WriteNumber(field, a.chip);
@@ -108,7 +113,7 @@ public static class PlanActionJson
         var f = RunnerJson.Fields(e, where, allowed);
         var a = new PlanAction { kind = kind };
         ReadTiming(f, a, where, inRecord);
-        if (kind is not (ActionKind.Revive or ActionKind.NightNow))
+        if (kind is not (ActionKind.Revive or ActionKind.NightNow) && !a.IsPick)
         {
             a.x = f.Int("x");
             a.y = f.Int("y");
@@ -134,6 +139,14 @@ public static class PlanActionJson
                 a.skill = f.Int("skill");
                 a.targetX = f.Int("targetX", 0);
                 a.targetY = f.Int("targetY", 0);
+                break;
+            case ActionKind.PickChip or ActionKind.Reroll:
+                a.card = f.Int("card");
+                if (a.card is < 0 or > 2)
+                {
+                    throw RunnerJson.Fault($"{where}: \"card\" is a card of the pick from 0 to 2, found {a.card}");
+                }
+
                 break;
             case ActionKind.FitChip:
                 a.chip = f.Int("chip");

@@ -53,6 +53,13 @@ public static class ConfigCheck
         Require(common.dayTime > 0, file, "", "dayTime", "must be at least 1");
         Require(common.buildMaxLevel > 0, file, "", "buildMaxLevel", "must be at least 1");
         Require(common.heroMaxLevel > 0, file, "", "heroMaxLevel", "must be at least 1");
+        Require(common.techRerollCount >= 0, file, "", "techRerollCount", $"is {common.techRerollCount}; a card's rerolls may not be negative");
+        for (var i = 0; i < common.techPathTypes.Count; i++)
+        {
+            var type = common.techPathTypes[i];
+            Require(type is 0 or 1, file, "", $"techPathTypes[{i}]", $"is {type}; a day's pick is 0 (buildings) or 1 (a chip)");
+        }
+
         // Heroes read the same level lists as buildings, up to their own highest level.
         var levels = Math.Max(common.buildMaxLevel, common.heroMaxLevel) + 1;
         const string why = "the larger of buildMaxLevel and heroMaxLevel, plus 1";

@@ -55,7 +55,7 @@ public sealed class BuildBar : Widget
         }
         else
         {
-            buildIDList.Add("Miner");
+            buildIDList.AddRange(manager.techPick.buildIDList);
         }
 
         UpdateList();

@@ -150,7 +150,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--stage 0-9 --plan PLAN", "There is no stage 0-9; the stages are 0-0, 0-1, 0-2")]
     [InlineData("--stage zero --plan PLAN", "--stage takes chapter-stage")]
-    [InlineData("--stage 0-0 --mode 1 --plan PLAN", "Mode 1")]
+    [InlineData("--stage 0-0 --mode 2 --plan PLAN", "There is no game mode 2")]
     [InlineData("--stage 0-0 --plan BAD", "bad.json: action 0 (hero): x: missing")]
     [InlineData("--stage 0-0 --plan missing.json", "there is no file \"missing.json\"")]
     [InlineData("--stage 0-0", "a battle needs --plan and one of --stage or --map")]
