@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Varrowin.Platform.Graphics3D;
 using Varrowin.Platform.Hosting;
+using Varrowin.Platform.Localisation;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.BattleBench;
@@ -13,8 +14,10 @@ namespace Varrowin.BattleBench;
 ///   effects [--out folder]                         saves close views of the status effects and skills at work
 ///   ultimates [--out folder]                       saves each ultimate skill at work on the first night
 ///   stages [--out folder]                          saves the stage screen's picture of every stage's map
-///   screens [--out folder]                         saves the splash, policy, main, achievements, stage screen and end panels
+///   screens [--out folder]                         saves the splash, policy, main, achievements, team, hero and shop panels, stage screen and end panels
 ///                                                  (folder/mapName.png; the game's are in content/image/stage)
+///   picks [--out folder]                           saves the daily-pick mode's building and chip picks
+///   bosses [--out folder] [--maps folder]          saves each boss on its stage (the boss maps of the tests)
 /// Run it under xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp".
 /// </summary>
 public static class Program
@@ -42,6 +45,9 @@ public static class Program
             "effects" => EffectShots.Take(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
             "screens" => ScreenShots.Save(window, renderer, StringOption(args, "--out") ?? "docs/screenshots"),
             "stages" => StagePictures(renderer, StringOption(args, "--out") ?? "content/image/stage"),
+            "chips" => WithTexts(StringOption(args, "--out") ?? "docs/screenshots", (text, folder) => ChipShots.Take(window, renderer, text, folder)),
+            "picks" => WithTexts(StringOption(args, "--out") ?? "docs/screenshots", (text, folder) => PickShots.Take(window, renderer, text, folder)),
+            "bosses" => BossShots.Take(window, renderer, StringOption(args, "--maps") ?? "tests/Varrowin.Tests/Battle/Bosses/Maps", StringOption(args, "--out") ?? "docs/screenshots"),
             _ => Usage(),
         };
         return code;
@@ -49,7 +55,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder] | chips [--out folder] | picks [--out folder] | bosses [--out folder] [--maps folder]]");
         return 2;
     }
 
@@ -59,12 +65,20 @@ public static class Program
         var placed = battle.PlaceTowers(towers);
         battle.SkipToNight();
         var times = new List<double>(frames);
-        double update = 0, draw = 0, present = 0;
+        double update = 0, draw = 0, present = 0, merge = 0, submit = 0;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var peak = 0;
+        long allocated = 0;
+        var collections = 0;
         for (var frame = 0; frame < frames + WarmUpFrames; frame++)
         {
+            if (frame == WarmUpFrames)
+            {
+                allocated = GC.GetAllocatedBytesForCurrentThread();
+                collections = GC.CollectionCount(2);
+            }
+
             var start = clock.Elapsed.TotalSeconds;
             battle.KeepMonsters(monsters, 40);
             battle.Frame(1f / 60f);
@@ -83,6 +97,8 @@ public static class Program
             {
                 times.Add(now - last);
                 update += updated - start;
+                merge += renderer.LastTimes.Merge;
+                submit += renderer.LastTimes.Submit;
                 draw += drawn - updated;
                 present += now - drawn;
                 peak = Math.Max(peak, battle.Monsters);
@@ -91,14 +107,47 @@ public static class Program
             last = now;
         }
 
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        collections = GC.CollectionCount(2) - collections;
         var fps = times.Select(t => 1.0 / t).Order().ToArray();
         var n = Math.Max(1, fps.Length);
         Console.WriteLine($"towers: {placed}, monsters on the field: {battle.Monsters} (peak {peak}), frames: {fps.Length}");
         Console.WriteLine($"primitives: {renderer.Instances} (particles {battle.world.Particles.Count}), triangles: {renderer.Triangles}, draw calls: {renderer.DrawCalls}, widgets shown: {Shown(battle.ui)}");
         Console.WriteLine($"mean ms per frame: simulation and pictures {update * 1000 / n:F2}, drawing {draw * 1000 / n:F2}, present {present * 1000 / n:F2}");
+        Console.WriteLine($"of the drawing, mean ms: gathering and merging {merge / n:F2}, handing to GL {submit / n:F2}");
         Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
         Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
+        Console.WriteLine($"allocated per frame: {allocated / 1024.0 / n:F1} KB, gen-2 collections: {collections}");
+        var triangles = renderer.Triangles;
+        var again = FloorFps(window, frames, () => renderer.DrawAgain(battle.world, 1280, 720));
+        Console.WriteLine($"floor, the same geometry drawn again alone: median fps {Percentile(again, 0.5):F1}, 5th percentile {Percentile(again, 0.05):F1}");
+        var grid = FloorFps(window, frames, () => renderer.DrawGrid(battle.world, 1280, 720, triangles));
+        Console.WriteLine($"floor, a plain grid of {triangles} triangles: median fps {Percentile(grid, 0.5):F1}, 5th percentile {Percentile(grid, 0.05):F1}");
+        Console.WriteLine($"busy frame over the grid floor: {Percentile(grid, 0.5) / Percentile(fps, 0.5):F2}");
         return 0;
+    }
+
+    /// <summary>Frames per second, in order, of a frame that only draws.</summary>
+    private static double[] FloorFps(ToolWindow window, int frames, Action draw)
+    {
+        var times = new List<double>(frames);
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        for (var frame = 0; frame < frames + WarmUpFrames; frame++)
+        {
+            window.BeginFrame(new Rgba(0.1f, 0.1f, 0.15f, 1f));
+            draw();
+            window.EndFrame();
+            var now = clock.Elapsed.TotalSeconds;
+            if (frame >= WarmUpFrames)
+            {
+                times.Add(now - last);
+            }
+
+            last = now;
+        }
+
+        return times.Select(t => 1.0 / t).Order().ToArray();
     }
 
     private static int Shots(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, string folder)
@@ -201,6 +250,16 @@ public static class Program
             battle.ui.Draw(canvas);
             window.EndFrame();
         }
+    }
+
+    /// <summary>Shots with the game's own texts: the folder made, the language files read and their font loaded for the canvas.</summary>
+    internal static int WithTexts(string folder, Func<RaylibCanvas, string, int> shoot)
+    {
+        Directory.CreateDirectory(folder);
+        Localiser.Current = Localiser.LoadFromContent();
+        using var font = UiFont.LoadGameFont(Localiser.Current);
+        using var text = new RaylibCanvas(font);
+        return shoot(text, folder);
     }
 
     internal static void Save(ToolWindow window, ShowBattle battle, SceneRenderer renderer, RaylibCanvas canvas, string file)

@@ -65,6 +65,7 @@ internal static class ScreenShots
         host.Click(main.btnAchievements);
         Draw("achievements");
         host.Click((Button)main.achievementPanel.Find("AchieveClose")!);
+        ShootCollection(host, main, Draw);
 
         GlobalData.selectedStage = 1;
         host.Click(main.btnStart);
@@ -76,6 +77,7 @@ internal static class ScreenShots
         host.StepSeconds(1.5f);
         var battle = (BattleScene)host.Scenes.Current!;
         host.StepSeconds(0.5f);
+        ShootUltimates(battle, host, Draw);
         battle.manager.Win();
         host.StepSeconds(2.3f);
         Draw("win-panel");
@@ -87,6 +89,85 @@ internal static class ScreenShots
         battle.manager.engine.unitList.Single(u => u.name == "Base").Die(null);
         host.StepSeconds(2.3f);
         Draw("fail-panel");
+        ShootFileNotices(battle, host, Draw);
+    }
+
+    /// <summary>A win whose save could not be written, then the main screen telling of a save restored from its backup.</summary>
+    private static void ShootFileNotices(BattleScene failed, HeadlessHost host, Action<string> draw)
+    {
+        host.Click(failed.failPanel.btnRestart);
+        host.StepSeconds(1.5f);
+        var battle = (BattleScene)host.Scenes.Current!;
+        host.StepSeconds(0.5f);
+        var blocker = UserData.SavePath + ".tmp";
+        Directory.CreateDirectory(blocker);
+        battle.manager.Win();
+        host.StepSeconds(2.3f);
+        draw("win-panel-not-saved");
+        Directory.Delete(blocker);
+
+        UserData.loadProblem = new SaveProblem(SaveProblem.RestoredKey, "/home/player/.local/share/Varrowin/Saves/playerData.sav.damaged-1");
+        host.Scenes.LoadSceneAsync(MainScene.SceneName);
+        host.StepSeconds(1f);
+        draw("main-save-notice");
+    }
+
+    /// <summary>The team panel with a building's chip slot being chosen, the hero panel on a second hero, and the shop.</summary>
+    private static void ShootCollection(HeadlessHost host, MainScene main, Action<string> draw)
+    {
+        var collection = main.collection;
+        host.Click(collection.btnTeam);
+        var team = collection.teamPanel;
+        host.Click(team.listMyTeam.Single(i => i.BuildId == "Cannon").button);
+        draw("team-panel");
+        host.Click(team.teamBuildDetail.itemChips[1].button);
+        host.StepSeconds(0.4f);
+        draw("team-chip-slot");
+        team.changeTeamChipPanel.Hide();
+        team.Close();
+
+        host.Click(collection.btnHero);
+        var heroes = collection.heroPanel;
+        host.Click(heroes.myHeros.Single(i => i.heroId == "Grenadier").button);
+        // The pointer rests on the first ultimate skill: its card shows.
+        var skill = heroes.skills[0].Bounds.Centre * main.Ui.CanvasScale;
+        host.Script.MoveTo(skill.X, skill.Y);
+        host.StepSeconds(0.4f);
+        draw("hero-panel");
+        host.Script.MoveTo(0, 0);
+        heroes.Close();
+
+        host.Click(collection.btnShop);
+        draw("shop");
+        collection.shopPanel.Close();
+    }
+
+    /// <summary>The hero by the base with its ultimate skills charged beside its panel, then the blizzard being aimed.</summary>
+    private static void ShootUltimates(BattleScene battle, HeadlessHost host, Action<string> draw)
+    {
+        var home = battle.map.basePoints[0];
+        if (!battle.manager.PutBuild(battle.description.hero, home.x + 1, home.y + 2, true, true))
+        {
+            return;
+        }
+
+        var hero = (Core.Battle.Units.BaseBuild)battle.manager.engine.unitList[^1];
+        battle.manager.SelectHero();
+        foreach (var skill in hero.utmSkills)
+        {
+            skill.t = Core.Foundation.Fixed.Zero;
+            skill.isReady = true;
+        }
+
+        hero.utmSkills[0].isReady = false;
+        hero.utmSkills[0].t = hero.utmSkills[0].cd / new Core.Foundation.Fixed(3);
+        host.Step(2);
+        draw("battle-ultimates");
+        host.Click(battle.ultimateSkillRow.buttons[1]);
+        battle.castSkillPanel.Hover(new Core.Foundation.Coord(home.x + 3, home.y));
+        draw("battle-ultimate-aim");
+        battle.castSkillPanel.Cancel();
+        battle.manager.UnselectMapObject();
     }
 
     /// <summary>The splash of a game whose building table is cut short.</summary>
@@ -108,6 +189,15 @@ internal static class ScreenShots
         UserData.data.Init();
         UserData.data.guideProgress = 9;
         UserData.data.stageProgress["0-0"] = 2;
+        // The collection of a player some battles in: a bought building, a second hero, chip slots.
+        (UserData.data.gem, UserData.data.silicon, UserData.data.metal) = (2350, 85, 260);
+        UserData.data.buildsCollect.Add(new TeamBuildData("Snipe"));
+        UserData.data.buildsCollect.Single(b => b.buildId == "Cannon").chipSlotCount = 1;
+        UserData.data.buildsCollect.Single(b => b.buildId == "Cannon").chipSlot0 = 1;
+        UserData.data.buildsCollect.Single(b => b.buildId == "Miner").chipSlotCount = 2;
+        UserData.data.herosCollect.Add("Stormcaller");
+        GlobalData.newBuildHint = ["Snipe"];
+        GlobalData.newHeroHint = ["Stormcaller"];
         (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult) = (0, 0, 0, 0);
         foreach (var (id, progress, claimed) in new[] { ("ChapterOne", 0, false), ("Hunter", 500, true), ("Exterminator", 1840, false), ("HeroHunter", 100, false), ("Wealthy", 640, false), ("Architect", 37, false) })
         {
@@ -117,7 +207,7 @@ internal static class ScreenShots
         }
     }
 
-    private static void DrawScene(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, HeadlessHost host, string file)
+    internal static void DrawScene(ToolWindow window, SceneRenderer renderer, RaylibCanvas canvas, HeadlessHost host, string file)
     {
         // A frame for the tooltips and the clips to settle, then the picture.
         host.Step(2);

@@ -35,13 +35,24 @@ internal sealed class ShowBattle : IDisposable
     private int spawned;
     private float stepClock;
 
-    public ShowBattle(int stage, uint seed = 11, int chapter = 0)
+    public ShowBattle(int stage, uint seed = 11, int chapter = 0, int mode = 0)
+        : this(() => BattleDescription.NewPlayer(chapter, stage, 0, mode, seed))
+    {
+    }
+
+    /// <summary>A battle on a map file's text, as the runner's --map plays it.</summary>
+    public ShowBattle(string mapName, string mapText, uint seed = 11)
+        : this(() => BattleDescription.OnMap(mapName, mapText, 0, seed))
+    {
+    }
+
+    private ShowBattle(Func<BattleDescription> describe)
     {
         ConfigsManager.Load();
         views = new BattleViews(new ViewContext(world, ViewTemplateLibrary.Default(), ui));
         map = new BattleMap(views.Map);
         manager = new BattleManager { views = views };
-        var battle = BattleDescription.NewPlayer(chapter, stage, 0, 0, seed);
+        var battle = describe();
         battle.guideProgress = 9;
         manager.Init(battle);
         manager.Start();
@@ -50,6 +61,9 @@ internal sealed class ShowBattle : IDisposable
     }
 
     public BattleEngine engine => manager.engine;
+
+    /// <summary>What the screen's own panels do each frame, for the shots that show them.</summary>
+    public Action? Ticks { get; set; }
 
     public int Monsters => engine.unitList.Count(u => u is BaseMonster { isDead: false });
 
@@ -60,6 +74,20 @@ internal sealed class ShowBattle : IDisposable
     {
         var b = map.basePoints[0];
         world.Camera.Orbit(new Vector3(b.x - 1.5f, 0f, b.y + 0.5f), Distance * scale, Pitch, Yaw);
+    }
+
+    /// <summary>Looks at a point of the map from close by.</summary>
+    public void CloseUp(Vector3 at, float scale) => world.Camera.Orbit(at with { Y = 0f }, Distance * scale, Pitch, Yaw);
+
+    /// <summary>Runs the battle until its boss is on the map; false when the battle ends first.</summary>
+    public bool SkipToBoss()
+    {
+        while (engine.boss == null && !manager.isGameOver)
+        {
+            engine.Step(manager.FrameDelta);
+        }
+
+        return engine.boss != null;
     }
 
     /// <summary>Far enough out to see the whole map at 1280 × 720.</summary>

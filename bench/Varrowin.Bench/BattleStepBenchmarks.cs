@@ -28,9 +28,7 @@ public class BattleStepBenchmarks
         map?.Dispose();
         map = new BattleMap();
         manager = new BattleManager();
-        var battle = BattleDescription.NewPlayer(0, 1, 0, 0, 11);
-        battle.guideProgress = 9;
-        manager.Init(battle);
+        BenchBattles.OnStage(manager, 0, 1, 11);
         manager.engine.wave = 4;
         manager.Start();
         var baseBuild = manager.engine.unitList.OfType<BuildBase>().Single();

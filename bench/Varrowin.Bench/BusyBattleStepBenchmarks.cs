@@ -13,15 +13,17 @@ namespace Varrowin.Bench;
 /// the spike trap and prism groups among them), the hero, and 500 monsters of every movement kind
 /// walking, swimming, hovering and flying at the defence and shooting back. Nobody dies (every hit
 /// point total is raised far out of reach) and every 20 s of battle time the monsters start again
-/// from where they were put, so the field stays as busy as at the first step.
+/// from where they were put, so the field stays as busy as at the first step. The monster count
+/// varies, and the step's time per thousand monsters shows how it grows with them.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[PerThousandMonstersColumn]
 public class BusyBattleStepBenchmarks
 {
     private const int Width = 48, Height = 32;
     private const int Lake = 10;
-    private const int Towers = 60, Monsters = 500;
+    private const int Towers = 60;
     private const int DurableHp = 10_000_000;
     private const int RestartSteps = 600;
 
@@ -35,15 +37,16 @@ public class BusyBattleStepBenchmarks
     private readonly List<(BaseMonster monster, FixedVec3 start)> field = new();
     private int steps;
 
+    [Params(500, 1000, 2000, 5000)]
+    public int Monsters { get; set; } = 500;
+
     [GlobalSetup]
     public void Setup()
     {
         ConfigsManager.Load();
         map = new BattleMap();
         manager = new BattleManager();
-        var battle = BattleDescription.OnMap("busy field", MapFile.ToJson(Field()), 0, 7);
-        battle.guideProgress = 9;
-        manager.Init(battle);
+        BenchBattles.OnMap(manager, "busy field", Field(), 7);
         manager.Start();
         PlaceTowers();
         PlaceMonsters();

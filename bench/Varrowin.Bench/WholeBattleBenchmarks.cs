@@ -18,19 +18,18 @@ namespace Varrowin.Bench;
 [Config(typeof(WholeBattleColumns))]
 public class WholeBattleBenchmarks
 {
-    /// <summary>Towers by the base (the rest of the map lies under fog at first), more as the nights pay.</summary>
-    public const string Plan = """
-        [
-          { "step": 0, "action": "build", "build": "Gatt", "x": 10, "y": 2 },
-          { "step": 0, "action": "build", "build": "Cannon", "x": 12, "y": 2 },
-          { "step": 0, "action": "hero", "x": 11, "y": 2 },
-          { "wave": 2, "phase": "day", "action": "build", "build": "Gatt", "x": 10, "y": 1 },
-          { "wave": 3, "phase": "day", "action": "build", "build": "Cannon", "x": 12, "y": 1 },
-          { "wave": 4, "phase": "day", "action": "build", "build": "Gatt", "x": 10, "y": 3 },
-          { "wave": 5, "phase": "day", "action": "upgrade", "x": 10, "y": 2 },
-          { "wave": 6, "phase": "day", "action": "upgradeAll", "x": 10, "y": 1 }
-        ]
-        """;
+    /// <summary>
+    /// Towers by the base (the rest of the map lies under fog at first), more as the nights pay:
+    /// bench/plans/stage0-2.json, built into the bench, which bench/sweep.sh plays too.
+    /// </summary>
+    public static readonly string Plan = ReadPlan();
+
+    private static string ReadPlan()
+    {
+        using var stream = typeof(WholeBattleBenchmarks).Assembly.GetManifestResourceStream("stage0-2.json")!;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
 
     [GlobalSetup]
     public void LoadData() => ConfigsManager.Load();

@@ -10,7 +10,7 @@ namespace Varrowin.RenderBench;
 /// 5th-percentile frames per second. Options: --frames N, --towers N, --walkers N, --flyers N,
 /// --screenshot file.png [--shot-frame N]; --zoom F brings the camera F times closer;
 /// --showcase shows every shipped template instead (until closed, or until the screenshot); --icons DIR
-/// saves the picture of every building, hero, monster and chip of the configuration and the map editor's palette under DIR; --no-map leaves out
+/// saves the picture of every building, hero, monster and chip of the configuration, every hero's card and the map editor's palette under DIR; --no-map leaves out
 /// the ground and trees; --headless times only the scene update and batching, without a window.
 /// </summary>
 public static class Program
@@ -18,6 +18,7 @@ public static class Program
     private const int WarmUpFrames = 30;
     private const string ChipTemplate = "prefab/chip/Chip";
     private const string ChipCore = "core";
+    private const int CardSize = 384;
 
     public static int Main(string[] args)
     {
@@ -155,6 +156,16 @@ public static class Program
         {
             icons.Render(library.Get($"prefab/{kind}/{name}"), Path.Combine(folder, kind, name + ".png"));
             count++;
+        }
+
+        // A hero's card in the hero panel: the same model, larger, seen from nearly level ground.
+        using (var cards = new IconRenderer(renderer, CardSize))
+        {
+            foreach (var data in Configs.heroConfig.datas)
+            {
+                cards.Render(library.Get($"prefab/hero/{data.name}"), Path.Combine(folder, "hero", data.name + "_Card.png"), pitch: 12f, yaw: 28f);
+                count++;
+            }
         }
 
         var chip = library.Get(ChipTemplate);

@@ -1,3 +1,5 @@
+using Varrowin.Core.Foundation.Files;
+
 namespace Varrowin;
 
 /// <summary>
@@ -23,15 +25,32 @@ public sealed class LaunchOptions
                     : $"Varrowin: unknown option \"{args[i]}\"; the game is started without options";
                 return false;
             }
-            if (args[i] == "--report")
+            var file = args[++i];
+            if (OutputProblem(file) is { } refused)
             {
-                options.reportFile = args[++i];
+                problem = $"Varrowin: {args[i - 1]} cannot be written: {refused}";
+                return false;
+            }
+            if (args[i - 1] == "--report")
+            {
+                options.reportFile = file;
             }
             else
             {
-                options.screenshotFile = args[++i];
+                options.screenshotFile = file;
             }
         }
         return true;
+    }
+
+    // The report and the screenshot are written into a folder that must already be there.
+    private static string? OutputProblem(string file)
+    {
+        if (AtomicFile.TargetProblem(file) is { } problem)
+        {
+            return problem;
+        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        return folder is null || Directory.Exists(folder) ? null : $"there is no folder \"{folder}\"";
     }
 }

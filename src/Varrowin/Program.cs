@@ -30,9 +30,11 @@ public static class Program
             return ExitNoDisplay;
         }
         var folders = DataFolders.FromEnvironment();
+        CrashLog.Install(folders.Data, Console.Error);
         var settings = SettingsStore.Open(folders);
         var options = new HostOptions { ReportFile = launch.reportFile, FinalScreenshot = launch.screenshotFile };
         using var host = RaylibHost.Open(options, settings);
+        host.ScreenshotFolder = Path.Combine(folders.Data, "Screenshots");
         // The splash reads the tables and the save after its first frame, and shows a broken table on screen.
         string? dataProblem = null;
         GameScenes.Register(host.Registry, () => GameData.TryLoad(folders, out var problem) ? null : dataProblem = problem);

@@ -23,6 +23,10 @@ public static class BattleSounds
         yield return ("spell", Spell());
         yield return ("freeze", Freeze());
         yield return ("curse", Curse());
+        yield return ("dragon-cry", DragonCry());
+        yield return ("sand-tornado", SandTornado());
+        yield return ("sand-burst", Effects.Normalise(Effects.Mix(Effects.Burst(0.7f, 0.7f, 5f, 41), Effects.Sweep(0.4f, 120f, 50f, 8f), 0.6f), 0.7f));
+        yield return ("shadow-cry", ShadowCry());
     }
 
     /// <summary>A healing pulse: soft bells rising on a fifth over a breath of air.</summary>
@@ -51,6 +55,28 @@ public static class BattleSounds
     {
         var moan = Effects.Sweep(0.6f, 260f, 90f, 4f, 0.4f);
         return Effects.Normalise(Effects.Mix(moan, Effects.Burst(0.5f, 0.95f, 6f, 33), 0.3f), 0.55f);
+    }
+
+    /// <summary>A roar: two rough falling tones a fifth apart over a breathy rasp, the second a little late.</summary>
+    private static float[] DragonCry()
+    {
+        var roar = Effects.Mix(Effects.Sweep(1.1f, 260f, 90f, 2.2f, 0.7f), Effects.Sweep(1.0f, 390f, 140f, 2.6f, 0.5f), 0.6f, 0.05f);
+        return Effects.Normalise(Effects.Mix(roar, Effects.Burst(1.1f, 0.6f, 2.5f, 42), 0.7f), 0.8f);
+    }
+
+    /// <summary>Wind swelling and falling: noise that rises, then a gentle low whistle under it.</summary>
+    private static float[] SandTornado()
+    {
+        var wind = Instruments.Fade(Effects.Burst(1.0f, 0.85f, 0.5f, 43), 0.35f, 0.4f);
+        return Effects.Normalise(Effects.Mix(wind, Instruments.Fade(Effects.Sweep(1.0f, 300f, 520f, 0.6f), 0.3f, 0.4f), 0.15f), 0.6f);
+    }
+
+    /// <summary>A deep pulse that drops away, with a hollow ring over it.</summary>
+    private static float[] ShadowCry()
+    {
+        var pulse = Effects.Sweep(0.8f, 110f, 45f, 3.5f, 0.3f);
+        var ring = Effects.Sweep(0.7f, 660f, 330f, 4.5f);
+        return Effects.Normalise(Effects.Mix(Effects.Mix(pulse, ring, 0.35f), Effects.Burst(0.4f, 0.8f, 8f, 44), 0.4f), 0.75f);
     }
 
     /// <summary>Wood and stone settling: a low knock, a second one, a little rattle.</summary>

@@ -46,7 +46,7 @@ public readonly partial struct Fixed
         ulong root = ((SqrtSeeds[leading] << (shift / 2)) >> SqrtSeedScale) + 1;
         while (true)
         {
-            ulong next = (ulong)((root + radicand / root) >> 1);
+            ulong next = (ulong)((root + Quotient(radicand, root)) >> 1);
             if (next >= root)
             {
                 return FromRaw((long)root);
@@ -66,7 +66,7 @@ public readonly partial struct Fixed
         ulong magnitude = Magnitude(a.raw);
         long wide = magnitude <= TanFiveTwelfthsPiRaw
             ? WideAtanModerate((long)(magnitude << WideToNarrow))
-            : WideHalfPi - WideAtanSmall((long)(((UInt128)1 << (WideBits + FractionBits)) / magnitude));
+            : WideHalfPi - WideAtanSmall((long)Quotient((UInt128)1 << (WideBits + FractionBits), magnitude));
         return Narrow(a.raw < 0 ? -wide : wide);
     }
 
@@ -81,8 +81,8 @@ public readonly partial struct Fixed
         ulong ay = Magnitude(y.raw);
         ulong ax = Magnitude(x.raw);
         long wide = ay <= ax
-            ? WideAtanModerate((long)(((UInt128)ay << WideBits) / ax))
-            : WideHalfPi - WideAtanModerate((long)(((UInt128)ax << WideBits) / ay));
+            ? WideAtanModerate((long)Quotient((UInt128)ay << WideBits, ax))
+            : WideHalfPi - WideAtanModerate((long)Quotient((UInt128)ax << WideBits, ay));
         if (x.raw < 0)
         {
             wide = WidePi - wide;
@@ -131,7 +131,7 @@ public readonly partial struct Fixed
             offset = WideThirdPi;
         }
 
-        long quotient = (long)(((UInt128)Magnitude(numerator) << WideBits) / (ulong)denominator);
+        long quotient = (long)Quotient((UInt128)Magnitude(numerator) << WideBits, (ulong)denominator);
         return offset + WideAtanSmall(numerator < 0 ? -quotient : quotient);
     }
 

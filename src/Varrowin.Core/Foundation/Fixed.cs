@@ -89,7 +89,16 @@ public readonly partial struct Fixed : IEquatable<Fixed>, IComparable<Fixed>, IC
         ulong divisor = Magnitude(b.raw);
         ulong quotient;
         ulong remainder;
-        if (dividend >> FractionBits == 0)
+        if ((divisor & FractionMask) == 0)
+        {
+            // A whole divisor m: (d · 2^32) / (m · 2^32) is d / m, its remainder scaled alike, so one
+            // word division gives the same quotient and the same rounding.
+            var whole = divisor >> FractionBits;
+            quotient = dividend / whole;
+            remainder = dividend - (quotient * whole);
+            divisor = whole;
+        }
+        else if (dividend >> FractionBits == 0)
         {
             ulong shifted = dividend << FractionBits;
             quotient = shifted / divisor;
@@ -98,14 +107,13 @@ public readonly partial struct Fixed : IEquatable<Fixed>, IComparable<Fixed>, IC
         else
         {
             UInt128 shifted = (UInt128)dividend << FractionBits;
-            UInt128 wide = shifted / divisor;
+            UInt128 wide = Quotient(shifted, divisor, out remainder);
             if (wide > long.MaxValue + 1UL)
             {
                 return negative ? MinValue : MaxValue;
             }
 
             quotient = (ulong)wide;
-            remainder = (ulong)(shifted - wide * divisor);
         }
 
         if (remainder >= divisor - remainder)

@@ -51,6 +51,21 @@ public struct FixedVec3 : IEquatable<FixedVec3>
 
     public static Fixed SqrDistance(FixedVec3 a, FixedVec3 b) => (a - b).SqrMagnitude;
 
+    /// <summary>
+    /// Whether <c>Distance(a, b) &gt;= limit</c>, answered without the root: the root is the floor of
+    /// √(raw · 2^32), and for a whole m ≥ 0 that floor is at least m exactly when raw · 2^32 ≥ m².
+    /// </summary>
+    public static bool DistanceAtLeast(FixedVec3 a, FixedVec3 b, Fixed limit)
+    {
+        if (limit.raw <= 0)
+        {
+            return true;
+        }
+
+        var square = (a - b).SqrMagnitude.raw;
+        return square > 0 && ((UInt128)(ulong)square << 32) >= (UInt128)(ulong)limit.raw * (ulong)limit.raw;
+    }
+
     public static FixedVec3 operator +(FixedVec3 a, FixedVec3 b) => new(a.x + b.x, a.y + b.y, a.z + b.z);
 
     public static FixedVec3 operator -(FixedVec3 a, FixedVec3 b) => new(a.x - b.x, a.y - b.y, a.z - b.z);

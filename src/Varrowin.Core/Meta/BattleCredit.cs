@@ -58,9 +58,7 @@ public sealed class BattleCredit : IBattleListener
         var p = Record.stageProgress.TryGetValue(key, out var progress) ? progress : 0;
         var firstWin = d >= p;
         (gem, silicon, metal) = WinRewards.Of(d, manager.MapWaves, firstWin);
-        Record.gem += gem;
-        Record.silicon += silicon;
-        Record.metal += metal;
+        CreditRewards();
         if (firstWin)
         {
             Record.stageProgress[key] = d + 1;
@@ -83,14 +81,19 @@ public sealed class BattleCredit : IBattleListener
         }
 
         isDoubled = true;
-        Record.gem += gem;
-        Record.silicon += silicon;
-        Record.metal += metal;
+        CreditRewards();
         gem *= 2;
         silicon *= 2;
         metal *= 2;
         saved = save();
         return true;
+    }
+
+    private void CreditRewards()
+    {
+        Record.gem = SaveRepair.Credit(Record.gem, gem);
+        Record.silicon = SaveRepair.Credit(Record.silicon, silicon);
+        Record.metal = SaveRepair.Credit(Record.metal, metal);
     }
 
     private void Unlock(int d)
@@ -124,7 +127,7 @@ public sealed class BattleCredit : IBattleListener
 
     public void OnOwnMaxLevelBuilding(int count) => AchievementManager.OnOwnMaxLevelBuilding(count);
 
-    public void OnEarnGem(int amount) => Record.gem += amount;
+    public void OnEarnGem(int amount) => Record.gem = SaveRepair.Credit(Record.gem, amount);
 
     public void OnGuideAdvanced(int guideProgress) => Record.guideProgress = guideProgress;
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Varrowin.Core.Foundation.Json;
 
 namespace Varrowin.Core.Meta;
 
@@ -58,6 +59,8 @@ public static class SaveCodec
 
     private static UserDataConfig ParseJson(string json)
     {
+        if (JsonTextCheck.FindLoneSurrogate(json) is { } lone)
+            throw new SaveDamagedException(SaveDamage.NotJson, "the save is not JSON of a player record: " + lone);
         UserDataConfig? record;
         try
         {

@@ -14,4 +14,7 @@ public enum SaveDamage
 
     /// <summary>The file is empty while a backup exists beside it.</summary>
     Empty,
+
+    /// <summary>The file is larger than any save; it is not read.</summary>
+    TooLarge,
 }

@@ -15,6 +15,9 @@ public sealed class SaveFiles
     public readonly string backupPath;
     public readonly string tempPath;
 
+    /// <summary>A save larger than this is no save of ours; it is set aside unread.</summary>
+    public const long MaxSaveBytes = 16L * 1024 * 1024;
+
     public SaveFiles(string folder, string fileName)
     {
         this.folder = folder;
@@ -33,7 +36,7 @@ public sealed class SaveFiles
             return (null, null);
         try
         {
-            var record = SaveCodec.Decode(File.ReadAllText(savePath));
+            var record = SaveCodec.Decode(ReadText(savePath));
             if (record != null || !File.Exists(backupPath))
                 return (record, null);
             throw new SaveDamagedException(SaveDamage.Empty, "the save is empty");
@@ -55,7 +58,7 @@ public sealed class SaveFiles
             return null;
         try
         {
-            var record = SaveCodec.Decode(File.ReadAllText(backupPath));
+            var record = SaveCodec.Decode(ReadText(backupPath));
             if (record != null)
                 return record;
         }
@@ -64,6 +67,27 @@ public sealed class SaveFiles
         }
         SetAside(backupPath);
         return null;
+    }
+
+    private static string ReadText(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length > MaxSaveBytes)
+            throw new SaveDamagedException(SaveDamage.TooLarge, $"the save is {length} bytes, more than a save can hold ({MaxSaveBytes})");
+        return File.ReadAllText(path);
+    }
+
+    /// <summary>Copies the save as it stands to the first free name path.damaged-n, before a repair is written over it.</summary>
+    public string CopyAside()
+    {
+        for (var n = 1; ; n++)
+        {
+            var aside = $"{savePath}.damaged-{n}";
+            if (File.Exists(aside))
+                continue;
+            File.Copy(savePath, aside);
+            return aside;
+        }
     }
 
     /// <summary>Replaces the save with the text, keeping the previous save as the backup.</summary>

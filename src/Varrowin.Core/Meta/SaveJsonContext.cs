@@ -9,10 +9,14 @@ namespace Varrowin.Core.Meta;
 [JsonSerializable(typeof(UserDataConfig))]
 internal sealed partial class SaveJsonContext : JsonSerializerContext
 {
-    /// <summary>Compact JSON; names and ids are written as plain UTF-8 rather than \u escapes.</summary>
+    /// <summary>
+    /// Compact JSON; names and ids are written as plain UTF-8 rather than \u escapes. Our writer never
+    /// writes a key twice, so a file that does is not one of ours.
+    /// </summary>
     public static readonly SaveJsonContext Compact = new(new JsonSerializerOptions
     {
         IncludeFields = true,
+        AllowDuplicateProperties = false,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     });
 }

@@ -26,7 +26,7 @@ public sealed class StageSummary
     {
         try
         {
-            return Of(MapFile.Load(mapName));
+            return Of(MapCheck.Playable(mapName, MapFile.Load(mapName)));
         }
         catch (MapLoadException e)
         {

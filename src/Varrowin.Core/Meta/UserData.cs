@@ -20,6 +20,9 @@ public static class UserData
 
     private static SaveFiles? files;
 
+    // Set when the save folder could not be used at load: nothing is written over what lies there.
+    private static bool unreachable;
+
     public static string SaveFolder => Files.folder;
 
     public static string SavePath => Files.savePath;
@@ -42,8 +45,21 @@ public static class UserData
 
     public static void Load(StageConfig stages, AchievementConfig achievements)
     {
-        Directory.CreateDirectory(Files.folder);
-        var (record, problem) = Files.ReadRecord();
+        UserDataConfig? record;
+        SaveProblem? problem;
+        try
+        {
+            Directory.CreateDirectory(Files.folder);
+            (record, problem) = Files.ReadRecord();
+            unreachable = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The folder is a file, or cannot be read, or a damaged save cannot be moved out of the way:
+            // play on in memory and leave every file as it is.
+            (record, problem) = (null, new SaveProblem(SaveProblem.UnreachableKey, Files.folder));
+            unreachable = true;
+        }
         if (problem != null)
             loadProblem = problem;
         if (record == null)
@@ -55,8 +71,25 @@ public static class UserData
         {
             data = record;
             CheckNew(stages, achievements);
+            if (SaveRepair.Clamp(data))
+                KeepRepair();
         }
         GlobalData.Init();
+    }
+
+    // The original is kept beside the save once; the repaired record then replaces it, so the next start finds nothing to repair.
+    private static void KeepRepair()
+    {
+        try
+        {
+            var aside = Files.CopyAside();
+            loadProblem ??= new SaveProblem(SaveProblem.RepairedKey, aside);
+            Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            loadProblem ??= new SaveProblem(SaveProblem.RepairedKey, Files.savePath);
+        }
     }
 
     /// <summary>
@@ -87,6 +120,8 @@ public static class UserData
         var text = SaveCodec.Encode(data);
         try
         {
+            if (unreachable)
+                throw new IOException("the save folder could not be used when the game started");
             Files.Write(text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

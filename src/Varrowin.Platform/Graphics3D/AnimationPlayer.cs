@@ -148,8 +148,12 @@ public sealed class AnimationPlayer
     private void Sample(AnimationClip clip, float time, int slot)
     {
         var t = clip.Loop && clip.Duration > 0f ? time % clip.Duration : Math.Min(time, clip.Duration);
-        foreach (var track in clip.Tracks)
+
+        // By index: this runs for every shown model every frame, and a foreach would box an enumerator.
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             poses[track.Part].Set(slot, track.Property, track.Sample(t));
         }
     }

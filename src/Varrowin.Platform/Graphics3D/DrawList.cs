@@ -131,8 +131,10 @@ public sealed class DrawList
 
     public void AddLines(LineBatch lines)
     {
-        foreach (var segment in lines.Segments)
+        var segments = lines.Segments;
+        for (var i = 0; i < segments.Count; i++)
         {
+            var segment = segments[i];
             if (segment.World() is { } world)
             {
                 Add(MeshKey.For(PrimitiveShape.Box, 0), world, segment.Color, unlit: true);

@@ -93,6 +93,54 @@ public sealed class GeometryBuilder
         }
     }
 
+    /// <summary>
+    /// A flat square grid of quads, about <paramref name="triangles"/> triangles in all, of side
+    /// <paramref name="size"/> round <paramref name="centre"/> on its height, in two greys: the plainest
+    /// geometry of that size, to measure what the renderer alone pays for it.
+    /// </summary>
+    public void BuildGrid(int triangles, Vector3 centre, float size)
+    {
+        ChunkCount = 0;
+        TriangleCount = 0;
+        VertexCount = 0;
+        var side = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(triangles / 2f)));
+        var step = size / side;
+        var origin = centre - new Vector3(size / 2f, 0f, size / 2f);
+        GeometryChunk? chunk = null;
+        for (var q = 0; q < triangles / 2; q++)
+        {
+            if (chunk is null || chunk.VertexCount + 4 > GeometryChunk.MaxVertices)
+            {
+                chunk = NextChunk();
+            }
+
+            int x = q % side, z = q / side;
+            var corner = origin + new Vector3(x * step, 0f, z * step);
+            var color = (x + z) % 2 == 0 ? GeometryChunk.PackColor(0.5f, 0.5f, 0.5f, 1f) : GeometryChunk.PackColor(0.6f, 0.6f, 0.6f, 1f);
+            var first = chunk.VertexCount;
+            chunk.Positions[first] = corner;
+            chunk.Positions[first + 1] = corner + new Vector3(0f, 0f, step);
+            chunk.Positions[first + 2] = corner + new Vector3(step, 0f, step);
+            chunk.Positions[first + 3] = corner + new Vector3(step, 0f, 0f);
+            for (var v = 0; v < 4; v++)
+            {
+                chunk.Colors[first + v] = color;
+            }
+
+            var i = chunk.IndexCount;
+            chunk.Indices[i] = (ushort)first;
+            chunk.Indices[i + 1] = (ushort)(first + 1);
+            chunk.Indices[i + 2] = (ushort)(first + 2);
+            chunk.Indices[i + 3] = (ushort)first;
+            chunk.Indices[i + 4] = (ushort)(first + 2);
+            chunk.Indices[i + 5] = (ushort)(first + 3);
+            chunk.VertexCount += 4;
+            chunk.IndexCount += 6;
+            TriangleCount += 2;
+            VertexCount += 4;
+        }
+    }
+
     /// <summary>The light falling on a face turned towards <paramref name="normal"/>, per channel.</summary>
     public static Vector3 Light(SceneLighting lighting, Vector3 normal, Vector3 sun)
     {

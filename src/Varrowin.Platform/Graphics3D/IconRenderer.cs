@@ -19,7 +19,8 @@ public sealed class IconRenderer(SceneRenderer renderer, int size = 128) : IDisp
     public int Size => size;
 
     /// <param name="dress">Changes the model before it is drawn (a chip's colour by rarity), or null.</param>
-    public void Render(ViewTemplate template, string pngFile, Action<ModelNode>? dress = null)
+    /// <param name="pitch">How far the eye looks down, in degrees: a low eye gives a hero's card its portrait.</param>
+    public void Render(ViewTemplate template, string pngFile, Action<ModelNode>? dress = null, float pitch = 32f, float yaw = 35f)
     {
         var scene = new Scene3D();
         var model = template.Instantiate(scene.Root);
@@ -35,7 +36,7 @@ public sealed class IconRenderer(SceneRenderer renderer, int size = 128) : IDisp
 
         dress?.Invoke(model);
         scene.Camera.FieldOfView = 30f;
-        scene.Camera.Frame(model.WorldBounds() ?? Bounds3.Unit, pitch: 32f, yaw: 35f);
+        scene.Camera.Frame(model.WorldBounds() ?? Bounds3.Unit, pitch: pitch, yaw: yaw);
         var drawn = size * Oversample;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));

@@ -36,9 +36,12 @@ public sealed class Scene3D
         }
 
         ticking.Add(node);
-        foreach (var c in node.Children)
+
+        // By index: a foreach over the read-only view would box an enumerator for every parent.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Gather(c);
+            Gather(children[i]);
         }
     }
 }

@@ -52,8 +52,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         seeThrough.Build(drawList.SeeThrough, scene.Lighting, scene.Camera.Position);
         Instances = drawList.Count;
         Triangles = solid.TriangleCount + seeThrough.TriangleCount;
-        DrawCalls = 0;
         var merged = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        DrawAgain(scene, width, height);
+        LastTimes = (merged, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds - merged);
+    }
+
+    /// <summary>Draws the geometry the last <see cref="Draw"/> built once more, without gathering or merging: what the GL alone costs for it.</summary>
+    public void DrawAgain(Scene3D scene, int width, int height)
+    {
         SetFog(scene);
         BeginCamera(scene.Camera, width, height);
         var used = DrawChunks(solid, 0);
@@ -63,7 +69,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        LastTimes = (merged, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds - merged);
+    }
+
+    /// <summary>Draws a plain flat grid of about this many triangles over the ground the camera looks at: the floor of what a frame of that size costs.</summary>
+    public void DrawGrid(Scene3D scene, int width, int height, int triangles)
+    {
+        solid.BuildGrid(triangles, scene.Camera.Target, 40f);
+        seeThrough.Build([], scene.Lighting, scene.Camera.Position);
+        DrawAgain(scene, width, height);
     }
 
     public static Color ToColor(Rgba c) =>
@@ -72,6 +85,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Uploads and draws the builder's chunks into GPU meshes from <paramref name="firstMesh"/> on; returns the next free one.</summary>
     private int DrawChunks(GeometryBuilder builder, int firstMesh)
     {
+        if (firstMesh == 0)
+        {
+            DrawCalls = 0;
+        }
+
         var next = firstMesh;
         for (var i = 0; i < builder.ChunkCount; i++)
         {

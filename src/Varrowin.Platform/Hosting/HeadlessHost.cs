@@ -40,6 +40,11 @@ public sealed class HeadlessHost : Host
 
     public override int ScreenHeight => Script.ScreenHeight;
 
+    /// <summary>Whether the (imagined) window has the focus; tests take it away.</summary>
+    public bool Focused { get; set; } = true;
+
+    public override bool IsFocused => Focused;
+
     /// <summary>The silent device, which notes every sound played.</summary>
     public SilentAudioDevice SilentAudio { get; }
 

@@ -30,6 +30,7 @@ public abstract class Host : IDisposable
         FixedStep = new FixedStepClock(options.FixedRate, options.MaxCatchUpTicks);
         Audio = new AudioSystem(audioDevice, options.Locate ?? ResourcePaths.Resolver.Find);
         Scenes = new SceneManager(Registry, this);
+        Window = new WindowSettings(settings);
         if (options.ReportFile is not null)
         {
             report = new StreamWriter(options.ReportFile, append: true) { AutoFlush = true };
@@ -47,6 +48,29 @@ public abstract class Host : IDisposable
     public AudioSystem Audio { get; }
 
     public SettingsStore Settings { get; }
+
+    /// <summary>Full screen, window size, interface scale and focus pause, kept in <see cref="Settings"/>.</summary>
+    public WindowSettings Window { get; }
+
+    /// <summary>Whether the window has the keyboard focus; a host without a window always has it.</summary>
+    public virtual bool IsFocused => true;
+
+    /// <summary>Whether the window fills the screen now.</summary>
+    public virtual bool IsFullscreen => false;
+
+    /// <summary>Makes the window follow <see cref="Window"/>: full screen or its size, and every scene's interface scale.</summary>
+    public virtual void ApplyWindow()
+    {
+        if (Scenes.Current is { } scene)
+        {
+            scene.Ui.InterfaceScale = Window.InterfaceScale;
+        }
+    }
+
+    /// <summary>Saves the next drawn frame as a PNG; a host that draws nothing saves nothing.</summary>
+    public virtual void RequestScreenshot(string path)
+    {
+    }
 
     /// <summary>The texts of the current language; every scene's widgets read it.</summary>
     public Localiser Localiser { get; }

@@ -16,11 +16,11 @@ namespace Varrowin.Platform.Hosting;
 /// </summary>
 public sealed class RaylibHost : Host
 {
-    /// <summary>The font with Latin letters and simplified Chinese, shipped under content/fonts.</summary>
+    /// <summary>The font with simplified Chinese (and Latin letters), shipped under content/fonts.</summary>
     public const string FontPath = "fonts/gbsn00lp";
 
-    /// <summary>Glyph size in the font atlas: large enough that the title stays sharp.</summary>
-    public const int FontBaseSize = 72;
+    /// <summary>The font for Latin text, shipped beside it.</summary>
+    public const string LatinFontPath = "fonts/DejaVuSans";
 
     private readonly List<float> workMilliseconds = [];
     private readonly UiFont font;
@@ -32,13 +32,12 @@ public sealed class RaylibHost : Host
         : base(options, new RaylibAudioDevice(), settings, new RaylibInputSource(), localiser)
     {
         var fontFile = ResourcePaths.Resolver.Find(FontPath);
-        // Raylib notes every wide glyph as larger than the font size; that is how CJK glyphs are.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        font = fontFile is null ? UiFont.Default($"font file not found: \"{FontPath}\" under {ResourcePaths.Resolver.ContentRoot}") : UiFont.Load(fontFile, localiser.AllTexts(), FontBaseSize);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        font = fontFile is null
+            ? UiFont.Default($"font file not found: \"{FontPath}\" under {ResourcePaths.Resolver.ContentRoot}")
+            : UiFont.Load(ResourcePaths.Resolver.Find(LatinFontPath), fontFile, localiser.AllTexts());
         if (font.Problem is not null)
         {
-            Console.Error.WriteLine($"Varrowin: {font.Problem}; Chinese text will not show.");
+            Console.Error.WriteLine(font.IsFallback ? $"Varrowin: {font.Problem}; Chinese text will not show." : $"Varrowin: {font.Problem}.");
         }
         canvas = new RaylibCanvas(font);
         Report(Audio.device.IsReady ? "audio ready" : "audio silent");
@@ -48,6 +47,30 @@ public sealed class RaylibHost : Host
 
     public override int ScreenHeight => Raylib.GetScreenHeight();
 
+    public override bool IsFocused => Raylib.IsWindowFocused();
+
+    /// <summary>Full screen is a borderless window over the monitor: no change of the monitor's mode.</summary>
+    public override bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where F12 saves a picture of the screen; null: F12 does nothing.</summary>
+    public string? ScreenshotFolder { get; set; }
+
+    public override void ApplyWindow()
+    {
+        base.ApplyWindow();
+        if (Window.Fullscreen != IsFullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (!IsFullscreen)
+        {
+            var (width, height) = Window.Size;
+            Raylib.SetWindowSize(width, height);
+        }
+    }
+
+    public override void RequestScreenshot(string path) => screenshotPath = path;
+
     /// <summary>Clear colour behind every scene.</summary>
     public Color Background { get; set; } = new(16, 20, 32, 255);
 
@@ -56,33 +79,84 @@ public sealed class RaylibHost : Host
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var window = new WindowSettings(settings);
+        var (width, height) = settings.Has(WindowSettings.WidthKey) ? window.Size : (options.Width, options.Height);
+        Raylib.InitWindow(width, height, options.Title);
         Raylib.SetWindowMinSize(640, 360);
         // Escape belongs to the scenes (quit confirmation, settings), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         var localiser = Localiser.LoadFromContent(new SettingsLanguageStore(settings));
         Localiser.Current = localiser;
-        return new RaylibHost(options, settings, localiser);
+        var host = new RaylibHost(options, settings, localiser);
+        if (window.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        return host;
     }
+
+    /// <summary>A still screen is drawn again at least this often, should the window have been covered.</summary>
+    private const double StillRedrawSeconds = 0.5;
 
     /// <summary>Runs <paramref name="startScene"/> until the window closes or a scene quits.</summary>
     public void Run(string startScene)
     {
         Scenes.LoadSceneAsync(startScene);
         var work = new Stopwatch();
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        var lastDrawn = double.NegativeInfinity;
+        var digest = new CanvasDigest(canvas);
+        ulong drawnDigest = 0;
         while (!QuitRequested && !Raylib.WindowShouldClose())
         {
             work.Restart();
-            RunFrame(Raylib.GetFrameTime());
+            var now = clock.Elapsed.TotalSeconds;
+            RunFrame((float)(now - last));
+            last = now;
             // F12 saves the frame at once too, so a check can take pictures of a screen it does not leave.
-            if ((QuitRequested || Input.IsKeyPressed(Varrowin.Platform.Input.Key.F12)) && Options.FinalScreenshot is not null)
+            if ((QuitRequested || Input.IsKeyPressed(Key.F12)) && Options.FinalScreenshot is not null)
             {
                 screenshotPath ??= Options.FinalScreenshot;
             }
+            else if (ScreenshotFolder is not null && Input.IsKeyPressed(Key.F12))
+            {
+                // Without a check's file, F12 keeps the picture for the player in the data folder.
+                try
+                {
+                    Directory.CreateDirectory(ScreenshotFolder);
+                    screenshotPath ??= Path.Combine(ScreenshotFolder, $"varrowin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"Varrowin: the screenshot folder {ScreenshotFolder} cannot be made ({e.Message}); no picture is kept.");
+                }
+            }
+
+            // A menu that would draw the same frame again is not drawn: the picture stays, and
+            // the software renderer's threads rest.
+            var scene = Scenes.Current;
+            var still = scene is not null && !scene.DrawsEveryFrame;
+            if (still)
+            {
+                digest.Reset();
+                scene!.Ui.Draw(digest);
+                if (digest.Value == drawnDigest && screenshotPath is null && !Raylib.IsWindowResized()
+                    && now - lastDrawn < StillRedrawSeconds)
+                {
+                    Raylib.PollInputEvents();
+                    Raylib.WaitTime(Math.Max(0.0, (1.0 / Options.TargetFps) - work.Elapsed.TotalSeconds));
+                    continue;
+                }
+
+                drawnDigest = digest.Value;
+            }
+
+            lastDrawn = now;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Scenes.Current?.World is { } world ? SceneRenderer.ToColor(world.Lighting.Background) : Background);
-            if (Scenes.Current is { } scene)
+            Raylib.ClearBackground(scene?.World is { } world ? SceneRenderer.ToColor(world.Lighting.Background) : Background);
+            if (scene is not null)
             {
                 if (scene.World is not null)
                 {
@@ -99,6 +173,11 @@ public sealed class RaylibHost : Host
                 workMilliseconds.Add((float)work.Elapsed.TotalMilliseconds);
             }
             Raylib.EndDrawing();
+            if (IsReporting && workMilliseconds.Count == 1)
+            {
+                // From the process's start to the first frame on the screen: the start-up a player waits through.
+                Report($"first-frame-ms {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
+            }
         }
         ReportFrameTimes();
         Dispose();

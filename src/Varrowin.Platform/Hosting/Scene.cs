@@ -54,6 +54,13 @@ public abstract class Scene
     {
     }
 
+    /// <summary>
+    /// Whether the window must draw every frame. A scene without a world shows only its widgets, and
+    /// the window draws it again only when they would draw something else; a scene whose own
+    /// <see cref="Draw"/> changes from frame to frame says so here.
+    /// </summary>
+    public virtual bool DrawsEveryFrame => World is not null;
+
     /// <summary>The scene ends: clear its singletons and free what it loaded.</summary>
     protected virtual void Exit()
     {
@@ -64,6 +71,7 @@ public abstract class Scene
         Host = host;
         Ui = new UiRoot(localiser: host.Localiser)
         {
+            InterfaceScale = host.Window.InterfaceScale,
             ClickSound = () => host.Audio.sound.Play(Host.ClickSoundPath),
             CopyToClipboard = host.CopyToClipboard,
         };

@@ -12,6 +12,9 @@ public sealed class ToastBar : Panel
 {
     public const float DisplaySeconds = 2.5f;
 
+    /// <summary>A notice about the player's files stays up long enough to read a path.</summary>
+    public const float NoticeSeconds = 8f;
+
     public static ToastBar? ins;
 
     public readonly Label txtMsg;
@@ -52,8 +55,16 @@ public sealed class ToastBar : Panel
     /// <summary>Shows an already localised message on the current scene's bar.</summary>
     public static void ShowMsg(string msg) => ins?.Show(msg);
 
-    public void Show(string msg)
+    /// <summary>Shows a longer, already localised notice (a save set aside, a file that could not be written) in a taller bar, wrapped, for <see cref="NoticeSeconds"/>.</summary>
+    public static void ShowNotice(string msg) => ins?.Show(msg, notice: true);
+
+    public void Show(string msg) => Show(msg, notice: false);
+
+    private void Show(string msg, bool notice)
     {
+        Width = notice ? 900 : 640;
+        Height = notice ? 104 : 52;
+        txtMsg.Wrap = notice;
         txtMsg.SetText(msg);
         BringToFront();
         if (!Visible || PlayingClip == "toast_hide")
@@ -61,7 +72,7 @@ public sealed class ToastBar : Panel
             Play("toast_show");
         }
         hideLater?.Stop();
-        hideLater = scheduler.Delay(DisplaySeconds, Hide);
+        hideLater = scheduler.Delay(notice ? NoticeSeconds : DisplaySeconds, Hide);
     }
 
     /// <summary>Hides the bar; called when the message's display time is over.</summary>

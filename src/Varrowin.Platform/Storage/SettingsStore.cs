@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Varrowin.Core.Foundation.Files;
+using Varrowin.Core.Foundation.Json;
 
 namespace Varrowin.Platform.Storage;
 
@@ -71,11 +72,15 @@ public sealed class SettingsStore
         string? problem;
         try
         {
-            if (JsonNode.Parse(text) is JsonObject read)
+            problem = JsonTextCheck.FindLoneSurrogate(text);
+            if (problem == null)
             {
-                return new SettingsStore(path, read, log);
+                if (JsonNode.Parse(text) is JsonObject read)
+                {
+                    return new SettingsStore(path, read, log);
+                }
+                problem = "it does not hold a JSON object";
             }
-            problem = "it does not hold a JSON object";
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
         {

@@ -25,6 +25,9 @@ public class Button : Widget
 
     public ButtonStyle Style { get; set; } = ButtonStyle.Primary;
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Drawn greyed (the player cannot afford it now) yet still clickable, so a click can say why.</summary>
+    public bool Dimmed { get; set; }
     public Key Hotkey { get; set; } = Key.None;
     public bool PlaysClickSound { get; set; } = true;
 
@@ -64,7 +67,7 @@ public class Button : Widget
 
     protected override void Update(float dt)
     {
-        var text = Interactable ? (Style == ButtonStyle.Primary ? UiTheme.TextDark : UiTheme.Text) : UiTheme.TextDisabled;
+        var text = Interactable && !Dimmed ? (Style == ButtonStyle.Primary ? UiTheme.TextDark : UiTheme.Text) : UiTheme.TextDisabled;
         Label.Color = text;
         Label.X = Icon.Length > 0 && Label.Text.Length > 0 ? Height * 0.35f : 0;
     }
@@ -92,6 +95,7 @@ public class Button : Widget
     private UiColor Plate(bool hover, bool down)
     {
         if (!Interactable) return Style == ButtonStyle.Flat ? UiColor.Transparent : UiTheme.Disabled;
+        if (Dimmed && Style != ButtonStyle.Flat) return hover ? UiTheme.Disabled.Lerp(UiColor.White, 0.08f) : UiTheme.Disabled;
         return Style switch
         {
             ButtonStyle.Primary => down ? UiTheme.AccentPressed : hover ? UiTheme.AccentHover : UiTheme.Accent,

@@ -20,8 +20,10 @@ public class GridPanel : Widget
     protected override void ArrangeChildren()
     {
         int cols = Math.Max(1, Columns), i = 0;
-        foreach (var c in Children)
+        var children = Children;
+        for (var k = 0; k < children.Count; k++)
         {
+            var c = children[k];
             if (!c.Visible) continue;
             c.Anchor = Anchor.TopLeft;
             c.X = Padding + (i % cols) * (CellWidth + Spacing);

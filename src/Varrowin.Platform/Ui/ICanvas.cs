@@ -19,6 +19,9 @@ public interface ICanvas
 
     void FillCircle(Vector2 centre, float radius, UiColor color);
 
+    /// <summary>A filled triangle, its corners in any order.</summary>
+    void FillTriangle(Vector2 a, Vector2 b, Vector2 c, UiColor color);
+
     /// <summary>A pie wedge; angles in degrees, 0 at twelve o'clock, growing clockwise.</summary>
     void FillSector(Vector2 centre, float radius, float startDegrees, float endDegrees, UiColor color);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Varrowin.Core.Foundation.Resources;
 
@@ -45,6 +46,17 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     public void FillCircle(Vector2 centre, float radius, UiColor color) =>
         Raylib.DrawCircleV(centre * Scale, radius * Scale, C(color));
 
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, UiColor color)
+    {
+        // Raylib fills only corners given counter-clockwise on the screen (y down): turn the others round.
+        var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        if (cross > 0)
+        {
+            (b, c) = (c, b);
+        }
+        Raylib.DrawTriangle(a * Scale, b * Scale, c * Scale, C(color));
+    }
+
     public void FillSector(Vector2 centre, float radius, float startDegrees, float endDegrees, UiColor color)
     {
         // Raylib measures from three o'clock; ours start at twelve.
@@ -90,15 +102,51 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         var p = new Vector2(MathF.Round(position.X * Scale), MathF.Round(position.Y * Scale));
         float px = size * Scale;
-        // The game's font has fine strokes: a second pass a fraction of a pixel over thickens them for reading.
-        if (px >= 16f) Raylib.DrawTextEx(font.Font, text, p + new Vector2(MathF.Max(0.5f, px / 40f), 0), px, Spacing(px), C(color));
-        Raylib.DrawTextEx(font.Font, text, p, px, Spacing(px), C(color));
+        foreach (var (start, length, wide) in Runs(text))
+        {
+            var run = text.Substring(start, length);
+            var face = font.FontFor(wide, px);
+            // The Chinese face has fine strokes: a second pass a fraction of a pixel over thickens them for reading.
+            if (px >= 16f && font.DrawsThin(wide)) Raylib.DrawTextEx(face, run, p + new Vector2(MathF.Max(0.5f, px / 40f), 0), px, Spacing(px), C(color));
+            Raylib.DrawTextEx(face, run, p, px, Spacing(px), C(color));
+            p.X += MathF.Round(Raylib.MeasureTextEx(face, run, px, Spacing(px)).X + Spacing(px));
+        }
     }
 
     public Vector2 MeasureText(string text, float size)
     {
         float px = size * Scale;
-        return Raylib.MeasureTextEx(font.Font, text, px, Spacing(px)) / Scale;
+        var total = Vector2.Zero;
+        var first = true;
+        foreach (var (start, length, wide) in Runs(text))
+        {
+            var m = Raylib.MeasureTextEx(font.FontFor(wide, px), text.Substring(start, length), px, Spacing(px));
+            total.X += MathF.Round(m.X + (first ? 0f : Spacing(px)));
+            total.Y = MathF.Max(total.Y, m.Y);
+            first = false;
+        }
+        if (first) total.Y = px;
+        return total / Scale;
+    }
+
+    /// <summary>The text cut into runs that one face draws: Latin, or wide (Chinese), by character.</summary>
+    private static IEnumerable<(int start, int length, bool wide)> Runs(string text)
+    {
+        int start = 0;
+        bool? wide = null;
+        for (int i = 0; i < text.Length;)
+        {
+            var rune = Rune.GetRuneAt(text, i);
+            var isWide = UiFont.IsWide(rune.Value);
+            if (wide is { } w && w != isWide)
+            {
+                yield return (start, i - start, w);
+                start = i;
+            }
+            wide = isWide;
+            i += rune.Utf16SequenceLength;
+        }
+        if (wide is { } last) yield return (start, text.Length - start, last);
     }
 
     public void PushClip(UiRect r)

@@ -28,6 +28,13 @@ public sealed class RecordingCanvas : ICanvas
     public void FillCircle(Vector2 centre, float radius, UiColor color) =>
         Add("circle", new UiRect(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius), color);
 
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, UiColor color)
+    {
+        var min = Vector2.Min(a, Vector2.Min(b, c));
+        var max = Vector2.Max(a, Vector2.Max(b, c));
+        Add("triangle", new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y), color);
+    }
+
     public void FillSector(Vector2 centre, float radius, float startDegrees, float endDegrees, UiColor color) =>
         Add("sector", new UiRect(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius), color, null, (endDegrees - startDegrees) / 360f);
 

@@ -19,8 +19,10 @@ public class StackPanel : Widget
     protected override void ArrangeChildren()
     {
         float pos = Padding, cross = 0;
-        foreach (var c in Children)
+        var children = Children;
+        for (var k = 0; k < children.Count; k++)
         {
+            var c = children[k];
             if (!c.Visible) continue;
             c.Anchor = Anchor.TopLeft;
             if (Orientation == Orientation.Vertical)

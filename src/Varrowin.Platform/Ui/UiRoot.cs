@@ -44,6 +44,9 @@ public sealed class UiRoot : Widget
     /// <summary>Window pixels per canvas unit.</summary>
     public float CanvasScale { get; private set; } = 1f;
 
+    /// <summary>How much larger than fitting the window the widgets are drawn (the player's interface scale); the canvas shrinks to match.</summary>
+    public float InterfaceScale { get; set; } = 1f;
+
     /// <summary>The canvas size in canvas units (at least the reference size).</summary>
     public Vector2 CanvasSize => new(Width, Height);
 
@@ -133,7 +136,7 @@ public sealed class UiRoot : Widget
     private void Resize(int screenWidth, int screenHeight)
     {
         float sw = Math.Max(1, screenWidth), sh = Math.Max(1, screenHeight);
-        CanvasScale = MathF.Min(sw / ReferenceWidth, sh / ReferenceHeight);
+        CanvasScale = MathF.Min(sw / ReferenceWidth, sh / ReferenceHeight) * InterfaceScale;
         Width = sw / CanvasScale;
         Height = sh / CanvasScale;
         X = 0;
@@ -277,7 +280,9 @@ public sealed class UiRoot : Widget
     {
         if (!w.Visible) return;
         order.Add(w);
-        foreach (var c in w.Children) Flatten(c, order);
+        // By index: a foreach over the read-only view would box an enumerator for every parent, every frame.
+        var children = w.Children;
+        for (var i = 0; i < children.Count; i++) Flatten(children[i], order);
     }
 
     private static T? Ancestor<T>(Widget w) where T : Widget

@@ -13,7 +13,11 @@ public sealed class BattleMarkers
     private static readonly Rgba IndicatorColour = new(1f, 1f, 1f, 0.9f);
     private static readonly Rgba SelectorColour = new(0.93f, 0.66f, 0.25f);
     private static readonly Rgba RangeColour = new(0.31f, 0.76f, 0.69f, 0.8f);
-    private static readonly Rgba PreviewColour = new(0.55f, 0.85f, 0.8f, 0.75f);
+    /// <summary>The preview on a cell that takes the item.</summary>
+    public static readonly Rgba PreviewFits = new(0.35f, 0.9f, 0.45f, 0.85f);
+
+    /// <summary>The preview on a cell where placing would be refused.</summary>
+    public static readonly Rgba PreviewRefused = new(0.95f, 0.28f, 0.28f, 0.85f);
 
     /// <summary>The selected cell; null while nothing is selected.</summary>
     private static readonly Rgba AreaColour = new(1f, 0.55f, 0.2f, 0.95f);
@@ -38,8 +42,14 @@ public sealed class BattleMarkers
     /// <summary>The preview model now shown, if any.</summary>
     public Node3D? Preview => preview;
 
-    /// <summary>Draws this frame's marks: the indicator cell, and the item to place at <paramref name="previewCell"/> with its range.</summary>
-    public void Draw(Coord? indicator, string previewBuild, bool previewHero, Coord? previewCell, float previewRange)
+    /// <summary>The colour of the preview's cell, ring and model this frame.</summary>
+    public Rgba PreviewColour { get; private set; } = PreviewFits;
+
+    /// <summary>
+    /// Draws this frame's marks: the indicator cell, and the item to place at <paramref name="previewCell"/>
+    /// with its range, green where it would stand and red where <paramref name="refused"/> (the refusal's key) says it would not.
+    /// </summary>
+    public void Draw(Coord? indicator, string previewBuild, bool previewHero, Coord? previewCell, float previewRange, string? refused)
     {
         if (indicator is { } cell)
         {
@@ -52,6 +62,7 @@ public sealed class BattleMarkers
             Ring(selected, selectorRange, RangeColour);
         }
 
+        PreviewColour = refused is null ? PreviewFits : PreviewRefused;
         UpdatePreview(previewBuild, previewHero, previewCell, previewRange);
     }
 
@@ -78,7 +89,8 @@ public sealed class BattleMarkers
         if (cell is { } c)
         {
             preview.Position = new Vector3(c.x, 0f, c.y);
-            Square(c, 0.5f, 0.05f, PreviewColour);
+            preview.Tint = PreviewColour;
+            Square(c, 0.5f, 0.07f, PreviewColour);
             Ring(c, range, PreviewColour);
         }
     }

@@ -18,6 +18,7 @@ public sealed class BattlePanels : IBattlePanels
     public static readonly string?[] guideFlash = ["Miner", "Cannon", null, "Misl"];
 
     public required WaveProgress waveProgress;
+    public required BossBar bossBar;
     public required WavePass wavePass;
     public required BuildBar buildBar;
     public required BuildDetailPanel buildDetailPanel;
@@ -29,11 +30,18 @@ public sealed class BattlePanels : IBattlePanels
     public required BattleMarkers markers;
     public required SoundPlayer sound;
 
+    /// <summary>Clears old messages, selections and cards before an end panel opens.</summary>
+    public Action? clearForEnd;
+
     public void SwitchDay() => waveProgress.SwitchDay();
 
     public void SwitchNight() => waveProgress.SwitchNight();
 
-    public void EnterBossBattle(BaseMonster boss) => waveProgress.EnterBossBattle(boss);
+    public void EnterBossBattle(BaseMonster boss)
+    {
+        waveProgress.EnterBossBattle(boss);
+        bossBar.EnterBossBattle(boss);
+    }
 
     public void ShowWavePass()
     {
@@ -41,10 +49,11 @@ public sealed class BattlePanels : IBattlePanels
         sound.Play(WavePassSound);
     }
 
-    /// <summary>The daily tech pick belongs to the daily-pick mode, which no screen starts yet.</summary>
-    public void ShowTechPanel(int techLevel)
-    {
-    }
+    public required TechPanel techPanel;
+
+    public void ShowTechPanel(int techLevel) => techPanel.Show(techLevel);
+
+    public void AddBuildItem(string buildId) => buildBar.AddBuildItem(buildId);
 
     public void RefreshBuildCost() => buildBar.RefreshCost();
 
@@ -88,9 +97,17 @@ public sealed class BattlePanels : IBattlePanels
         guidePanel.Show();
     }
 
-    public void ShowWin() => winPanel.Show();
+    public void ShowWin()
+    {
+        clearForEnd?.Invoke();
+        winPanel.Show();
+    }
 
-    public void ShowFail() => failPanel.Show();
+    public void ShowFail()
+    {
+        clearForEnd?.Invoke();
+        failPanel.Show();
+    }
 
     public void PlayBuildSound() => sound.Play(BuildSound);
 

@@ -1,16 +1,17 @@
 using System.Globalization;
+using Varrowin.Core.Foundation.Files;
 
 namespace Varrowin.Cli;
 
 /// <summary>
 /// The options of the battle commands:
-/// battle (--stage 0-0 | --map FILE) [--difficulty 0] [--mode 0] [--seed 0] --plan FILE [--record FILE] [--max-steps N];
+/// battle (--stage 0-0 | --map FILE) [--difficulty 0] [--mode 0|1|-1] [--seed 0 | --seeds 0-99] --plan FILE [--record FILE] [--max-steps N];
 /// replay FILE [--record FILE].
 /// </summary>
 public sealed class CliOptions
 {
     public const string Usage =
-        "usage: battle (--stage C-S | --map FILE) [--difficulty N] [--mode 0] [--seed N] --plan FILE [--record FILE] [--max-steps N]\n" +
+        "usage: battle (--stage C-S | --map FILE) [--difficulty N] [--mode 0|1|-1] [--seed N | --seeds A-B] --plan FILE [--record FILE] [--max-steps N]\n" +
         "       replay FILE [--record FILE]";
 
     public string? stage;
@@ -20,6 +21,9 @@ public sealed class CliOptions
     public int difficulty;
     public int mode;
     public uint seed;
+
+    /// <summary>A sweep of seeds, first and last included, played side by side instead of one seed.</summary>
+    public (uint first, uint last)? seeds;
     public string? plan;
     public string? record;
     public int? maxSteps;
@@ -77,6 +81,9 @@ public sealed class CliOptions
                         ? seed
                         : throw new CliOptionsException($"--seed takes a whole number from 0 to {uint.MaxValue}, not \"{value}\"");
                     break;
+                case "--seeds" when battle:
+                    o.seeds = Range(value);
+                    break;
                 default:
                     throw new CliOptionsException($"unknown option \"{name}\"\n{Usage}");
             }
@@ -87,12 +94,49 @@ public sealed class CliOptions
             throw new CliOptionsException($"a battle needs --plan and one of --stage or --map\n{Usage}");
         }
 
+        if (o.seeds != null && (o.record != null || args.Contains("--seed")))
+        {
+            throw new CliOptionsException($"--seeds plays many battles: it takes neither --seed nor --record\n{Usage}");
+        }
+
         if (!battle && o.replayFile == null)
         {
             throw new CliOptionsException($"replay needs the record file\n{Usage}");
         }
 
+        // Refused now rather than after a battle that could not be kept.
+        if (o.record != null && AtomicFile.TargetProblem(o.record) is { } problem)
+        {
+            throw new CliOptionsException($"--record cannot be written: {problem}");
+        }
+
         return o;
+    }
+
+    /// <summary>The same battle with another seed, for one battle of a sweep.</summary>
+    public CliOptions WithSeed(uint value)
+    {
+        var copy = (CliOptions)MemberwiseClone();
+        copy.seed = value;
+        copy.seeds = null;
+        return copy;
+    }
+
+    /// <summary>The most battles one sweep plays.</summary>
+    public const int MaxSweep = 100_000;
+
+    private static (uint first, uint last) Range(string value)
+    {
+        var dash = value.IndexOf('-', StringComparison.Ordinal);
+        if (dash > 0
+            && uint.TryParse(value[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            && uint.TryParse(value[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var last)
+            && first <= last && last - first < MaxSweep)
+        {
+            return (first, last);
+        }
+
+        throw new CliOptionsException($"--seeds takes first-last, as in 0-99, at most {MaxSweep} seeds, not \"{value}\"");
     }
 
     private static int Number(string name, string value) =>

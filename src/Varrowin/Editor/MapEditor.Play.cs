@@ -37,17 +37,18 @@ public sealed partial class MapEditor
         mode = 0,
         difficulty = 0,
         seed = seed,
-        team = [.. record.buildsCollect.Where(b => b.isUsing).Select(BattleDescription.InTeam)],
-        hero = record.heroUsing,
+        team = PlayerBattle.TeamOf(record),
+        hero = PlayerBattle.HeroOf(record),
         guideProgress = Math.Max(record.guideProgress, TryoutGuideStep),
     };
 
     /// <summary>Plays the map; a map the check refuses stays here with the fault on the message bar.</summary>
     public void Play()
     {
-        if (fault is not null)
+        // A map the editor may hold but no battle can be played on (no base, no wave) is refused here too.
+        if ((fault ?? MapCheck.PlayableFault(mapData)) is { } refused)
         {
-            ShowMsg("@Editor.PlayRefused", fault);
+            ShowMsg("@Editor.PlayRefused", refused);
             return;
         }
 

@@ -304,7 +304,7 @@ public sealed partial class MapEditor : Scene
         wavesPanel.Refresh();
         btnUndo.Interactable = history.CanUndo;
         btnRedo.Interactable = history.CanRedo;
-        btnPlay.Interactable = fault is null;
+        btnPlay.Interactable = fault is null && MapCheck.PlayableFault(mapData) is null;
     }
 
     private void ShowMsg(string key, params object?[] args) => ToastBar.ShowMsg(Host.Localiser.Format(key, args));

@@ -23,6 +23,10 @@ public sealed class BattleSounds
     public const string Spell = "sound/spell";
     public const string Freeze = "sound/freeze";
     public const string Curse = "sound/curse";
+    public const string DragonCry = "sound/dragon-cry";
+    public const string SandTornado = "sound/sand-tornado";
+    public const string SandBurst = "sound/sand-burst";
+    public const string ShadowCry = "sound/shadow-cry";
 
     /// <summary>The sound an effect played by name makes, where a player would listen for one.</summary>
     public static string? OfEffect(string effectName) => effectName switch

@@ -65,8 +65,15 @@ public sealed class BattleViews : IBattleViews
     public void PlayHitLabel(int value, int type, FixedVec3 position) =>
         Factory.CreateHitLabel(value, type, ViewMath.FixedVecToView(position));
 
-    public void ShowDroppedChip(BaseChip chip, FixedVec3 position, bool scattered) =>
-        Factory.CreateChipDrop(ViewMath.FixedVecToView(position), scattered);
+    /// <summary>Told of every chip dropped, with where it lies, for the screen's glow that flies to the chip button.</summary>
+    public event Action<BaseChip, System.Numerics.Vector3>? ChipDropped;
+
+    public void ShowDroppedChip(BaseChip chip, FixedVec3 position, bool scattered)
+    {
+        var at = ViewMath.FixedVecToView(position);
+        Factory.CreateChipDrop(at, scattered);
+        ChipDropped?.Invoke(chip, at);
+    }
 
     public void LaunchFireworks() => Camera.LaunchFirework();
 }

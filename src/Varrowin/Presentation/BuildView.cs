@@ -88,6 +88,36 @@ public class BuildView : UnitView, IBuildView
     {
         factory.CreateEffectAt("EffectUpgrade", model.Position);
         Context.Sounds.Play(BattleSounds.Upgrade);
+        ShowLevel();
+    }
+
+    /// <summary>Gold studs along the edge of the cell that faces the camera, one for each level above the first, so the level shows on the model itself.</summary>
+    public static readonly Rgba LevelStudColour = new(0.98f, 0.78f, 0.3f);
+
+    public const string LevelStudName = "levelStud";
+
+    private void ShowLevel()
+    {
+        var studs = 0;
+        foreach (var child in model.Children)
+        {
+            if (child.Name == LevelStudName)
+            {
+                studs++;
+            }
+        }
+
+        for (var i = studs; i < build.level - 1; i++)
+        {
+            var stud = new Node3D(LevelStudName)
+            {
+                Shape = PrimitiveShape.Box,
+                Color = LevelStudColour,
+                Position = new System.Numerics.Vector3(0.44f, 0.07f, -0.42f + (i * 0.16f)),
+                Scale = new System.Numerics.Vector3(0.13f, 0.18f, 0.13f),
+            };
+            model.AddChild(stud);
+        }
     }
 
     public void Sell()

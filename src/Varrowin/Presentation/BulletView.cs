@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varrowin.Core.Battle.Bullets;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Platform.Graphics3D;
 
@@ -102,6 +103,7 @@ public class BulletView : IBulletView, IFrameView
             t += dt;
             if (t >= removeDelay)
             {
+                BattleManager.ins?.ReleaseBullet(bullet);
                 factory.Context.Pool.PutBullet(this);
                 listed = false;
                 return false;

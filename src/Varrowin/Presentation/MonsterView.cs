@@ -49,10 +49,24 @@ public class MonsterView : UnitView, IMonsterView
         init => darkenOnDeath = value;
     }
 
+    /// <summary>The edge tag of a boss, so the player can find it when it walks out of sight.</summary>
+    public WarningTag? bossTag;
+
     public override void Bind(BaseUnit unit)
     {
         monster = (BaseMonster)unit;
         base.Bind(unit);
+        if (monster.isBoss)
+        {
+            bossTag = new WarningTag(Context, () => model.WorldPosition, WarningTag.BossColour);
+        }
+    }
+
+    public override void Removed()
+    {
+        bossTag?.Remove();
+        bossTag = null;
+        base.Removed();
     }
 
     public override bool Tick(float dt)
@@ -66,6 +80,8 @@ public class MonsterView : UnitView, IMonsterView
         speeder.Tick(gameSpeed);
         if (monster.isDead)
         {
+            bossTag?.Remove();
+            bossTag = null;
             SetTrails(walk: false, dive: false);
             FrameDead(dt, gameSpeed);
             removeTime -= dt * gameSpeed;
@@ -79,6 +95,7 @@ public class MonsterView : UnitView, IMonsterView
         }
 
         FrameAlive(dt);
+        bossTag?.Follow();
         return true;
     }
 
@@ -99,22 +116,29 @@ public class MonsterView : UnitView, IMonsterView
 
         var moving = monster.isMoving && !monster.IsStunned();
         var state = model.Animator.Current;
-        if (moving && state is null or "Idle")
+        if (moving && (state is null || state == StateName("Idle")))
         {
-            Play("Move");
+            Play(StateName("Move"));
         }
-        else if (!moving && state == "Move")
+        else if (!moving && state == StateName("Move"))
         {
-            Play("Idle");
+            Play(StateName("Idle"));
         }
 
         SetTrails(walk: moving && monster.IsOnGround(), dive: moving && monster.IsUnderGround());
-        speeder.speedRate = model.Animator.Current switch
-        {
-            "Move" => (monster.GetMoveSpeedIncreasePercent() + 100) / 100f,
-            "Attack" => (monster.GetFireSpeedIncreasePercent() + 100) / 100f,
-            _ => 1f,
-        };
+        var current = model.Animator.Current;
+        speeder.speedRate = current == StateName("Move") ? (monster.GetMoveSpeedIncreasePercent() + 100) / 100f
+            : current == StateName("Attack") ? (monster.GetFireSpeedIncreasePercent() + 100) / 100f
+            : 1f;
+        OnFrameAlive();
+    }
+
+    /// <summary>The template's state for one of the shared names ("Idle", "Move", "Attack"); a monster with a second set of states maps them here.</summary>
+    protected virtual string StateName(string state) => state;
+
+    /// <summary>A kind's own work at the end of each frame of a living monster.</summary>
+    protected virtual void OnFrameAlive()
+    {
     }
 
     /// <summary>A caged monster sinks fast and shrinks; any other falls to the ground and sinks slowly.</summary>
@@ -144,10 +168,13 @@ public class MonsterView : UnitView, IMonsterView
     {
         if (groundShadow != null)
         {
-            groundShadow.Position = new Vector3(0f, 0.02f - model.Position.Y, 0f);
+            KeepOnGround(groundShadow);
             groundShadow.Visible = model.Position.Y > -0.3f;
         }
     }
+
+    /// <summary>Places a part of the model on the ground under it, however high or deep the model is.</summary>
+    protected void KeepOnGround(Node3D part) => part.Position = new Vector3(0f, 0.02f - model.Position.Y, 0f);
 
     private void SetTrails(bool walk, bool dive)
     {
@@ -162,9 +189,9 @@ public class MonsterView : UnitView, IMonsterView
         }
     }
 
-    public void PlayAttackAnim() => Play("Attack");
+    public void PlayAttackAnim() => Play(StateName("Attack"));
 
-    public void PlayDieAnim()
+    public virtual void PlayDieAnim()
     {
         Play("Die");
         if (DarkenOnDeath)
@@ -178,17 +205,23 @@ public class MonsterView : UnitView, IMonsterView
         Context.Sounds.Play(BattleSounds.MonsterDie);
     }
 
-    public void PlayRetreatAnim()
+    public virtual void PlayRetreatAnim()
     {
         Play("Die");
         removeTime = DeathSeconds;
         hpBar?.Destroy();
     }
 
+    /// <summary>The spell's state and its sound: the kinds with a spell of their own have their own sound.</summary>
     public void PlaySpellAnim()
     {
         Play("Spell");
-        Context.Sounds.Play(BattleSounds.Spell);
+        Context.Sounds.Play(monster switch
+        {
+            MonsterShadowGuard => BattleSounds.ShadowCry,
+            MonsterScorpionKing => BattleSounds.SandTornado,
+            _ => BattleSounds.Spell,
+        });
     }
 
     /// <summary>The cage has caught the monster: it sinks into the ground, shrinking, and is gone in two seconds.</summary>

@@ -82,6 +82,9 @@ public sealed class ViewContext
     /// <summary>Damage numbers on the screen now.</summary>
     public int HitLabelsShowing { get; set; }
 
+    /// <summary>The damage numbers on the screen now, oldest first, so a new one can keep clear of them.</summary>
+    public List<HitLabel> HitLabels { get; } = [];
+
     public int FrameViewCount => frameViews.Count + added.Count;
 
     /// <summary>Where a world point shows in the window, or null when it lies behind the camera.</summary>

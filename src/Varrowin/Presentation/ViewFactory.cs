@@ -41,11 +41,21 @@ public sealed class ViewFactory(ViewContext context)
         return view;
     }
 
-    /// <summary>A template with a part named "keepHeight" makes a monster that bursts in the air (a bomber).</summary>
+    /// <summary>
+    /// The view of the monster's class; of the others, a template with a part named "keepHeight" makes a
+    /// monster that bursts in the air (a bomber).
+    /// </summary>
     public MonsterView CreateMonsterView(BaseMonster monster)
     {
         var model = Context.Templates.Instantiate("prefab/monster/" + monster.name, Context.UnitLayer);
-        var view = model.FindPart("keepHeight") != null ? new MonsterViewBomber(this, model) : new MonsterView(this, model);
+        MonsterView view = monster switch
+        {
+            MonsterGiantDragon => new MonsterViewGiantDragon(this, model),
+            MonsterScorpionKing => new MonsterViewScorpionKing(this, model),
+            MonsterStealth => new MonsterViewStealth(this, model),
+            _ when model.FindPart("keepHeight") != null => new MonsterViewBomber(this, model),
+            _ => new MonsterView(this, model),
+        };
         view.Bind(monster);
         return view;
     }

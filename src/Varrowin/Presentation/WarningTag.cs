@@ -4,27 +4,43 @@ using Varrowin.Platform.Ui;
 namespace Varrowin.Presentation;
 
 /// <summary>
-/// An arrow at the screen's edge pointing to a generator that is out of sight. The tag slides along the
-/// edge its generator lies beyond; the top edge keeps clear of the top bar, the bottom one of the build bar.
+/// A tag at the screen's edge with an arrow pointing to a generator (or a boss) that is out of sight.
+/// The tag slides along the edge its target lies beyond; the top edge keeps clear of the top bar, the
+/// bottom one just clear of the build bar, so the tag reads as part of the screen, not of the map.
 /// </summary>
 public sealed class WarningTag
 {
     public const float Size = 56f;
     public const float EdgeInset = 120f;
-    public const float TopMargin = 170f;
-    public const float BottomMargin = 530f;
+    public const float TopMargin = 240f;
+    public const float BottomMargin = 370f;
+
+    public static readonly UiColor NestColour = new(200, 40, 60, 230);
+    public static readonly UiColor BossColour = new(150, 40, 190, 230);
 
     private readonly ViewContext context;
-    public readonly MonsterGeneratorView view;
+    private readonly Func<Vector3> target;
+
+    /// <summary>The generator's view, for a generator's tag; null for a boss's.</summary>
+    public readonly MonsterGeneratorView? view;
     public readonly Widget tag;
     public readonly Image tagBg;
+    public readonly EdgeArrow arrow;
 
     public WarningTag(ViewContext context, MonsterGeneratorView view)
+        : this(context, () => view.model.WorldPosition, NestColour)
+    {
+        this.view = view;
+    }
+
+    /// <param name="target">Where the tagged thing is in the world now.</param>
+    public WarningTag(ViewContext context, Func<Vector3> target, UiColor colour)
     {
         this.context = context;
-        this.view = view;
+        this.target = target;
         tag = new Widget(width: Size, height: Size) { Name = "warningTag", Visible = false };
-        tagBg = tag.Add(new Image(x: 0, y: 0, width: Size, height: Size) { Tint = new UiColor(200, 40, 60, 220), CornerRadius = Size / 2f });
+        arrow = tag.Add(new EdgeArrow(Size, colour));
+        tagBg = tag.Add(new Image(x: 0, y: 0, width: Size, height: Size) { Tint = colour, CornerRadius = Size / 2f });
         tag.Add(new Image(x: Size / 2f - 5f, y: 10f, width: 10f, height: 24f) { Tint = UiColor.White, CornerRadius = 3f });
         tag.Add(new Image(x: Size / 2f - 5f, y: 38f, width: 10f, height: 10f) { Tint = UiColor.White, CornerRadius = 5f });
         context.WarningLayer.Add(tag);
@@ -38,7 +54,7 @@ public sealed class WarningTag
     /// <summary>Shows or hides the tag by where its generator appears in the window.</summary>
     public void Follow()
     {
-        var screen = context.Project(view.model.WorldPosition);
+        var screen = context.Project(target());
         var viewport = context.Viewport;
         var root = context.WarningLayer.Root;
         var canvas = root?.CanvasSize ?? viewport;
@@ -51,6 +67,8 @@ public sealed class WarningTag
         tag.Visible = true;
         tag.X = p.X - (Size / 2f);
         tag.Y = p.Y - (Size / 2f);
+        var towards = (screen.Value / viewport * canvas) - p;
+        arrow.Angle = MathF.Atan2(towards.Y, towards.X);
     }
 
     /// <summary>

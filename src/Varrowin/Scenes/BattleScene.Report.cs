@@ -7,9 +7,9 @@ namespace Varrowin.Scenes;
 
 /// <summary>
 /// Tells an automated check, through the host's report, where things are in window pixels (the build
-/// bar's items, a free cell near the base, the upgrade, pause and pause menu's home buttons, the fail
+/// bar's items, a free cell near the base, the upgrade, pause and pause menu's home buttons, the tech pick's buttons, the fail
 /// panel's video revive and the sponsor break's buttons) and what changed (the purse, the selected
-/// building's level, the battle's outcome).
+/// building's level with the damage its panel shows beside the damage its hits do, the battle's outcome).
 /// </summary>
 public sealed partial class BattleScene
 {
@@ -18,6 +18,7 @@ public sealed partial class BattleScene
     private string reportedDetail = "";
     private bool cellReported;
     private bool reportedGuide;
+    private bool reportedTech;
     private bool reportedPause;
     private bool reportedFail;
     private string reportedBreak = "";
@@ -65,6 +66,7 @@ public sealed partial class BattleScene
             }
         }
 
+        ReportTechPick();
         if (pausePanel.Visible != reportedPause)
         {
             reportedPause = pausePanel.Visible;
@@ -76,8 +78,10 @@ public sealed partial class BattleScene
         }
 
         ReportEnd();
+        ReportSkills();
+        // The damage as the panel shows it, and as the building's hits land, so a check can compare the two.
         var detail = buildDetailPanel.Visible && buildDetailPanel.build is { } build
-            ? string.Create(CultureInfo.InvariantCulture, $"detail {build.name} level {build.level}")
+            ? string.Create(CultureInfo.InvariantCulture, $"detail {build.name} level {build.level} shows {buildDetailPanel.txtDamage.Text.Replace(' ', '_')} hits {(build.weapons.Count > 0 ? build.weapons[0].GetDamage() : 0)}")
             : "";
         if (detail != reportedDetail)
         {
@@ -124,6 +128,40 @@ public sealed partial class BattleScene
 
             Host.Report("sponsor " + (shown.Length == 0 ? "gone" : shown));
         }
+    }
+
+    /// <summary>The day's pick once it takes clicks ("tech-pick 0" buildings, "tech-pick 1" a chip) with its buttons, and its close.</summary>
+    private void ReportTechPick()
+    {
+        if (techPanel.Visible == reportedTech)
+        {
+            return;
+        }
+
+        if (reportedTech)
+        {
+            reportedTech = false;
+            Host.Report("tech-pick closed");
+            return;
+        }
+
+        // The first day's pick opens under the loading mask: its buttons are told once they take clicks.
+        Ui.Layout();
+        if (Ui.WidgetAt(techPanel.btnHide.Bounds.Centre) != techPanel.btnHide)
+        {
+            return;
+        }
+
+        reportedTech = true;
+        var buttons = new List<Platform.Ui.Widget> { techPanel.btnChooseBuilds, techPanel.btnHide };
+        buttons.AddRange(techPanel.techBuildItems.Select(i => i.btnReroll));
+        buttons.AddRange(techPanel.techChipItems.SelectMany(i => new[] { i.btnChoose, i.btnReroll }));
+        foreach (var button in buttons.Where(b => b.IsShown))
+        {
+            ReportPixel("button " + button.Name, button.Bounds.Centre * Ui.CanvasScale);
+        }
+
+        Host.Report(string.Create(CultureInfo.InvariantCulture, $"tech-pick {manager.techPick.type}"));
     }
 
     private void ReportPixel(string what, Vector2 pixel) =>

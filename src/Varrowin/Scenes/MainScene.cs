@@ -1,3 +1,4 @@
+using Varrowin.Core.Meta;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Input;
 using Varrowin.Platform.Services;
@@ -8,7 +9,7 @@ namespace Varrowin.Scenes;
 
 /// <summary>
 /// The main screen: the title over a dusk landscape, start (to the stage screen), achievements,
-/// settings and quit, and a language toggle. Escape asks for a second press within two seconds before it quits.
+/// settings and quit, a language toggle, and the team, hero and shop buttons at the bottom left. Escape asks for a second press within two seconds before it quits.
 /// </summary>
 public sealed class MainScene : Scene
 {
@@ -19,6 +20,7 @@ public sealed class MainScene : Scene
     public SettingPanel settingPanel = null!;
     public AchievementPanel achievementPanel = null!;
     public HintBtnAchieve hintAchieve = null!;
+    public CollectionMenu collection = null!;
     public float escTime = -1f;
 
     public GatedButton btnStart = null!;
@@ -29,6 +31,7 @@ public sealed class MainScene : Scene
     public Button btnEditor = null!;
 
     private (int width, int height) reportedFor;
+
 
     protected override void Enter()
     {
@@ -49,14 +52,36 @@ public sealed class MainScene : Scene
         btnLanguage = Ui.Add(new Button("@UI.OtherLanguage", ToggleLanguage, -28, 28, 150, 48, Anchor.TopRight) { Name = "Language", Style = ButtonStyle.Secondary });
         btnEditor = Ui.Add(new Button("@UI.MapEditor", () => LoadingMask.LoadSceneAsync(Editor.MapEditor.SceneName), 28, 28, 180, 48) { Name = "MapEditor", Style = ButtonStyle.Secondary, Tooltip = "@Editor.OpenTip" });
 
-        settingPanel = Ui.Add(new SettingPanel(Host.Localiser));
+        settingPanel = Ui.Add(new SettingPanel(Host.Localiser, Host));
         achievementPanel = Ui.Add(new AchievementPanel { changed = hintAchieve.Refresh });
+        collection = new CollectionMenu(Ui, Ui.Add(new Widget(28, -28, CollectionMenu.RowWidth, CollectionMenu.ButtonHeight, Anchor.BottomLeft)));
+        collection.shopPanel.bought = id => Host.Report($"shop bought {id}");
         ToastBar.Create(this);
         LoadingMask.Create(this);
         VolumeManager.Create(this).PlayBgm("menu-theme");
+        ShowFileNotices();
+    }
+
+    // What happened to the player's files at start-up is told once, one notice after the other.
+    private void ShowFileNotices()
+    {
+        var notices = new List<string>();
+        if (UserData.TakeProblem() is { } save)
+        {
+            notices.Add(Host.Localiser.Format(save.key, save.path));
+        }
         if (Host.Settings.SetAsidePath is not null)
         {
-            ToastBar.ShowMsg(Host.Localiser.Get("@UI.SettingsReset"));
+            notices.Add(Host.Localiser.Get("@UI.SettingsReset"));
+        }
+        if (notices.Count > 0)
+        {
+            ToastBar.ShowNotice(notices[0]);
+        }
+        for (var i = 1; i < notices.Count; i++)
+        {
+            var notice = notices[i];
+            Scheduler.Delay(i * ToastBar.NoticeSeconds, () => ToastBar.ShowNotice(notice));
         }
     }
 
@@ -82,20 +107,15 @@ public sealed class MainScene : Scene
 
     protected override void Update(float dt)
     {
-        if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed)
+        if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed && !settingPanel.TookKey)
         {
             if (achievementPanel.Visible)
             {
                 achievementPanel.Close();
             }
-            else if (escTime > 0f)
+            else if (!collection.CloseTop())
             {
-                Quit();
-            }
-            else
-            {
-                escTime = QuitConfirmSeconds;
-                ToastBar.ShowMsg(Host.Localiser.Get("@UI.ConfirmQuit"));
+                AskToQuit();
             }
         }
         if (escTime > 0f)
@@ -103,6 +123,20 @@ public sealed class MainScene : Scene
             escTime -= dt;
         }
         ReportLayout();
+        MetaReport.Panels(Host, Ui, collection);
+    }
+
+    /// <summary>The first Escape asks; a second within two seconds quits.</summary>
+    private void AskToQuit()
+    {
+        if (escTime > 0f)
+        {
+            Quit();
+            return;
+        }
+
+        escTime = QuitConfirmSeconds;
+        ToastBar.ShowMsg(Host.Localiser.Get("@UI.ConfirmQuit"));
     }
 
     /// <summary>Tells an automated check where the buttons are, in window pixels, whenever the window size changes.</summary>
@@ -116,7 +150,7 @@ public sealed class MainScene : Scene
         }
         reportedFor = size;
         Ui.Layout();
-        foreach (var button in new Button[] { btnStart, btnAchievements, btnSettings, btnQuit, btnLanguage, btnEditor })
+        foreach (var button in new Button[] { btnStart, btnAchievements, btnSettings, btnQuit, btnLanguage, btnEditor, collection.btnTeam, collection.btnHero, collection.btnShop })
         {
             var centre = button.Bounds.Centre * Ui.CanvasScale;
             Host.Report($"button {button.Name} {centre.X:F0} {centre.Y:F0}");

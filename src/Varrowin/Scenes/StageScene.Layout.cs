@@ -2,6 +2,7 @@ using Varrowin.Platform.Input;
 using Varrowin.Platform.Services;
 using Varrowin.Platform.Ui;
 using Varrowin.Ui.Battle;
+using Varrowin.Ui.Meta;
 
 namespace Varrowin.Scenes;
 
@@ -41,6 +42,10 @@ public sealed partial class StageScene
 
         btnStart = info.Add(new Button("@UI.StartBattle", StartStage, -20, -20, 220, 68, Anchor.BottomRight) { Name = "StartStage", Hotkey = Key.Enter });
         btnStart.Label.FontSize = UiTheme.TextLarge;
+
+        collection = new CollectionMenu(Ui, Ui.Add(new Widget(-20, 20, CollectionMenu.RowWidth, CollectionMenu.ButtonHeight, Anchor.TopRight)));
+        hintNewHero = collection.hintNewHero;
+        hintNewTower = collection.hintNewTower;
     }
 
     private static Widget Tag(string key, string tip, float x, UiColor colour)
@@ -74,7 +79,7 @@ public sealed partial class StageScene
 
         reportedFor = size;
         Ui.Layout();
-        var widgets = new List<Widget> { btnBack, btnStart, btnPreDifficult, btnNextDifficult, btnPreMode, btnNextMode };
+        var widgets = new List<Widget> { btnBack, btnStart, btnPreDifficult, btnNextDifficult, btnPreMode, btnNextMode, collection.btnTeam, collection.btnHero, collection.btnShop };
         widgets.AddRange(items.Where(i => i.Visible));
         foreach (var widget in widgets)
         {

@@ -11,7 +11,8 @@ namespace Varrowin.Scenes;
 
 /// <summary>
 /// The stage screen: chapters that fold open onto their stages, the chosen stage's map summary,
-/// the game mode and difficulty, and the start. It opens on the stage last started (or the first
+/// the game mode and difficulty, and the start; the team, hero and shop buttons sit at the top right,
+/// the first two marked while a new building or hero waits to be looked at. It opens on the stage last started (or the first
 /// open one) at its highest open difficulty.
 /// </summary>
 public sealed partial class StageScene : Scene
@@ -43,6 +44,9 @@ public sealed partial class StageScene : Scene
     public Button btnNextDifficult = null!;
     public Button btnStart = null!;
     public Button btnBack = null!;
+    public CollectionMenu collection = null!;
+    public Widget hintNewHero = null!;
+    public Widget hintNewTower = null!;
 
     public readonly List<ItemChapter> itemChapters = [];
     public readonly List<ItemStage> items = [];
@@ -235,11 +239,12 @@ public sealed partial class StageScene : Scene
 
     protected override void Update(float dt)
     {
-        if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed && LoadingMask.ins is { Visible: false })
+        if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed && LoadingMask.ins is { Visible: false } && !collection.CloseTop())
         {
             Back();
         }
 
         ReportLayout();
+        MetaReport.Panels(Host, Ui, collection);
     }
 }

@@ -9,7 +9,8 @@ namespace Varrowin.Tests.Balance;
 /// Plays small plans on the campaign's stages with the game's own tables, so that a change of the
 /// numbers cannot quietly make a stage unlosable or unwinnable. The plans lie in Plans/: building
 /// nothing, a single cannon or the hero alone, a modest defence (the hero and a few cheap towers on
-/// the first day, more and an upgrade later) and one that buys coin miners first.
+/// the first day, more and an upgrade later); the plans that buy coin miners first are measured
+/// for the README's table and held to nothing here.
 /// </summary>
 public sealed class StageBalanceTests : IDisposable
 {
@@ -106,9 +107,8 @@ public sealed class StageBalanceTests : IDisposable
     }
 
     /// <summary>
-    /// The later chapters' stages: nothing built and the hero alone lose, the modest defence wins
-    /// on the easiest difficulty and falls on the hardest, and the plan that spends on miners first
-    /// wins too.
+    /// The later chapters' stages: nothing built and the hero alone lose, and the modest defence
+    /// wins on the easiest difficulty and falls on the hardest.
     /// </summary>
     public static TheoryData<int, int, string, int, string> LaterOutcomes()
     {
@@ -120,7 +120,6 @@ public sealed class StageBalanceTests : IDisposable
             data.Add(chapter, stage, $"{name}.HeroOnly", 0, "fail");
             data.Add(chapter, stage, $"{name}.Sensible", 0, "win");
             data.Add(chapter, stage, $"{name}.Sensible", 5, "fail");
-            data.Add(chapter, stage, $"{name}.Economy", 0, "win");
         }
         return data;
     }

@@ -20,6 +20,8 @@ internal sealed class FakePanels : IBattlePanels
 
     public void ShowTechPanel(int techLevel) => notices.Add("tech" + techLevel);
 
+    public void AddBuildItem(string buildId) => notices.Add("bar " + buildId);
+
     public void RefreshBuildCost() => notices.Add("refreshCost");
 
     public void EnterBuildCd(string buildId) => notices.Add("cd " + buildId);

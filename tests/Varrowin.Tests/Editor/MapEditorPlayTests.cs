@@ -145,6 +145,21 @@ public sealed class MapEditorPlayTests : IDisposable
     }
 
     [Fact]
+    public void AMapWithoutABaseIsNotPlayedAndThePressSaysWhy()
+    {
+        h.host.Click(h.editor.wavesPanel.btnAdd);
+        h.editor.Edit(m => m.objs.RemoveAll(o => o.id == 1));
+        Assert.False(h.editor.btnPlay.Interactable);
+
+        h.host.Click(h.editor.btnPlay);
+        h.host.StepSeconds(1.5f);
+
+        Assert.IsType<MapEditor>(h.host.Scenes.Current);
+        Assert.Contains("has no \"Base\" to defend", ToastBar.ins!.txtMsg.Text);
+        Assert.Null(BattleScene.launch);
+    }
+
+    [Fact]
     public void TheSavedMapPlayedHeadlessWithTheTryoutsSeedIsTheSameBattle()
     {
         PlayAndLeave("same", 2f);

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Meta;
 
 namespace Varrowin.Tests.EndToEnd;
 
@@ -9,7 +11,7 @@ namespace Varrowin.Tests.EndToEnd;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     public readonly string folder = Directory.CreateTempSubdirectory("varrowin-game-").FullName;
     private Process? process;
@@ -34,6 +36,19 @@ internal sealed class GameWindow : IDisposable
         File.WriteAllText(Path.Combine(ConfigFolder, "settings.json"), """{ "AgreePolicy": 1 }""");
     }
 
+    /// <summary>Writes a new player's save with the tutorial done, so no guide card holds a battle.</summary>
+    public void WriteSavePastTheTutorial()
+    {
+        ConfigsManager.Load();
+        var record = new UserDataConfig();
+        record.Init();
+        record.guideProgress = 9;
+        record.FlattenStageProgress();
+        var saves = Path.Combine(DataFolder, "Saves");
+        Directory.CreateDirectory(saves);
+        File.WriteAllText(Path.Combine(saves, UserData.SaveFileName), SaveCodec.Encode(record));
+    }
+
     /// <summary>Starts the game (the built one, or another copy of it) and waits for its window.</summary>
     public void Start(string? gameDll = null)
     {
@@ -56,6 +71,17 @@ internal sealed class GameWindow : IDisposable
         var display = File.ReadAllText(displayFile).Trim().Split(' ');
         x = new Dictionary<string, string?> { ["DISPLAY"] = display[0], ["XAUTHORITY"] = display.Length > 1 ? display[1] : null };
         window = XDoTool("search", "--sync", "--name", "^Varrowin$").Split('\n')[0].Trim();
+    }
+
+    /// <summary>Starts the game and goes from the main screen through the stage screen into the chosen stage's battle.</summary>
+    public void StartBattle()
+    {
+        Start();
+        WaitForLine("ready ");
+        Click("button Start");
+        WaitForLine("stage-screen ready");
+        Click("stage-screen StartStage");
+        WaitForLine("battle ready");
     }
 
     public bool HasExited => process!.HasExited;

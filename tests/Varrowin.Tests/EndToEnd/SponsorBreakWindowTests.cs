@@ -1,6 +1,3 @@
-using Varrowin.Core.Foundation.Config;
-using Varrowin.Core.Meta;
-
 namespace Varrowin.Tests.EndToEnd;
 
 /// <summary>
@@ -19,14 +16,8 @@ public sealed class SponsorBreakWindowTests : IDisposable
     {
         Skip.IfNot(GameWindow.CanRun, GameWindow.NeedsDisplay);
         game.AgreeBefore();
-        WriteSavePastTheTutorial();
-        game.Start();
-
-        game.WaitForLine("ready ");
-        game.Click("button Start");
-        game.WaitForLine("stage-screen ready");
-        game.Click("stage-screen StartStage");
-        game.WaitForLine("battle ready");
+        game.WriteSavePastTheTutorial();
+        game.StartBattle();
         game.Key("space");
 
         game.WaitForLine("fail shown", patience: TimeSpan.FromSeconds(120));
@@ -37,17 +28,5 @@ public sealed class SponsorBreakWindowTests : IDisposable
         game.WaitForLine("sponsor gone");
         game.WaitForLine("outcome Running");
         Assert.Equal("outcome Running", game.Lines().Last(l => l.StartsWith("outcome ", StringComparison.Ordinal)));
-    }
-
-    private void WriteSavePastTheTutorial()
-    {
-        ConfigsManager.Load();
-        var record = new UserDataConfig();
-        record.Init();
-        record.guideProgress = 9;
-        record.FlattenStageProgress();
-        var saves = Path.Combine(game.DataFolder, "Saves");
-        Directory.CreateDirectory(saves);
-        File.WriteAllText(Path.Combine(saves, UserData.SaveFileName), SaveCodec.Encode(record));
     }
 }

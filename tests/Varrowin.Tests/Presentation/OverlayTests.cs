@@ -128,6 +128,22 @@ public class OverlayTests
     }
 
     [Fact]
+    public void DamageDealtAndTakenShowInTheirOwnColoursAndAVolleySpreadsItsNumbers()
+    {
+        using var battle = new StageBattle(0, withViews: true);
+        var factory = battle.views!.Factory;
+        var dealt = factory.CreateHitLabel(12, (int)Varrowin.Core.Foundation.TeamType.Enemy, Vector3.Zero)!;
+        var taken = factory.CreateHitLabel(7, (int)Varrowin.Core.Foundation.TeamType.Self, Vector3.Zero)!;
+        var third = factory.CreateHitLabel(3, (int)Varrowin.Core.Foundation.TeamType.Enemy, Vector3.Zero)!;
+
+        Assert.Equal(HitLabel.Dealt, dealt.text.Color);
+        Assert.Equal(HitLabel.Taken, taken.text.Color);
+        Vector2[] offsets = [dealt.spread, taken.spread, third.spread];
+        Assert.Equal(3, offsets.Distinct().Count());
+        Assert.All(offsets.Skip(1), o => Assert.True(o.Length() >= 12f, $"a neighbour's number sits only {o.Length()} units off"));
+    }
+
+    [Fact]
     public void NoMoreDamageNumbersThanCanBeReadAreShownAtOnce()
     {
         using var battle = new StageBattle(0, withViews: true);

@@ -24,6 +24,12 @@ internal sealed class StageBattle : IDisposable
     public readonly UiRoot overlay = new();
 
     public StageBattle(int stage, bool withViews, uint seed = 7)
+        : this(new BattleDescription { chapter = 0, stage = stage, seed = seed, guideProgress = 9 }, withViews)
+    {
+    }
+
+    /// <summary>A battle of any description, such as a map file's text.</summary>
+    public StageBattle(BattleDescription description, bool withViews)
     {
         ConfigsManager.Load();
         if (withViews)
@@ -40,7 +46,7 @@ internal sealed class StageBattle : IDisposable
             views.Context.GameSpeed = manager.GetGameSpeed;
         }
 
-        manager.Init(new BattleDescription { chapter = 0, stage = stage, seed = seed, guideProgress = 9 });
+        manager.Init(description);
         manager.Start();
     }
 
@@ -82,7 +88,7 @@ internal sealed class StageBattle : IDisposable
 
         foreach (var (_, x, y) in cells.OrderBy(c => c.d).ThenBy(c => c.y).ThenBy(c => c.x))
         {
-            if (placed < names.Length && manager.PutBuild(names[placed], x, y, names[placed] == "Gunner", true))
+            if (placed < names.Length && manager.PutBuild(names[placed], x, y, Configs.GetHero(names[placed]) != null, true))
             {
                 placed++;
             }

@@ -36,6 +36,24 @@ public class UnitViewTests
     }
 
     [Fact]
+    public void EachUpgradeAddsAGoldStudToTheBuildingsModel()
+    {
+        using var battle = new StageBattle(0, withViews: true);
+        battle.PlaceTowers("Cannon");
+        var cannon = battle.engine.unitList.OfType<BaseBuild>().Last(b => b.name == "Cannon");
+        var view = (BuildView)cannon.view!;
+        int Studs() => view.model.Children.Count(c => c.Name == BuildView.LevelStudName);
+        Assert.Equal(0, Studs());
+
+        battle.engine.coin += 10000;
+        Assert.True(battle.manager.UpgradeBuild(cannon));
+        Assert.True(battle.manager.UpgradeBuild(cannon));
+
+        Assert.Equal(2, Studs());
+        Assert.All(view.model.Children.Where(c => c.Name == BuildView.LevelStudName), c => Assert.Equal(BuildView.LevelStudColour, c.Color));
+    }
+
+    [Fact]
     public void AHurtUnitFlashesWhiteForAboutATenthOfASecond()
     {
         using var battle = new StageBattle(0, withViews: true);

@@ -41,13 +41,22 @@ public class BaseBullet
     public List<BaseBulletBuff> buffs = new();
     public List<BaseUnit> ignoreList = new();
 
+    /// <summary>The list place the state hash found this bullet at.</summary>
+    [NotHashed]
+    public HashMark hashMark;
+
     private static readonly BulletData NoRecord = new();
-    private static readonly List<BaseUnit> NoUnits = new();
 
     protected static BattleEngine Engine => BattleManager.ins!.engine;
 
     /// <summary>The shooter; every bullet has one once entered.</summary>
     protected BaseUnit Shooter => unit!;
+
+    /// <summary>
+    /// Whether an ended bullet of this class may be renewed for another shot. A class that shares a
+    /// list or an object with other bullets after its constructor says no.
+    /// </summary>
+    public virtual bool Reusable => true;
 
     public virtual void Init(BulletData data)
     {
@@ -128,20 +137,71 @@ public class BaseBullet
     /// <summary>Whether the bullet may touch and damage this unit: enemies need affectsEnemies, the shooter's own side affectsAllies.</summary>
     protected bool PassesTeamRule(BaseUnit other) => other.team != Shooter.team ? affectsEnemies : affectsAllies;
 
-    /// <summary>
-    /// The units the team rule lets the bullet touch, in unit-list order: the shooter's enemies,
-    /// its own side, both or none, so a scan of them meets what a scan of the whole list would.
-    /// </summary>
-    protected List<BaseUnit> TouchableUnits()
+    /// <summary>The teams the team rule lets the bullet touch: the shooter's enemies, its own side, both or none.</summary>
+    protected int TouchableTeams()
     {
-        var engine = Engine;
         var side = Shooter.team;
         if (affectsEnemies)
         {
-            return affectsAllies ? engine.unitList : engine.teams.Opponents(side);
+            return affectsAllies ? UnitPlaces.AllTeams : UnitPlaces.Opponents(side);
         }
 
-        return affectsAllies ? engine.teams.Members(side) : NoUnits;
+        return affectsAllies ? UnitPlaces.Members(side) : 0;
+    }
+
+    /// <summary>
+    /// The touchable units that may lie within reach of the centre, in unit-list order, and the
+    /// length of the unit list when they were gathered (see <see cref="InScan"/>). The list is the
+    /// index's: hand it back with <see cref="EndScan"/>.
+    /// </summary>
+    protected static List<BaseUnit> BeginScan(FixedVec3 centre, Fixed reach, int teams, out int listed)
+    {
+        var engine = Engine;
+        var places = engine.teams.places;
+        var near = places.Rent();
+        places.Gather(centre, reach, teams, near);
+        UnitPlaces.SortBySerial(near);
+        listed = engine.unitList.Count;
+        return near;
+    }
+
+    /// <summary>
+    /// The i-th unit of a scan in unit-list order: the gathered ones, then every unit that joined
+    /// the list while the scan ran (a death that leaves others behind), as a scan of the list meets
+    /// them; null past the end.
+    /// </summary>
+    protected static BaseUnit? InScan(List<BaseUnit> near, int listed, int i)
+    {
+        if (i < near.Count)
+        {
+            return near[i];
+        }
+
+        var all = Engine.unitList;
+        var k = listed + i - near.Count;
+        return k < all.Count ? all[k] : null;
+    }
+
+    protected static void EndScan(List<BaseUnit> near) => Engine.teams.places.Return(near);
+
+    /// <summary>The earliest unit in the unit list that the bullet touches now and may touch, or null.</summary>
+    protected BaseUnit? FirstContact()
+    {
+        var places = Engine.teams.places;
+        var near = places.Rent();
+        places.Gather(position, radius, TouchableTeams(), near);
+        BaseUnit? first = null;
+        for (var i = 0; i < near.Count; i++)
+        {
+            var other = near[i];
+            if ((first == null || UnitPlaces.Earlier(other, first)) && Touches(other, radius) && CanTouch(other))
+            {
+                first = other;
+            }
+        }
+
+        places.Return(near);
+        return first;
     }
 
     /// <summary>Full three-dimensional contact between a sphere of radius r at the bullet and the unit's centre, touching included.</summary>
@@ -174,23 +234,18 @@ public class BaseBullet
             return;
         }
 
-        var units = TouchableUnits();
-        for (var i = 0; i < units.Count; i++)
+        var other = FirstContact();
+        if (other == null)
         {
-            var other = units[i];
-            if (!Touches(other, radius) || !CanTouch(other))
-            {
-                continue;
-            }
-
-            if (explodeRadius == Fixed.Zero)
-            {
-                Hit(other);
-            }
-
-            Explodes();
             return;
         }
+
+        if (explodeRadius == Fixed.Zero)
+        {
+            Hit(other);
+        }
+
+        Explodes();
     }
 
     /// <summary>
@@ -231,15 +286,16 @@ public class BaseBullet
 
         if (explodeRadius != Fixed.Zero && !Shooter.IsUnderGround())
         {
-            var units = TouchableUnits();
-            for (var i = 0; i < units.Count; i++)
+            var near = BeginScan(position, explodeRadius, TouchableTeams(), out var listed);
+            for (var i = 0; InScan(near, listed, i) is { } other; i++)
             {
-                var other = units[i];
                 if (!other.isDead && !other.isTrap && PassesTeamRule(other) && Touches(other, explodeRadius))
                 {
                     Hit(other);
                 }
             }
+
+            EndScan(near);
         }
 
         for (var i = 0; i < buffs.Count; i++)

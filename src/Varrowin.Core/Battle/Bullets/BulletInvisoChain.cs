@@ -16,6 +16,9 @@ public class BulletInvisoChain : BulletInviso
     public int chainCount;
     public Fixed chainRange;
 
+    /// <summary>The links of one chain share their list of struck units: a link is never renewed for another.</summary>
+    public override bool Reusable => false;
+
     public override void Init(BulletData data)
     {
         base.Init(data);
@@ -66,22 +69,26 @@ public class BulletInvisoChain : BulletInviso
     private BaseUnit? NextTarget()
     {
         var range = chainRange * chainRange;
-        var units = Engine.teams.Opponents(team);
-        for (var i = 0; i < units.Count; i++)
+        var places = Engine.teams.places;
+        var near = places.Rent();
+        places.Gather(position, Fixed.Abs(chainRange), UnitPlaces.Opponents(team), near);
+        BaseUnit? first = null;
+        for (var i = 0; i < near.Count; i++)
         {
-            var other = units[i];
-            if (other.team == team || other.isDead || hitList.Contains(other) || other.IsUnderGround()
-                || !BaseWeapon.SuitsAim(aimType, other))
+            var other = near[i];
+            if ((first != null && !UnitPlaces.Earlier(other, first)) || other.team == team || other.isDead
+                || hitList.Contains(other) || other.IsUnderGround() || !BaseWeapon.SuitsAim(aimType, other))
             {
                 continue;
             }
 
             if (HorizontalSqrDistance(other) < range)
             {
-                return other;
+                first = other;
             }
         }
 
-        return null;
+        places.Return(near);
+        return first;
     }
 }

@@ -48,10 +48,11 @@ public class BulletJet : BaseBullet
         var f = new FixedVec2(u.x, u.z);
         var n = new FixedVec2(u.z, -u.x);
         var e = s + (f * jetRange);
-        var units = TouchableUnits();
-        for (var i = 0; i < units.Count; i++)
+
+        // The strip lies within its length and its own radius of where it starts.
+        var near = BeginScan(position, Fixed.Abs(jetRange) + radius, TouchableTeams(), out var listed);
+        for (var i = 0; InScan(near, listed, i) is { } other; i++)
         {
-            var other = units[i];
             if (other.isDead || other.isTrap || !PassesTeamRule(other) || !other.IsOnGround())
             {
                 continue;
@@ -67,5 +68,7 @@ public class BulletJet : BaseBullet
                 Hit(other);
             }
         }
+
+        EndScan(near);
     }
 }

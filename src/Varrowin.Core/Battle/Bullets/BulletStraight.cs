@@ -42,29 +42,23 @@ public class BulletStraight : BaseBullet
             return;
         }
 
-        var units = TouchableUnits();
-        for (var i = 0; i < units.Count; i++)
+        var other = FirstContact();
+        if (other == null)
         {
-            var other = units[i];
-            if (!Touches(other, radius) || !CanTouch(other))
-            {
-                continue;
-            }
-
-            // A shot with a blast bursts on its first contact; only a plain shot pierces.
-            if (explodeRadius != Fixed.Zero)
-            {
-                Explodes();
-                return;
-            }
-
-            Hit(other);
-            if (ignoreList.Count > pierceCount)
-            {
-                Explodes();
-            }
-
             return;
+        }
+
+        // A shot with a blast bursts on its first contact; only a plain shot pierces.
+        if (explodeRadius != Fixed.Zero)
+        {
+            Explodes();
+            return;
+        }
+
+        Hit(other);
+        if (ignoreList.Count > pierceCount)
+        {
+            Explodes();
         }
     }
 

@@ -1,4 +1,6 @@
 using Varrowin.Core.Battle.Bullets;
+using Varrowin.Core.Battle.Effects;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
@@ -97,4 +99,60 @@ public class BaseChip
     public virtual void OnNightEnd()
     {
     }
+
+    /// <summary>Buffs of the auras last two seconds and are renewed every second, so they lapse only when the aura stops.</summary>
+    protected static readonly Fixed AuraLasting = new(2);
+
+    /// <summary>The building the chip is fitted to; the unit hooks are asked only of fitted chips.</summary>
+    protected BaseBuild Build => build!;
+
+    protected static BattleManager Manager => BattleManager.ins!;
+
+    /// <summary>A chance of p percent: one draw of the battle's random source, modulo 100, below p.</summary>
+    protected static bool Chance(int p) => Manager.engine.random.Next() % 100 < p;
+
+    /// <summary>Whether a unit stands strictly within range r of the building on the ground plane.</summary>
+    protected bool WithinRange(BaseUnit other, Fixed r) => SqrDistance(other) < r * r;
+
+    /// <summary>The squared distance from the building to a unit on the ground plane.</summary>
+    protected Fixed SqrDistance(BaseUnit other)
+    {
+        var d = other.position - Build.position;
+        d.y = Fixed.Zero;
+        return d.SqrMagnitude;
+    }
+
+    /// <summary>A living ally of the building, not a trap, within range r, the building itself included.</summary>
+    protected bool IsAuraTarget(BaseUnit ally, Fixed r) => !ally.isDead && !ally.isTrap && WithinRange(ally, r);
+
+    /// <summary>A buff with its picture, for the caller to set and attach.</summary>
+    protected static T NewBuff<T>(string name, string source)
+        where T : BaseBuff => (T)Manager.CreateBuff(name, source);
+
+    /// <summary>A ring picture on the building for as long as its aura lasts; one source shows one ring.</summary>
+    protected void ShowRing(string source, string effectName)
+    {
+        var ring = NewBuff<BuffPureAnim>("PureAnim", source);
+        ring.SetAnim(effectName);
+        Build.AddBuff(ring, AuraLasting);
+    }
+
+    /// <summary>A blast of the building's where a unit stands (start and aim point), no weapon and no target.</summary>
+    protected void Blast(string bulletName, FixedVec3 p, int damage)
+    {
+        var bullet = Manager.CreateBullet(bulletName);
+        bullet.Enter(p, Build, null, null, p);
+        bullet.damage = damage;
+    }
+
+    /// <summary>Fits the chip and heals the building by the rise of its maximum hit points, as a level-up does.</summary>
+    protected void FitHealingTheGain(BaseBuild build)
+    {
+        var old = build.GetMaxHp();
+        this.build = build;
+        build.chips.Add(this);
+        build.Healed(build.GetMaxHp() - old);
+    }
+
+    protected void PlayEffectHere(string effectName) => Manager.PlayEffect(effectName, Build.position);
 }

@@ -14,12 +14,7 @@ public class ChipStrength : BaseChip
         strengthRate = data.paras[0];
     }
 
-    public override void OnEquiped(BaseBuild build)
-    {
-        var old = build.GetMaxHp();
-        base.OnEquiped(build);
-        build.Healed(build.GetMaxHp() - old);
-    }
+    public override void OnEquiped(BaseBuild build) => FitHealingTheGain(build);
 
     public override int OnGetStrengthIncreasePercent() => strengthRate;
 }

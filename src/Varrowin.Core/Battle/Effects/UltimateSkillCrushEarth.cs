@@ -60,14 +60,14 @@ public class UltimateSkillCrushEarth : BaseUltimateSkill
         preTime += dt;
         if (preTime < JumpTime)
         {
-            caster.position.y += LeapSpeed * dt;
+            caster.position = caster.position with { y = caster.position.y + (LeapSpeed * dt) };
             return;
         }
 
-        caster.position.y -= LeapSpeed * dt;
+        caster.position = caster.position with { y = caster.position.y - (LeapSpeed * dt) };
         if (caster.position.y < Fixed.Zero)
         {
-            caster.position.y = Fixed.Zero;
+            caster.position = caster.position with { y = Fixed.Zero };
             casting = false;
             Crush();
         }

@@ -104,21 +104,21 @@ public sealed class BattleDescription
         return null;
     }
 
-    /// <summary>The map this battle plays, parsed afresh; a broken map is refused with its name and fault.</summary>
+    /// <summary>The map this battle plays, parsed afresh; a broken map, or one no battle can be played on, is refused with its name and fault.</summary>
     public MapData LoadMap()
     {
         if (mapText != null)
         {
-            return MapFile.Parse(mapName, mapText);
+            return MapCheck.Playable(mapName, MapFile.Parse(mapName, mapText));
         }
 
         var stageData = Configs.GetStage(chapter, stage)
             ?? throw new InvalidOperationException($"The stage {StageKey} is not in config/StageConfigs");
-        return MapFile.Load(stageData.mapName);
+        return MapCheck.Playable(stageData.mapName, MapFile.Load(stageData.mapName));
     }
 
     /// <summary>The name of the map this battle plays: the stage's map, or the name a given map goes by.</summary>
-    public string MapName => mapText != null ? mapName : Configs.GetStage(chapter, stage)?.mapName ?? "";
+    public string PlayedMapName => mapText != null ? mapName : Configs.GetStage(chapter, stage)?.mapName ?? "";
 
     public bool HasInTeam(string buildId) => team.Exists(b => b.buildId == buildId);
 }

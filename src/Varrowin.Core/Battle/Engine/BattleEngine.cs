@@ -176,9 +176,11 @@ public class BattleEngine
 
         for (var i = bulletList.Count - 1; i >= 0; i--)
         {
-            if (bulletList[i].isMissed)
+            var bullet = bulletList[i];
+            if (bullet.isMissed)
             {
                 bulletList.RemoveAt(i);
+                manager.bulletPool.Put(bullet);
             }
         }
 
@@ -255,7 +257,13 @@ public class BattleEngine
         teams.Removed(unit);
     }
 
-    public void RemoveBullet(BaseBullet bullet) => bulletList.Remove(bullet);
+    public void RemoveBullet(BaseBullet bullet)
+    {
+        if (bulletList.Remove(bullet))
+        {
+            manager.bulletPool.Put(bullet);
+        }
+    }
 
     public void RemoveMonsterGenerator(MonsterGenerator generator)
     {

@@ -55,31 +55,41 @@ public partial class BattleManager
     public int GetUpgradePrice(BaseBuild build) =>
         ApplyPriceFactors(build.data.cost * Configs.commonConfig.upgradeCostRate[build.level] / 100, build.data.name);
 
+    private static BuildData PlacedRecord(string buildId, bool isHero) => isHero
+        ? ObjectFactory.RequireRecord(Configs.GetHero(buildId), "HeroConfigs", buildId)
+        : ObjectFactory.RequireRecord(Configs.GetBuild(buildId), "BuildConfigs", buildId);
+
+    /// <summary>Why placing the building (or hero) on the cell would be refused, in the order placement asks, or null when it would stand there. Changes nothing.</summary>
+    public string? PlacementRefusal(string buildId, int x, int y, bool isHero) => PlacementRefusal(PlacedRecord(buildId, isHero), x, y, false);
+
+    private string? PlacementRefusal(BuildData record, int x, int y, bool isFree)
+    {
+        if (!isFree && engine.coin < GetBuildPrice(record))
+        {
+            return NoCoin;
+        }
+
+        // A cell outside the map is never buildable, also for a map's own fixed buildings.
+        var map = BattleMap.ins!;
+        if (!map.IsCoordInMap(x, y) || (!isFree && !map.IsTileCanBuild(x, y, record.isNaval, record.isMiner)))
+        {
+            return CanNotBuild;
+        }
+
+        return IsOccupied(x, y, record.isTrap) ? AlreadyOccupied : null;
+    }
+
     public bool PutBuild(string buildId, int x, int y, bool isHero, bool isFree) =>
         PutBuild(buildId, x, y, isHero, isFree, out _);
 
     public bool PutBuild(string buildId, int x, int y, bool isHero, bool isFree, out string? refusal)
     {
         refusal = null;
-        BuildData record = isHero
-            ? ObjectFactory.RequireRecord(Configs.GetHero(buildId), "HeroConfigs", buildId)
-            : ObjectFactory.RequireRecord(Configs.GetBuild(buildId), "BuildConfigs", buildId);
+        var record = PlacedRecord(buildId, isHero);
         var price = GetBuildPrice(record);
-        var map = BattleMap.ins!;
-        if (!isFree && engine.coin < price)
+        if (PlacementRefusal(record, x, y, isFree) is { } key)
         {
-            return Refuse(NoCoin, out refusal);
-        }
-
-        // A cell outside the map is never buildable, also for a map's own fixed buildings.
-        if (!map.IsCoordInMap(x, y) || (!isFree && !map.IsTileCanBuild(x, y, record.isNaval, record.isMiner)))
-        {
-            return Refuse(CanNotBuild, out refusal);
-        }
-
-        if (IsOccupied(x, y, record.isTrap))
-        {
-            return Refuse(AlreadyOccupied, out refusal);
+            return Refuse(key, out refusal);
         }
 
         // Created before paying: a class that cannot be made must not cost coins.

@@ -84,12 +84,27 @@ public partial class BattleManager
         return monster;
     }
 
+    /// <summary>Ended bullets kept for reuse (headless, or once their pictures let go of them).</summary>
+    public readonly BulletPool bulletPool = new();
+
     public BaseBullet CreateBullet(string name)
     {
-        var bullet = ObjectFactory.CreateBullet(name);
+        var bullet = bulletPool.Take(name) is { } kept
+            ? ObjectFactory.InitBullet(kept, name)
+            : ObjectFactory.CreateBullet(name);
         views?.BindBullet(bullet);
         engine.AddBullet(bullet);
         return bullet;
+    }
+
+    /// <summary>A picture lets go of its ended bullet: the bullet may serve again once the engine no longer lists it.</summary>
+    public void ReleaseBullet(BaseBullet bullet)
+    {
+        bullet.view = null;
+        if (!engine.bulletList.Contains(bullet))
+        {
+            bulletPool.Put(bullet);
+        }
     }
 
     /// <summary>A buff with its picture, not attached: the caller attaches it to its bearer.</summary>
@@ -115,10 +130,16 @@ public partial class BattleManager
         return generator;
     }
 
-    /// <summary>A random chip dropped on the map. Chips lie on the field only in the chip-dropping mode (−1), which has no random draw yet.</summary>
+    /// <summary>A chip drawn by rarity weight, dropped where a monster fell; only the chip-dropping mode (−1) draws and keeps it.</summary>
     public BaseChip? CreateChip(FixedVec3 position)
     {
-        return null;
+        if (gameMode != -1)
+        {
+            return null;
+        }
+
+        var name = Utils.RandomChip(engine.random);
+        return name == null ? null : DropChip(name, position, false);
     }
 
     /// <summary>A named chip dropped near a position; only the chip-dropping mode (−1) keeps it.</summary>
@@ -129,8 +150,13 @@ public partial class BattleManager
             return null;
         }
 
+        return DropChip(name, position, true);
+    }
+
+    private BaseChip DropChip(string name, FixedVec3 position, bool scattered)
+    {
         var chip = ObjectFactory.CreateChip(name);
-        views?.ShowDroppedChip(chip, position, true);
+        views?.ShowDroppedChip(chip, position, scattered);
         engine.AddChip(chip);
         return chip;
     }

@@ -13,12 +13,17 @@ namespace Varrowin.Core.Battle.Engine;
 /// </summary>
 public partial class BattleManager : IBattleMapHost, IDisposable
 {
+    /// <summary>The battle of this thread: battles on other threads (a sweep of seeds) have their own.</summary>
+    [ThreadStatic]
     public static BattleManager? ins;
 
     public BattleEngine engine;
     public int gameMode;
     public int difficult;
     public List<TechChipData> techChipList = new();
+
+    /// <summary>The daily tech pick and the build bar's buildings of the daily-pick mode.</summary>
+    public readonly TechPick techPick;
     public bool isGameOver;
     public bool isRevived;
 
@@ -55,6 +60,7 @@ public partial class BattleManager : IBattleMapHost, IDisposable
         ins = this;
         frameDelta = new Fixed(1) / new Fixed(Configs.commonConfig.frameRate);
         engine = new BattleEngine(this);
+        techPick = new TechPick(this);
     }
 
     public Fixed FrameDelta => frameDelta;
@@ -78,7 +84,7 @@ public partial class BattleManager : IBattleMapHost, IDisposable
         gameMode = battle.mode;
         difficult = battle.difficulty;
         guideProgress = battle.guideProgress;
-        engine.Init(battle.seed, battle.LoadMap(), battle.MapName);
+        engine.Init(battle.seed, battle.LoadMap(), battle.PlayedMapName);
     }
 
     /// <summary>The scene has started: the team's techs apply and the first day begins.</summary>
@@ -103,6 +109,9 @@ public partial class BattleManager : IBattleMapHost, IDisposable
     public void Resume(PauseSource source) => pauseSources &= ~source;
 
     public bool IsPausedBy(PauseSource source) => (pauseSources & source) != 0;
+
+    /// <summary>The build bar offers the building: the team's, or in the daily-pick mode the miner and the picked ones.</summary>
+    public bool IsInBuildBar(string buildId) => gameMode == 1 ? techPick.buildIDList.Contains(buildId) : description.HasInTeam(buildId);
 
     public void SetGameSpeed(int speed) => gameSpeed = speed;
 
@@ -141,7 +150,7 @@ public partial class BattleManager : IBattleMapHost, IDisposable
         var guide = guideProgress;
         if (gameMode == 1 && !isRevived)
         {
-            panels?.ShowTechPanel(engine.wave - 1);
+            techPick.Show(engine.wave - 1);
         }
         else if (guide == 2)
         {

@@ -1,7 +1,5 @@
-using System.Collections;
-using System.Linq.Expressions;
-using System.Reflection;
 using Varrowin.Core.Battle.Bullets;
+using Varrowin.Core.Battle.Chips;
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
@@ -12,32 +10,63 @@ namespace Varrowin.Core.Battle.Engine;
 /// One 64-bit value for the whole simulated state of a battle: the engine's clock, purse, wave and
 /// random source, every unit with its weapons, buffs, skills, chips and ultimate skills, every
 /// bullet with its modifiers, the generators, the techs and the map's changing layers, folded in
-/// list order. Every instance field of a battle object takes part, its own class's fields after
-/// its base class's, in declared order, so a field added later is hashed without being listed
-/// here. Another battle object is folded as its place in the engine's lists, pictures and
-/// configuration records not at all. The same battle and inputs give the same value at every step.
+/// list order. Every instance field of a battle object takes part (<see cref="StateField"/>), its
+/// own class's fields after its base class's, in declared order, so a field added later is hashed
+/// without being listed here; the code that reads them is written once per class
+/// (<see cref="StateFolders"/>), so hashing allocates nothing. Another battle object is folded as
+/// its place in the engine's lists, pictures and configuration records not at all. The same battle
+/// and inputs give the same value at every step.
 /// </summary>
 public sealed class BattleStateHash
 {
     private const ulong Prime = 1099511628211UL;
-
-    private readonly BattleEngine engine;
-    private ulong hash = 14695981039346656037UL;
+    private const ulong Basis = 14695981039346656037UL;
 
     /// <summary>Owned objects nest only a few levels (unit, weapon, record); the bound guards against a cycle.</summary>
     private const int MaxDepth = 6;
+
+    /// <summary>Every hash on any thread takes its own stamp, so a mark left by another never counts.</summary>
+    private static long stamps;
+
+    [ThreadStatic]
+    private static BattleStateHash? reused;
+
+    private readonly Func<Type, Action<BattleStateHash, object>> folderOf;
+    private readonly Dictionary<Type, Action<BattleStateHash, object>> folders = new();
+    private BattleEngine engine = null!;
+    private long stamp;
+    private ulong hash;
     private int depth;
 
-    private BattleStateHash(BattleEngine engine)
+    private BattleStateHash(Func<Type, Action<BattleStateHash, object>> folderOf)
     {
-        this.engine = engine;
+        this.folderOf = folderOf;
     }
 
-    public static long Compute(BattleManager manager)
+    public static long Compute(BattleManager manager) => (reused ??= new BattleStateHash(StateFolders.For)).Run(manager, null);
+
+    /// <summary>The fold of one battle object alone, as it is folded within the state (its references placed in the battle's lists).</summary>
+    public static long Of(BattleManager manager, object item) => (reused ??= new BattleStateHash(StateFolders.For)).Run(manager, item);
+
+    /// <summary>The same folds with another reader of an object's fields (the tests' plain reflection).</summary>
+    internal static long Compute(BattleManager manager, Func<Type, Action<BattleStateHash, object>> folderOf, object? item = null) =>
+        new BattleStateHash(folderOf).Run(manager, item);
+
+    /// <summary>Folds the whole state, or only the item when one is given.</summary>
+    private long Run(BattleManager manager, object? item)
     {
-        var hasher = new BattleStateHash(manager.engine);
-        hasher.Fold(manager);
-        return (long)Finish(hasher.hash);
+        Begin(manager.engine);
+        if (item == null)
+        {
+            Fold(manager);
+        }
+        else
+        {
+            FoldObject(item);
+        }
+
+        engine = null!;
+        return (long)Finish(hash);
     }
 
     private static ulong Finish(ulong h)
@@ -49,12 +78,147 @@ public sealed class BattleStateHash
         return h ^ (h >> 33);
     }
 
-    private void Add(long value)
+    /// <summary>Marks every unit and bullet with its list place (the first, should one be listed twice).</summary>
+    private void Begin(BattleEngine e)
+    {
+        engine = e;
+        hash = Basis;
+        depth = 0;
+        stamp = Interlocked.Increment(ref stamps);
+        var units = e.unitList;
+        for (var i = 0; i < units.Count; i++)
+        {
+            ref var mark = ref units[i].hashMark;
+            if (mark.stamp != stamp)
+            {
+                mark = new HashMark { stamp = stamp, index = i };
+            }
+        }
+
+        var bullets = e.bulletList;
+        for (var i = 0; i < bullets.Count; i++)
+        {
+            ref var mark = ref bullets[i].hashMark;
+            if (mark.stamp != stamp)
+            {
+                mark = new HashMark { stamp = stamp, index = i };
+            }
+        }
+    }
+
+    private void Fold(BattleManager manager)
+    {
+        var e = manager.engine;
+        Add(e.coin);
+        Add(e.wave);
+        Add(e.time.raw);
+        Add(e.isDay ? 1 : 0);
+        Add(e.isBossBattle ? 1 : 0);
+        AddUnit(e.boss);
+        Add(e.nightTime);
+        Add(e.random.StateHash());
+        Add(manager.isGameOver ? 1 : 0);
+        Add(manager.isRevived ? 1 : 0);
+        Add(manager.gameMode);
+        Add(manager.difficult);
+        FoldObjects(e.unitList);
+        FoldObjects(e.bulletList);
+        FoldObjects(e.monsterGeneratorList);
+        FoldObjects(e.chipList);
+        Add(manager.techChipList.Count);
+        foreach (var tech in manager.techChipList)
+        {
+            AddText(tech.buildID);
+            AddText(tech.chipID);
+            FoldObject(tech.chipStatic);
+        }
+
+        // Only the daily-pick mode has picks; the other modes' hashes stay as they were.
+        if (manager.gameMode == 1)
+        {
+            AddPick(manager.techPick);
+        }
+
+        var map = BattleMap.ins;
+        if (map != null)
+        {
+            FoldCells(map.buildMap);
+            FoldCells(map.tempBuildMap);
+            FoldCells(map.fogMap);
+            FoldCells(map.densityMapWalk);
+        }
+    }
+
+    /// <summary>The day's pick: its bar, its cards with their rerolls, and what it has offered.</summary>
+    private void AddPick(TechPick pick)
+    {
+        Add(pick.isOpen ? 1 : 0);
+        Add(pick.level);
+        Add(pick.type);
+        Add(pick.buildIDList.Count);
+        pick.buildIDList.ForEach(AddText);
+        foreach (var card in pick.cards)
+        {
+            AddText(card.buildID);
+            AddText(card.chipID);
+            Add(card.rerollsLeft);
+        }
+
+        Add(pick.existedBuilds.Count);
+        pick.existedBuilds.ForEach(AddText);
+        Add(pick.existedChips.Count);
+        foreach (var offered in pick.existedChips)
+        {
+            AddText(offered.buildID);
+            AddText(offered.chipID);
+        }
+    }
+
+    private void FoldCells(int[] cells)
+    {
+        Add(cells.Length);
+        foreach (var cell in cells)
+        {
+            Add(cell);
+        }
+    }
+
+    private void FoldObjects<T>(List<T> list)
+        where T : class
+    {
+        Add(list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            FoldObject(list[i]);
+        }
+    }
+
+    /// <summary>An owned object: its class's name, then every field of every level of its class tree.</summary>
+    private void FoldObject(object? item)
+    {
+        if (item == null)
+        {
+            Add(-1);
+            return;
+        }
+
+        var type = item.GetType();
+        AddText(type.Name);
+        if (!folders.TryGetValue(type, out var folder))
+        {
+            folder = folderOf(type);
+            folders[type] = folder;
+        }
+
+        folder(this, item);
+    }
+
+    internal void Add(long value)
     {
         hash = (hash ^ (ulong)value) * Prime;
     }
 
-    private void Add(string? text)
+    internal void AddText(string? text)
     {
         if (text == null)
         {
@@ -69,329 +233,73 @@ public sealed class BattleStateHash
         }
     }
 
-    private void Fold(BattleManager manager)
+    internal void AddVec3(FixedVec3 v)
     {
-        var e = manager.engine;
-        Add(e.coin);
-        Add(e.wave);
-        Add(e.time.raw);
-        Add(e.isDay ? 1 : 0);
-        Add(e.isBossBattle ? 1 : 0);
-        Add(IndexOf(e.boss));
-        Add(e.nightTime);
-        Add(e.random.StateHash());
-        Add(manager.isGameOver ? 1 : 0);
-        Add(manager.isRevived ? 1 : 0);
-        Add(manager.gameMode);
-        Add(manager.difficult);
-        FoldList(e.unitList);
-        FoldList(e.bulletList);
-        FoldList(e.monsterGeneratorList);
-        FoldList(e.chipList);
-        Add(manager.techChipList.Count);
-        foreach (var tech in manager.techChipList)
-        {
-            Add(tech.buildID);
-            Add(tech.chipID);
-            FoldObject(tech.chipStatic);
-        }
-
-        var map = BattleMap.ins;
-        if (map != null)
-        {
-            FoldCells(map.buildMap);
-            FoldCells(map.tempBuildMap);
-            FoldCells(map.fogMap);
-            FoldCells(map.densityMapWalk);
-        }
+        Add(v.x.raw);
+        Add(v.y.raw);
+        Add(v.z.raw);
     }
 
-    private void FoldCells(int[] cells)
+    internal void AddVec2(FixedVec2 v)
     {
-        Add(cells.Length);
-        foreach (var cell in cells)
+        Add(v.x.raw);
+        Add(v.y.raw);
+    }
+
+    internal void AddCoord(Coord c)
+    {
+        Add(c.x);
+        Add(c.y);
+    }
+
+    internal void AddCoordOrNone(Coord? c)
+    {
+        if (c is { } at)
         {
-            Add(cell);
+            AddCoord(at);
         }
-    }
-
-    private void FoldList(IList list)
-    {
-        Add(list.Count);
-        foreach (var item in list)
-        {
-            FoldObject(item);
-        }
-    }
-
-    /// <summary>How a field's value is folded, decided once per field from its declared type.</summary>
-    private enum Kind
-    {
-        Skip,
-        Int,
-        Long,
-        UInt,
-        Bool,
-        Enum,
-        Fixed,
-        Vec3,
-        Vec2,
-        Coord,
-        NullableCoord,
-        String,
-        Unit,
-        Bullet,
-        Generator,
-        Owned,
-        List,
-        Other,
-    }
-
-    private sealed record Slot(Kind kind, Func<object, object?> get, Kind element);
-
-    private static readonly Dictionary<Type, Slot[]> SlotsByType = new();
-
-    /// <summary>An owned object: its class, then every field of every level of its class tree.</summary>
-    private void FoldObject(object? item)
-    {
-        if (item == null)
+        else
         {
             Add(-1);
-            return;
-        }
-
-        var type = item.GetType();
-        Add(type.Name);
-        foreach (var slot in Slots(type))
-        {
-            var value = slot.get(item);
-            if (slot.kind == Kind.List)
-            {
-                if (value is IList list)
-                {
-                    Add(list.Count);
-                    foreach (var element in list)
-                    {
-                        FoldValue(slot.element, element);
-                    }
-                }
-                else
-                {
-                    Add(-1);
-                }
-            }
-            else
-            {
-                FoldValue(slot.kind, value);
-            }
         }
     }
 
-    private static Slot[] Slots(Type type)
-    {
-        if (SlotsByType.TryGetValue(type, out var known))
-        {
-            return known;
-        }
+    internal void AddUnit(BaseUnit? unit) => Add(unit != null && unit.hashMark.stamp == stamp ? unit.hashMark.index : -1);
 
-        var levels = new List<Type>();
-        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-        {
-            levels.Insert(0, t);
-        }
+    internal void AddBullet(BaseBullet? bullet) => Add(bullet != null && bullet.hashMark.stamp == stamp ? bullet.hashMark.index : -1);
 
-        var slots = new List<Slot>();
-        foreach (var level in levels)
-        {
-            var fields = level
-                .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .OrderBy(f => f.MetadataToken);
-            foreach (var field in fields)
-            {
-                var kind = KindOf(field.FieldType);
-                if (kind == Kind.Skip)
-                {
-                    continue;
-                }
+    internal void AddGenerator(MonsterGenerator? generator) => Add(generator == null ? -1 : engine.monsterGeneratorList.IndexOf(generator));
 
-                var element = kind == Kind.List ? KindOf(field.FieldType.GetGenericArguments()[0]) : Kind.Skip;
-                slots.Add(new Slot(kind, Getter(field), element));
-            }
-        }
-
-        var array = slots.ToArray();
-        SlotsByType[type] = array;
-        return array;
-    }
-
-    private static Func<object, object?> Getter(FieldInfo field)
-    {
-        var item = Expression.Parameter(typeof(object));
-        var read = Expression.Field(Expression.Convert(item, field.DeclaringType!), field);
-        return Expression.Lambda<Func<object, object?>>(Expression.Convert(read, typeof(object)), item).Compile();
-    }
-
-    /// <summary>
-    /// Pictures and other presentation behind interfaces never take part; battle objects that belong
-    /// to the one holding them (weapons, buffs, skills, chips, bullet modifiers, generator records) are
-    /// folded whole; units, bullets and generators held by reference count as their list position.
-    /// </summary>
-    private static Kind KindOf(Type t)
-    {
-        if (t.IsInterface || t == typeof(object) || typeof(Delegate).IsAssignableFrom(t))
-        {
-            return Kind.Skip;
-        }
-
-        if (t == typeof(int))
-        {
-            return Kind.Int;
-        }
-
-        if (t == typeof(long))
-        {
-            return Kind.Long;
-        }
-
-        if (t == typeof(uint))
-        {
-            return Kind.UInt;
-        }
-
-        if (t == typeof(bool))
-        {
-            return Kind.Bool;
-        }
-
-        if (t.IsEnum)
-        {
-            return Kind.Enum;
-        }
-
-        if (t == typeof(Fixed))
-        {
-            return Kind.Fixed;
-        }
-
-        if (t == typeof(FixedVec3))
-        {
-            return Kind.Vec3;
-        }
-
-        if (t == typeof(FixedVec2))
-        {
-            return Kind.Vec2;
-        }
-
-        if (t == typeof(Coord))
-        {
-            return Kind.Coord;
-        }
-
-        if (t == typeof(Coord?))
-        {
-            return Kind.NullableCoord;
-        }
-
-        if (t == typeof(string))
-        {
-            return Kind.String;
-        }
-
-        if (typeof(BaseUnit).IsAssignableFrom(t))
-        {
-            return Kind.Unit;
-        }
-
-        if (typeof(BaseBullet).IsAssignableFrom(t))
-        {
-            return Kind.Bullet;
-        }
-
-        if (t == typeof(MonsterGenerator))
-        {
-            return Kind.Generator;
-        }
-
-        if (t.IsGenericType && typeof(IList).IsAssignableFrom(t))
-        {
-            return Kind.List;
-        }
-
-        return t.Namespace != null && t.Namespace.StartsWith("Varrowin.Core.Battle", StringComparison.Ordinal)
-            && t != typeof(BattleMap)
-            ? Kind.Owned
-            : Kind.Other;
-    }
-
-    private void FoldValue(Kind kind, object? value)
+    internal void FoldOwned(object? value)
     {
         if (value == null)
         {
             Add(-1);
-            return;
         }
-
-        switch (kind)
+        else if (depth < MaxDepth)
         {
-            case Kind.Int:
-                Add((int)value);
-                break;
-            case Kind.Long:
-                Add((long)value);
-                break;
-            case Kind.UInt:
-                Add((uint)value);
-                break;
-            case Kind.Bool:
-                Add((bool)value ? 1 : 0);
-                break;
-            case Kind.Enum:
-                Add(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
-                break;
-            case Kind.Fixed:
-                Add(((Fixed)value).raw);
-                break;
-            case Kind.Vec3:
-                var v = (FixedVec3)value;
-                Add(v.x.raw);
-                Add(v.y.raw);
-                Add(v.z.raw);
-                break;
-            case Kind.Vec2:
-                var v2 = (FixedVec2)value;
-                Add(v2.x.raw);
-                Add(v2.y.raw);
-                break;
-            case Kind.Coord:
-            case Kind.NullableCoord:
-                var c = (Coord)value;
-                Add(c.x);
-                Add(c.y);
-                break;
-            case Kind.String:
-                Add((string)value);
-                break;
-            case Kind.Unit:
-                Add(IndexOf((BaseUnit)value));
-                break;
-            case Kind.Bullet:
-                Add(engine.bulletList.IndexOf((BaseBullet)value));
-                break;
-            case Kind.Generator:
-                Add(engine.monsterGeneratorList.IndexOf((MonsterGenerator)value));
-                break;
-            case Kind.Owned when depth < MaxDepth:
-                depth++;
-                FoldObject(value);
-                depth--;
-                break;
-            default:
-                // Configuration records and anything else shared: only whether it is there.
-                Add(1);
-                break;
+            depth++;
+            FoldObject(value);
+            depth--;
+        }
+        else
+        {
+            Add(1);
         }
     }
 
-    private int IndexOf(BaseUnit? unit) => unit == null ? -1 : engine.unitList.IndexOf(unit);
+    internal void FoldList<T>(IList<T>? list, Action<BattleStateHash, T> element)
+    {
+        if (list == null)
+        {
+            Add(-1);
+            return;
+        }
+
+        Add(list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            element(this, list[i]);
+        }
+    }
 }

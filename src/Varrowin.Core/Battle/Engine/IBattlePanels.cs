@@ -13,8 +13,11 @@ public interface IBattlePanels
 
     void ShowWavePass();
 
-    /// <summary>The daily tech pick; the panel holds <see cref="PauseSource.TechPanel"/> while it is open.</summary>
+    /// <summary>The daily tech pick has opened; the battle holds <see cref="PauseSource.TechPanel"/> until it is taken.</summary>
     void ShowTechPanel(int techLevel);
+
+    /// <summary>A building picked in the daily-pick mode joins the end of the build bar.</summary>
+    void AddBuildItem(string buildId);
 
     void RefreshBuildCost();
 

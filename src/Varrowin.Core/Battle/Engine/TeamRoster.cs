@@ -19,6 +19,9 @@ public sealed class TeamRoster
     private readonly List<BaseUnit>[] members = new List<BaseUnit>[Teams.Length];
     private readonly List<BaseUnit>[] opponents = new List<BaseUnit>[Teams.Length];
 
+    /// <summary>The same units filed by place, for the searches within a reach.</summary>
+    public readonly UnitPlaces places = new();
+
     public TeamRoster(List<BaseUnit> units)
     {
         this.units = units;
@@ -42,6 +45,8 @@ public sealed class TeamRoster
         {
             ListOf(t, unit).Add(unit);
         }
+
+        places.Added(unit);
     }
 
     public void Removed(BaseUnit unit)
@@ -50,6 +55,8 @@ public sealed class TeamRoster
         {
             ListOf(t, unit).Remove(unit);
         }
+
+        places.Removed(unit);
     }
 
     /// <summary>
@@ -64,6 +71,7 @@ public sealed class TeamRoster
             return;
         }
 
+        places.Refile(unit);
         for (var t = 0; t < Teams.Length; t++)
         {
             var own = ListOf(t, unit);

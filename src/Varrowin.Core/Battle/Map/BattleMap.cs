@@ -10,6 +10,8 @@ namespace Varrowin.Core.Battle.Map;
 /// </summary>
 public sealed partial class BattleMap : IDisposable
 {
+    /// <summary>The battle of this thread: battles on other threads (a sweep of seeds) have their own.</summary>
+    [ThreadStatic]
     public static BattleMap? ins;
 
     // One track per style, resolved as "music/" + name by the music service.

@@ -12,12 +12,37 @@ public static class MapCheck
     /// <summary>The editor caps both dimensions; the layers assume it.</summary>
     public const int MaxSize = 99;
 
+    /// <summary>Far more waves and repeats than a stage plays; beyond them the battle's counts would overflow.</summary>
+    public const int MaxWaves = 1000;
+
+    public const int MaxRepeat = 10_000;
+
     /// <summary>Refuses a map that cannot be built, with one message naming the map and the first fault found.</summary>
     public static void Validate(string mapName, MapData data)
     {
         string? fault = Fault(data);
         if (fault != null)
             throw new MapLoadException(mapName, fault);
+    }
+
+    /// <summary>
+    /// Refuses a map a battle cannot be played on, though the editor may hold it: one without a base to
+    /// defend (no monster would find its way, and the battle could never be lost) or without a wave (it
+    /// could never be won).
+    /// </summary>
+    public static MapData Playable(string mapName, MapData data)
+    {
+        if (PlayableFault(data) is { } fault)
+            throw new MapLoadException(mapName, fault);
+        return data;
+    }
+
+    /// <summary>Why no battle can be played on a sound map, or null when one can.</summary>
+    public static string? PlayableFault(MapData data)
+    {
+        if (!data.objs.Exists(o => MapTerrain.ObjectRecord(o.id) is { isBuild: true } r && r.buildName == MapTerrain.BaseBuildName))
+            return $"the map has no \"{MapTerrain.BaseBuildName}\" to defend";
+        return data.wave < 1 ? $"\"wave\" is {data.wave}: a battle needs at least one wave" : null;
     }
 
     /// <summary>The first fault that keeps a map from being built, or null for a sound map.</summary>
@@ -56,11 +81,19 @@ public static class MapCheck
                 return $"object {k} at ({o.x}, {o.y}) places the unknown building \"{r.buildName}\"";
         }
 
+        if (d.wave < 0 || d.wave > MaxWaves)
+            return $"\"wave\" is {d.wave}, outside 0 to {MaxWaves}";
+        if (d.exStartCoin < 0 || d.exStartCoin > ValueRanges.MaxCoins)
+            return $"\"exStartCoin\" is {d.exStartCoin}, outside 0 to {ValueRanges.MaxCoins}";
+        if (d.waveSecondOffset < 0 || d.waveSecondOffset > ValueRanges.MaxSeconds)
+            return $"\"waveSecondOffset\" is {d.waveSecondOffset}, outside 0 to {ValueRanges.MaxSeconds}";
         for (int k = 0; k < d.monGens.Count; k++)
         {
             MonsterGeneratorData? g = d.monGens[k];
             if (g == null)
                 return $"generator {k} of \"monGens\" is null";
+            if (GeneratorFault(g) is { } wrong)
+                return $"generator {k} of wave {g.wave}: {wrong}";
             if (g.monsters == null)
                 return $"generator {k} of wave {g.wave} has a null \"monsters\" list";
             foreach (string? m in g.monsters)
@@ -73,6 +106,21 @@ public static class MapCheck
             if (g.randomEdge == 0 && !Inside(d, g.x, g.y))
                 return $"generator {k} of wave {g.wave} stands at ({g.x}, {g.y}), outside the {d.width} × {d.height} map";
         }
+        return null;
+    }
+
+    // Times are in hundredths of a second; a negative one would run a wave backwards.
+    private static string? GeneratorFault(MonsterGeneratorData g)
+    {
+        const int most = ValueRanges.MaxSeconds * 100;
+        if (g.delayTime < 0 || g.delayTime > most)
+            return $"\"delayTime\" is {g.delayTime}, outside 0 to {most}";
+        if (g.deltaTime < 0 || g.deltaTime > most)
+            return $"\"deltaTime\" is {g.deltaTime}, outside 0 to {most}";
+        if (g.repeat < 0 || g.repeat > MaxRepeat)
+            return $"\"repeat\" is {g.repeat}, outside 0 to {MaxRepeat}";
+        if (g.repeatDelta < 0 || g.repeatDelta > most)
+            return $"\"repeatDelta\" is {g.repeatDelta}, outside 0 to {most}";
         return null;
     }
 

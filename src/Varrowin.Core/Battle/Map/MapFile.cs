@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Json;
 using Varrowin.Core.Foundation.Resources;
 
 namespace Varrowin.Core.Battle.Map;
@@ -13,6 +14,7 @@ public static class MapFile
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
     };
 
     /// <summary>The resource path of a map.</summary>
@@ -38,6 +40,8 @@ public static class MapFile
     /// <summary>Parses and checks the text of a map; a broken map is refused with the map's name and the fault.</summary>
     public static MapData Parse(string mapName, string json)
     {
+        if (JsonTextCheck.FindLoneSurrogate(json) is { } lone)
+            throw new MapLoadException(mapName, $"{PathOf(mapName)}: {lone}");
         MapData? data;
         try
         {

@@ -2,6 +2,7 @@ using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Config;
 
 namespace Varrowin.Core.Battle.Runner;
 
@@ -14,6 +15,9 @@ public static class ActionApplier
 {
     public const string CantCastSkill = "@UI.CantCastSkill";
 
+    /// <summary>The night cannot be called now: it is night, a boss fight, the battle is over, or a card or pick holds the battle.</summary>
+    public const string CantNightNow = "@UI.CantNightNow";
+
     private static Fixed QuarterTurn => Fixed.PI / new Fixed(2);
 
     private static Fixed FullTurn => Fixed.PI * new Fixed(2);
@@ -24,7 +28,7 @@ public static class ActionApplier
         switch (a.kind)
         {
             case ActionKind.Build:
-                if (!description.HasInTeam(a.build))
+                if (!manager.IsInBuildBar(a.build))
                 {
                     return RunnerRefusal.NotInTeam;
                 }
@@ -50,6 +54,14 @@ public static class ActionApplier
 
                 manager.Revive();
                 return null;
+            case ActionKind.PickBuilds:
+                return manager.techPick.ChooseBuilds();
+            case ActionKind.PickChip:
+                return manager.techPick.ChooseChipOption(a.card);
+            case ActionKind.Reroll:
+                return manager.techPick.Reroll(a.card);
+            case ActionKind.NightNow:
+                return NightNow(manager);
         }
 
         var build = BuildOn(manager, a.x, a.y);
@@ -72,6 +84,9 @@ public static class ActionApplier
                 return build.Sell() ? null : RunnerRefusal.NotSellable;
             case ActionKind.Cast:
                 return Cast(build, a);
+            case ActionKind.FitChip:
+                manager.FitChip(build, a.chip, out refusal);
+                return refusal;
             case ActionKind.Prefer:
                 // Every setting but the turret facing is the target preference, as the building panel reads it.
                 if (build.data.settingType == 1 || build.weapons.Count == 0)
@@ -153,6 +168,25 @@ public static class ActionApplier
             default:
                 return CantCastSkill;
         }
+    }
+
+    /// <summary>
+    /// Sets the day clock to the day's length, so the next step passes it and the night begins, as
+    /// it would have at its hour. Refused by night, in a boss fight, after the end, and while the
+    /// guide, a pick or the settings hold the battle (the player has not seen the field then).
+    /// </summary>
+    private static string? NightNow(BattleManager manager)
+    {
+        var engine = manager.engine;
+        if (!engine.isDay || engine.isBossBattle || manager.isGameOver
+            || manager.IsPausedBy(PauseSource.Guide | PauseSource.TechPanel | PauseSource.Settings))
+        {
+            manager.messageBar?.ShowMsg(CantNightNow);
+            return CantNightNow;
+        }
+
+        engine.time = new Fixed(Configs.commonConfig.dayTime);
+        return null;
     }
 
     /// <summary>The battle stands lost (a base fell) and has not been revived.</summary>

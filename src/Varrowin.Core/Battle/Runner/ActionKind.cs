@@ -33,4 +33,19 @@ public enum ActionKind
 
     /// <summary>Restarts the lost wave, as the defeat panel offers.</summary>
     Revive,
+
+    /// <summary>Ends the day at once: the night begins in the next step.</summary>
+    NightNow,
+
+    /// <summary>Fits the chip at a place of the battle's chip pool to the building on a cell (the chip-dropping mode).</summary>
+    FitChip,
+
+    /// <summary>Takes the day's building pick: every offered building joins the build bar.</summary>
+    PickBuilds,
+
+    /// <summary>Takes the chip of one card of the day's chip pick.</summary>
+    PickChip,
+
+    /// <summary>Rerolls one card of the day's pick.</summary>
+    Reroll,
 }

@@ -8,15 +8,10 @@ public static class BattleDescriptionCheck
 {
     public static void Check(BattleDescription d)
     {
-        if (d.mode == 1)
+        if (d.mode is not (0 or 1 or -1))
         {
             throw new RunnerInputException(
-                "Mode 1 (a tech picked every day) cannot run without a window: the daily tech picks are not there yet. Use --mode 0.");
-        }
-
-        if (d.mode != 0)
-        {
-            throw new RunnerInputException($"There is no game mode {d.mode}; the battle runner plays mode 0 (classic).");
+                $"There is no game mode {d.mode}; the battle runner plays mode 0 (classic), 1 (a tech picked every day) and -1 (chips dropped and fitted by hand).");
         }
 
         var paras = Configs.commonConfig.difficultParas.Count;
@@ -40,6 +35,11 @@ public static class BattleDescriptionCheck
         {
             var record = Configs.GetBuild(member.buildId)
                 ?? throw new RunnerInputException($"The team's building \"{member.buildId}\" is not in config/BuildConfigs.");
+            if (record.uncollectable)
+            {
+                throw new RunnerInputException($"The team's building \"{member.buildId}\" is one the player can never own (it is uncollectable).");
+            }
+
             for (var i = 0; i < member.chipSlotCount; i++)
             {
                 if (member.GetChipSlot(i) != 0 && member.ChosenChip(record, i) == null)

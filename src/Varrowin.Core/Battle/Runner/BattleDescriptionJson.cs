@@ -98,7 +98,7 @@ public static class BattleDescriptionJson
         d.mapText = map.GetRawText();
         try
         {
-            Map.MapFile.Parse(d.mapName, d.mapText);
+            Map.MapCheck.Playable(d.mapName, Map.MapFile.Parse(d.mapName, d.mapText));
         }
         catch (Map.MapLoadException problem)
         {

@@ -104,7 +104,33 @@ public sealed class BattleRecord
         record.result = end.Text("result");
         record.steps = end.Int("steps");
         record.hash = ReadHash(end, $"{source}: end");
+        Check(record, source);
         return record;
+    }
+
+    // A record that could not have been written by a battle would replay as "the same" without testing anything.
+    private static void Check(BattleRecord record, string source)
+    {
+        if (record.result is not ("win" or "fail" or "unfinished"))
+        {
+            throw RunnerJson.Fault($"{source}: end.result is \"win\", \"fail\" or \"unfinished\", found \"{record.result}\"");
+        }
+
+        if (record.steps < 0)
+        {
+            throw RunnerJson.Fault($"{source}: end.steps must be 0 or more, found {record.steps}");
+        }
+
+        if (record.checkpoints.Count == 0 || record.checkpoints[0].step != 0 || record.checkpoints[^1].step != record.steps)
+        {
+            throw RunnerJson.Fault($"{source}: a record's checkpoints start at step 0 and end at its last step ({record.steps})");
+        }
+
+        var late = record.actions.FindIndex(a => a.action.step > record.steps);
+        if (late >= 0)
+        {
+            throw RunnerJson.Fault($"{source}: action {late} comes at step {record.actions[late].action.step}, after the record's end at step {record.steps}");
+        }
     }
 
     private static HashCheckpoint ReadCheckpoint(JsonElement e, string where, List<HashCheckpoint> before)

@@ -14,6 +14,8 @@ public sealed class BattleRecorder : IDisposable
 {
     public const int CheckpointInterval = 30;
 
+    /// <summary>The battle of this thread: battles on other threads (a sweep of seeds) have their own.</summary>
+    [ThreadStatic]
     public static BattleRecorder? ins;
 
     public readonly BattleManager manager;
@@ -45,6 +47,9 @@ public sealed class BattleRecorder : IDisposable
         }
     }
 
+    /// <summary>The state hash after the last step, while hashes are kept.</summary>
+    public long LastHash { get; private set; }
+
     /// <summary>The engine steps run so far.</summary>
     public int Steps { get; private set; }
 
@@ -72,6 +77,7 @@ public sealed class BattleRecorder : IDisposable
         }
 
         var hash = BattleStateHash.Compute(manager);
+        LastHash = hash;
         next.stepHashes.Add(HashText.ShortOf(hash));
         if (Steps % CheckpointInterval == 0)
         {

@@ -28,13 +28,17 @@ public sealed class BattleResult
     public long hash;
     public List<ActionRefusal> refusals = [];
 
+    /// <summary>The days' tech picks the plan left open and the battle took for it.</summary>
+    public List<DefaultPick> defaultPicks = [];
+
     /// <summary>Actions still waiting when the battle ended (a wave never reached, a step past the end).</summary>
     public int unplayed;
 
-    public string ToJson()
+    /// <summary>The result as JSON: indented, or on one line for a sweep's line per battle.</summary>
+    public string ToJson(bool indented = true)
     {
         using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, NewLine = "\n" }))
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = indented, NewLine = "\n" }))
         {
             w.WriteStartObject();
             w.WriteString("result", result);
@@ -55,6 +59,29 @@ public sealed class BattleResult
                 w.WriteNumber("step", r.step);
                 w.WriteString("kind", PlanActionJson.NameOf(r.kind));
                 w.WriteString("key", r.key);
+                w.WriteEndObject();
+            }
+
+            w.WriteEndArray();
+            w.WriteStartArray("defaultPicks");
+            foreach (var p in defaultPicks)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("step", p.step);
+                w.WriteNumber("wave", p.wave);
+                w.WriteString("kind", PlanActionJson.NameOf(p.kind));
+                w.WriteStartArray("builds");
+                foreach (var b in p.builds)
+                {
+                    w.WriteStringValue(b);
+                }
+
+                w.WriteEndArray();
+                if (p.chip.Length > 0)
+                {
+                    w.WriteString("chip", p.chip);
+                }
+
                 w.WriteEndObject();
             }
 

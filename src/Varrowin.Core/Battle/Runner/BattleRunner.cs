@@ -5,10 +5,8 @@ namespace Varrowin.Core.Battle.Runner;
 
 /// <summary>
 /// Plays a battle headless from its description and plan as fast as it can, until it is won or
-/// lost (or a step limit). Before every step the actions that are due run in plan order: a step
-/// action once that many steps have run, a wave action its delay after the wave's day or night
-/// began, a revive without a time when the battle is lost. A refused action is noted and the
-/// battle goes on.
+/// lost (or a step limit). Before every step the actions that are due run in plan order
+/// (<see cref="PlanSchedule"/>). A refused action is noted and the battle goes on.
 /// </summary>
 public static class BattleRunner
 {
@@ -28,40 +26,21 @@ public static class BattleRunner
         var result = new BattleResult();
         var home = FindBase(manager);
         result.lowestBaseHp = home?.hp ?? 0;
-        var due = new int[plan.actions.Count];
-        var done = new bool[plan.actions.Count];
-        for (var i = 0; i < due.Length; i++)
-        {
-            due[i] = plan.actions[i].step;
-        }
-
+        var schedule = new PlanSchedule(plan.actions);
         while (true)
         {
-            var engine = manager.engine;
-            for (var i = 0; i < due.Length; i++)
+            schedule.RunDue(manager, recorder.Steps, i =>
             {
-                var a = plan.actions[i];
-                // Once the battle is over only a revive can still be done.
-                if (done[i] || (manager.isGameOver && a.kind != ActionKind.Revive))
+                var refusal = recorder.Apply(plan.actions[i]);
+                if (refusal != null)
                 {
-                    continue;
+                    result.refusals.Add(new ActionRefusal(i, recorder.Steps, plan.actions[i].kind, refusal));
                 }
+            });
 
-                if (due[i] < 0 && a.WaitsForWave && engine.wave == a.wave && engine.isDay == (a.phase == BattlePhase.Day))
-                {
-                    due[i] = recorder.Steps + a.delay;
-                }
-
-                var now = a.WaitsForDefeat ? manager.isGameOver && ActionApplier.IsLost(manager) : due[i] >= 0 && due[i] <= recorder.Steps;
-                if (now)
-                {
-                    done[i] = true;
-                    var refusal = recorder.Apply(a);
-                    if (refusal != null)
-                    {
-                        result.refusals.Add(new ActionRefusal(i, recorder.Steps, a.kind, refusal));
-                    }
-                }
+            if (manager.techPick.isOpen && !manager.isGameOver)
+            {
+                result.defaultPicks.Add(TakeDefault(manager, recorder));
             }
 
             if (manager.isGameOver || recorder.Steps >= maxSteps)
@@ -86,8 +65,20 @@ public static class BattleRunner
         result.steps = recorder.Steps;
         result.simulatedSeconds = (double)recorder.Steps / Configs.commonConfig.frameRate;
         result.hash = battleRecord?.hash ?? Engine.BattleStateHash.Compute(manager);
-        result.unplayed = done.Count(d => !d);
+        result.unplayed = schedule.Unplayed;
         return result;
+    }
+
+    /// <summary>The battle waits on a pick the plan did not take: the first offered card is taken, noted as an action of its own.</summary>
+    private static DefaultPick TakeDefault(Engine.BattleManager manager, BattleRecorder recorder)
+    {
+        var pick = manager.techPick;
+        var card = Array.FindIndex(pick.cards, c => c.IsOffered);
+        var taken = pick.type == 0
+            ? new DefaultPick(recorder.Steps, manager.engine.wave, ActionKind.PickBuilds, [.. pick.cards.Where(c => c.IsOffered).Select(c => c.buildID)], "")
+            : new DefaultPick(recorder.Steps, manager.engine.wave, ActionKind.PickChip, [pick.cards[card].buildID], pick.cards[card].chipID);
+        recorder.Apply(pick.type == 0 ? PlanAction.PickBuilds() : PlanAction.PickChip(card));
+        return taken;
     }
 
     private static Units.BuildBase? FindBase(Engine.BattleManager manager)
@@ -103,15 +94,17 @@ public static class BattleRunner
         return null;
     }
 
-    /// <summary>A plan naming a building the tables do not have is a mistake in the plan, not a refusal.</summary>
+    /// <summary>A plan naming a building the tables do not have, or one no player can own, is a mistake in the plan, not a refusal.</summary>
     private static void Check(BattlePlan plan)
     {
         for (var i = 0; i < plan.actions.Count; i++)
         {
             var a = plan.actions[i];
-            if (a.kind == ActionKind.Build && Configs.GetBuild(a.build) == null)
+            if (a.kind == ActionKind.Build && Configs.GetBuild(a.build) is not { uncollectable: false })
             {
-                throw new RunnerInputException($"Action {i} builds \"{a.build}\", which is not in config/BuildConfigs.");
+                throw new RunnerInputException(Configs.GetBuild(a.build) == null
+                    ? $"Action {i} builds \"{a.build}\", which is not in config/BuildConfigs."
+                    : $"Action {i} builds \"{a.build}\", which the player can never own (it is uncollectable).");
             }
         }
     }

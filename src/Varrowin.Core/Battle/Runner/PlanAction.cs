@@ -36,6 +36,12 @@ public sealed class PlanAction
     public int targetX;
     public int targetY;
 
+    /// <summary>For a tech pick's chip or reroll: the card, 0 to 2 from the left.</summary>
+    public int card;
+
+    /// <summary>For fitting a chip: its place in the battle's chip pool.</summary>
+    public int chip;
+
     public bool WaitsForWave => step < 0 && wave > 0;
 
     public bool WaitsForDefeat => step < 0 && wave == 0;
@@ -73,4 +79,17 @@ public sealed class PlanAction
         new() { kind = ActionKind.Cast, x = x, y = y, skill = skill, targetX = targetX, targetY = targetY };
 
     public static PlanAction Revive() => new() { kind = ActionKind.Revive };
+
+    public static PlanAction PickBuilds() => new() { kind = ActionKind.PickBuilds };
+
+    public static PlanAction PickChip(int card) => new() { kind = ActionKind.PickChip, card = card };
+
+    public static PlanAction Reroll(int card) => new() { kind = ActionKind.Reroll, card = card };
+
+    /// <summary>The actions of the tech picks name no cell.</summary>
+    public bool IsPick => kind is ActionKind.PickBuilds or ActionKind.PickChip or ActionKind.Reroll;
+
+    public static PlanAction NightNow(int step = -1) => new() { kind = ActionKind.NightNow, step = step };
+
+    public static PlanAction FitChip(int chip, int x, int y) => new() { kind = ActionKind.FitChip, chip = chip, x = x, y = y };
 }

@@ -15,7 +15,9 @@ public static class PlanActionJson
         (ActionKind.Build, "build"), (ActionKind.Hero, "hero"), (ActionKind.Upgrade, "upgrade"),
         (ActionKind.UpgradeAll, "upgradeAll"), (ActionKind.Sell, "sell"), (ActionKind.Prefer, "prefer"),
         (ActionKind.Facing, "facing"), (ActionKind.Turn, "turn"), (ActionKind.MoveHero, "moveHero"),
-        (ActionKind.Cast, "cast"), (ActionKind.Revive, "revive"),
+        (ActionKind.Cast, "cast"), (ActionKind.Revive, "revive"), (ActionKind.FitChip, "fitChip"),
+        (ActionKind.NightNow, "nightNow"), (ActionKind.PickBuilds, "pickBuilds"), (ActionKind.PickChip, "pickChip"),
+        (ActionKind.Reroll, "reroll"),
     ];
 
     private static readonly string[] Timing = ["action", "step", "wave", "phase", "delay"];
@@ -30,7 +32,9 @@ public static class PlanActionJson
         ActionKind.Facing => ["x", "y", "facing"],
         ActionKind.Turn => ["x", "y", "turn"],
         ActionKind.Cast => ["x", "y", "skill", "targetX", "targetY"],
-        ActionKind.Revive => [],
+        ActionKind.Revive or ActionKind.NightNow or ActionKind.PickBuilds => [],
+        ActionKind.PickChip or ActionKind.Reroll => ["card"],
+        ActionKind.FitChip => ["chip", "x", "y"],
         _ => ["x", "y"],
     };
 
@@ -66,6 +70,12 @@ public static class PlanActionJson
                     break;
                 case "targetY":
                     w.WriteNumber(field, a.targetY);
+                    break;
+                case "card":
+                    w.WriteNumber(field, a.card);
+                    break;
+                case "chip":
+                    w.WriteNumber(field, a.chip);
                     break;
                 default:
                     w.WriteNumber(field, a.turn);
@@ -103,7 +113,7 @@ public static class PlanActionJson
         var f = RunnerJson.Fields(e, where, allowed);
         var a = new PlanAction { kind = kind };
         ReadTiming(f, a, where, inRecord);
-        if (kind != ActionKind.Revive)
+        if (kind is not (ActionKind.Revive or ActionKind.NightNow) && !a.IsPick)
         {
             a.x = f.Int("x");
             a.y = f.Int("y");
@@ -129,6 +139,22 @@ public static class PlanActionJson
                 a.skill = f.Int("skill");
                 a.targetX = f.Int("targetX", 0);
                 a.targetY = f.Int("targetY", 0);
+                break;
+            case ActionKind.PickChip or ActionKind.Reroll:
+                a.card = f.Int("card");
+                if (a.card is < 0 or > 2)
+                {
+                    throw RunnerJson.Fault($"{where}: \"card\" is a card of the pick from 0 to 2, found {a.card}");
+                }
+
+                break;
+            case ActionKind.FitChip:
+                a.chip = f.Int("chip");
+                if (a.chip < 0)
+                {
+                    throw RunnerJson.Fault($"{where}: \"chip\" is a place in the battle's chip pool, 0 or more, found {a.chip}");
+                }
+
                 break;
             case ActionKind.Turn:
                 a.turn = f.Int("turn");

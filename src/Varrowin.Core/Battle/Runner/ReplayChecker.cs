@@ -18,6 +18,7 @@ public static class ReplayChecker
         {
             using var recorder = new BattleRecorder(session.manager, record.description, true);
             var checkpoint = 0;
+            var stepHashes = StepHashes(record);
             Play(record, recorder, record.steps, (index, action) =>
             {
                 var replayed = recorder.Apply(action.action);
@@ -27,6 +28,16 @@ public static class ReplayChecker
                 }
             }, () =>
             {
+                var s = recorder.Steps;
+                if (s > 0 && s < stepHashes.Length && stepHashes[s] is { } recorded)
+                {
+                    report.stepHashesCompared++;
+                    if (HashText.ShortOf(recorder.LastHash) != recorded && report.firstDifferentStepHash < 0)
+                    {
+                        report.firstDifferentStepHash = s;
+                    }
+                }
+
                 if (checkpoint >= record.checkpoints.Count || record.checkpoints[checkpoint].step != recorder.Steps)
                 {
                     return;
@@ -45,6 +56,7 @@ public static class ReplayChecker
                 checkpoint++;
             });
             again = recorder.Finish();
+            report.endHashSame = again.hash == record.hash;
             report.replayedResult = again.result;
             report.replayedSteps = again.steps;
 
@@ -64,6 +76,23 @@ public static class ReplayChecker
         }
 
         return report;
+    }
+
+    /// <summary>The record's short hash of each step, by step number, where its checkpoints carry one.</summary>
+    private static uint?[] StepHashes(BattleRecord record)
+    {
+        var hashes = new uint?[record.steps + 1];
+        for (var k = 1; k < record.checkpoints.Count; k++)
+        {
+            var from = record.checkpoints[k - 1].step;
+            var list = record.checkpoints[k].stepHashes;
+            for (var j = 0; j < list.Count && from + 1 + j < hashes.Length; j++)
+            {
+                hashes[from + 1 + j] = list[j];
+            }
+        }
+
+        return hashes;
     }
 
     /// <summary>

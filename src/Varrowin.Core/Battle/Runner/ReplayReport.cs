@@ -17,6 +17,15 @@ public sealed class ReplayReport
     /// <summary>The first step whose hash differs, found by hashing every step from the last matching checkpoint.</summary>
     public int firstDifferentStep = -1;
 
+    /// <summary>The step hashes of the record compared with the replay's.</summary>
+    public int stepHashesCompared;
+
+    /// <summary>The first step whose short hash differs from the one the record carries, or −1.</summary>
+    public int firstDifferentStepHash = -1;
+
+    /// <summary>Whether the replay ended on the record's end hash.</summary>
+    public bool endHashSame;
+
     public string recordedResult = "";
     public int recordedSteps;
     public string replayedResult = "";
@@ -25,7 +34,7 @@ public sealed class ReplayReport
     /// <summary>Actions whose outcome now differs from the record's: their place in the record and both outcomes.</summary>
     public List<(int index, string? recorded, string? replayed)> outcomeChanges = [];
 
-    public bool Same => firstDifferentCheckpoint < 0 && outcomeChanges.Count == 0
+    public bool Same => firstDifferentCheckpoint < 0 && firstDifferentStepHash < 0 && endHashSame && outcomeChanges.Count == 0
         && recordedResult == replayedResult && recordedSteps == replayedSteps;
 
     public string ToJson()
@@ -36,6 +45,13 @@ public sealed class ReplayReport
             w.WriteStartObject();
             w.WriteBoolean("same", Same);
             w.WriteNumber("checkpointsCompared", checkpointsCompared);
+            w.WriteNumber("stepHashesCompared", stepHashesCompared);
+            if (firstDifferentStepHash >= 0)
+            {
+                w.WriteNumber("firstDifferentStepHash", firstDifferentStepHash);
+            }
+
+            w.WriteBoolean("endHashSame", endHashSame);
             if (firstDifferentCheckpoint >= 0)
             {
                 w.WriteNumber("firstDifferentCheckpoint", firstDifferentCheckpoint);

@@ -16,6 +16,12 @@ public static class RunnerRefusal
     public const string NoSkill = "runner.noSkill";
     public const string SkillNotReady = "runner.skillNotReady";
 
+    /// <summary>The chip pool holds no chip at the place named.</summary>
+    public const string NoChip = "runner.noChip";
+
+    /// <summary>The building has no open chip slot left (the panel shows no add button).</summary>
+    public const string SlotFull = "runner.slotFull";
+
     /// <summary>An aimed skill whose caster is stunned: the cast panel closes without casting.</summary>
     public const string CasterStunned = "runner.casterStunned";
 }

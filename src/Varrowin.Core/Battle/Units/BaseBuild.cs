@@ -112,7 +112,10 @@ public class BaseBuild : BaseUnit
     }
 
     /// <summary>The level raises the base, flat chip bonuses are added to it, and percent bonuses multiply the sum.</summary>
-    public override int GetMaxHp()
+    public override int GetMaxHp() => GetMaxHpAt(level);
+
+    /// <summary>The maximum hit points the building would have at <paramref name="atLevel"/>, chips included.</summary>
+    public int GetMaxHpAt(int atLevel)
     {
         var p = 0;
         var extra = 0;
@@ -122,14 +125,17 @@ public class BaseBuild : BaseUnit
             extra += chips[i].OnGetStrengthIncreaseNumber();
         }
 
-        extra += (Configs.commonConfig.upgradeStrengthRate[level] - 100) * maxHp / 100;
+        extra += (Configs.commonConfig.upgradeStrengthRate[atLevel] - 100) * maxHp / 100;
         return (maxHp + extra) * (p + 100) / 100;
     }
 
     /// <summary>The level factor multiplies the modifier sum: rate × (100 + sum) / 100 − 100.</summary>
     private static int LevelPercent(List<int> rates, int level, int sum) => (rates[level] * (sum + 100) / 100) - 100;
 
-    public override int GetFireSpeedIncreasePercent()
+    public override int GetFireSpeedIncreasePercent() => GetFireSpeedIncreasePercentAt(level);
+
+    /// <summary>The percent the building's weapons would gain at <paramref name="atLevel"/>, with its buffs, skills and chips of now.</summary>
+    public int GetFireSpeedIncreasePercentAt(int atLevel)
     {
         var a = base.GetFireSpeedIncreasePercent();
         for (var i = 0; i < chips.Count; i++)
@@ -137,10 +143,13 @@ public class BaseBuild : BaseUnit
             a += chips[i].OnGetFireSpeedIncreasePercent();
         }
 
-        return LevelPercent(Configs.commonConfig.upgradeFireSpeedRate, level, a);
+        return LevelPercent(Configs.commonConfig.upgradeFireSpeedRate, atLevel, a);
     }
 
-    public override int GetDamageIncreasePercent()
+    public override int GetDamageIncreasePercent() => GetDamageIncreasePercentAt(level);
+
+    /// <summary>The percent the building's weapons would gain at <paramref name="atLevel"/>, with its buffs, skills and chips of now.</summary>
+    public int GetDamageIncreasePercentAt(int atLevel)
     {
         var a = base.GetDamageIncreasePercent();
         for (var i = 0; i < chips.Count; i++)
@@ -148,10 +157,13 @@ public class BaseBuild : BaseUnit
             a += chips[i].OnGetDamageIncreasePercent();
         }
 
-        return LevelPercent(Configs.commonConfig.upgradeDamageRate, level, a);
+        return LevelPercent(Configs.commonConfig.upgradeDamageRate, atLevel, a);
     }
 
-    public override int GetRangeIncreasePercent()
+    public override int GetRangeIncreasePercent() => GetRangeIncreasePercentAt(level);
+
+    /// <summary>The percent the building's weapons would gain at <paramref name="atLevel"/>, with its buffs, skills and chips of now.</summary>
+    public int GetRangeIncreasePercentAt(int atLevel)
     {
         var a = base.GetRangeIncreasePercent();
         for (var i = 0; i < chips.Count; i++)
@@ -159,7 +171,7 @@ public class BaseBuild : BaseUnit
             a += chips[i].OnGetRangeIncreasePercent();
         }
 
-        return LevelPercent(Configs.commonConfig.upgradeRangeRate, level, a);
+        return LevelPercent(Configs.commonConfig.upgradeRangeRate, atLevel, a);
     }
 
     public override int GetHurtMultipleFactor(int damage, BaseUnit? damageSource)

@@ -1,4 +1,5 @@
 using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
 
@@ -91,6 +92,57 @@ public class BaseMonster : BaseUnit
 
         MonsterView?.PlayDieAnim();
         manager?.listener?.OnKillMonster(damageSource is BaseBuild { isHero: true });
+    }
+
+    /// <summary>The base point nearest to <paramref name="from"/> as (x, 0, y); ties go to the earliest in the map's list.</summary>
+    protected static FixedVec3 NearestBasePoint(FixedVec3 from, FixedVec3 fallback)
+    {
+        var map = BattleMap.ins;
+        if (map == null)
+        {
+            return fallback;
+        }
+
+        var best = new Fixed(65535);
+        var nearest = fallback;
+        foreach (var point in map.basePoints)
+        {
+            var candidate = new FixedVec3(new Fixed(point.x), Fixed.Zero, new Fixed(point.y));
+            var d = FixedVec3.Distance(candidate, from);
+            if (d < best)
+            {
+                best = d;
+                nearest = candidate;
+            }
+        }
+
+        return nearest;
+    }
+
+    /// <summary>
+    /// One step of a take-off towards <paramref name="goal"/>: only the buffs' own effects run (their
+    /// time does not), the body turns to the goal and rises by <paramref name="climbRate"/> times its speed.
+    /// </summary>
+    protected void Climb(Fixed dt, FixedVec3 goal, Fixed climbRate)
+    {
+        for (var i = 0; i < buffList.Count; i++)
+        {
+            buffList[i].OnStep(dt);
+        }
+
+        SweepBuffs();
+        yRotation = Utils.VectorToAngle(goal - position);
+        position = position with { y = position.y + (dt * GetSpeed() * climbRate) };
+    }
+
+    /// <summary>Flies level and straight at <paramref name="goal"/>, over terrain, buildings and distance maps alike.</summary>
+    protected void FlyTowards(Fixed dt, FixedVec3 goal)
+    {
+        var v = goal - position;
+        yRotation = Utils.VectorToAngle(v);
+        v.y = Fixed.Zero;
+        v = v.Normalized;
+        position += v * dt * GetSpeed();
     }
 
     /// <summary>Leaves the battle without a kill: no hooks run and nothing is paid.</summary>

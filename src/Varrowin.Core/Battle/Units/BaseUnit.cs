@@ -20,12 +20,12 @@ public class BaseUnit
 
     public string name = "Unit0";
     public int maxHp = 50;
-    public Fixed radius = new Fixed(1) / new Fixed(2);
+    private Fixed radiusValue = new Fixed(1) / new Fixed(2);
     public Fixed fireUp = Fixed.Zero;
     public bool isTrap;
     public int hp = 50;
     public bool isDead;
-    public FixedVec3 position;
+    private FixedVec3 positionValue;
     public Fixed yRotation;
     public bool hasTurret;
     public Fixed turretRotation;
@@ -38,6 +38,36 @@ public class BaseUnit
     public TargetPrefer targetPrefer;
     public List<BaseBuff> buffList = new();
     public List<BaseSkill> skillList = new();
+
+    /// <summary>Where the battle's place index files the unit.</summary>
+    [NotHashed]
+    public PlaceEntry place;
+
+    /// <summary>The list place the state hash found this unit at.</summary>
+    [NotHashed]
+    public HashMark hashMark;
+
+    /// <summary>The body's radius; a larger one widens the place index's gathering margin.</summary>
+    public Fixed radius
+    {
+        get => radiusValue;
+        set
+        {
+            radiusValue = value;
+            place.places?.Grew(value);
+        }
+    }
+
+    /// <summary>The body's place; every change files the unit anew in the place index.</summary>
+    public FixedVec3 position
+    {
+        get => positionValue;
+        set
+        {
+            positionValue = value;
+            place.places?.Refile(this);
+        }
+    }
 
     /// <summary>Resets the living state; a subclass fills its record fields first and creates weapons and skills after.</summary>
     public virtual void Init()
@@ -186,7 +216,8 @@ public class BaseUnit
         damageSource?.OnDealDamage(taken, this);
         if (taken != 0 && view != null)
         {
-            BattleManager.ins?.PlayHitLabel(taken, 0, GetCenterPos());
+            // The label's type is the side that took the hit, so the picture can tell damage dealt from damage taken.
+            BattleManager.ins?.PlayHitLabel(taken, (int)team, GetCenterPos());
         }
 
         if (hp <= 0)

@@ -1,4 +1,3 @@
-using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
 
@@ -18,23 +17,7 @@ public class MonsterFly : BaseMonster
     {
         base.Enter(p, team);
         flyHeight = Fixed.Hundredths(Configs.commonConfig.flyHeight);
-        var best = new Fixed(65535);
-        var map = BattleMap.ins;
-        if (map == null)
-        {
-            return;
-        }
-
-        foreach (var point in map.basePoints)
-        {
-            var candidate = new FixedVec3(new Fixed(point.x), Fixed.Zero, new Fixed(point.y));
-            var d = FixedVec3.Distance(candidate, position);
-            if (d < best)
-            {
-                best = d;
-                targetPos = candidate;
-            }
-        }
+        targetPos = NearestBasePoint(position, targetPos);
     }
 
     public override void Step(Fixed dt)
@@ -45,14 +28,7 @@ public class MonsterFly : BaseMonster
             return;
         }
 
-        for (var i = 0; i < buffList.Count; i++)
-        {
-            buffList[i].OnStep(dt);
-        }
-
-        SweepBuffs();
-        yRotation = Utils.VectorToAngle(targetPos - position);
-        position.y += dt * GetSpeed();
+        Climb(dt, targetPos, Fixed.One);
     }
 
     public override void Move(Fixed dt)
@@ -62,10 +38,6 @@ public class MonsterFly : BaseMonster
 
     public void Fly(Fixed dt)
     {
-        var v = targetPos - position;
-        yRotation = Utils.VectorToAngle(v);
-        v.y = Fixed.Zero;
-        v = v.Normalized;
-        position += v * dt * GetSpeed();
+        FlyTowards(dt, targetPos);
     }
 }

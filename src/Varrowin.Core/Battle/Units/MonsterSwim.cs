@@ -50,6 +50,6 @@ public class MonsterSwim : MonsterWalk
             h = -h;
         }
 
-        position.y = h - (new Fixed(1) / new Fixed(2));
+        position = position with { y = h - (new Fixed(1) / new Fixed(2)) };
     }
 }

@@ -47,10 +47,10 @@ public class MonsterWalk : BaseMonster
         var arrived = true;
         if (nextStep is Coord heading)
         {
-            var d = FixedVec3.Distance(
-                new FixedVec3(new Fixed(heading.x), Fixed.Zero, new Fixed(heading.y)),
-                new FixedVec3(position.x, Fixed.Zero, position.z));
-            if (d >= new Fixed(2) * dt * speed)
+            if (FixedVec3.DistanceAtLeast(
+                    new FixedVec3(new Fixed(heading.x), Fixed.Zero, new Fixed(heading.y)),
+                    new FixedVec3(position.x, Fixed.Zero, position.z),
+                    new Fixed(2) * dt * speed))
             {
                 arrived = false;
             }

@@ -19,6 +19,7 @@ public class BaseWeapon
     public static readonly Fixed DefaultBurstDelay = Fixed.FromRaw(644245094);
 
     private static readonly Fixed MaxFireSpeed = new(20);
+    private static readonly Fixed ClosestStart = new(65536);
 
     public string name = "Weapon0";
     public int damage = 1;
@@ -147,15 +148,10 @@ public class BaseWeapon
             : aimType is AimType.Ground or AimType.All;
     }
 
-    /// <summary>The squared distance on the ground plane (the height's term of a full square would be zero).</summary>
-    private static Fixed HorizontalSqrDistance(BaseUnit a, BaseUnit b)
-    {
-        var dx = b.position.x - a.position.x;
-        var dz = b.position.z - a.position.z;
-        return (dx * dx) + (dz * dz);
-    }
-
-    /// <summary>The target for this step: the owner's preference among the enemies in range, ties to the earliest in the unit list.</summary>
+    /// <summary>
+    /// The target for this step: the owner's preference among the enemies in range, ties to the
+    /// earliest in the unit list. With another preference only a lone enemy in range is taken.
+    /// </summary>
     public virtual BaseUnit? SearchTarget()
     {
         var owner = Owner;
@@ -165,14 +161,29 @@ public class BaseWeapon
         }
 
         var r = GetRange();
-        var units = BattleManager.ins!.engine.teams.Opponents(owner.team);
+        var places = BattleManager.ins!.engine.teams.places;
+        var units = places.Rent();
+        places.Gather(owner.position, r, UnitPlaces.Opponents(owner.team), units);
+        var prefer = owner.targetPrefer;
+        var at = owner.position;
         BaseUnit? choice = null;
         var count = 0;
         Fixed best = Fixed.Zero;
         for (var i = 0; i < units.Count; i++)
         {
             var candidate = units[i];
-            if (candidate.team == owner.team || candidate.isDead || candidate.isTrap)
+
+            // The reach first, square before circle: it turns away most of what was gathered.
+            var reach = r + candidate.radius;
+            var dx = candidate.position.x - at.x;
+            var dz = candidate.position.z - at.z;
+            if (Fixed.Abs(dx) >= reach || Fixed.Abs(dz) >= reach)
+            {
+                continue;
+            }
+
+            var distance = (dx * dx) + (dz * dz);
+            if (distance >= reach * reach || candidate.team == owner.team || candidate.isDead || candidate.isTrap)
             {
                 continue;
             }
@@ -185,41 +196,23 @@ public class BaseWeapon
                 continue;
             }
 
-            var reach = r + candidate.radius;
-            var distance = HorizontalSqrDistance(owner, candidate);
-            if (distance >= reach * reach)
-            {
-                continue;
-            }
-
             count++;
-            if (choice == null)
+            var key = prefer switch
+            {
+                // A scan in list order starts the closest at 65536 and takes only a strictly nearer one.
+                TargetPrefer.Closest => Fixed.Min(distance, ClosestStart),
+                TargetPrefer.Farest => distance,
+                _ => new Fixed(candidate.hp),
+            };
+            if (choice == null || Prefers(prefer, key, best) || (key == best && UnitPlaces.Earlier(candidate, choice)))
             {
                 choice = candidate;
-                best = owner.targetPrefer switch
-                {
-                    TargetPrefer.Closest => new Fixed(65536),
-                    TargetPrefer.Farest => Fixed.Zero,
-                    _ => new Fixed(candidate.hp),
-                };
-            }
-
-            switch (owner.targetPrefer)
-            {
-                case TargetPrefer.Closest when distance < best:
-                case TargetPrefer.Farest when distance > best:
-                    best = distance;
-                    choice = candidate;
-                    break;
-                case TargetPrefer.Strongest when new Fixed(candidate.hp) > best:
-                case TargetPrefer.Weakest when new Fixed(candidate.hp) < best:
-                    best = new Fixed(candidate.hp);
-                    choice = candidate;
-                    break;
+                best = key;
             }
         }
 
-        if (count > 1 && owner.targetPrefer is not (TargetPrefer.Closest or TargetPrefer.Strongest
+        places.Return(units);
+        if (count > 1 && prefer is not (TargetPrefer.Closest or TargetPrefer.Strongest
                 or TargetPrefer.Weakest or TargetPrefer.Farest))
         {
             return null;
@@ -227,6 +220,14 @@ public class BaseWeapon
 
         return choice;
     }
+
+    /// <summary>Whether the preference ranks key above the best so far (another preference ranks none above).</summary>
+    private static bool Prefers(TargetPrefer prefer, Fixed key, Fixed best) => prefer switch
+    {
+        TargetPrefer.Closest or TargetPrefer.Weakest => key < best,
+        TargetPrefer.Farest or TargetPrefer.Strongest => key > best,
+        _ => false,
+    };
 
     public virtual void FireUp(BaseUnit target)
     {
@@ -305,16 +306,22 @@ public class BaseWeapon
         burstTime = Fixed.Zero;
     }
 
-    public virtual int GetDamage()
+    public virtual int GetDamage() => DamageWith(Owner.GetDamageIncreasePercent());
+
+    /// <summary>The damage of one hit with the owner's damage percent <paramref name="percent"/>; at least 1.</summary>
+    public int DamageWith(int percent)
     {
-        var d = damage * (Owner.GetDamageIncreasePercent() + 100) / 100;
+        var d = damage * (percent + 100) / 100;
         return d < 1 ? 1 : d;
     }
 
     /// <summary>Shots per second, kept between 0.05 and 20.</summary>
-    public virtual Fixed GetFireSpeed()
+    public virtual Fixed GetFireSpeed() => FireSpeedWith(Owner.GetFireSpeedIncreasePercent());
+
+    /// <summary>Shots per second with the owner's fire-speed percent <paramref name="percent"/>, kept between 0.05 and 20.</summary>
+    public Fixed FireSpeedWith(int percent)
     {
-        var s = fireSpeed * new Fixed(Owner.GetFireSpeedIncreasePercent() + 100) / new Fixed(100);
+        var s = fireSpeed * new Fixed(percent + 100) / new Fixed(100);
         if (s > MaxFireSpeed)
         {
             s = MaxFireSpeed;
@@ -331,9 +338,12 @@ public class BaseWeapon
     public virtual int GetBurstCount() => burst + Owner.GetBurstCount();
 
     /// <summary>Reach in tiles, never negative.</summary>
-    public virtual Fixed GetRange()
+    public virtual Fixed GetRange() => RangeWith(Owner.GetRangeIncreasePercent());
+
+    /// <summary>Reach in tiles with the owner's range percent <paramref name="percent"/>, never negative.</summary>
+    public Fixed RangeWith(int percent)
     {
-        var r = range * new Fixed(Owner.GetRangeIncreasePercent() + 100) / new Fixed(100);
+        var r = range * new Fixed(percent + 100) / new Fixed(100);
         return r < Fixed.Zero ? Fixed.Zero : r;
     }
 

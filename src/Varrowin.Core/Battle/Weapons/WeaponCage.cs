@@ -49,12 +49,15 @@ public class WeaponCage : BaseWeapon
         var r = GetRange();
         var reach = r * r;
         var damage = GetDamage();
-        var units = BattleManager.ins!.engine.teams.Opponents(owner.team);
-        for (var i = 0; i < units.Count; i++)
+        var places = BattleManager.ins!.engine.teams.places;
+        var near = places.Rent();
+        places.Gather(owner.position, r, UnitPlaces.Opponents(owner.team), near);
+        BaseUnit? first = null;
+        for (var i = 0; i < near.Count; i++)
         {
-            var candidate = units[i];
-            if (candidate.team == owner.team || candidate.isDead || candidate.isTrap || !SuitsAim(aimType, candidate)
-                || candidate.hp > damage)
+            var candidate = near[i];
+            if ((first != null && !UnitPlaces.Earlier(candidate, first)) || candidate.team == owner.team
+                || candidate.isDead || candidate.isTrap || !SuitsAim(aimType, candidate) || candidate.hp > damage)
             {
                 continue;
             }
@@ -63,11 +66,12 @@ public class WeaponCage : BaseWeapon
             d.y = Fixed.Zero;
             if (d.SqrMagnitude < reach)
             {
-                return candidate;
+                first = candidate;
             }
         }
 
-        return null;
+        places.Return(near);
+        return first;
     }
 
     /// <summary>Takes the monster off the field and pays the building's strength, raised by its money chips.</summary>

@@ -25,6 +25,10 @@ public class CommonConfig
     public int waveBounty;
     public List<int> difficultParas = [];
     public List<int> techPathTypes = [];
+
+    /// <summary>Rerolls each card of a daily tech pick allows.</summary>
+    public int techRerollCount = 1;
+
     public int waveExp;
     public int monsterExp;
     public int heroMaxLevel;

@@ -24,6 +24,7 @@ public static class ConfigCheck
     public static void Check(ConfigSet set)
     {
         CheckCommon(set);
+        ValueRanges.Check(set);
         CheckBuilds(set, "BuildConfigs", set.buildConfig.datas, ClassFamilies.Build, false);
         CheckBuilds(set, "HeroConfigs", set.heroConfig.datas, ClassFamilies.Hero, true);
         CheckWeapons(set);
@@ -40,6 +41,8 @@ public static class ConfigCheck
         var records = ClassRecords(set).ToList();
         CheckParas(set, records);
         CheckCodeNames(set, records);
+        CheckChipBearers(set, "BuildConfigs", set.buildConfig.datas, 1);
+        CheckChipBearers(set, "HeroConfigs", set.heroConfig.datas, int.MaxValue);
     }
 
     private static void CheckCommon(ConfigSet set)
@@ -50,6 +53,13 @@ public static class ConfigCheck
         Require(common.dayTime > 0, file, "", "dayTime", "must be at least 1");
         Require(common.buildMaxLevel > 0, file, "", "buildMaxLevel", "must be at least 1");
         Require(common.heroMaxLevel > 0, file, "", "heroMaxLevel", "must be at least 1");
+        Require(common.techRerollCount >= 0, file, "", "techRerollCount", $"is {common.techRerollCount}; a card's rerolls may not be negative");
+        for (var i = 0; i < common.techPathTypes.Count; i++)
+        {
+            var type = common.techPathTypes[i];
+            Require(type is 0 or 1, file, "", $"techPathTypes[{i}]", $"is {type}; a day's pick is 0 (buildings) or 1 (a chip)");
+        }
+
         // Heroes read the same level lists as buildings, up to their own highest level.
         var levels = Math.Max(common.buildMaxLevel, common.heroMaxLevel) + 1;
         const string why = "the larger of buildMaxLevel and heroMaxLevel, plus 1";
@@ -86,7 +96,7 @@ public static class ConfigCheck
             for (var k = 0; k < data.defaultChips.Count; k++)
             {
                 var chip = set.chipConfig.Get(data.defaultChips[k])!;
-                Require(ChipFits(data, chip), file, record, $"defaultChips[{k}]",
+                Require(Utils.IsChipMatchBuild(data, chip), file, record, $"defaultChips[{k}]",
                     $"chip \"{chip.name}\" does not fit this building (ownerBuilds, requireTags, negativeTags)");
             }
             if (heroes)
@@ -212,31 +222,66 @@ public static class ConfigCheck
         {
             return;
         }
-        // Weighted draws pick a rarity first, then a chip of it: a weighted rarity needs a chip.
-        for (var rare = 0; rare < RarityCount && rare < weights; rare++)
-        {
-            var r = rare;
-            Require(set.commonConfig.chipDropWeight[rare] == 0 || datas.Exists(c => c.rare == r),
-                "CommonConfigs", "", $"chipDropWeight[{rare}]", $"weighs rarity {rare}, but no chip has that rarity");
-        }
+        CheckDropWeights(set);
         // The daily picks offer every building after the first; each needs a chip it can take.
         var builds = set.buildConfig.datas;
         for (var i = 1; i < builds.Count; i++)
         {
             var build = builds[i];
-            Require(datas.Exists(c => !c.hero && ChipFits(build, c)), "BuildConfigs", RecordOf(i, build.name), "tags",
+            Require(datas.Exists(c => !c.hero && Utils.IsChipMatchBuild(build, c)), "BuildConfigs", RecordOf(i, build.name), "tags",
                 "no chip that is not a hero chip fits this building");
         }
     }
 
-    /// <summary>Whether a chip may go to a building: its owners if it names any, else its tags.</summary>
-    public static bool ChipFits(BuildData build, ChipData chip)
+    /// <summary>
+    /// Weighted draws pick a rarity first, then a chip of it: a weighted rarity needs a chip, no weight
+    /// may be negative, and weights summing to 0 send every draw to rarity 2, which then needs a chip.
+    /// </summary>
+    private static void CheckDropWeights(ConfigSet set)
     {
-        if (chip.ownerBuilds.Count > 0)
+        var datas = set.chipConfig.datas;
+        var weights = set.commonConfig.chipDropWeight;
+        var sum = 0;
+        for (var rare = 0; rare < RarityCount && rare < weights.Count; rare++)
         {
-            return chip.ownerBuilds.Contains(build.name);
+            var r = rare;
+            var field = $"chipDropWeight[{rare}]";
+            Require(weights[rare] >= 0, "CommonConfigs", "", field, $"is {weights[rare]}; a weight may not be negative");
+            Require(weights[rare] == 0 || datas.Exists(c => c.rare == r), "CommonConfigs", "", field,
+                $"weighs rarity {rare}, but no chip has that rarity");
+            sum += weights[rare];
         }
-        return chip.requireTags.TrueForAll(build.tags.Contains) && !chip.negativeTags.Exists(build.tags.Contains);
+        Require(sum != 0 || datas.Exists(c => c.rare == 2), "CommonConfigs", "", "chipDropWeight",
+            "all weights are 0, so every draw takes rarity 2, but no chip has that rarity");
+    }
+
+    /// <summary>
+    /// A chip that works through its bearer's weapons or ultimate skills may not go to a building
+    /// without them: as one of its team choices, as its owner, or (for the buildings the daily picks
+    /// offer, from <paramref name="firstOffered"/> on) by its tags.
+    /// </summary>
+    private static void CheckChipBearers<T>(ConfigSet set, string file, List<T> builds, int firstOffered)
+        where T : BuildData
+    {
+        for (var i = 0; i < builds.Count; i++)
+        {
+            var build = builds[i];
+            var casts = build.ultimateSkills.Count > 0 || build.defaultChips.Exists(name =>
+                set.chipConfig.Get(name)?.className == ChipNeeds.LearnsUltimateSkill);
+            foreach (var chip in set.chipConfig.datas)
+            {
+                var goes = build.defaultChips.Contains(chip.name) || chip.ownerBuilds.Contains(build.name)
+                    || (i >= firstOffered && Utils.IsChipMatchBuild(build, chip));
+                if (!goes)
+                {
+                    continue;
+                }
+                Require(build.weapons.Count > 0 || !ChipNeeds.Weapon(chip.className), file, RecordOf(i, build.name),
+                    "weapons", $"chip \"{chip.name}\" ({chip.className}) goes to this building but works through its weapons, and it has none");
+                Require(casts || !ChipNeeds.UltimateSkill(chip.className), file, RecordOf(i, build.name),
+                    "ultimateSkills", $"chip \"{chip.name}\" ({chip.className}) goes to this building but works through its ultimate skills, and it has none");
+            }
+        }
     }
 
     private static void CheckStages(ConfigSet set)

@@ -2,7 +2,9 @@ using System.Collections;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
+using Varrowin.Core.Foundation.Json;
 using Varrowin.Core.Foundation.Resources;
 
 namespace Varrowin.Core.Foundation.Config;
@@ -11,12 +13,15 @@ namespace Varrowin.Core.Foundation.Config;
 public static partial class ConfigsManager
 {
     // Keys match field names exactly. A key no field has is refused: our data is our own, and a misspelt
-    // key would otherwise leave its field at the default without a word.
+    // key would otherwise leave its field at the default without a word. The tables' readers are
+    // generated (ConfigJsonContext); any other record type is read by reflection.
     private static readonly JsonSerializerOptions options = new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(ConfigJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>Loads the game's tables from the content folder beside the program.</summary>
@@ -74,6 +79,10 @@ public static partial class ConfigsManager
         where T : class
     {
         var file = FileOf(table);
+        if (JsonTextCheck.FindLoneSurrogate(json) is { } lone)
+        {
+            throw new ConfigDataException(file, "", "", lone);
+        }
         T? parsed;
         try
         {

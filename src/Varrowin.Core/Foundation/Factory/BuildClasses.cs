@@ -9,6 +9,6 @@ public static class BuildClasses
     {
         ["BaseBuild", Paras.None] = () => new BaseBuild(),
         ["BuildBase", Paras.None] = () => new BuildBase(),
-        ["BuildMiner", Paras.Of("productDelta, seconds between payouts", "coinAmount, coins per payout")] = () => new BuildMiner(),
+        ["BuildMiner", Paras.Of(new Para("productDelta, seconds between payouts", 1, 3600), new Para("coinAmount, coins per payout", 0, 1_000_000))] = () => new BuildMiner(),
     }, HeroClasses.Family);
 }

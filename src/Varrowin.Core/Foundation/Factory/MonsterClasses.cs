@@ -12,9 +12,9 @@ public static class MonsterClasses
         ["MonsterFly", Paras.None] = () => new MonsterFly(),
         ["MonsterSwim", Paras.None] = () => new MonsterSwim(),
         ["MonsterHover", Paras.None] = () => new MonsterHover(),
-        ["MonsterStealth"] = null,
-        ["MonsterGiantDragon"] = null,
-        ["MonsterScorpionKing"] = null,
-        ["MonsterShadowGuard"] = null,
+        ["MonsterStealth", Paras.None] = () => new MonsterStealth(),
+        ["MonsterGiantDragon", Paras.Of(Para.Optional("hpRate, health percent below which it falls"), Para.Optional("hpRate2, health percent below which it flies again"))] = () => new MonsterGiantDragon(),
+        ["MonsterScorpionKing", Paras.Of(Para.Optional("skillCd, hundredths of a second between tornadoes"), Para.Optional("skillDamage, a tornado's damage"))] = () => new MonsterScorpionKing(),
+        ["MonsterShadowGuard", Paras.Of(Para.Optional("skillCd, hundredths of a second between cries"), Para.Optional("stunTime, hundredths of a second"), Para.Optional("stunDamage, a cry's damage"))] = () => new MonsterShadowGuard(),
     });
 }

@@ -62,6 +62,13 @@ public static partial class ObjectFactory
         return bullet;
     }
 
+    /// <summary>Initialises a renewed bullet of this record, as <see cref="CreateBullet"/> initialises a new one.</summary>
+    public static BaseBullet InitBullet(BaseBullet bullet, string name)
+    {
+        bullet.Init(RequireRecord(Configs.GetBullet(name), "BulletConfigs", name));
+        return bullet;
+    }
+
     public static BaseBuff CreateBuff(string name, string source)
     {
         var record = RequireRecord(Configs.GetBuff(name), "BuffConfigs", name);

@@ -10,11 +10,12 @@ namespace Varrowin.Core.Foundation.Json;
 /// </summary>
 public sealed class JsonFields
 {
-    /// <summary>Hand-written files may hold comments and trailing commas.</summary>
+    /// <summary>Hand-written files may hold comments and trailing commas, but no key twice (which one would count?).</summary>
     public static readonly JsonDocumentOptions Options = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
     };
 
     private readonly JsonElement element;
@@ -156,16 +157,26 @@ public sealed class JsonFields
         _ => "null",
     };
 
-    /// <summary>Parses a whole document; a syntax error names the line and position.</summary>
+    /// <summary>
+    /// Parses a whole document; a syntax error, a key given twice in one object or a text no string can hold
+    /// names the line and position.
+    /// </summary>
     public static JsonDocument Parse(string json, string source, Func<string, Exception> fault)
     {
+        // First, because the parser itself trips over such a key when it looks for keys given twice.
+        if (JsonTextCheck.FindLoneSurrogate(json) is { } lone)
+        {
+            throw fault($"{source}: {lone}");
+        }
+
         try
         {
             return JsonDocument.Parse(json, Options);
         }
         catch (JsonException e)
         {
-            throw fault($"{source}: not valid JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}");
+            var twice = e.Message.StartsWith("Duplicate property", StringComparison.Ordinal) ? " (a key given twice in one object)" : "";
+            throw fault($"{source}: not valid JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}{twice}");
         }
     }
 }

@@ -23,6 +23,12 @@ public sealed class BattleInput
     /// <summary>The cell highlight under the pointer; null while hidden.</summary>
     public Coord? indicator;
 
+    /// <summary>The key that shows the standing hero (H unless the player chose another).</summary>
+    public Key heroKey = Key.H;
+
+    /// <summary>Asked first with a click's window pixel: true when it fell on a monster and was taken.</summary>
+    public Func<Vector2, bool>? clickMonster;
+
     private readonly BattleManager manager;
     private readonly BattleMap map;
     private readonly BuildBar buildBar;
@@ -88,7 +94,7 @@ public sealed class BattleInput
                     isChoosePos = false;
                     choosePosCallback?.Invoke(cell);
                 }
-                else
+                else if (clickMonster?.Invoke(pointer) != true)
                 {
                     manager.SelectMapObject(cell.x, cell.y);
                 }
@@ -114,10 +120,12 @@ public sealed class BattleInput
 
         if (input.Wheel != 0f && !pointerOnUi)
         {
-            cameraHandler.scale = Math.Clamp(cameraHandler.scale - (0.5f * input.Wheel), CameraRig.MinScale, CameraRig.MaxScale);
+            // Out of a framed whole map the wheel zooms in, never further out.
+            var farthest = Math.Max(CameraRig.MaxScale, cameraHandler.scale);
+            cameraHandler.scale = Math.Clamp(cameraHandler.scale - (0.5f * input.Wheel), CameraRig.MinScale, farthest);
         }
 
-        if (!keyboardTaken && input.IsKeyReleased(Key.H))
+        if (!keyboardTaken && input.IsKeyReleased(heroKey))
         {
             SelectHero();
         }

@@ -45,7 +45,8 @@ public sealed class BuildBar : Widget
 
         isPutHero = false;
         heroID = manager.description.hero;
-        if (manager.gameMode == 0)
+        // The chip-dropping mode plays with the team too: with the miner alone it would have no towers.
+        if (manager.gameMode is 0 or -1)
         {
             foreach (var team in manager.description.team)
             {
@@ -54,7 +55,7 @@ public sealed class BuildBar : Widget
         }
         else
         {
-            buildIDList.Add("Miner");
+            buildIDList.AddRange(manager.techPick.buildIDList);
         }
 
         UpdateList();
@@ -95,6 +96,20 @@ public sealed class BuildBar : Widget
             {
                 item.Selected();
             }
+        }
+
+        ShowKeys();
+    }
+
+    /// <summary>Each item shows its number key: 1 to 8 for the buildings in order, 0 for the hero; those beyond eight have none.</summary>
+    private void ShowKeys()
+    {
+        var building = 0;
+        foreach (var item in itemList)
+        {
+            var key = item.isHero ? "0" : ++building <= 8 ? building.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+            item.txtKey.SetText(key);
+            item.txtKey.Parent!.Visible = key.Length > 0;
         }
     }
 

@@ -20,6 +20,9 @@ public sealed class BuildBarItem : Button
     public readonly Image selectFrame;
     public readonly Image flash;
     public readonly Image cdMask;
+
+    /// <summary>The number key that selects the item, in its corner.</summary>
+    public readonly Label txtKey;
     public float buildCd;
 
     private readonly BuildBar bar;
@@ -39,6 +42,8 @@ public sealed class BuildBarItem : Button
         txtCost = Add(new Label { X = 0, Y = -6, Width = ItemWidth, Height = 22, Anchor = Anchor.Bottom, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.Accent, Wrap = false });
         flash = Add(new Image(anchor: Anchor.Fill) { Tint = UiTheme.AccentHover.WithAlpha(0.35f), CornerRadius = UiTheme.SmallRadius, Visible = false });
         cdMask = Add(new Image(anchor: Anchor.Fill) { Tint = new UiColor(0, 0, 0, 150), FillMode = FillMode.Radial, CornerRadius = UiTheme.SmallRadius, Visible = false });
+        var keyPlate = Add(new Image("", 6, 6, 26, 26) { Tint = UiTheme.PanelInset, CornerRadius = 6 });
+        txtKey = keyPlate.Add(new Label { Anchor = Anchor.Fill, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
         Label.Visible = false;
         Clicked += OnClick;
         HoverEnter += OnHoverIn;
@@ -96,6 +101,11 @@ public sealed class BuildBarItem : Button
     /// <summary>The cooldown runs on battle time: it stands still while the battle is paused and runs three times as fast at speed 3.</summary>
     public void Tick(float dt, BattleManager manager)
     {
+        // Greyed while the purse cannot pay; a click still says so.
+        Dimmed = Price > manager.engine.coin;
+        icon.Tint = Dimmed ? new UiColor(110, 110, 120) : UiColor.White;
+        txtName.Color = Dimmed ? UiTheme.TextDisabled : UiTheme.Text;
+        txtCost.Color = Dimmed ? UiTheme.Danger : UiTheme.Accent;
         if (buildCd > 0f)
         {
             buildCd -= dt * manager.GetGameSpeed();

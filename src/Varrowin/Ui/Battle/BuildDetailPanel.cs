@@ -13,7 +13,7 @@ namespace Varrowin.Ui.Battle;
 /// The panel of the selected building or hero: level, health, damage, fire rate, range, chips; upgrade
 /// one or all alike (Left Shift), sell (Delete, Backspace), and the target preference or turret facing.
 /// </summary>
-public sealed class BuildDetailPanel : Panel
+public sealed partial class BuildDetailPanel : Panel
 {
     public static readonly string[] targetPreferStrings =
         ["@UI.TargetPreferClose", "@UI.TargetPreferStrong", "@UI.TargetPreferWeak", "@UI.TargetPreferFar"];
@@ -32,16 +32,24 @@ public sealed class BuildDetailPanel : Panel
     public readonly Button btnPrePrefer;
     public readonly Button btnNextPrefer;
     public readonly List<ItemChipBuild> itemChips = [];
-    public readonly TipsChipInfo tipsChipInfo;
+    public readonly ChipDetailPanel chipDetailPanel;
     public readonly Button btnUpgrade;
     public readonly Button btnUpgradeAll;
     public readonly Label upgradeMax;
     public readonly Label upgradeAllHint;
+
+    /// <summary>What the next level changes, beside the upgrade button.</summary>
+    public readonly Label txtUpgradeGain;
     public readonly Button btnSell;
     public readonly Button btnMove;
     public readonly Widget expInfo;
     public readonly Label txtExp;
     public readonly Image expBar;
+
+    /// <summary>The keys that move the hero and sell (M and Delete unless the player chose others); Backspace sells too.</summary>
+    public Key moveKey = Key.M;
+
+    public Key sellKey = Key.Delete;
 
     /// <summary>The hero's walk targeting, opened by the move button or key M.</summary>
     public HeroMovePanel? movePanel;
@@ -56,7 +64,7 @@ public sealed class BuildDetailPanel : Panel
     public Action<float>? setSelectionRange;
 
     public BuildDetailPanel(BattleManager manager)
-        : base(-16, -24, 360, 470, Anchor.Right)
+        : base(-16, -24, 360, 500, Anchor.Right)
     {
         this.manager = manager;
         Name = "BuildDetailPanel";
@@ -79,13 +87,11 @@ public sealed class BuildDetailPanel : Panel
         txtTargetPrefer = targetPrefer.Add(new Label { X = 48, Y = 0, Width = 232, Height = 40, Align = TextAlign.Centre, Wrap = false });
 
         Add(new Label("@UI.Chips") { X = 16, Y = 252, Width = 200, Height = 24, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted });
-        tipsChipInfo = new TipsChipInfo();
-        for (var i = 0; i < 3; i++)
-        {
-            itemChips.Add(Add(new ItemChipBuild(tipsChipInfo, 16 + (i * 76), 280)));
-        }
+        chipDetailPanel = new ChipDetailPanel(-336, 240);
+        AddChipSlots();
 
-        upgradeAllHint = Add(new Label("@UI.UpgradeAllHint") { X = 16, Y = 356, Width = 328, Height = 24, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
+        txtUpgradeGain = Add(new Label { X = 16, Y = 352, Width = 328, Height = 44, FontSize = UiTheme.TextSmall, Color = UiTheme.Progress, VerticalAlign = VerticalAlign.Top });
+        upgradeAllHint = Add(new Label("@UI.UpgradeAllHint") { X = 16, Y = 398, Width = 328, Height = 24, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
         btnUpgrade = Add(new Button("", Upgrade, 16, -16, 206, 56, Anchor.BottomLeft) { Name = "Upgrade" });
         btnUpgradeAll = Add(new Button("", UpgradeAll, 16, -16, 206, 56, Anchor.BottomLeft) { Name = "UpgradeAll", Visible = false });
         upgradeMax = Add(new Label("@UI.UpgradeMax") { X = 16, Y = -16, Width = 206, Height = 56, Anchor = Anchor.BottomLeft, Align = TextAlign.Centre, Color = UiTheme.Accent, FontSize = UiTheme.TextLarge, Visible = false });
@@ -96,9 +102,7 @@ public sealed class BuildDetailPanel : Panel
         txtExp = expInfo.Add(new Label { X = 0, Y = 0, Width = 328, Height = 24, Align = TextAlign.Right, FontSize = UiTheme.TextSmall, Wrap = false });
         var track = expInfo.Add(new Image("", 0, 30, 328, 10) { Tint = UiTheme.Track, CornerRadius = 5 });
         expBar = track.Add(new Image(anchor: Anchor.Fill) { Tint = UiTheme.Progress, CornerRadius = 5, FillMode = FillMode.Horizontal });
-        Add(tipsChipInfo);
-        tipsChipInfo.X = 30;
-        tipsChipInfo.Y = 140;
+        Add(chipDetailPanel);
         Visible = false;
     }
 
@@ -122,7 +126,7 @@ public sealed class BuildDetailPanel : Panel
     public override void Hide()
     {
         Visible = false;
-        tipsChipInfo.Visible = false;
+        HideChipPanels();
         setSelectionRange?.Invoke(0f);
     }
 
@@ -169,6 +173,7 @@ public sealed class BuildDetailPanel : Panel
             btnUpgradeAll.Visible = false;
             upgradeMax.Visible = false;
             upgradeAllHint.Visible = false;
+            txtUpgradeGain.Visible = false;
         }
         else
         {
@@ -200,6 +205,7 @@ public sealed class BuildDetailPanel : Panel
         var max = AtMaxLevel;
         upgradeMax.Visible = max;
         upgradeAllHint.Visible = !max;
+        txtUpgradeGain.Visible = !max;
         if (max)
         {
             btnUpgrade.Visible = false;
@@ -213,6 +219,25 @@ public sealed class BuildDetailPanel : Panel
         txtCostAll.SetKey("@UI.UpgradeAllFor", p * alike, alike);
         btnUpgrade.Visible = !shiftHeld;
         btnUpgradeAll.Visible = shiftHeld;
+        var affordable = manager.engine.coin >= (shiftHeld ? p * alike : p);
+        btnUpgrade.Dimmed = !affordable;
+        btnUpgradeAll.Dimmed = !affordable;
+        ShowGain();
+    }
+
+    /// <summary>The next level's numbers beside today's, so an upgrade shows what it buys.</summary>
+    private void ShowGain()
+    {
+        var now = BuildNumbers.Of(build!);
+        var next = BuildNumbers.AtLevel(build!, build!.level + 1);
+        if (now.hasWeapon)
+        {
+            txtUpgradeGain.SetKey("@UI.UpgradeGain", build.level + 1, now.damage, next.damage, (float)now.fireSpeed, (float)next.fireSpeed, (float)now.range, (float)next.range, now.maxHp, next.maxHp);
+        }
+        else
+        {
+            txtUpgradeGain.SetKey("@UI.UpgradeGainHp", build.level + 1, now.maxHp, next.maxHp);
+        }
     }
 
     public void UpdateNumberInfo()
@@ -228,12 +253,13 @@ public sealed class BuildDetailPanel : Panel
             UpdateExp(hero);
         }
 
-        txtHp.SetText(string.Create(CultureInfo.InvariantCulture, $"{build.hp}/{build.GetMaxHp()}"));
-        if (build.weapons.Count > 0)
+        // The building's own numbers, level, chips and buffs counted, as its hits land.
+        var numbers = BuildNumbers.Of(build);
+        txtHp.SetText(string.Create(CultureInfo.InvariantCulture, $"{build.hp}/{numbers.maxHp}"));
+        if (numbers.hasWeapon)
         {
-            var weapon = build.weapons[0];
-            txtDamage.SetKey("@UI.DamageFormat", weapon.damage, (float)weapon.fireSpeed);
-            var range = (float)weapon.range;
+            txtDamage.SetKey("@UI.DamageFormat", numbers.damage, (float)numbers.fireSpeed);
+            var range = (float)numbers.range;
             txtRange.SetText(range.ToString("F1", CultureInfo.InvariantCulture));
             setSelectionRange?.Invoke(range < 0.6f ? 0f : range);
         }
@@ -259,26 +285,6 @@ public sealed class BuildDetailPanel : Panel
         var need = common.upgradeExp[hero.level] * hero.data.cost / 100;
         txtExp.SetText(string.Create(CultureInfo.InvariantCulture, $"{hero.exp}/{need}"));
         expBar.FillAmount = need <= 0 ? 1f : Math.Clamp((float)hero.exp / need, 0f, 1f);
-    }
-
-    public void UpdateChipList()
-    {
-        if (build is null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < itemChips.Count; i++)
-        {
-            if (i < build.chips.Count)
-            {
-                itemChips[i].Init(build.chips[i]);
-            }
-            else
-            {
-                itemChips[i].Init(false);
-            }
-        }
     }
 
     /// <summary>Every frame while shown: follow the unit, refresh, and answer the panel's keys.</summary>
@@ -309,13 +315,13 @@ public sealed class BuildDetailPanel : Panel
             }
         }
 
-        if (!keyboardTaken && build.isHero && input.IsKeyPressed(Key.M))
+        if (!keyboardTaken && build.isHero && input.IsKeyPressed(moveKey))
         {
             ChooseMovePos();
             return;
         }
 
-        if (!keyboardTaken && (input.IsKeyPressed(Key.Delete) || input.IsKeyPressed(Key.Backspace)))
+        if (!keyboardTaken && (input.IsKeyPressed(sellKey) || input.IsKeyPressed(Key.Backspace)))
         {
             Sell();
         }

@@ -3,7 +3,7 @@ using Varrowin.Platform.Ui;
 
 namespace Varrowin.Ui.Battle;
 
-/// <summary>Fast forward (also Space): three engine steps per tick, or back to one.</summary>
+/// <summary>Fast forward (also Space): three engine steps per tick, or back to one. The plate shows the speed in force.</summary>
 public sealed class ButtonFastSpeed : Button
 {
     public readonly Image activeLight;
@@ -18,8 +18,9 @@ public sealed class ButtonFastSpeed : Button
         Name = "FastSpeed";
         Style = ButtonStyle.Secondary;
         Tooltip = "@UI.FastSpeed";
+        TooltipArgs = ["Space"];
         Hotkey = Platform.Input.Key.Space;
-        Label.SetText(">>");
+        Label.SetText("1×");
         activeLight = Add(new Image("", 0, -5, 36, 4, Anchor.Bottom) { Tint = UiTheme.Accent, CornerRadius = 2, Visible = false });
         Clicked += Toggle;
     }
@@ -31,11 +32,13 @@ public sealed class ButtonFastSpeed : Button
         {
             manager.SetGameSpeed(1);
             activeLight.Visible = false;
+            Label.SetText("1×");
         }
         else
         {
             manager.SetGameSpeed(3);
             activeLight.Visible = true;
+            Label.SetText("3×");
         }
 
         isFaster = !isFaster;

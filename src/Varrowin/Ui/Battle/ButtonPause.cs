@@ -23,6 +23,7 @@ public sealed class ButtonPause : Button
         Name = "Pause";
         Style = ButtonStyle.Secondary;
         Tooltip = "@UI.Pause";
+        TooltipArgs = ["P"];
         Hotkey = Platform.Input.Key.P;
         Label.SetText("II");
         activeLight = Add(new Image("", 0, -5, 36, 4, Anchor.Bottom) { Tint = UiTheme.Accent, CornerRadius = 2, Visible = false });

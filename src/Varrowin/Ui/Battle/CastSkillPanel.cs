@@ -21,6 +21,9 @@ public sealed class CastSkillPanel : CellChoicePanel
 
     public BaseUltimateSkill? skill;
 
+    /// <summary>A cast the panel made: the skill and the cell it landed on.</summary>
+    public event Action<BaseUltimateSkill, Coord>? Cast;
+
     private BaseBuild? caster;
     private int index;
 
@@ -73,6 +76,7 @@ public sealed class CastSkillPanel : CellChoicePanel
         if (refusal == null)
         {
             Hide();
+            Cast?.Invoke(skill, pos);
             return;
         }
 

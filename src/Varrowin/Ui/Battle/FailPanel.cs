@@ -35,7 +35,7 @@ public sealed class FailPanel : Panel
         Modal = true;
         Add(new Label("@UI.Defeat") { X = 0, Y = 24, Width = 560, Height = 56, Align = TextAlign.Centre, FontSize = 48, Color = UiTheme.Danger, Wrap = false });
         txtMsg = Add(new Label { X = 30, Y = 92, Width = 500, Height = 40, Align = TextAlign.Centre });
-        Add(new Image("", -70, 156, 28, 28, Anchor.Top) { Tint = new UiColor(120, 200, 255), CornerRadius = 14 });
+        Add(new RewardIcon(RewardKind.Gem, -70, 152, 34, Anchor.Top));
         txtGem = Add(new Label { X = 34, Y = 150, Width = 160, Height = 40, Anchor = Anchor.Top, Wrap = false });
         btnGemRevive = Add(new Button("", GemRevive, -115, 206, 220, 60, Anchor.Top) { Name = "GemRevive" });
         btnGemRevive.Label.SetKey("@UI.ReviveFor", ReviveGems);
@@ -53,6 +53,8 @@ public sealed class FailPanel : Panel
         BringToFront();
         txtMsg.SetKey("@UI.StageLose", manager.engine.wave, BattleMap.ins?.mapData.wave ?? 0);
         txtGem.SetText(UserData.data.gem.ToString(CultureInfo.InvariantCulture));
+        // Greyed while the gems cannot pay; a press still says so.
+        btnGemRevive.Dimmed = UserData.data.gem < ReviveGems;
         Play("fail_show");
     }
 

@@ -4,12 +4,21 @@ using Varrowin.Platform.Ui;
 
 namespace Varrowin.Ui.Battle;
 
-/// <summary>A tutorial card for the player's guide step. It holds the battle paused by its own reason until it is closed.</summary>
+/// <summary>
+/// A tutorial card for the player's guide step. It holds the battle paused by its own reason until it
+/// is closed. A card that falls due while another panel is open waits until that panel closes.
+/// </summary>
 public sealed class GuidePanel : Panel
 {
     public readonly Image card;
     public readonly Label txtTips;
     public readonly Button btnClose;
+
+    /// <summary>True while another panel is open; the card waits then.</summary>
+    public Func<bool>? mustWait;
+
+    /// <summary>A card fell due and waits for the open panel to close.</summary>
+    public bool isWaiting;
 
     private readonly BattleManager manager;
 
@@ -28,6 +37,13 @@ public sealed class GuidePanel : Panel
 
     public override void Show()
     {
+        if (mustWait?.Invoke() == true)
+        {
+            isWaiting = true;
+            return;
+        }
+
+        isWaiting = false;
         var n = manager.guideProgress;
         Visible = true;
         BringToFront();
@@ -38,6 +54,15 @@ public sealed class GuidePanel : Panel
         txtTips.X = card.Visible ? 204 : 24;
         txtTips.Width = card.Visible ? 392 : 572;
         manager.Pause(PauseSource.Guide);
+    }
+
+    /// <summary>Every frame: a waiting card opens once nothing else is open.</summary>
+    public void Tick()
+    {
+        if (isWaiting && mustWait?.Invoke() != true)
+        {
+            Show();
+        }
     }
 
     /// <summary>The next card waits for the next guide step; the player's record stores it at the next save.</summary>

@@ -36,8 +36,9 @@ public sealed class NewBuildPanel : Panel
         icon.Sprite = "image/build/" + buildId;
         txtName.SetKey(data.uiName);
         txtDesc.SetKey(data.uiName + "_Desc");
-        AchievementManager.OnGetBuild();
-        GlobalData.newBuildHint.Add(buildId);
+        NewItems.Build(buildId);
+        // The card may have announced a hero before: its title says what it shows now.
+        txtTitle.SetKey("@UI.NewBuild");
         Appear();
     }
 
@@ -48,8 +49,7 @@ public sealed class NewBuildPanel : Panel
         var localiser = this.Texts();
         txtName.SetText(localiser.Get(data.uiName + "_Title") + " " + localiser.Get(data.uiName));
         txtDesc.SetKey(data.uiName + "_Desc");
-        AchievementManager.OnGetHero();
-        GlobalData.newHeroHint.Add(heroId);
+        NewItems.Hero(heroId);
         txtTitle.SetKey("@UI.NewHero");
         Appear();
     }

@@ -26,7 +26,8 @@ public sealed class UltimateSkillRow : Widget
     {
         this.buildDetailPanel = buildDetailPanel;
         Name = "UltimateSkillRow";
-        Y = buildDetailPanel.Y - (buildDetailPanel.Height / 2f) + 40f;
+        // Level with the panel's foot, left of it, clear of the wave display above.
+        Y = buildDetailPanel.Y + (buildDetailPanel.Height / 2f) - (Height / 2f);
         for (var i = 0; i < keys.Length; i++)
         {
             buttons.Add(Add(new UltimateSkillButton(manager, castSkillPanel, tips, 8 + (i * (UltimateSkillButton.Size + 8)), 8, keys[i], keyNames[i])));

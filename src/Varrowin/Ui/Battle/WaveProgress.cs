@@ -17,6 +17,9 @@ public sealed class WaveProgress : Panel
     public static readonly UiColor spBarBoss = new(214, 72, 72);
 
     public readonly Label txtWave;
+
+    /// <summary>The seconds left of the day or the night, or the boss fight.</summary>
+    public readonly Label txtTime;
     public readonly Image imgBar;
     public readonly Image progressBar;
     public readonly float barWidth = 1000f;
@@ -25,13 +28,14 @@ public sealed class WaveProgress : Panel
     private readonly BattleManager manager;
 
     public WaveProgress(BattleManager manager)
-        : base(0, 14, 420, 64, Anchor.Top)
+        : base(0, 14, 420, 78, Anchor.Top)
     {
         this.manager = manager;
         Name = "WaveProgress";
         BlocksPointer = true;
         txtWave = Add(new Label { X = 0, Y = 6, Width = 420, Height = 28, Align = TextAlign.Centre, Wrap = false });
-        imgBar = Add(new Image("", 0, -12, 380, 12, Anchor.Bottom) { Tint = UiTheme.Track, CornerRadius = 6 });
+        imgBar = Add(new Image("", 0, 38, 380, 12, Anchor.Top) { Tint = UiTheme.Track, CornerRadius = 6 });
+        txtTime = Add(new Label { X = 0, Y = 52, Width = 420, Height = 22, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
         progressBar = imgBar.Add(new Image(anchor: Anchor.Fill) { Tint = spBarDay, CornerRadius = 6, FillMode = FillMode.Horizontal });
     }
 
@@ -72,5 +76,21 @@ public sealed class WaveProgress : Panel
         }
 
         progressBar.FillAmount = Math.Clamp((BarOffset + barWidth) / barWidth, 0f, 1f);
+        ShowTimeLeft();
+    }
+
+    /// <summary>Whole seconds left, rounded up, so the count reaches 0 as the phase turns.</summary>
+    private void ShowTimeLeft()
+    {
+        var engine = manager.engine;
+        if (engine.isBossBattle)
+        {
+            txtTime.SetKey("@UI.BossFight");
+            return;
+        }
+
+        var length = engine.isDay ? Configs.commonConfig.dayTime : engine.nightTime;
+        var left = Math.Max(0, (int)MathF.Ceiling(length - (float)engine.time));
+        txtTime.SetKey(engine.isDay ? "@UI.NightIn" : "@UI.DawnIn", left);
     }
 }

@@ -19,6 +19,9 @@ public sealed class WinPanel : Panel
     public const float UnlockDelay = 3f;
 
     public readonly Label txtMsg;
+
+    /// <summary>Shown while the win's save could not be written; the record is saved again at the next save.</summary>
+    public readonly Label txtNotSaved;
     public readonly Label gemCount;
     public readonly Label siliconCount;
     public readonly Label metalCount;
@@ -50,22 +53,24 @@ public sealed class WinPanel : Panel
         Modal = true;
         Add(new Label("@UI.Victory") { X = 0, Y = 24, Width = 560, Height = 56, Align = TextAlign.Centre, FontSize = 48, Color = UiTheme.Accent, Wrap = false });
         txtMsg = Add(new Label { X = 30, Y = 88, Width = 500, Height = 60, Align = TextAlign.Centre });
-        gemCount = AddReward("@UI.Gem", new UiColor(120, 200, 255), -170);
-        siliconCount = AddReward("@UI.Silicon", new UiColor(150, 230, 160), 0);
-        metalCount = AddReward("@UI.Metal", new UiColor(210, 190, 170), 170);
+        txtNotSaved = Add(new Label("@UI.WinNotSaved") { Name = "WinNotSaved", X = 30, Y = 116, Width = 500, Height = 26, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.Danger, Visible = false, Wrap = false });
+        gemCount = AddReward("@UI.Gem", RewardKind.Gem, -170);
+        siliconCount = AddReward("@UI.Silicon", RewardKind.Silicon, 0);
+        metalCount = AddReward("@UI.Metal", RewardKind.Metal, 170);
         btnNext = Add(new Button("@UI.NextStage", exits.GoToNextStage, 180, -28, 170, 60, Anchor.Bottom) { Name = "WinNext", Hotkey = Platform.Input.Key.Enter });
         btnAgain = Add(new Button("@UI.PlayAgain", exits.PlayAgain, 0, -28, 170, 60, Anchor.Bottom) { Name = "WinAgain", Style = ButtonStyle.Secondary });
         btnHome = Add(new Button("@UI.StageScreen", exits.Home, -180, -28, 170, 60, Anchor.Bottom) { Name = "WinHome", Style = ButtonStyle.Secondary });
-        btnAdDouble = Add(new Button("@UI.AdDouble", PlayAd, 0, 258, 320, 44, Anchor.Top) { Name = "WinAdDouble", Style = ButtonStyle.Secondary });
-        tagDouble = Add(new Label("@UI.Doubled") { X = 0, Y = 258, Width = 320, Height = 44, Anchor = Anchor.Top, Align = TextAlign.Centre, Color = UiTheme.Accent, Visible = false, Wrap = false });
+        btnAdDouble = Add(new Button("@UI.AdDouble", PlayAd, 0, 262, 320, 44, Anchor.Top) { Name = "WinAdDouble", Style = ButtonStyle.Secondary });
+        tagDouble = Add(new Label("@UI.Doubled") { X = 0, Y = 262, Width = 320, Height = 44, Anchor = Anchor.Top, Align = TextAlign.Centre, Color = UiTheme.Accent, Visible = false, Wrap = false });
         AddClip(UiClip.Appear("win_show", 0.3f));
         Visible = false;
     }
 
-    private Label AddReward(string key, UiColor colour, float x)
+    private Label AddReward(string key, RewardKind kind, float x)
     {
-        var box = Add(new Widget(x, 20, 150, 110, Anchor.Centre));
-        box.Add(new Image("", 0, 6, 44, 44, Anchor.Top) { Tint = colour, CornerRadius = 22 });
+        // High enough that the offer to double the reward fits between the amounts and the ways out.
+        var box = Add(new Widget(x, 0, 150, 110, Anchor.Centre));
+        box.Add(new RewardIcon(kind, 0, 4, 48, Anchor.Top));
         box.Add(new Label(key) { X = 0, Y = 54, Width = 150, Height = 24, Anchor = Anchor.Top, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
         return box.Add(new Label { X = 0, Y = 78, Width = 150, Height = 30, Anchor = Anchor.Top, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Wrap = false });
     }
@@ -114,6 +119,9 @@ public sealed class WinPanel : Panel
         gemCount.SetText("x" + credit.gem.ToString(CultureInfo.InvariantCulture));
         siliconCount.SetText("x" + credit.silicon.ToString(CultureInfo.InvariantCulture));
         metalCount.SetText("x" + credit.metal.ToString(CultureInfo.InvariantCulture));
+        // The note takes the message's second line, above the amounts.
+        txtNotSaved.Visible = !credit.saved;
+        txtMsg.Height = credit.saved ? 60 : 28;
     }
 
     /// <summary>Asks for a sponsor break; the panel's buttons wait while it is shown.</summary>

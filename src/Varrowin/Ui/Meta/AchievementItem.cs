@@ -119,13 +119,13 @@ public sealed class AchievementItem : Panel
             switch (reward.type)
             {
                 case RewardGem:
-                    UserData.data.gem += reward.count;
+                    UserData.data.gem = SaveRepair.Credit(UserData.data.gem, reward.count);
                     break;
                 case RewardMetal:
-                    UserData.data.metal += reward.count;
+                    UserData.data.metal = SaveRepair.Credit(UserData.data.metal, reward.count);
                     break;
                 case RewardSilicon:
-                    UserData.data.silicon += reward.count;
+                    UserData.data.silicon = SaveRepair.Credit(UserData.data.silicon, reward.count);
                     break;
             }
         }

@@ -137,7 +137,7 @@ public class StraightBulletTests
     {
         using var f = ArmsFixture.Open();
         var post = f.Build("Post", 1, 4);
-        post.position.y = -1;
+        post.position = post.position with { y = -1 };
         var monster = f.Monster("Walker", 3, 4);
         var blast = f.Shoot<BulletInviso>("Blast", post, monster.position, monster.position, 10);
         var counter = new CountingBulletBuff();

@@ -94,7 +94,7 @@ public class BattleManagerTests
         using var f = new BattleFixture(MapFixture.Draw(Field));
         f.manager.PutMonster("Walker", 5, 1, false);
         var flyer = f.manager.PutMonster("Flyer", 5, 1, false);
-        flyer.position.y = new Fixed(2);
+        flyer.position = flyer.position with { y = new Fixed(2) };
         f.engine.coin = 1000;
 
         Assert.False(f.manager.PutBuild("Tower", 5, 1, false, false, out var refusal));

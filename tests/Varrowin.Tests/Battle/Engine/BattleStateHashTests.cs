@@ -69,7 +69,7 @@ public class BattleStateHashTests
 
         var changes = new Action[]
         {
-            () => unit.position.x += Fixed.FromRaw(1),
+            () => unit.position = unit.position with { x = unit.position.x + Fixed.FromRaw(1) },
             () => unit.fireCd += Fixed.FromRaw(1),
             () => ((MonsterWalk)unit).nextStep = new Coord(99, 99),
             () => f.engine.coin++,

@@ -22,7 +22,12 @@ public class BattlePlanTests
               { "step": 9, "action": "turn", "x": 2, "y": 5, "turn": -1 },
               { "step": 9, "action": "moveHero", "x": 6, "y": 3 },
               { "action": "revive" },
-              { "step": 9, "action": "cast", "x": 3, "y": 4, "skill": 1, "targetX": 7, "targetY": 2 }
+              { "step": 9, "action": "cast", "x": 3, "y": 4, "skill": 1, "targetX": 7, "targetY": 2 },
+              { "wave": 1, "phase": "day", "delay": 60, "action": "nightNow" },
+              { "step": 9, "action": "fitChip", "chip": 2, "x": 2, "y": 5 },
+              { "wave": 1, "phase": "day", "action": "pickBuilds" },
+              { "wave": 2, "phase": "day", "action": "pickChip", "card": 2 },
+              { "step": 0, "action": "reroll", "card": 1 }
             ]
             """);
 
@@ -35,6 +40,10 @@ public class BattlePlanTests
         Assert.Equal((3, -1), (a[7].facing, a[8].turn));
         Assert.True(a[10].WaitsForDefeat);
         Assert.Equal((3, 4, 1, 7, 2), (a[11].x, a[11].y, a[11].skill, a[11].targetX, a[11].targetY));
+        Assert.Equal((1, BattlePhase.Day, 60), (a[12].wave, a[12].phase, a[12].delay));
+        Assert.Equal((2, 2, 5), (a[13].chip, a[13].x, a[13].y));
+        Assert.True(a[14].WaitsForWave);
+        Assert.Equal((2, 1), (a[15].card, a[16].card));
     }
 
     [Fact]
@@ -68,6 +77,9 @@ public class BattlePlanTests
     [InlineData("[ { \"step\": 0, \"action\": \"prefer\", \"x\": 1, \"y\": 1, \"prefer\": \"Nearest\" } ]", "\"prefer\" is one of Closest, Strongest")]
     [InlineData("[ { \"step\": 0, \"action\": \"facing\", \"x\": 1, \"y\": 1, \"facing\": 4 } ]", "quarter turn from 0 to 3")]
     [InlineData("[ { \"step\": 0, \"action\": \"turn\", \"x\": 1, \"y\": 1, \"turn\": 2 } ]", "\"turn\" is 1 or -1")]
+    [InlineData("[ { \"step\": 0, \"action\": \"pickChip\", \"card\": 3 } ]", "\"card\" is a card of the pick from 0 to 2, found 3")]
+    [InlineData("[ { \"step\": 0, \"action\": \"reroll\" } ]", "action 0 (reroll): card: missing")]
+    [InlineData("[ { \"step\": 0, \"action\": \"pickBuilds\", \"x\": 1, \"y\": 1 } ]", "action 0 (pickBuilds): unknown field \"x\"")]
     [InlineData("[ { \"step\": 0, \"action\": \"sell\", \"x\": 1, \"y\": 1, \"refused\": \"@UI.NoCoin\" } ]", "unknown field \"refused\"")]
     [InlineData("{ \"team\": [ { \"build\": \"Gatt\", \"chipSlots\": [3] } ], \"actions\": [] }", "team member 0: a chip slot is 0 (none), 1 or 2")]
     public void AMalformedPlanStopsWithAMessageNamingWhere(string json, string message)

@@ -212,7 +212,7 @@ public sealed class BattleRunnerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 0, 0, "Mode 1")]
+    [InlineData(-2, 0, 0, "no game mode -2")]
     [InlineData(2, 0, 0, "no game mode 2")]
     [InlineData(0, 9, 0, "no difficulty 9")]
     [InlineData(0, 0, 7, "no stage 0-7; the stages are 0-0, 0-1, 0-2")]

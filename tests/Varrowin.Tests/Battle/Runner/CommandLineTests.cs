@@ -55,6 +55,49 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(System.IO.File.ReadAllText(record), System.IO.File.ReadAllText(Path.Combine(folder, "again.json")));
     }
 
+    /// <summary>The battle's JSON without its wall time, which differs from run to run.</summary>
+    private static string WithoutWallTime(string json)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject();
+        Assert.True(node.Remove("wallSeconds"));
+        return node.ToJsonString();
+    }
+
+    [Fact]
+    public void ASweepPrintsOneLinePerSeedInOrderAsEachBattlePrintsAlone()
+    {
+        var plan = File("plan.json", RunnerData.Stage00Plan);
+
+        var sweep = Run("battle", "--stage", "0-0", "--seeds", "5-9", "--plan", plan);
+
+        Assert.Equal((true, 0, ""), (sweep.ran, sweep.exit, sweep.errors));
+        var lines = sweep.output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(5, lines.Length);
+        for (var seed = 5; seed <= 9; seed++)
+        {
+            var alone = Run("battle", "--stage", "0-0", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--plan", plan);
+            Assert.Equal(WithoutWallTime(alone.output), WithoutWallTime(lines[seed - 5]));
+        }
+
+        Assert.Equal(5, lines.Select(WithoutWallTime).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("--seeds", "9-5")]
+    [InlineData("--seeds", "5")]
+    [InlineData("--seeds", "0-100000")]
+    [InlineData("--seeds", "0-3", "--seed", "2")]
+    [InlineData("--seeds", "0-3", "--record", "r.json")]
+    public void ASweepOfNoSensibleRangeIsRefusedWithItsReason(params string[] options)
+    {
+        var plan = File("plan.json", RunnerData.Stage00Plan);
+
+        var refused = Run(["battle", "--stage", "0-0", "--plan", plan, .. options]);
+
+        Assert.Equal((true, CommandLine.ExitBadInput, ""), (refused.ran, refused.exit, refused.output));
+        Assert.Contains("--seeds", refused.errors);
+    }
+
     [Fact]
     public void AMapFilePlaysTheBattleItsStagePlaysAndItsRecordCarriesTheMap()
     {
@@ -107,7 +150,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--stage 0-9 --plan PLAN", "There is no stage 0-9; the stages are 0-0, 0-1, 0-2")]
     [InlineData("--stage zero --plan PLAN", "--stage takes chapter-stage")]
-    [InlineData("--stage 0-0 --mode 1 --plan PLAN", "Mode 1")]
+    [InlineData("--stage 0-0 --mode 2 --plan PLAN", "There is no game mode 2")]
     [InlineData("--stage 0-0 --plan BAD", "bad.json: action 0 (hero): x: missing")]
     [InlineData("--stage 0-0 --plan missing.json", "there is no file \"missing.json\"")]
     [InlineData("--stage 0-0", "a battle needs --plan and one of --stage or --map")]

@@ -180,7 +180,7 @@ public class BaseUnitTests
     public void HeightDecidesUnderGroundAndOnGroundWithStrictBounds(long rawY, bool underground, bool onGround)
     {
         var unit = Target();
-        unit.position.y = Fixed.FromRaw(rawY);
+        unit.position = unit.position with { y = Fixed.FromRaw(rawY) };
 
         Assert.Equal(underground, unit.IsUnderGround());
         Assert.Equal(onGround, unit.IsOnGround());

@@ -51,6 +51,26 @@ public class WeaponTargetingTests
         Assert.Same(first, gun.weapons[0].SearchTarget());
     }
 
+    /// <summary>The search looks by place: a unit is found where it stands now, however it got there.</summary>
+    [Fact]
+    public void AMovedMonsterIsSoughtWhereItNowStands()
+    {
+        var rows = Enumerable.Range(0, 30).Select(y => (y == 0 ? "B" : ".") + new string('.', 29)).ToArray();
+        using var f = ArmsFixture.Open(rows: rows);
+        var near = f.Build("Gun", 4, 4);
+        var far = f.Build("Gun", 25, 25);
+        var monster = f.Monster("Walker", 4, 5);
+        Assert.Same(monster, near.weapons[0].SearchTarget());
+        Assert.Null(far.weapons[0].SearchTarget());
+
+        monster.position = ArmsFixture.At(25, 26);
+        Assert.Null(near.weapons[0].SearchTarget());
+        Assert.Same(monster, far.weapons[0].SearchTarget());
+
+        monster.position = ArmsFixture.At(-40, 60);
+        Assert.Null(far.weapons[0].SearchTarget());
+    }
+
     [Fact]
     public void AnUnknownPreferenceChoosesOnlyWhenThereIsNoChoice()
     {

@@ -51,4 +51,64 @@ public class AtomicFileTests
         Assert.False(File.Exists(AtomicFile.TempPathOf(blocked)));
         Assert.Equal(["a.json"], temp.FileNames());
     }
+
+    [Fact]
+    public void ALinkPlantedUnderTheTemporaryNameIsRemovedNeverWrittenThrough()
+    {
+        using var temp = new TempFolder();
+        var victim = Path.Combine(temp.path, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        var path = Path.Combine(temp.path, "a.sav");
+        File.CreateSymbolicLink(AtomicFile.TempPathOf(path), victim);
+
+        AtomicFile.WriteText(path, "new");
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(["a.sav", "victim.txt"], temp.FileNames());
+    }
+
+    [Fact]
+    public void ALeftoverTemporaryFileOfACrashIsReplaced()
+    {
+        using var temp = new TempFolder();
+        var path = Path.Combine(temp.path, "a.sav");
+        File.WriteAllText(AtomicFile.TempPathOf(path), "half a save");
+
+        AtomicFile.WriteText(path, "whole");
+
+        Assert.Equal("whole", File.ReadAllText(path));
+        Assert.Equal(["a.sav"], temp.FileNames());
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("folder")]
+    [InlineData("empty")]
+    public void ATargetThatIsNotARegularFileIsRefusedAndLeftAlone(string kind)
+    {
+        using var temp = new TempFolder();
+        var victim = Path.Combine(temp.path, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        var path = Path.Combine(temp.path, "a.sav");
+        switch (kind)
+        {
+            case "link":
+                File.CreateSymbolicLink(path, victim);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                path = "";
+                break;
+        }
+
+        Assert.NotNull(AtomicFile.TargetProblem(path));
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteText(path, "new"));
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.False(File.Exists(Path.Combine(temp.path, "a.sav.tmp")));
+    }
 }

@@ -19,7 +19,7 @@ namespace Varrowin.Tests.Ui.Battle;
 /// </summary>
 internal sealed class BattleSceneHarness : IDisposable
 {
-    public readonly HeadlessHost host = new(settings: SettingsStore.InMemory());
+    public readonly HeadlessHost host;
     public readonly TempFolder saves = new();
     public readonly BattleScene scene;
 
@@ -29,8 +29,9 @@ internal sealed class BattleSceneHarness : IDisposable
     private readonly (int, int, int, int) previousSelection =
         (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult);
 
-    public BattleSceneHarness(int difficult = 0, int guideProgress = 9, Action<UserDataConfig>? changeSave = null, Action? changeTables = null, int stage = 0, int mode = 0, int chapter = 0)
+    public BattleSceneHarness(int difficult = 0, int guideProgress = 9, Action<UserDataConfig>? changeSave = null, Action? changeTables = null, int stage = 0, int mode = 0, SettingsStore? settings = null, int chapter = 0)
     {
+        host = new HeadlessHost(settings: settings ?? SettingsStore.InMemory());
         ConfigsManager.Load();
         changeTables?.Invoke();
         UserData.SetDataFolder(saves.path);

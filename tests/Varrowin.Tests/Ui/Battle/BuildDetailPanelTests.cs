@@ -1,6 +1,7 @@
 using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation;
 using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Factory;
 using Varrowin.Platform.Input;
 using Varrowin.Tests.Foundation.Config;
 
@@ -159,4 +160,58 @@ public sealed class BuildDetailPanelTests
 
         Assert.Equal(battle.host.Localiser.Get(key), panel.txtTargetPrefer.Text);
     }
+
+    [Fact]
+    public void ThePanelShowsTheBuildingsOwnNumbersAfterAnUpgradeAndAChip()
+    {
+        using var battle = new BattleSceneHarness();
+        var cell = FreeCells(battle, 1)[0];
+        var cannon = Place(battle, "Cannon", cell);
+        var weapon = cannon.weapons[0];
+        battle.ClickCell(cell.x, cell.y);
+        var panel = battle.scene.buildDetailPanel;
+        var texts = battle.host.Localiser;
+        Assert.Equal(texts.Format("@UI.DamageFormat", weapon.damage, (float)weapon.fireSpeed), panel.txtDamage.Text);
+        var nextDamage = BuildNumbers.AtLevel(cannon, 2).damage;
+        Assert.Contains("→" + nextDamage.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.txtUpgradeGain.Text);
+
+        battle.host.Click(panel.btnUpgrade);
+        battle.host.Step();
+        Assert.Equal(2, cannon.level);
+        Assert.Equal(nextDamage, weapon.GetDamage());
+        Assert.NotEqual(weapon.damage, nextDamage);
+        Assert.Equal(texts.Format("@UI.DamageFormat", nextDamage, (float)weapon.GetFireSpeed()), panel.txtDamage.Text);
+
+        cannon.AddChip(ObjectFactory.CreateChip("Range"));
+        cannon.AddChip(ObjectFactory.CreateChip("Damage"));
+        battle.host.Step();
+        Assert.True(weapon.GetDamage() > nextDamage);
+        Assert.Equal(texts.Format("@UI.DamageFormat", weapon.GetDamage(), (float)weapon.GetFireSpeed()), panel.txtDamage.Text);
+        var range = (float)weapon.GetRange();
+        Assert.True(range > (float)weapon.range);
+        Assert.Equal(range.ToString("F1", System.Globalization.CultureInfo.InvariantCulture), panel.txtRange.Text);
+        Assert.Equal(range, battle.scene.markers.selectorRange);
+        Assert.Equal(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{cannon.hp}/{cannon.GetMaxHp()}"), panel.txtHp.Text);
+    }
+
+    [Fact]
+    public void AnUpgradeThePurseCannotPayIsGreyedButStillSaysWhy()
+    {
+        using var battle = new BattleSceneHarness();
+        var cell = FreeCells(battle, 1)[0];
+        var cannon = Place(battle, "Cannon", cell);
+        battle.ClickCell(cell.x, cell.y);
+        var panel = battle.scene.buildDetailPanel;
+        Assert.False(panel.btnUpgrade.Dimmed);
+
+        battle.engine.coin = 0;
+        battle.host.Step();
+        Assert.True(panel.btnUpgrade.Dimmed);
+        battle.host.Click(panel.btnUpgrade);
+
+        Assert.Equal(1, cannon.level);
+        Assert.Equal(battle.host.Localiser.Get("@UI.NoCoin"), ToastText(battle));
+    }
+
+    private static string? ToastText(BattleSceneHarness battle) => Varrowin.Platform.Services.ToastBar.ins?.txtMsg.Text;
 }

@@ -15,14 +15,14 @@ public sealed class PanelOverrideTests
         using var battle = new BattleSceneHarness();
         var panel = battle.scene.buildDetailPanel;
         panel.Show(battle.engine.unitList.OfType<BaseBuild>().First());
-        panel.tipsChipInfo.Visible = true;
+        panel.chipDetailPanel.Visible = true;
         battle.scene.markers.selectorRange = 3f;
 
         Widget widget = panel;
         widget.Hide();
 
         Assert.False(panel.Visible);
-        Assert.False(panel.tipsChipInfo.Visible);
+        Assert.False(panel.chipDetailPanel.Visible);
         Assert.Equal(0f, battle.scene.markers.selectorRange);
     }
 

@@ -1,0 +1,197 @@
+using System.Reflection;
+using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Runner;
+using Varrowin.Core.Battle.Units;
+using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Factory;
+using Varrowin.Tests.Battle.Map;
+using Varrowin.Tests.Battle.Runner;
+
+namespace Varrowin.Tests.Battle.Engine;
+
+/// <summary>
+/// The state hash the game computes (code written per class) against the plain reflection hash it
+/// replaced: the same value at every step of the recorded battle, the same fold of every field of
+/// every class the data can name, and every field of those classes read for its value.
+/// </summary>
+public class StateHashAgreementTests
+{
+    [Fact]
+    public void TheHashEqualsTheReflectionHashAtEveryStepOfTheRecordedBattle()
+    {
+        using var data = new RunnerData();
+        var record = RunnerData.Record();
+        using var session = new BattleSession(record.description);
+        using var recorder = new BattleRecorder(session.manager, record.description, false);
+        var next = 0;
+        while (recorder.Steps < record.steps)
+        {
+            while (next < record.actions.Count && record.actions[next].action.step == recorder.Steps)
+            {
+                recorder.Apply(record.actions[next++].action);
+            }
+
+            recorder.Step();
+            var expected = ReflectionStateHash.Compute(session.manager);
+            Assert.True(expected == BattleStateHash.Compute(session.manager), $"step {recorder.Steps}");
+        }
+
+        Assert.Equal(record.hash, BattleStateHash.Compute(session.manager));
+    }
+
+    [Fact]
+    public void HashingAllocatesNothing()
+    {
+        using var f = Busy();
+        BattleStateHash.Compute(f.manager);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            BattleStateHash.Compute(f.manager);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Each field of each class changed in turn: both hashes must fold it alike, or the class and field are named.</summary>
+    [Fact]
+    public void EveryFieldOfEveryRegisteredClassFoldsAsTheReflectionHashFoldsIt()
+    {
+        using var f = Busy();
+        var differing = new List<string>();
+        foreach (var item in RegisteredObjects())
+        {
+            if (BattleStateHash.Of(f.manager, item) != ReflectionStateHash.Of(f.manager, item))
+            {
+                differing.Add(item.GetType().Name + " as created");
+            }
+
+            foreach (var field in StateField.Of(item.GetType()))
+            {
+                var fastBefore = BattleStateHash.Of(f.manager, item);
+                var before = ReflectionStateHash.Of(f.manager, item);
+                if (!Change(item, field, f.engine.unitList))
+                {
+                    continue;
+                }
+
+                var fastChanged = BattleStateHash.Of(f.manager, item) != fastBefore;
+                var changed = ReflectionStateHash.Of(f.manager, item) != before;
+                if (fastChanged != changed || (!changed && field.kind != StateKind.Other))
+                {
+                    differing.Add($"{item.GetType().Name}.{field.field.Name} ({field.field.FieldType.Name})");
+                }
+            }
+        }
+
+        Assert.True(differing.Count == 0, "The state hash folds these otherwise than the reflection hash, or misses their change: " + string.Join(", ", differing));
+    }
+
+    /// <summary>
+    /// A field the hash can only see as there or not there (a dictionary, an array, a class from
+    /// outside the battle) hides its changes from every recorded battle: give it a type the hash
+    /// reads (see StateKind) or, if it only repeats what the state already says, mark it [NotHashed].
+    /// </summary>
+    [Fact]
+    public void EveryFieldOfEveryRegisteredClassIsReadForItsValue()
+    {
+        var unread = new List<string>();
+        foreach (var type in RegisteredObjects().Select(o => o.GetType()))
+        {
+            foreach (var field in StateField.Of(type))
+            {
+                var kind = field.kind == StateKind.List ? field.element : field.kind;
+                var fieldType = field.kind == StateKind.List ? field.field.FieldType.GetGenericArguments()[0] : field.field.FieldType;
+                if (kind is StateKind.Other or StateKind.List && !IsRecord(fieldType))
+                {
+                    unread.Add($"{type.Name}.{field.field.Name} ({field.field.FieldType.Name})");
+                }
+            }
+        }
+
+        Assert.True(unread.Count == 0,
+            "The state hash sees only whether these fields are set, not their values; give each a type the hash "
+            + "reads or mark it [NotHashed] if it repeats the state: " + string.Join(", ", unread.Distinct()));
+    }
+
+    /// <summary>Configuration records are shared and never change in a battle.</summary>
+    private static bool IsRecord(Type t) => t.Namespace == "Varrowin.Core.Foundation.Config";
+
+    private static BattleFixture Busy()
+    {
+        var data = MapFixture.Draw("B.........", "..........", "..........");
+        data.monGens.Add(new() { x = 9, y = 1, wave = 1, monsters = ["Walker", "Hoverer"], repeat = 3, deltaTime = 100 });
+        var f = new BattleFixture(data, seed: 5);
+        Assert.True(f.manager.PutBuild("Tower", 5, 0, false, true));
+        f.Steps(200);
+        Assert.Contains(f.engine.unitList, u => u is BaseMonster);
+        return f;
+    }
+
+    /// <summary>One fresh object of every written class of every family.</summary>
+    private static IEnumerable<object> RegisteredObjects()
+    {
+        foreach (var family in ClassRegistry.Game.Families)
+        {
+            foreach (var name in family.ClassNames)
+            {
+                if (family.TryGet(name, out var create) && create != null)
+                {
+                    yield return create();
+                }
+            }
+        }
+    }
+
+    /// <summary>Changes the field's value in a way its kind makes visible; false for a field that cannot be changed so.</summary>
+    private static bool Change(object item, StateField f, List<BaseUnit> units)
+    {
+        var field = f.field;
+        var value = field.GetValue(item);
+        object? changed = f.kind switch
+        {
+            StateKind.Int => (int)value! + 1,
+            StateKind.Long => (long)value! + 1,
+            StateKind.UInt => (uint)value! + 1,
+            StateKind.Bool => !(bool)value!,
+            StateKind.Enum => Enum.ToObject(field.FieldType, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture) + 1),
+            StateKind.Fixed => Fixed.FromRaw(((Fixed)value!).raw + 1),
+            StateKind.Vec3 => ((FixedVec3)value!) with { y = ((FixedVec3)value!).y + Fixed.FromRaw(1) },
+            StateKind.Vec2 => ((FixedVec2)value!) with { y = ((FixedVec2)value!).y + Fixed.FromRaw(1) },
+            StateKind.Coord or StateKind.NullableCoord => new Coord(value is Coord c ? c.x + 1 : 7, 3),
+            StateKind.String => value + "x",
+            StateKind.Unit => value == null ? units.Find(field.FieldType.IsInstanceOfType) : null,
+            StateKind.List => Grown(value, field.FieldType),
+            _ => value == null ? NewOf(field.FieldType) : null,
+        };
+        if (changed == null && value == null)
+        {
+            return false;
+        }
+
+        field.SetValue(item, changed);
+        return true;
+    }
+
+    /// <summary>A copy of the list with one more element (its type's default).</summary>
+    private static object? Grown(object? list, Type type)
+    {
+        var copy = (System.Collections.IList)Activator.CreateInstance(type)!;
+        if (list is System.Collections.IList old)
+        {
+            foreach (var element in old)
+            {
+                copy.Add(element);
+            }
+        }
+
+        var elementType = type.GetGenericArguments()[0];
+        copy.Add(elementType.IsValueType ? Activator.CreateInstance(elementType) : null);
+        return copy;
+    }
+
+    private static object? NewOf(Type type) =>
+        type.IsAbstract || type.IsInterface || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) == null
+            ? null
+            : Activator.CreateInstance(type);
+}

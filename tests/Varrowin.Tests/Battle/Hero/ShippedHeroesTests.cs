@@ -1,0 +1,89 @@
+using System.Text.Json.Nodes;
+using Varrowin.Core.Battle.Units;
+using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Foundation.Resources;
+using Varrowin.Tests.Battle.Map;
+using Varrowin.Tests.Foundation.Config;
+
+namespace Varrowin.Tests.Battle.Hero;
+
+/// <summary>The heroes the game ships: each its own weapon, evolution chips and pictures, and each fighting in its own way.</summary>
+[Collection(ConfigsCollection.Name)]
+public sealed class ShippedHeroesTests
+{
+    private static string Shipped(string table) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "config", table + ".json"));
+
+    [Fact]
+    public void AtLeastThreeHeroesEachCarryTheirOwnWeaponEvolutionChipsUltimateSkillsIconAndCard()
+    {
+        var previous = Configs.Capture();
+        try
+        {
+            ConfigsManager.Load();
+            var heroes = Configs.heroConfig.datas;
+            Assert.True(heroes.Count >= 3);
+            Assert.Equal(heroes.Count, heroes.Select(h => h.weapons[0]).Distinct().Count());
+            Assert.Equal(heroes.Count, heroes.Select(h => Configs.GetWeapon(h.weapons[0])!.bulletName).Distinct().Count());
+            Assert.Equal(heroes.Count, heroes.Select(h => string.Join(",", h.ultimateSkills.Order(StringComparer.Ordinal))).Distinct().Count());
+            foreach (var hero in heroes)
+            {
+                Assert.Equal(3, hero.defaultChips.Count);
+                Assert.All(hero.defaultChips, chip => Assert.Equal([hero.name], Configs.GetChip(chip)!.ownerBuilds));
+                Assert.NotEmpty(hero.ultimateSkills);
+                Assert.All(hero.ultimateSkills, skill => Assert.NotNull(Configs.GetUltimateSkill(skill)));
+                Assert.True(ResourcePaths.Exists("image/hero/" + hero.name), hero.name + " has no icon");
+                Assert.True(ResourcePaths.Exists("image/hero/" + hero.name + "_Card"), hero.name + " has no card");
+            }
+        }
+        finally
+        {
+            Configs.Apply(previous);
+        }
+    }
+
+    /// <summary>
+    /// Three monsters close together in front of the hero, a quarter of a second after the first
+    /// hit (less than a shot's interval): the rifle has hurt one, the grenade's blast all three at
+    /// once, the lightning has leapt from the first to the other two.
+    /// </summary>
+    [Theory]
+    [InlineData("Gunner", 1)]
+    [InlineData("Grenadier", 3)]
+    [InlineData("Stormcaller", 3)]
+    public void EachHeroFightsWithItsOwnWeaponAndWearsItsFirstChipFromTheStart(string heroName, int hurtAtFirst)
+    {
+        using var f = new BattleFixture(MapFixture.Draw("B.........", "..........", ".........."), tables =>
+        {
+            foreach (var table in new[] { "WeaponConfigs", "BulletConfigs", "ChipConfigs" })
+            {
+                tables[table] = Shipped(table);
+            }
+
+            // The weapons and chips are what this battle looks at; the ultimate skills wait for the player's cast.
+            var heroes = JsonNode.Parse(Shipped("HeroConfigs"))!;
+            foreach (var hero in heroes["datas"]!.AsArray())
+            {
+                hero!.AsObject().Remove("ultimateSkills");
+            }
+
+            tables["HeroConfigs"] = heroes.ToJsonString();
+        });
+        Assert.True(f.manager.PutBuild(heroName, 1, 1, true, true));
+        var hero = (BaseHero)f.engine.unitList[^1];
+        Assert.Equal([Configs.GetHero(heroName)!.defaultChips[0]], hero.chips.Select(c => c.data.name));
+        var monsters = Enumerable.Range(0, 3).Select(_ => f.manager.PutMonster("Walker", 4, 1, false)).ToList();
+        foreach (var monster in monsters)
+        {
+            monster.hp = 10000;
+        }
+
+        var steps = 0;
+        while (monsters.All(m => m.hp == 10000) && steps++ < 400)
+        {
+            f.Steps(1);
+        }
+
+        f.Steps(4);
+        Assert.Equal(hurtAtFirst, monsters.Count(m => m.hp < 10000));
+    }
+}
