@@ -6,10 +6,11 @@ using Varrowin.Core.Foundation.Config;
 namespace Varrowin.Tests.Balance;
 
 /// <summary>
-/// Plays small plans on the first chapter's stages with the game's own tables, so that a change
-/// of the numbers cannot quietly make a stage unlosable or unwinnable. The plans lie in Plans/:
-/// building nothing, a single cannon, and a modest defence (the hero and a few cheap towers on
-/// the first day, more and an upgrade later).
+/// Plays small plans on the campaign's stages with the game's own tables, so that a change of the
+/// numbers cannot quietly make a stage unlosable or unwinnable. The plans lie in Plans/: building
+/// nothing, a single cannon or the hero alone, a modest defence (the hero and a few cheap towers on
+/// the first day, more and an upgrade later); the plans that buy coin miners first are measured
+/// for the README's table and held to nothing here.
 /// </summary>
 public sealed class StageBalanceTests : IDisposable
 {
@@ -23,10 +24,12 @@ public sealed class StageBalanceTests : IDisposable
     private static string PlanPath(string name, [CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "Plans", name + ".json");
 
-    private static BattleResult Play(int stage, string plan, int difficulty)
+    private static BattleResult Play(int stage, string plan, int difficulty) => Play(0, stage, plan, difficulty);
+
+    private static BattleResult Play(int chapter, int stage, string plan, int difficulty)
     {
         var path = PlanPath(plan);
-        var description = BattleDescription.NewPlayer(0, stage, difficulty, 0, Seed);
+        var description = BattleDescription.NewPlayer(chapter, stage, difficulty, 0, Seed);
         return BattleRunner.Run(description, BattlePlan.Parse(File.ReadAllText(path), path));
     }
 
@@ -101,5 +104,69 @@ public sealed class StageBalanceTests : IDisposable
         Assert.True(
             hard.lowestBaseHp < easy.lowestBaseHp,
             $"Stage 0-{stage}: the base's lowest hit points were {easy.lowestBaseHp} at difficulty 0 and {hard.lowestBaseHp} at {difficulty}.");
+    }
+
+    /// <summary>
+    /// The later chapters' stages: nothing built and the hero alone lose, and the modest defence
+    /// wins on the easiest difficulty and falls on the hardest.
+    /// </summary>
+    public static TheoryData<int, int, string, int, string> LaterOutcomes()
+    {
+        var data = new TheoryData<int, int, string, int, string>();
+        foreach ((int chapter, int stage) in LaterStages)
+        {
+            string name = $"Stage{chapter}-{stage}";
+            data.Add(chapter, stage, "Empty", 0, "fail");
+            data.Add(chapter, stage, $"{name}.HeroOnly", 0, "fail");
+            data.Add(chapter, stage, $"{name}.Sensible", 0, "win");
+            data.Add(chapter, stage, $"{name}.Sensible", 5, "fail");
+        }
+        return data;
+    }
+
+    private static readonly (int chapter, int stage)[] LaterStages = [(1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2), (3, 0), (3, 1), (3, 2)];
+
+    public static TheoryData<int, int> LaterStageIds()
+    {
+        var data = new TheoryData<int, int>();
+        foreach ((int chapter, int stage) in LaterStages)
+            data.Add(chapter, stage);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LaterOutcomes))]
+    public void APlanOnALaterStageEndsAsExpected(int chapter, int stage, string plan, int difficulty, string expected)
+    {
+        var result = Play(chapter, stage, plan, difficulty);
+
+        Assert.True(
+            result.result == expected,
+            $"Stage {chapter}-{stage}, plan {plan}, difficulty {difficulty}: expected {expected}, got {result.result} " +
+            $"at wave {result.waves} with the base at {result.baseHp} (lowest {result.lowestBaseHp}).");
+    }
+
+    [Theory]
+    [MemberData(nameof(LaterStageIds))]
+    public void TheModestDefenceOfALaterStageIsPaidAsWrittenAndHitHard(int chapter, int stage)
+    {
+        var result = Play(chapter, stage, $"Stage{chapter}-{stage}.Sensible", 0);
+
+        Assert.Empty(result.refusals.Select(r => $"action {r.index} at step {r.step}: {r.key}"));
+        Assert.Equal(0, result.unplayed);
+        Assert.InRange(result.lowestBaseHp, 1, 899);
+    }
+
+    [Theory]
+    [MemberData(nameof(LaterStageIds))]
+    public void TheThirdDifficultyLeavesALaterStagesModestDefenceLessMargin(int chapter, int stage)
+    {
+        var plan = $"Stage{chapter}-{stage}.Sensible";
+        var easy = Play(chapter, stage, plan, 0);
+        var hard = Play(chapter, stage, plan, 3);
+
+        Assert.True(
+            hard.result == "fail" || hard.lowestBaseHp <= easy.lowestBaseHp - 100,
+            $"Stage {chapter}-{stage}: the base's lowest hit points were {easy.lowestBaseHp} at difficulty 0 and {hard.lowestBaseHp} at 3 ({hard.result}).");
     }
 }

@@ -29,7 +29,7 @@ internal sealed class BattleSceneHarness : IDisposable
     private readonly (int, int, int, int) previousSelection =
         (GlobalData.selectedChapter, GlobalData.selectedStage, GlobalData.selectedMode, GlobalData.selectedDifficult);
 
-    public BattleSceneHarness(int difficult = 0, int guideProgress = 9, Action<UserDataConfig>? changeSave = null, Action? changeTables = null, int stage = 0, int mode = 0, SettingsStore? settings = null)
+    public BattleSceneHarness(int difficult = 0, int guideProgress = 9, Action<UserDataConfig>? changeSave = null, Action? changeTables = null, int stage = 0, int mode = 0, SettingsStore? settings = null, int chapter = 0)
     {
         host = new HeadlessHost(settings: settings ?? SettingsStore.InMemory());
         ConfigsManager.Load();
@@ -40,7 +40,7 @@ internal sealed class BattleSceneHarness : IDisposable
         UserData.data.Init();
         UserData.data.guideProgress = guideProgress;
         changeSave?.Invoke(UserData.data);
-        GlobalData.selectedChapter = 0;
+        GlobalData.selectedChapter = chapter;
         GlobalData.selectedStage = stage;
         GlobalData.selectedMode = mode;
         GlobalData.selectedDifficult = difficult;

@@ -1,3 +1,4 @@
+using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Meta;
 using Varrowin.Platform.Hosting;
 using Varrowin.Scenes;
@@ -45,7 +46,10 @@ public sealed class BattleWaysOutTests
     [Fact]
     public void TheLastStageOffersNoNextStageAndItsOtherTwoWaysShareTheRow()
     {
-        using var battle = new BattleSceneHarness(stage: 2, changeSave: save => save.stageProgress["0-1"] = 1);
+        ConfigsManager.Load();
+        int lastChapter = Configs.stageConfig.chapters.Count - 1;
+        int lastStage = Configs.stageConfig.chapters[lastChapter].stages.Count - 1;
+        using var battle = new BattleSceneHarness(chapter: lastChapter, stage: lastStage);
         WinAndShow(battle);
         var win = battle.scene.winPanel;
 
@@ -81,7 +85,7 @@ public sealed class BattleWaysOutTests
         var stages = Assert.IsType<StageScene>(battle.host.Scenes.Current);
         Assert.Equal((0, 0), (stages.selectedChapter, stages.selected!.id));
         Assert.Equal(2, stages.difficult);
-        Assert.False(stages.items.Single(i => i.data.id == 1).isLocked);
+        Assert.False(stages.items.Single(i => i.chapterId == 0 && i.data.id == 1).isLocked);
     }
 
     [Fact]

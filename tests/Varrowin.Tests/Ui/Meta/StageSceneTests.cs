@@ -35,7 +35,7 @@ public sealed class StageSceneTests
         var screen = h.Start<StageScene>(StageScene.SceneName);
 
         Assert.True(screen.itemChapters[0].isShow);
-        Assert.All(screen.items, i => Assert.True(i.Visible));
+        Assert.All(screen.items, i => Assert.Equal(i.chapterId == 0, i.Visible));
         Assert.True(Row(screen, "0-0").IsSelected);
         Assert.False(Row(screen, "0-0").button.Interactable);
         Assert.Equal(0, screen.difficult);
