@@ -35,30 +35,60 @@ public sealed class UltimateSkillWindowTests : IDisposable
         game.Key("n");
         game.WaitForLine("enemy ");
 
+        // A walking enemy can leave the area before a meteor lands on it; the skill is then cast again once charged.
+        var tried = new List<string>();
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            if (CastAndSeeFrozen(tried))
+            {
+                return;
+            }
+
+            // The cast closed the hero's panel: select the hero again and let the skill charge at fast speed.
+            var ready = Count("skill Blizzard ready");
+            game.Click(cell);
+            game.Key("space");
+            game.WaitForLine("skill Blizzard ready", ready + 1, TimeSpan.FromSeconds(120));
+        }
+
+        Assert.Fail($"no cast of the blizzard hurt and froze the enemies it aimed at: {string.Join(" | ", tried)}");
+    }
+
+    /// <summary>One cast on the nearest enemy's cell, at normal speed; true once the enemies its area held have lost hit points and one froze.</summary>
+    private bool CastAndSeeFrozen(List<string> tried)
+    {
         // Back at normal speed the enemy moves little between its reported cell and the click on it.
         game.Key("space");
+        var areasBefore = Count("area ");
         game.Click("skill Blizzard ready");
         game.WaitForLine("enemy ", Count("enemy ") + 1);
         game.Click("enemy ");
 
-        game.WaitForLine("area Blizzard");
-        var (enemies, before, _) = Area(game.Lines().First(l => l.StartsWith("area ", StringComparison.Ordinal)));
-        Assert.True(enemies > 0, "the blizzard's area held no enemy when it was cast");
+        game.WaitForLine("area Blizzard", areasBefore + 1);
+        var first = game.Lines().Where(l => l.StartsWith("area ", StringComparison.Ordinal)).Skip(areasBefore).First();
+        var (enemies, before, _) = Area(first);
+        tried.Add(first);
+        if (enemies == 0)
+        {
+            return false;
+        }
 
-        var until = DateTime.UtcNow + GameWindow.Patience;
+        // The meteors fall within three seconds of the cast.
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(15);
         while (DateTime.UtcNow < until)
         {
-            var areas = game.Lines().Where(l => l.StartsWith("area ", StringComparison.Ordinal)).Select(Area).ToList();
+            var areas = game.Lines().Where(l => l.StartsWith("area ", StringComparison.Ordinal)).Skip(areasBefore).Select(Area).ToList();
             if (areas[^1].hp < before && areas.Any(a => a.frozen > 0))
             {
-                return;
+                return true;
             }
 
             Assert.False(game.HasExited, "the game ended while the blizzard was awaited");
             Thread.Sleep(100);
         }
 
-        Assert.Fail($"the enemies in the blizzard's area kept {before} hit points or never froze: {string.Join(" | ", game.Lines().Where(l => l.StartsWith("area ", StringComparison.Ordinal)))}");
+        tried.Add(game.Lines().Last(l => l.StartsWith("area ", StringComparison.Ordinal)));
+        return false;
     }
 
     private int Count(string prefix) => game.Lines().Count(l => l.StartsWith(prefix, StringComparison.Ordinal));
