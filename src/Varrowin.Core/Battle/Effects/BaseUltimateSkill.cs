@@ -64,6 +64,30 @@ public class BaseUltimateSkill
         return bullet;
     }
 
+    /// <summary>
+    /// The rhythm of a skill that releases <paramref name="total"/> shots one interval apart once its
+    /// timer first falls below 0: counts the timer down and answers true in the step a shot is due,
+    /// counting it and ending the cast after the last.
+    /// </summary>
+    protected static bool ShotDue(ref Fixed timer, Fixed interval, ref int count, int total, ref bool casting, Fixed dt)
+    {
+        if (!casting)
+        {
+            return false;
+        }
+
+        timer -= dt;
+        if (timer >= Fixed.Zero || count >= total)
+        {
+            return false;
+        }
+
+        timer = interval;
+        count++;
+        casting = count < total;
+        return true;
+    }
+
     /// <summary>The caster's cast animation and the magic circle at its feet.</summary>
     protected void ShowCast(bool withCircle)
     {

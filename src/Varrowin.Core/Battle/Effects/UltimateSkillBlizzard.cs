@@ -54,18 +54,9 @@ public class UltimateSkillBlizzard : BaseUltimateSkill
     public override void Step(Fixed dt)
     {
         base.Step(dt);
-        if (!casting)
+        if (ShotDue(ref dropTime, deltaTime, ref count, meteorCount, ref casting, dt))
         {
-            return;
-        }
-
-        dropTime -= dt;
-        if (dropTime < Fixed.Zero && count < meteorCount)
-        {
-            dropTime = deltaTime;
             Drop();
-            count++;
-            casting = count < meteorCount;
         }
     }
 

@@ -40,18 +40,9 @@ public class UltimateSkillLightningStrike : BaseUltimateSkill
     public override void Step(Fixed dt)
     {
         base.Step(dt);
-        if (!casting)
+        if (ShotDue(ref strikeTime, deltaTime, ref count, lightningCount, ref casting, dt))
         {
-            return;
-        }
-
-        strikeTime -= dt;
-        if (strikeTime < Fixed.Zero && count < lightningCount)
-        {
-            strikeTime = deltaTime;
             Strike();
-            count++;
-            casting = count < lightningCount;
         }
     }
 
