@@ -26,10 +26,10 @@ public sealed class StageBalanceTests : IDisposable
 
     private static BattleResult Play(int stage, string plan, int difficulty) => Play(0, stage, plan, difficulty);
 
-    private static BattleResult Play(int chapter, int stage, string plan, int difficulty)
+    private static BattleResult Play(int chapter, int stage, string plan, int difficulty, int mode = 0)
     {
         var path = PlanPath(plan);
-        var description = BattleDescription.NewPlayer(chapter, stage, difficulty, 0, Seed);
+        var description = BattleDescription.NewPlayer(chapter, stage, difficulty, mode, Seed);
         return BattleRunner.Run(description, BattlePlan.Parse(File.ReadAllText(path), path));
     }
 
@@ -124,7 +124,7 @@ public sealed class StageBalanceTests : IDisposable
         return data;
     }
 
-    private static readonly (int chapter, int stage)[] LaterStages = [(1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2), (3, 0), (3, 1), (3, 2)];
+    private static readonly (int chapter, int stage)[] LaterStages = [(1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2), (2, 3), (3, 0), (3, 1), (3, 2), (3, 3)];
 
     public static TheoryData<int, int> LaterStageIds()
     {
@@ -168,5 +168,45 @@ public sealed class StageBalanceTests : IDisposable
         Assert.True(
             hard.result == "fail" || hard.lowestBaseHp <= easy.lowestBaseHp - 100,
             $"Stage {chapter}-{stage}: the base's lowest hit points were {easy.lowestBaseHp} at difficulty 0 and {hard.lowestBaseHp} at 3 ({hard.result}).");
+    }
+
+    /// <summary>The chapters' boss stages, held to the campaign's full rules.</summary>
+    private static readonly (int chapter, int stage)[] BossStages = [(2, 3), (3, 3)];
+
+    public static TheoryData<int, int> BossStageIds()
+    {
+        var data = new TheoryData<int, int>();
+        foreach ((int chapter, int stage) in BossStages)
+            data.Add(chapter, stage);
+        return data;
+    }
+
+    /// <summary>
+    /// The modest defence of a boss stage holds with the base under real pressure (below 80 % at its
+    /// lowest), and the stage lasts four to ten minutes, its boss fight included.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BossStageIds))]
+    public void ABossStagesModestDefenceWinsUnderPressureWithinFourToTenMinutes(int chapter, int stage)
+    {
+        var result = Play(chapter, stage, $"Stage{chapter}-{stage}.Sensible", 0);
+
+        Assert.Equal("win", result.result);
+        Assert.InRange(result.lowestBaseHp, 1, 799);
+        Assert.InRange(result.simulatedSeconds, 240.0, 600.0);
+    }
+
+    /// <summary>At the hardest difficulty the same defence falls, or keeps at least 25 points of the base's hit points less at its lowest.</summary>
+    [Theory]
+    [MemberData(nameof(BossStageIds))]
+    public void TheHardestDifficultyBreaksOrBendsABossStagesModestDefence(int chapter, int stage)
+    {
+        var plan = $"Stage{chapter}-{stage}.Sensible";
+        var easy = Play(chapter, stage, plan, 0);
+        var hard = Play(chapter, stage, plan, 5);
+
+        Assert.True(
+            hard.result == "fail" || hard.lowestBaseHp <= easy.lowestBaseHp - 250,
+            $"Stage {chapter}-{stage}: the base's lowest hit points were {easy.lowestBaseHp} at difficulty 0 and {hard.lowestBaseHp} at 5 ({hard.result}).");
     }
 }
