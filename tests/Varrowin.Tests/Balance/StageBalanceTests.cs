@@ -126,10 +126,12 @@ public sealed class StageBalanceTests : IDisposable
 
     private static readonly (int chapter, int stage)[] LaterStages = [(1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2), (2, 3), (3, 0), (3, 1), (3, 2), (3, 3)];
 
-    public static TheoryData<int, int> LaterStageIds()
+    public static TheoryData<int, int> LaterStageIds() => Ids(LaterStages);
+
+    private static TheoryData<int, int> Ids((int chapter, int stage)[] stages)
     {
         var data = new TheoryData<int, int>();
-        foreach ((int chapter, int stage) in LaterStages)
+        foreach ((int chapter, int stage) in stages)
             data.Add(chapter, stage);
         return data;
     }
@@ -173,13 +175,7 @@ public sealed class StageBalanceTests : IDisposable
     /// <summary>The chapters' boss stages, held to the campaign's full rules.</summary>
     private static readonly (int chapter, int stage)[] BossStages = [(2, 3), (3, 3)];
 
-    public static TheoryData<int, int> BossStageIds()
-    {
-        var data = new TheoryData<int, int>();
-        foreach ((int chapter, int stage) in BossStages)
-            data.Add(chapter, stage);
-        return data;
-    }
+    public static TheoryData<int, int> BossStageIds() => Ids(BossStages);
 
     /// <summary>
     /// The modest defence of a boss stage holds with the base under real pressure (below 80 % at its
