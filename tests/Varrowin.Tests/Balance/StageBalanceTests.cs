@@ -205,4 +205,18 @@ public sealed class StageBalanceTests : IDisposable
             hard.result == "fail" || hard.lowestBaseHp <= easy.lowestBaseHp - 250,
             $"Stage {chapter}-{stage}: the base's lowest hit points were {easy.lowestBaseHp} at difficulty 0 and {hard.lowestBaseHp} at 5 ({hard.result}).");
     }
+
+    /// <summary>The daily-pick battle of a boss stage is won by its pick plan, every pick and purchase as written.</summary>
+    [Theory]
+    [MemberData(nameof(BossStageIds))]
+    public void ABossStagesDailyPickBattleIsWonByItsPickPlan(int chapter, int stage)
+    {
+        var result = Play(chapter, stage, $"Stage{chapter}-{stage}.Pick", 0, mode: 1);
+
+        Assert.True(
+            result.result == "win",
+            $"Stage {chapter}-{stage} in the daily-pick mode: {result.result} at wave {result.waves} with the base at {result.baseHp}.");
+        Assert.Empty(result.refusals.Select(r => $"action {r.index} at step {r.step}: {r.key}"));
+        Assert.Empty(result.defaultPicks);
+    }
 }
