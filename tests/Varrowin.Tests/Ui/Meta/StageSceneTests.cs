@@ -158,20 +158,22 @@ public sealed class StageSceneTests
     }
 
     [Fact]
-    public void TheSummaryCountsEachMonsterByItsGeneratorsRepeatsInFirstSeenOrderAndLeavesTheNinthOut()
+    public void TheSummaryCountsEachMonsterByItsGeneratorsRepeatsAndShowsTheBossFirstThenTheFirstSeenUpToEight()
     {
         var map = new Core.Battle.Map.MapData(4, 4) { wave = 9 };
-        string[] kinds = ["A", "B", "C", "D", "E", "F", "G", "H", "I"];
+        string[] kinds = ["A", "B", "C", "D", "E", "F", "G", "H"];
         map.monGens.Add(new Core.Battle.Map.MonsterGeneratorData { monsters = ["B", "", "A", "B"], repeat = 3 });
-        map.monGens.Add(new Core.Battle.Map.MonsterGeneratorData { monsters = [.. kinds], repeat = 2, isBoss = true });
+        map.monGens.Add(new Core.Battle.Map.MonsterGeneratorData { monsters = [.. kinds], repeat = 2 });
+        map.monGens.Add(new Core.Battle.Map.MonsterGeneratorData { monsters = ["Boss", "C"], repeat = 1, isBoss = true });
 
         var summary = StageSummary.Of(map);
 
         Assert.Equal(9, summary.monsters.Count);
-        Assert.Equal(["B", "A", "C", "D", "E", "F", "G", "H"], summary.Shown.Select(m => m.name));
+        Assert.Equal(["C", "Boss", "B", "A", "D", "E", "F", "G"], summary.Shown.Select(m => m.name));
         Assert.Equal(8, summary.monsters[0].count);
         Assert.Equal(5, summary.monsters[1].count);
-        Assert.Equal(2, summary.monsters[2].count);
+        Assert.Equal(3, summary.monsters[2].count);
+        Assert.Equal(1, summary.monsters[^1].count);
         Assert.True(summary.boss);
         Assert.False(summary.fog);
     }
