@@ -26,10 +26,10 @@ public sealed class StageBalanceTests : IDisposable
 
     private static BattleResult Play(int stage, string plan, int difficulty) => Play(0, stage, plan, difficulty);
 
-    private static BattleResult Play(int chapter, int stage, string plan, int difficulty)
+    private static BattleResult Play(int chapter, int stage, string plan, int difficulty, int mode = 0)
     {
         var path = PlanPath(plan);
-        var description = BattleDescription.NewPlayer(chapter, stage, difficulty, 0, Seed);
+        var description = BattleDescription.NewPlayer(chapter, stage, difficulty, mode, Seed);
         return BattleRunner.Run(description, BattlePlan.Parse(File.ReadAllText(path), path));
     }
 
@@ -124,7 +124,7 @@ public sealed class StageBalanceTests : IDisposable
         return data;
     }
 
-    private static readonly (int chapter, int stage)[] LaterStages = [(1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2), (3, 0), (3, 1), (3, 2)];
+    private static readonly (int chapter, int stage)[] LaterStages = [(0, 3), (1, 0), (1, 1), (1, 2), (1, 3), (2, 0), (2, 1), (2, 2), (3, 0), (3, 1), (3, 2)];
 
     public static TheoryData<int, int> LaterStageIds()
     {
@@ -168,5 +168,46 @@ public sealed class StageBalanceTests : IDisposable
         Assert.True(
             hard.result == "fail" || hard.lowestBaseHp <= easy.lowestBaseHp - 100,
             $"Stage {chapter}-{stage}: the base's lowest hit points were {easy.lowestBaseHp} at difficulty 0 and {hard.lowestBaseHp} at 3 ({hard.result}).");
+    }
+
+    /// <summary>
+    /// The boss stages that close the first two chapters: the modest defence is pressed below four
+    /// fifths of the base's hit points, the hardest difficulty takes the base from it, and the battle
+    /// ends within ten minutes (the lake's, a later chapter's, after four at the least).
+    /// </summary>
+    public static TheoryData<int, int, int> BossStages() => new()
+    {
+        { 0, 3, 0 },
+        { 1, 3, 240 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BossStages))]
+    public void TheModestDefenceOfABossStageIsPressedAndLastsItsMinutes(int chapter, int stage, int fewestSeconds)
+    {
+        var plan = $"Stage{chapter}-{stage}.Sensible";
+        var easy = Play(chapter, stage, plan, 0);
+        var hard = Play(chapter, stage, plan, 5);
+
+        Assert.Equal("win", easy.result);
+        Assert.True(easy.lowestBaseHp < 800, $"Stage {chapter}-{stage}: the base's lowest hit points were {easy.lowestBaseHp}.");
+        Assert.True(
+            hard.result == "fail" || hard.lowestBaseHp <= easy.lowestBaseHp - 250,
+            $"Stage {chapter}-{stage}: at difficulty 5 the base's lowest hit points were {hard.lowestBaseHp} ({hard.result}), at 0 {easy.lowestBaseHp}.");
+        Assert.InRange(easy.simulatedSeconds, fewestSeconds, 600);
+    }
+
+    [Theory]
+    [MemberData(nameof(BossStages))]
+    public void TheDailyPickPlanOfABossStageWinsItsBattle(int chapter, int stage, int _)
+    {
+        var result = Play(chapter, stage, $"Stage{chapter}-{stage}.Pick", 0, mode: 1);
+
+        Assert.True(
+            result.result == "win",
+            $"Stage {chapter}-{stage} in mode 1: got {result.result} at wave {result.waves} (lowest {result.lowestBaseHp}).");
+        Assert.Empty(result.refusals.Select(r => $"action {r.index} at step {r.step}: {r.key}"));
+        Assert.Empty(result.defaultPicks.Select(p => $"wave {p.wave}: {p.kind}"));
+        Assert.Equal(0, result.unplayed);
     }
 }
