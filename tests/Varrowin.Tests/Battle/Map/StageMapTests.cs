@@ -99,6 +99,8 @@ public class StageMapTests
     [InlineData("Stage0-2", "GiantDragon")]
     [InlineData("Stage0-3", "ShadowGuard")]
     [InlineData("Stage1-3", "GiantDragon")]
+    [InlineData("Stage2-3", "ScorpionKing")]
+    [InlineData("Stage3-3", "GiantDragon")]
     public void ABossStagesLastNightBringsItsBossFromTheOneMarkedNest(string mapName, string boss)
     {
         MapData d = MapFile.Load(mapName);
