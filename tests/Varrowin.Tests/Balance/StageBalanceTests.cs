@@ -124,7 +124,7 @@ public sealed class StageBalanceTests : IDisposable
         return data;
     }
 
-    private static readonly (int chapter, int stage)[] LaterStages = [(1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2), (2, 3), (3, 0), (3, 1), (3, 2), (3, 3)];
+    private static readonly (int chapter, int stage)[] LaterStages = [(0, 3), (1, 0), (1, 1), (1, 2), (1, 3), (2, 0), (2, 1), (2, 2), (2, 3), (3, 0), (3, 1), (3, 2), (3, 3)];
 
     public static TheoryData<int, int> LaterStageIds() => Ids(LaterStages);
 
@@ -173,7 +173,7 @@ public sealed class StageBalanceTests : IDisposable
     }
 
     /// <summary>The chapters' boss stages, held to the campaign's full rules.</summary>
-    private static readonly (int chapter, int stage)[] BossStages = [(2, 3), (3, 3)];
+    private static readonly (int chapter, int stage)[] BossStages = [(0, 3), (1, 3), (2, 3), (3, 3)];
 
     public static TheoryData<int, int> BossStageIds() => Ids(BossStages);
 
@@ -218,5 +218,6 @@ public sealed class StageBalanceTests : IDisposable
             $"Stage {chapter}-{stage} in the daily-pick mode: {result.result} at wave {result.waves} with the base at {result.baseHp}.");
         Assert.Empty(result.refusals.Select(r => $"action {r.index} at step {r.step}: {r.key}"));
         Assert.Empty(result.defaultPicks);
+        Assert.Equal(0, result.unplayed);
     }
 }

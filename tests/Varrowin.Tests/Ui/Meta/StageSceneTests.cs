@@ -92,7 +92,7 @@ public sealed class StageSceneTests
     {
         using var h = new MetaScreenHarness(save =>
         {
-            Win(save, "0-0 0-1", 6);
+            Win(save, "0-0 0-1 0-3", 6);
             Win(save, "0-2", 2);
         });
         var screen = h.Start<StageScene>(StageScene.SceneName);
@@ -104,7 +104,7 @@ public sealed class StageSceneTests
         Assert.False(screen.itemChapters[0].starFull.Visible);
         Assert.True(screen.itemChapters[0].star.Visible);
 
-        using var all = new MetaScreenHarness(save => Win(save, "0-0 0-1 0-2", 6));
+        using var all = new MetaScreenHarness(save => Win(save, "0-0 0-1 0-2 0-3", 6));
         var mastered = all.Start<StageScene>(StageScene.SceneName);
         Assert.True(mastered.itemChapters[0].starFull.Visible);
         Assert.False(mastered.itemChapters[0].star.Visible);
