@@ -47,7 +47,8 @@ public sealed class StageBalanceTests : IDisposable
 
     public void Dispose() => Configs.Apply(previous);
 
-    private static string PlanPath(string name, [CallerFilePath] string here = "") =>
+    /// <summary>The file of a reference plan, by name.</summary>
+    internal static string PlanPath(string name, [CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "Plans", name + ".json");
 
     private static string PlanOf(int chapter, int stage, string kind) => kind == "Empty" ? kind : $"Stage{chapter}-{stage}.{kind}";
