@@ -87,6 +87,41 @@ public static class AchievementManager
 
     public static void OnGetHero() => SetProgress(12, UserData.data.herosCollect.Count);
 
+    /// <summary>The kinds of an achievement's reward: gems, metal and silicon.</summary>
+    public const int RewardGem = 0, RewardMetal = 1, RewardSilicon = 2;
+
+    public static bool IsReached(ProgressData entry, AchievementData record) => entry.progress >= record.goal;
+
+    /// <summary>Pays a reached, unclaimed achievement's rewards into the record and claims it; false, changing nothing, otherwise.</summary>
+    public static bool ClaimReward(ProgressData entry, AchievementData record)
+    {
+        if (!IsReached(entry, record) || entry.claimReward)
+        {
+            return false;
+        }
+
+        var data = UserData.data;
+        foreach (var reward in record.rewards)
+        {
+            switch (reward.type)
+            {
+                case RewardGem:
+                    data.gem = SaveRepair.Credit(data.gem, reward.count);
+                    break;
+                case RewardMetal:
+                    data.metal = SaveRepair.Credit(data.metal, reward.count);
+                    break;
+                case RewardSilicon:
+                    data.silicon = SaveRepair.Credit(data.silicon, reward.count);
+                    break;
+            }
+        }
+
+        entry.claimReward = true;
+        GetAchievement(entry.id);
+        return true;
+    }
+
     /// <summary>Completes the all-achievements kind when every other achievement has reached its goal, then marks the claim.</summary>
     public static void GetAchievement(string name)
     {

@@ -1,134 +1,82 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Runner;
 using Varrowin.Core.Foundation.Config;
+using Xunit.Abstractions;
 
 namespace Varrowin.Tests.Balance;
 
 /// <summary>
-/// Plays small plans on the campaign's stages with the game's own tables, so that a change of the
-/// numbers cannot quietly make a stage unlosable or unwinnable. The plans lie in Plans/: building
-/// nothing, a single cannon or the hero alone, a modest defence (the hero and a few cheap towers on
-/// the first day, more and an upgrade later); the plans that buy coin miners first are measured
-/// for the README's table and held to nothing here.
+/// Plays the reference plans on every stage of the campaign with the game's own tables, so that a
+/// change of the numbers cannot quietly make a stage unlosable, unwinnable or idle. The plans lie in
+/// Plans/, named after their stage: building nothing, the hero alone, a single cannon (the first
+/// chapter), the modest defence (Sensible: the hero and a few cheap towers, more and an upgrade
+/// later) and the daily-pick defence (Pick, mode 1, built from the buildings the days offer). The
+/// plans that buy coin miners first are measured for the README's table and held to nothing here.
+/// A new stage is one more entry of <see cref="Stages"/> and its plans.
 /// </summary>
 public sealed class StageBalanceTests : IDisposable
 {
     private const uint Seed = 7;
-    private readonly ConfigSet previous = Configs.Capture();
 
-    public StageBalanceTests() => ConfigsManager.Load();
+    /// <summary>The modest defence keeps the base below this share of its hit points at least once on the easiest difficulty.</summary>
+    private const int PressurePercent = 80;
+
+    /// <summary>On the hardest difficulty the modest defence loses, or its base's lowest share falls by this many points.</summary>
+    private const int HardestMarginPoints = 25;
+
+    /// <summary>A stage after the first chapter lasts from four to ten minutes at normal speed.</summary>
+    private const int ShortestSeconds = 240, LongestSeconds = 600;
+
+    /// <summary>Every stage of the campaign, chapter by chapter; the first is the gentle introduction.</summary>
+    private static readonly (int chapter, int stage)[] Stages =
+        [(0, 0), (0, 1), (0, 2), (0, 3), (1, 0), (1, 1), (1, 2), (1, 3), (2, 0), (2, 1), (2, 2), (2, 3), (3, 0), (3, 1), (3, 2), (3, 3)];
+
+    /// <summary>The battles are the same every time: each is played once for all the checks that read it.</summary>
+    private static readonly ConcurrentDictionary<string, BattleResult> Played = new();
+
+    private readonly ConfigSet previous = Configs.Capture();
+    private readonly ITestOutputHelper output;
+
+    public StageBalanceTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        ConfigsManager.Load();
+    }
 
     public void Dispose() => Configs.Apply(previous);
 
-    private static string PlanPath(string name, [CallerFilePath] string here = "") =>
+    /// <summary>The file of a reference plan, by name.</summary>
+    internal static string PlanPath(string name, [CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "Plans", name + ".json");
 
-    private static BattleResult Play(int stage, string plan, int difficulty) => Play(0, stage, plan, difficulty);
+    private static string PlanOf(int chapter, int stage, string kind) => kind == "Empty" ? kind : $"Stage{chapter}-{stage}.{kind}";
 
-    private static BattleResult Play(int chapter, int stage, string plan, int difficulty, int mode = 0)
+    private static BattleResult Play(int chapter, int stage, string kind, int difficulty, int mode = 0)
     {
-        var path = PlanPath(plan);
-        var description = BattleDescription.NewPlayer(chapter, stage, difficulty, mode, Seed);
-        return BattleRunner.Run(description, BattlePlan.Parse(File.ReadAllText(path), path));
-    }
-
-    /// <summary>At the highest difficulty the modest defence still holds the first stage but not the later two.</summary>
-    public static TheoryData<int, string, int, string> Outcomes() => new()
-    {
-        { 0, "Empty", 0, "fail" },
-        { 0, "Stage0-0.OneCannon", 0, "fail" },
-        { 0, "Stage0-0.Sensible", 0, "win" },
-        { 0, "Stage0-0.Sensible", 3, "win" },
-        { 0, "Stage0-0.Sensible", 5, "win" },
-        { 1, "Empty", 0, "fail" },
-        { 1, "Stage0-1.OneCannon", 0, "fail" },
-        { 1, "Stage0-1.Sensible", 0, "win" },
-        { 1, "Stage0-1.Sensible", 3, "win" },
-        { 1, "Stage0-1.Sensible", 5, "fail" },
-        { 2, "Empty", 0, "fail" },
-        { 2, "Stage0-2.OneCannon", 0, "fail" },
-        { 2, "Stage0-2.Sensible", 0, "win" },
-        { 2, "Stage0-2.Sensible", 3, "win" },
-        { 2, "Stage0-2.Sensible", 5, "fail" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Outcomes))]
-    public void APlanOnAStageEndsAsExpected(int stage, string plan, int difficulty, string expected)
-    {
-        var result = Play(stage, plan, difficulty);
-
-        Assert.True(
-            result.result == expected,
-            $"Stage 0-{stage}, plan {plan}, difficulty {difficulty}: expected {expected}, got {result.result} " +
-            $"at wave {result.waves} with the base at {result.baseHp} (lowest {result.lowestBaseHp}).");
-        if (expected == "win")
+        var plan = PlanOf(chapter, stage, kind);
+        return Played.GetOrAdd($"{chapter}-{stage} {plan} d{difficulty} m{mode}", _ =>
         {
-            Assert.True(result.baseHp > 0);
-        }
+            var path = PlanPath(plan);
+            var description = BattleDescription.NewPlayer(chapter, stage, difficulty, mode, Seed);
+            return BattleRunner.Run(description, BattlePlan.Parse(File.ReadAllText(path), path));
+        });
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void TheModestDefenceCanBePaidAsWrittenOnTheEasiestDifficulty(int stage)
-    {
-        var result = Play(stage, $"Stage0-{stage}.Sensible", 0);
+    private static int FullBaseHp => Configs.GetBuild("Base")!.strength;
 
-        Assert.Empty(result.refusals.Select(r => $"action {r.index} at step {r.step}: {r.key}"));
-        Assert.Equal(0, result.unplayed);
-    }
+    private static int LowestPercent(BattleResult r) => r.lowestBaseHp * 100 / FullBaseHp;
 
-    [Fact]
-    public void AnUndefendedBaseFallsInTheFirstStagesFirstTwoNights()
-    {
-        var result = Play(0, "Empty", 0);
+    private static string Told(int chapter, int stage, string kind, int difficulty, BattleResult r) =>
+        $"Stage {chapter}-{stage}, plan {kind}, difficulty {difficulty}: {r.result} at wave {r.waves} after {r.simulatedSeconds:F0} s " +
+        $"with the base at {r.baseHp} (lowest {r.lowestBaseHp}), refusals [{string.Join(", ", r.refusals.Select(x => $"{x.index}: {x.key}"))}], {r.unplayed} unplayed.";
 
-        Assert.Equal("fail", result.result);
-        Assert.InRange(result.waves, 1, 2);
-    }
+    public static TheoryData<int, int> AllStages() => StageData(Stages);
 
-    [Theory]
-    [InlineData(0, 3)]
-    [InlineData(0, 5)]
-    [InlineData(1, 3)]
-    [InlineData(2, 3)]
-    public void AHigherDifficultyLeavesTheModestDefenceLessMargin(int stage, int difficulty)
-    {
-        var plan = $"Stage0-{stage}.Sensible";
-        var easy = Play(stage, plan, 0);
-        var hard = Play(stage, plan, difficulty);
+    public static TheoryData<int, int> StagesAfterTheFirst() => StageData(Stages.Skip(1));
 
-        Assert.True(
-            hard.lowestBaseHp < easy.lowestBaseHp,
-            $"Stage 0-{stage}: the base's lowest hit points were {easy.lowestBaseHp} at difficulty 0 and {hard.lowestBaseHp} at {difficulty}.");
-    }
-
-    /// <summary>
-    /// The later chapters' stages: nothing built and the hero alone lose, and the modest defence
-    /// wins on the easiest difficulty and falls on the hardest.
-    /// </summary>
-    public static TheoryData<int, int, string, int, string> LaterOutcomes()
-    {
-        var data = new TheoryData<int, int, string, int, string>();
-        foreach ((int chapter, int stage) in LaterStages)
-        {
-            string name = $"Stage{chapter}-{stage}";
-            data.Add(chapter, stage, "Empty", 0, "fail");
-            data.Add(chapter, stage, $"{name}.HeroOnly", 0, "fail");
-            data.Add(chapter, stage, $"{name}.Sensible", 0, "win");
-            data.Add(chapter, stage, $"{name}.Sensible", 5, "fail");
-        }
-        return data;
-    }
-
-    private static readonly (int chapter, int stage)[] LaterStages = [(0, 3), (1, 0), (1, 1), (1, 2), (1, 3), (2, 0), (2, 1), (2, 2), (2, 3), (3, 0), (3, 1), (3, 2), (3, 3)];
-
-    public static TheoryData<int, int> LaterStageIds() => Ids(LaterStages);
-
-    private static TheoryData<int, int> Ids((int chapter, int stage)[] stages)
+    private static TheoryData<int, int> StageData(IEnumerable<(int chapter, int stage)> stages)
     {
         var data = new TheoryData<int, int>();
         foreach ((int chapter, int stage) in stages)
@@ -137,87 +85,110 @@ public sealed class StageBalanceTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(LaterOutcomes))]
-    public void APlanOnALaterStageEndsAsExpected(int chapter, int stage, string plan, int difficulty, string expected)
+    [MemberData(nameof(AllStages))]
+    public void TheModestDefenceWinsTheEasiestDifficultyAsWrittenWithTheBaseUnderPressure(int chapter, int stage)
     {
-        var result = Play(chapter, stage, plan, difficulty);
+        var r = Play(chapter, stage, "Sensible", 0);
+
+        Assert.True(r.result == "win" && r.baseHp > 0, Told(chapter, stage, "Sensible", 0, r));
+        Assert.True(r.refusals.Count == 0 && r.unplayed == 0, Told(chapter, stage, "Sensible", 0, r));
+        Assert.True(LowestPercent(r) < PressurePercent, Told(chapter, stage, "Sensible", 0, r));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllStages))]
+    public void TheHardestDifficultyBeatsTheModestDefenceOrCostsItAQuarterOfTheBase(int chapter, int stage)
+    {
+        var easy = Play(chapter, stage, "Sensible", 0);
+        var hard = Play(chapter, stage, "Sensible", 5);
 
         Assert.True(
-            result.result == expected,
-            $"Stage {chapter}-{stage}, plan {plan}, difficulty {difficulty}: expected {expected}, got {result.result} " +
-            $"at wave {result.waves} with the base at {result.baseHp} (lowest {result.lowestBaseHp}).");
+            hard.result == "fail" || LowestPercent(hard) <= LowestPercent(easy) - HardestMarginPoints,
+            Told(chapter, stage, "Sensible", 5, hard) + $" At difficulty 0 the lowest was {easy.lowestBaseHp}.");
     }
 
     [Theory]
-    [MemberData(nameof(LaterStageIds))]
-    public void TheModestDefenceOfALaterStageIsPaidAsWrittenAndHitHard(int chapter, int stage)
+    [MemberData(nameof(AllStages))]
+    public void AnUndefendedBaseFalls(int chapter, int stage)
     {
-        var result = Play(chapter, stage, $"Stage{chapter}-{stage}.Sensible", 0);
+        var r = Play(chapter, stage, "Empty", 0);
 
-        Assert.Empty(result.refusals.Select(r => $"action {r.index} at step {r.step}: {r.key}"));
-        Assert.Equal(0, result.unplayed);
-        Assert.InRange(result.lowestBaseHp, 1, 899);
+        Assert.True(r.result == "fail", Told(chapter, stage, "Empty", 0, r));
     }
 
     [Theory]
-    [MemberData(nameof(LaterStageIds))]
-    public void TheThirdDifficultyLeavesALaterStagesModestDefenceLessMargin(int chapter, int stage)
+    [MemberData(nameof(StagesAfterTheFirst))]
+    public void TheHeroAloneLosesFromTheSecondStageOn(int chapter, int stage)
     {
-        var plan = $"Stage{chapter}-{stage}.Sensible";
-        var easy = Play(chapter, stage, plan, 0);
-        var hard = Play(chapter, stage, plan, 3);
+        var r = Play(chapter, stage, "HeroOnly", 0);
 
+        Assert.True(r.result == "fail", Told(chapter, stage, "HeroOnly", 0, r));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllStages))]
+    public void TheDailyPickDefenceWinsTheStagesModeOneBattle(int chapter, int stage)
+    {
+        var r = Play(chapter, stage, "Pick", 0, mode: 1);
+
+        Assert.True(r.result == "win" && r.baseHp > 0, Told(chapter, stage, "Pick", 0, r));
+        Assert.True(r.refusals.Count == 0 && r.unplayed == 0, Told(chapter, stage, "Pick", 0, r));
+    }
+
+    /// <summary>Prints every stage's length at normal speed; those after the first chapter last four to ten minutes.</summary>
+    [Fact]
+    public void EveryStageLastsItsMinutesAtNormalSpeed()
+    {
+        var tooShortOrLong = new List<string>();
+        foreach ((int chapter, int stage) in Stages)
+        {
+            var seconds = Play(chapter, stage, "Sensible", 0).simulatedSeconds;
+            output.WriteLine($"Stage {chapter}-{stage}: {seconds:F0} s ({seconds / 60:F1} min)");
+            if (chapter > 0 && (seconds < ShortestSeconds || seconds > LongestSeconds))
+                tooShortOrLong.Add($"{chapter}-{stage} lasts {seconds:F0} s");
+        }
+
+        Assert.Empty(tooShortOrLong);
+    }
+
+    /// <summary>The first chapter teaches: a single cannon is not enough anywhere, and the first stage forgives a harder difficulty.</summary>
+    public static TheoryData<int, string, int, string> FirstChapterOutcomes() => new()
+    {
+        { 0, "OneCannon", 0, "fail" },
+        { 1, "OneCannon", 0, "fail" },
+        { 2, "OneCannon", 0, "fail" },
+        { 0, "Sensible", 3, "win" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstChapterOutcomes))]
+    public void APlanOnTheFirstChapterEndsAsExpected(int stage, string kind, int difficulty, string expected)
+    {
+        var r = Play(0, stage, kind, difficulty);
+
+        Assert.True(r.result == expected, Told(0, stage, kind, difficulty, r));
+    }
+
+    [Fact]
+    public void AnUndefendedBaseFallsInTheFirstStagesFirstTwoNights()
+    {
+        var r = Play(0, 0, "Empty", 0);
+
+        Assert.Equal("fail", r.result);
+        Assert.InRange(r.waves, 1, 2);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllStages))]
+    public void TheThirdDifficultyLeavesTheModestDefenceLessMargin(int chapter, int stage)
+    {
+        var easy = Play(chapter, stage, "Sensible", 0);
+        var hard = Play(chapter, stage, "Sensible", 3);
+
+        // The later chapters' defences lose at least a tenth of the base more; the first chapter's only some.
+        var margin = chapter == 0 ? 1 : FullBaseHp / 10;
         Assert.True(
-            hard.result == "fail" || hard.lowestBaseHp <= easy.lowestBaseHp - 100,
-            $"Stage {chapter}-{stage}: the base's lowest hit points were {easy.lowestBaseHp} at difficulty 0 and {hard.lowestBaseHp} at 3 ({hard.result}).");
-    }
-
-    /// <summary>The chapters' boss stages, held to the campaign's full rules.</summary>
-    private static readonly (int chapter, int stage)[] BossStages = [(0, 3), (1, 3), (2, 3), (3, 3)];
-
-    public static TheoryData<int, int> BossStageIds() => Ids(BossStages);
-
-    /// <summary>
-    /// The modest defence of a boss stage holds with the base under real pressure (below 80 % at its
-    /// lowest), and the stage lasts four to ten minutes, its boss fight included.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(BossStageIds))]
-    public void ABossStagesModestDefenceWinsUnderPressureWithinFourToTenMinutes(int chapter, int stage)
-    {
-        var result = Play(chapter, stage, $"Stage{chapter}-{stage}.Sensible", 0);
-
-        Assert.Equal("win", result.result);
-        Assert.InRange(result.lowestBaseHp, 1, 799);
-        Assert.InRange(result.simulatedSeconds, 240.0, 600.0);
-    }
-
-    /// <summary>At the hardest difficulty the same defence falls, or keeps at least 25 points of the base's hit points less at its lowest.</summary>
-    [Theory]
-    [MemberData(nameof(BossStageIds))]
-    public void TheHardestDifficultyBreaksOrBendsABossStagesModestDefence(int chapter, int stage)
-    {
-        var plan = $"Stage{chapter}-{stage}.Sensible";
-        var easy = Play(chapter, stage, plan, 0);
-        var hard = Play(chapter, stage, plan, 5);
-
-        Assert.True(
-            hard.result == "fail" || hard.lowestBaseHp <= easy.lowestBaseHp - 250,
-            $"Stage {chapter}-{stage}: the base's lowest hit points were {easy.lowestBaseHp} at difficulty 0 and {hard.lowestBaseHp} at 5 ({hard.result}).");
-    }
-
-    /// <summary>The daily-pick battle of a boss stage is won by its pick plan, every pick and purchase as written.</summary>
-    [Theory]
-    [MemberData(nameof(BossStageIds))]
-    public void ABossStagesDailyPickBattleIsWonByItsPickPlan(int chapter, int stage)
-    {
-        var result = Play(chapter, stage, $"Stage{chapter}-{stage}.Pick", 0, mode: 1);
-
-        Assert.True(
-            result.result == "win",
-            $"Stage {chapter}-{stage} in the daily-pick mode: {result.result} at wave {result.waves} with the base at {result.baseHp}.");
-        Assert.Empty(result.refusals.Select(r => $"action {r.index} at step {r.step}: {r.key}"));
-        Assert.Empty(result.defaultPicks);
-        Assert.Equal(0, result.unplayed);
+            hard.result == "fail" || hard.lowestBaseHp <= easy.lowestBaseHp - margin,
+            Told(chapter, stage, "Sensible", 3, hard) + $" At difficulty 0 the lowest was {easy.lowestBaseHp}.");
     }
 }

@@ -94,12 +94,15 @@ public class BattleEngine
     public void Step(Fixed dt)
     {
         Map.Step(dt);
+        // A win found before the units and bullets step is declared at the step's end, so a base
+        // that falls later in the same step (a bullet in flight, a poison's tick) loses the battle.
+        var won = false;
         if (isBossBattle)
         {
             if (boss == null || boss.isDead)
             {
                 RetreatMonsters();
-                manager.Win();
+                won = true;
             }
         }
         else
@@ -112,7 +115,7 @@ public class BattleEngine
             if (time > new Fixed(nightTime))
             {
                 NightEnd();
-                SwitchDay();
+                won |= !BeginDay();
                 manager.WavePass();
             }
             else
@@ -184,7 +187,7 @@ public class BattleEngine
             }
         }
 
-        if (wave == Map.mapData.wave && !isDay && monsterGeneratorList.Count == 0 && !AnyEnemy())
+        if (won || (wave == Map.mapData.wave && !isDay && monsterGeneratorList.Count == 0 && !AnyEnemy()))
         {
             manager.Win();
         }
@@ -365,12 +368,20 @@ public class BattleEngine
 
     public void SwitchDay()
     {
+        if (!BeginDay())
+        {
+            manager.Win();
+        }
+    }
+
+    /// <summary>Starts the day of the current wave; false, with the monsters retreating, when every wave is behind.</summary>
+    private bool BeginDay()
+    {
         RemoveAllGenerators();
         if (Map.mapData.wave < wave)
         {
             RetreatMonsters();
-            manager.Win();
-            return;
+            return false;
         }
 
         Map.PutWaveMonster(wave, random);
@@ -408,5 +419,7 @@ public class BattleEngine
         {
             unitList[i].OnDayStart();
         }
+
+        return true;
     }
 }

@@ -15,6 +15,9 @@ public static class MapCheck
     /// <summary>Far more waves and repeats than a stage plays; beyond them the battle's counts would overflow.</summary>
     public const int MaxWaves = 1000;
 
+    /// <summary>The most seconds a map may take off the common night: the game's 40-second nights last at least 20.</summary>
+    public const int MaxNightShortening = 20;
+
     public const int MaxRepeat = 10_000;
 
     /// <summary>Refuses a map that cannot be built, with one message naming the map and the first fault found.</summary>
@@ -85,8 +88,9 @@ public static class MapCheck
             return $"\"wave\" is {d.wave}, outside 0 to {MaxWaves}";
         if (d.exStartCoin < 0 || d.exStartCoin > ValueRanges.MaxCoins)
             return $"\"exStartCoin\" is {d.exStartCoin}, outside 0 to {ValueRanges.MaxCoins}";
-        if (d.waveSecondOffset < 0 || d.waveSecondOffset > ValueRanges.MaxSeconds)
-            return $"\"waveSecondOffset\" is {d.waveSecondOffset}, outside 0 to {ValueRanges.MaxSeconds}";
+        // A map may shorten its nights, but not so far that its waves have no night to walk in.
+        if (d.waveSecondOffset < -MaxNightShortening || d.waveSecondOffset > ValueRanges.MaxSeconds)
+            return $"\"waveSecondOffset\" is {d.waveSecondOffset}, outside {-MaxNightShortening} to {ValueRanges.MaxSeconds}";
         for (int k = 0; k < d.monGens.Count; k++)
         {
             MonsterGeneratorData? g = d.monGens[k];

@@ -16,11 +16,18 @@ public static class BattleRunner
     public static BattleResult Run(BattleDescription description, BattlePlan plan, int maxSteps = DefaultMaxSteps) =>
         Run(description, plan, maxSteps, false, out _);
 
-    public static BattleResult Run(BattleDescription description, BattlePlan plan, int maxSteps, bool record, out BattleRecord? battleRecord)
+    public static BattleResult Run(BattleDescription description, BattlePlan plan, int maxSteps, bool record, out BattleRecord? battleRecord) =>
+        Run(description, plan, maxSteps, record, out battleRecord, null);
+
+    /// <summary>As above, with a listener of the caller's hearing the battle's reports as the window's credit does.</summary>
+    public static BattleResult Run(BattleDescription description, BattlePlan plan, IBattleListener listener) =>
+        Run(description, plan, DefaultMaxSteps, false, out _, listener);
+
+    private static BattleResult Run(BattleDescription description, BattlePlan plan, int maxSteps, bool record, out BattleRecord? battleRecord, IBattleListener? listener)
     {
         plan.ApplyTo(description);
         Check(plan);
-        using var session = new BattleSession(description);
+        using var session = new BattleSession(description, listener);
         var manager = session.manager;
         using var recorder = new BattleRecorder(manager, description, record);
         var result = new BattleResult();

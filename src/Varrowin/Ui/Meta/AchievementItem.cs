@@ -14,9 +14,9 @@ public sealed class AchievementItem : Panel
 {
     public const float RowHeight = 74f;
 
-    public const int RewardGem = 0;
-    public const int RewardMetal = 1;
-    public const int RewardSilicon = 2;
+    public const int RewardGem = AchievementManager.RewardGem;
+    public const int RewardMetal = AchievementManager.RewardMetal;
+    public const int RewardSilicon = AchievementManager.RewardSilicon;
 
     public readonly Image icon;
     public readonly Widget medal;
@@ -64,7 +64,7 @@ public sealed class AchievementItem : Panel
     }
 
     /// <summary>Whether the progress has reached the goal; a goal of 0 or less is reached from the start.</summary>
-    public static bool IsReached(ProgressData entry, AchievementData record) => entry.progress >= record.goal;
+    public static bool IsReached(ProgressData entry, AchievementData record) => AchievementManager.IsReached(entry, record);
 
     public void Init(AchievementPanel panel, ProgressData achieve)
     {
@@ -105,7 +105,7 @@ public sealed class AchievementItem : Panel
     /// <summary>Pays the rewards of a reached, unclaimed achievement, marks it claimed and saves.</summary>
     public void GetReward()
     {
-        if (!IsReached(achieve, data) || achieve.claimReward)
+        if (!AchievementManager.ClaimReward(achieve, data))
         {
             return;
         }
@@ -114,24 +114,6 @@ public sealed class AchievementItem : Panel
         hint.Hide();
         rewardRoot.Hide();
         btnClaim.Interactable = false;
-        foreach (var reward in data.rewards)
-        {
-            switch (reward.type)
-            {
-                case RewardGem:
-                    UserData.data.gem = SaveRepair.Credit(UserData.data.gem, reward.count);
-                    break;
-                case RewardMetal:
-                    UserData.data.metal = SaveRepair.Credit(UserData.data.metal, reward.count);
-                    break;
-                case RewardSilicon:
-                    UserData.data.silicon = SaveRepair.Credit(UserData.data.silicon, reward.count);
-                    break;
-            }
-        }
-
-        achieve.claimReward = true;
-        AchievementManager.GetAchievement(achieve.id);
         UserData.Save();
         panel.Claimed();
     }

@@ -183,6 +183,37 @@ public class BattleEngineTests
         Assert.Single(f.delayedCalls.calls);
     }
 
+    /// <summary>How the last step's win is found: the last night's clock running out, or the boss's death.</summary>
+    public static TheoryData<bool> WinsFoundEarlyInTheStep() => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(WinsFoundEarlyInTheStep))]
+    public void ABaseThatFallsInTheStepTheBattleIsWonLosesIt(bool byBoss)
+    {
+        var data = MapFixture.Draw("B...................", "....................");
+        data.monGens.Add(new() { x = 19, y = 1, wave = 1, monsters = ["Walker"], repeat = 100, deltaTime = 100 });
+        using var f = new BattleFixture(data, t => t["BuffConfigs"] = """
+            { "datas": [ { "name": "Poison", "className": "BuffPoison", "paras": [10, 1] } ] }
+            """);
+        f.Steps(161 + (30 * 16) - (byBoss ? 5 : 0));
+        if (byBoss)
+        {
+            f.manager.PutMonster("Walker", 19, 0, true).Hurt(1000, null);
+        }
+
+        var home = (BaseBuild)f.engine.unitList[0];
+        home.hp = 10;
+        Assert.True(home.AddBuff(f.manager.CreateBuff("Poison", ""), new Fixed(5)));
+        Assert.False(f.manager.isGameOver);
+
+        f.Steps(1);
+
+        Assert.True(home.isDead);
+        Assert.Equal(BattleOutcome.Lost, f.manager.outcome);
+        Assert.False(f.credit.isCredited);
+        Assert.Single(f.delayedCalls.calls);
+    }
+
     private sealed class Spawner : BaseUnit
     {
         public readonly List<Counter> spawned = [];

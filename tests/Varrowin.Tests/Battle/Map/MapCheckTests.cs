@@ -18,6 +18,26 @@ public class MapCheckTests
     private static MonsterGeneratorData Gen(string monster, int randomEdge, int x = 0, int y = 0) =>
         new() { wave = 1, monsters = [monster], randomEdge = randomEdge, x = x, y = y };
 
+    /// <summary>An offset past the shortest one, in seconds: the map may shorten its nights by up to 20 seconds, no further.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, true)]
+    [InlineData(-1, false)]
+    [InlineData(100_000, false)]
+    public void AMapShortensItsNightsByTwentySecondsAtMost(int pastShortest, bool playable)
+    {
+        MapData d = MapFixture.Draw("B...");
+        d.waveSecondOffset = -MapCheck.MaxNightShortening + pastShortest;
+
+        string? fault = MapCheck.Fault(d);
+
+        Assert.True(playable == (fault == null), fault);
+        if (!playable)
+        {
+            Assert.StartsWith($"\"waveSecondOffset\" is {d.waveSecondOffset}, outside", fault);
+        }
+    }
+
     [Fact]
     public void SoundMapHasNoWarnings()
     {

@@ -20,10 +20,10 @@ public sealed class AchievementPanelTests
     }
 
     [Fact]
-    public void ThirteenEntriesFillTwoPagesOfSixAndAThirdOfOne()
+    public void FourteenEntriesFillTwoPagesOfSixAndAThirdOfTwo()
     {
         using var h = new MetaScreenHarness();
-        Assert.Equal(13, Configs.achievementConfig.datas.Count);
+        Assert.Equal(14, Configs.achievementConfig.datas.Count);
         var panel = Open(h);
         var names = UserData.data.achieveProgressDatas.Select(e => e.id).ToList();
 
@@ -35,7 +35,7 @@ public sealed class AchievementPanelTests
         Assert.True(panel.btnsPage[0].Interactable);
         Assert.False(panel.btnsPage[1].Interactable);
         h.host.Click(panel.btnsPage[2]);
-        Assert.Equal([names[12]], panel.itemList.Select(i => i.achieve.id));
+        Assert.Equal(names[12..14], panel.itemList.Select(i => i.achieve.id));
     }
 
     [Fact]
@@ -51,8 +51,8 @@ public sealed class AchievementPanelTests
     [Fact]
     public void AReachedEntryIsClaimedOnceCreditingItsRewardsAndSavingAndShowsClaimedAfterwards()
     {
-        // "Exterminator": 200 gems and 300 metal at 5000 kills.
-        using var h = new MetaScreenHarness(save => save.achieveProgressDatas.Single(e => e.id == "Exterminator").progress = 5000);
+        // "Exterminator": 400 gems and 300 metal at 2000 kills.
+        using var h = new MetaScreenHarness(save => save.achieveProgressDatas.Single(e => e.id == "Exterminator").progress = 2000);
         var main = h.Start<MainScene>(MainScene.SceneName);
         Assert.True(main.hintAchieve.Visible);
         h.host.Click(main.btnAchievements);
@@ -68,14 +68,14 @@ public sealed class AchievementPanelTests
         h.host.Click(item.btnClaim);
         item.GetReward();
 
-        Assert.Equal((gem + 200, metal + 300, silicon), (UserData.data.gem, UserData.data.metal, UserData.data.silicon));
+        Assert.Equal((gem + 400, metal + 300, silicon), (UserData.data.gem, UserData.data.metal, UserData.data.silicon));
         Assert.True(Entry("Exterminator").claimReward);
         Assert.True(item.tagClaimed.Visible);
         Assert.False(item.rewardRoot.Visible);
         Assert.False(item.hint.Visible);
         Assert.False(main.hintAchieve.Visible);
         var saved = h.Saved();
-        Assert.Equal(gem + 200, saved.gem);
+        Assert.Equal(gem + 400, saved.gem);
         Assert.True(saved.achieveProgressDatas.Single(e => e.id == "Exterminator").claimReward);
 
         main.achievementPanel.ShowPage(0);
@@ -137,6 +137,6 @@ public sealed class AchievementPanelTests
 
         Assert.Equal(1, Entry("Completionist").progress);
         h.host.Click(panel.btnsPage[2]);
-        Assert.True(panel.itemList.Single().btnClaim.Interactable);
+        Assert.True(panel.itemList.Single(i => i.achieve.id == "Completionist").btnClaim.Interactable);
     }
 }
