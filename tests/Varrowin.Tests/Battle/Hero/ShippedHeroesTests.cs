@@ -72,18 +72,7 @@ public sealed class ShippedHeroesTests
         var hero = (BaseHero)f.engine.unitList[^1];
         Assert.Equal([Configs.GetHero(heroName)!.defaultChips[0]], hero.chips.Select(c => c.data.name));
         var monsters = Enumerable.Range(0, 3).Select(_ => f.manager.PutMonster("Walker", 4, 1, false)).ToList();
-        foreach (var monster in monsters)
-        {
-            monster.hp = 10000;
-        }
 
-        var steps = 0;
-        while (monsters.All(m => m.hp == 10000) && steps++ < 400)
-        {
-            f.Steps(1);
-        }
-
-        f.Steps(4);
-        Assert.Equal(hurtAtFirst, monsters.Count(m => m.hp < 10000));
+        Assert.Equal(hurtAtFirst, f.HurtSoonAfterFirstHit(monsters, 4));
     }
 }
