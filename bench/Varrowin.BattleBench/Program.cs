@@ -189,7 +189,8 @@ public static class Program
 
     /// <summary>
     /// Every stage of the table as the battle first shows it (its map, fixed buildings and first
-    /// nests, the battle's camera framing the whole map), at the stage screen's picture size.
+    /// nests, the battle's camera framing the whole map), at the stage screen's picture size. The
+    /// fog is left out: the picture is there to show the map's shape, and the screen tags a fogged map.
     /// </summary>
     private static int StagePictures(SceneRenderer renderer, string folder)
     {
@@ -201,6 +202,7 @@ public static class Program
             for (var s = 0; s < chapters[c].stages.Count; s++)
             {
                 using var battle = new ShowBattle(s, chapter: c);
+                battle.views.Context.FogLayer.Visible = false;
                 for (var i = 0; i < 30; i++)
                 {
                     battle.Frame(1f / 60f, simulate: false);

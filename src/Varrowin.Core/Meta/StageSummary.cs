@@ -4,8 +4,9 @@ namespace Varrowin.Core.Meta;
 
 /// <summary>
 /// What the stage screen tells of a stage's map before the battle: its waves, fog, whether a boss
-/// comes, and how many of each monster, in the order the generators first name them. A map that
-/// cannot be read gives its fault instead, and the stage cannot be started.
+/// comes, and how many of each monster, in the order the generators first name them (a boss's kind
+/// before the others, since a boss often comes on the last night). A map that cannot be read gives
+/// its fault instead, and the stage cannot be started.
 /// </summary>
 public sealed class StageSummary
 {
@@ -16,6 +17,9 @@ public sealed class StageSummary
     public bool fog;
     public bool boss;
     public readonly List<(string name, int count)> monsters = [];
+
+    /// <summary>The kinds a boss generator brings, in the order first named.</summary>
+    public readonly List<string> bossKinds = [];
 
     /// <summary>Set when the map file is missing or broken: the map's name and its fault.</summary>
     public string? problem;
@@ -47,6 +51,11 @@ public sealed class StageSummary
                     continue;
                 }
 
+                if (generator.isBoss && !summary.bossKinds.Contains(name))
+                {
+                    summary.bossKinds.Add(name);
+                }
+
                 var i = summary.monsters.FindIndex(m => m.name == name);
                 if (i < 0)
                 {
@@ -62,6 +71,7 @@ public sealed class StageSummary
         return summary;
     }
 
-    /// <summary>The entries the screen shows: the first <see cref="MaxMonsters"/> kinds.</summary>
-    public IEnumerable<(string name, int count)> Shown => monsters.Take(MaxMonsters);
+    /// <summary>The entries the screen shows: the bosses' kinds, then the others, <see cref="MaxMonsters"/> at most.</summary>
+    public IEnumerable<(string name, int count)> Shown =>
+        monsters.Where(m => bossKinds.Contains(m.name)).Concat(monsters.Where(m => !bossKinds.Contains(m.name))).Take(MaxMonsters);
 }

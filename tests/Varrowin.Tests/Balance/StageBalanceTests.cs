@@ -26,10 +26,10 @@ public sealed class StageBalanceTests : IDisposable
 
     private static BattleResult Play(int stage, string plan, int difficulty) => Play(0, stage, plan, difficulty);
 
-    private static BattleResult Play(int chapter, int stage, string plan, int difficulty)
+    private static BattleResult Play(int chapter, int stage, string plan, int difficulty, int mode = 0)
     {
         var path = PlanPath(plan);
-        var description = BattleDescription.NewPlayer(chapter, stage, difficulty, 0, Seed);
+        var description = BattleDescription.NewPlayer(chapter, stage, difficulty, mode, Seed);
         return BattleRunner.Run(description, BattlePlan.Parse(File.ReadAllText(path), path));
     }
 
@@ -124,12 +124,14 @@ public sealed class StageBalanceTests : IDisposable
         return data;
     }
 
-    private static readonly (int chapter, int stage)[] LaterStages = [(1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2), (3, 0), (3, 1), (3, 2)];
+    private static readonly (int chapter, int stage)[] LaterStages = [(0, 3), (1, 0), (1, 1), (1, 2), (1, 3), (2, 0), (2, 1), (2, 2), (2, 3), (3, 0), (3, 1), (3, 2), (3, 3)];
 
-    public static TheoryData<int, int> LaterStageIds()
+    public static TheoryData<int, int> LaterStageIds() => Ids(LaterStages);
+
+    private static TheoryData<int, int> Ids((int chapter, int stage)[] stages)
     {
         var data = new TheoryData<int, int>();
-        foreach ((int chapter, int stage) in LaterStages)
+        foreach ((int chapter, int stage) in stages)
             data.Add(chapter, stage);
         return data;
     }
@@ -168,5 +170,54 @@ public sealed class StageBalanceTests : IDisposable
         Assert.True(
             hard.result == "fail" || hard.lowestBaseHp <= easy.lowestBaseHp - 100,
             $"Stage {chapter}-{stage}: the base's lowest hit points were {easy.lowestBaseHp} at difficulty 0 and {hard.lowestBaseHp} at 3 ({hard.result}).");
+    }
+
+    /// <summary>The chapters' boss stages, held to the campaign's full rules.</summary>
+    private static readonly (int chapter, int stage)[] BossStages = [(0, 3), (1, 3), (2, 3), (3, 3)];
+
+    public static TheoryData<int, int> BossStageIds() => Ids(BossStages);
+
+    /// <summary>
+    /// The modest defence of a boss stage holds with the base under real pressure (below 80 % at its
+    /// lowest), and the stage lasts four to ten minutes, its boss fight included.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BossStageIds))]
+    public void ABossStagesModestDefenceWinsUnderPressureWithinFourToTenMinutes(int chapter, int stage)
+    {
+        var result = Play(chapter, stage, $"Stage{chapter}-{stage}.Sensible", 0);
+
+        Assert.Equal("win", result.result);
+        Assert.InRange(result.lowestBaseHp, 1, 799);
+        Assert.InRange(result.simulatedSeconds, 240.0, 600.0);
+    }
+
+    /// <summary>At the hardest difficulty the same defence falls, or keeps at least 25 points of the base's hit points less at its lowest.</summary>
+    [Theory]
+    [MemberData(nameof(BossStageIds))]
+    public void TheHardestDifficultyBreaksOrBendsABossStagesModestDefence(int chapter, int stage)
+    {
+        var plan = $"Stage{chapter}-{stage}.Sensible";
+        var easy = Play(chapter, stage, plan, 0);
+        var hard = Play(chapter, stage, plan, 5);
+
+        Assert.True(
+            hard.result == "fail" || hard.lowestBaseHp <= easy.lowestBaseHp - 250,
+            $"Stage {chapter}-{stage}: the base's lowest hit points were {easy.lowestBaseHp} at difficulty 0 and {hard.lowestBaseHp} at 5 ({hard.result}).");
+    }
+
+    /// <summary>The daily-pick battle of a boss stage is won by its pick plan, every pick and purchase as written.</summary>
+    [Theory]
+    [MemberData(nameof(BossStageIds))]
+    public void ABossStagesDailyPickBattleIsWonByItsPickPlan(int chapter, int stage)
+    {
+        var result = Play(chapter, stage, $"Stage{chapter}-{stage}.Pick", 0, mode: 1);
+
+        Assert.True(
+            result.result == "win",
+            $"Stage {chapter}-{stage} in the daily-pick mode: {result.result} at wave {result.waves} with the base at {result.baseHp}.");
+        Assert.Empty(result.refusals.Select(r => $"action {r.index} at step {r.step}: {r.key}"));
+        Assert.Empty(result.defaultPicks);
+        Assert.Equal(0, result.unplayed);
     }
 }

@@ -93,4 +93,21 @@ public class StageMapTests
         Assert.Contains(host.builds, b => b.name == MapTerrain.BaseBuildName);
         Assert.Equal(file, MapFile.ToJson(MapFile.Load(mapName)));
     }
+
+    /// <summary>The stages that end a chapter with a boss: one nest of the last night, and no other, marked as the boss's.</summary>
+    [Theory]
+    [InlineData("Stage0-2", "GiantDragon")]
+    [InlineData("Stage0-3", "ShadowGuard")]
+    [InlineData("Stage1-3", "GiantDragon")]
+    [InlineData("Stage2-3", "ScorpionKing")]
+    [InlineData("Stage3-3", "GiantDragon")]
+    public void ABossStagesLastNightBringsItsBossFromTheOneMarkedNest(string mapName, string boss)
+    {
+        MapData d = MapFile.Load(mapName);
+
+        MonsterGeneratorData marked = Assert.Single(d.monGens, g => g.isBoss);
+        Assert.Equal(d.wave, marked.wave);
+        Assert.Equal([boss], marked.monsters);
+        Assert.DoesNotContain(d.monGens, g => !g.isBoss && g.monsters.Contains(boss));
+    }
 }

@@ -27,7 +27,7 @@ public class GameDataTests
         }
         Assert.Equal(3, set.heroConfig.Get("Gunner")!.defaultChips.Count);
         Assert.All(new[] { "Split", "Drain", "DamageTraining" }, chip => Assert.NotNull(set.chipConfig.Get(chip)));
-        Assert.Equal(["Stage0-0", "Stage0-1", "Stage0-2"], set.stageConfig.chapters[0].stages.Select(s => s.mapName));
+        Assert.Equal(["Stage0-0", "Stage0-1", "Stage0-2", "Stage0-3"], set.stageConfig.chapters[0].stages.Select(s => s.mapName));
     }
 
     [Fact]

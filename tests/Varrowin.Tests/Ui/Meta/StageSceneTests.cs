@@ -92,7 +92,7 @@ public sealed class StageSceneTests
     {
         using var h = new MetaScreenHarness(save =>
         {
-            Win(save, "0-0 0-1", 6);
+            Win(save, "0-0 0-1 0-3", 6);
             Win(save, "0-2", 2);
         });
         var screen = h.Start<StageScene>(StageScene.SceneName);
@@ -104,7 +104,7 @@ public sealed class StageSceneTests
         Assert.False(screen.itemChapters[0].starFull.Visible);
         Assert.True(screen.itemChapters[0].star.Visible);
 
-        using var all = new MetaScreenHarness(save => Win(save, "0-0 0-1 0-2", 6));
+        using var all = new MetaScreenHarness(save => Win(save, "0-0 0-1 0-2 0-3", 6));
         var mastered = all.Start<StageScene>(StageScene.SceneName);
         Assert.True(mastered.itemChapters[0].starFull.Visible);
         Assert.False(mastered.itemChapters[0].star.Visible);
@@ -158,20 +158,22 @@ public sealed class StageSceneTests
     }
 
     [Fact]
-    public void TheSummaryCountsEachMonsterByItsGeneratorsRepeatsInFirstSeenOrderAndLeavesTheNinthOut()
+    public void TheSummaryCountsEachMonsterByItsGeneratorsRepeatsAndShowsTheBossFirstThenTheFirstSeenUpToEight()
     {
         var map = new Core.Battle.Map.MapData(4, 4) { wave = 9 };
-        string[] kinds = ["A", "B", "C", "D", "E", "F", "G", "H", "I"];
+        string[] kinds = ["A", "B", "C", "D", "E", "F", "G", "H"];
         map.monGens.Add(new Core.Battle.Map.MonsterGeneratorData { monsters = ["B", "", "A", "B"], repeat = 3 });
-        map.monGens.Add(new Core.Battle.Map.MonsterGeneratorData { monsters = [.. kinds], repeat = 2, isBoss = true });
+        map.monGens.Add(new Core.Battle.Map.MonsterGeneratorData { monsters = [.. kinds], repeat = 2 });
+        map.monGens.Add(new Core.Battle.Map.MonsterGeneratorData { monsters = ["Boss", "C"], repeat = 1, isBoss = true });
 
         var summary = StageSummary.Of(map);
 
         Assert.Equal(9, summary.monsters.Count);
-        Assert.Equal(["B", "A", "C", "D", "E", "F", "G", "H"], summary.Shown.Select(m => m.name));
+        Assert.Equal(["C", "Boss", "B", "A", "D", "E", "F", "G"], summary.Shown.Select(m => m.name));
         Assert.Equal(8, summary.monsters[0].count);
         Assert.Equal(5, summary.monsters[1].count);
-        Assert.Equal(2, summary.monsters[2].count);
+        Assert.Equal(3, summary.monsters[2].count);
+        Assert.Equal(1, summary.monsters[^1].count);
         Assert.True(summary.boss);
         Assert.False(summary.fog);
     }
