@@ -14,7 +14,6 @@ public static class BattleSounds
         yield return ("shot-cannon", Effects.Normalise(Effects.Mix(Effects.Sweep(0.35f, 140f, 40f, 12f), Effects.Burst(0.25f, 0.75f, 18f, 12), 0.8f), 0.8f));
         yield return ("shot-launcher", Effects.Normalise(Effects.Mix(Effects.Burst(0.45f, 0.55f, 6f, 13), Effects.Sweep(0.4f, 300f, 900f, 6f), 0.25f), 0.55f));
         yield return ("shot-zap", Zap());
-        yield return ("shot-flame", Flame());
         yield return ("hit", Effects.Normalise(Effects.Mix(Effects.Burst(0.07f, 0.2f, 70f, 14), Effects.Sweep(0.05f, 1400f, 600f, 60f), 0.4f), 0.45f));
         yield return ("explosion", Effects.Normalise(Effects.Mix(Effects.Burst(0.9f, 0.88f, 5f, 15), Effects.Sweep(0.5f, 90f, 30f, 7f), 0.9f), 0.9f));
         yield return ("monster-die", Effects.Normalise(Effects.Mix(Effects.Sweep(0.32f, 420f, 90f, 7f, 0.35f), Effects.Burst(0.2f, 0.6f, 16f, 16), 0.35f), 0.6f));
@@ -28,13 +27,6 @@ public static class BattleSounds
         yield return ("sand-tornado", SandTornado());
         yield return ("sand-burst", Effects.Normalise(Effects.Mix(Effects.Burst(0.7f, 0.7f, 5f, 41), Effects.Sweep(0.4f, 120f, 50f, 8f), 0.6f), 0.7f));
         yield return ("shadow-cry", ShadowCry());
-    }
-
-    /// <summary>A burst of flame: a soft rushing roar that swells fast and dies away, over a low rumble.</summary>
-    private static float[] Flame()
-    {
-        var roar = Instruments.Fade(Effects.Burst(0.5f, 0.8f, 4f, 45), 0.04f, 0.25f);
-        return Effects.Normalise(Effects.Mix(roar, Effects.Sweep(0.4f, 90f, 60f, 6f, 0.3f), 0.35f), 0.55f);
     }
 
     /// <summary>A healing pulse: soft bells rising on a fifth over a breath of air.</summary>

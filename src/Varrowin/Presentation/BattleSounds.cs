@@ -14,7 +14,6 @@ public sealed class BattleSounds
     public const string ShotCannon = "sound/shot-cannon";
     public const string ShotLauncher = "sound/shot-launcher";
     public const string ShotZap = "sound/shot-zap";
-    public const string ShotFlame = "sound/shot-flame";
     public const string Hit = "sound/hit";
     public const string Explosion = "sound/explosion";
     public const string MonsterDie = "sound/monster-die";

@@ -184,7 +184,6 @@ public class BuildView : UnitView, IBuildView
         "Cannon" or "Mort" => BattleSounds.ShotCannon,
         "Barr" or "Misl" => BattleSounds.ShotLauncher,
         "Tesla" => BattleSounds.ShotZap,
-        "Torch" => BattleSounds.ShotFlame,
         _ => BattleSounds.ShotGun,
     };
 }

@@ -13,15 +13,7 @@ namespace Varrowin.Tests.Content;
 /// </summary>
 public static class CampaignReach
 {
-    public const string NotYetShipped = "stages not yet shipped";
-
     public static ConfigSet Shipped { get; } = ConfigsManager.Read(ResourceResolver.Default);
-
-    /// <summary>
-    /// Monsters that the boss stages now being written will place; until those maps ship, the walk
-    /// starts from them too, so that their classes count as used.
-    /// </summary>
-    public static IReadOnlyList<string> RecordsPlacedByStagesNotYetShipped { get; } = ["Scorpling", "ScorpionKing", "ShadowGuard"];
 
     public static ReachableRecords Walk(ConfigSet set) => ReachableRecords.Walk(set, Starts(set));
 
@@ -45,10 +37,6 @@ public static class CampaignReach
         foreach (var hero in Shop.HeroCandidates(newPlayer, set.heroConfig))
         {
             yield return new ReachStart(TableNames.Heroes, hero, "the shop");
-        }
-        foreach (var monster in RecordsPlacedByStagesNotYetShipped)
-        {
-            yield return new ReachStart(TableNames.Monsters, monster, NotYetShipped);
         }
     }
 

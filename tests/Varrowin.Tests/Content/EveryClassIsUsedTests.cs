@@ -32,16 +32,6 @@ public class EveryClassIsUsedTests
         Assert.True(unreached.Count == 0, "nothing brings these into a battle:\n  " + string.Join("\n  ", unreached));
     }
 
-    [Fact]
-    public void TheRecordsWaitingForTheirStagesAreNotPlacedByAStageYet()
-    {
-        var placed = CampaignReach.StageStarts(CampaignReach.Shipped).Select(s => s.Name).ToHashSet();
-
-        var shipped = CampaignReach.RecordsPlacedByStagesNotYetShipped.Where(placed.Contains).ToList();
-
-        Assert.True(shipped.Count == 0, $"a stage places {string.Join(", ", shipped)} now: take it off the list of {CampaignReach.NotYetShipped}");
-    }
-
     /// <summary>A bullet modifier is made by the code of the classes that attach it, and of the modifiers that hand on others.</summary>
     [Theory]
     [InlineData("ChipSplit", "BulletBuffSplit")]

@@ -11,7 +11,6 @@ public class ShotSoundTests
     [InlineData("Cannon", BattleSounds.ShotCannon)]
     [InlineData("Misl", BattleSounds.ShotLauncher)]
     [InlineData("Tesla", BattleSounds.ShotZap)]
-    [InlineData("Torch", BattleSounds.ShotFlame)]
     [InlineData("Gatt", BattleSounds.ShotGun)]
     public void ABuildingFiresWithTheSoundOfItsKindOfGun(string build, string sound)
     {
