@@ -18,6 +18,8 @@ namespace Varrowin.BattleBench;
 ///                                                  (folder/mapName.png; the game's are in content/image/stage)
 ///   picks [--out folder]                           saves the daily-pick mode's building and chip picks
 ///   bosses [--out folder] [--maps folder]          saves each boss on its stage (the boss maps of the tests)
+///   campaign [--out folder] [--plans folder]       saves one stage of each chapter on the battle screen at night, its
+///                                                  reference plan played to a chosen moment (the balance table's plans)
 /// Run it under xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp".
 /// </summary>
 public static class Program
@@ -48,6 +50,7 @@ public static class Program
             "chips" => WithTexts(StringOption(args, "--out") ?? "docs/screenshots", (text, folder) => ChipShots.Take(window, renderer, text, folder)),
             "picks" => WithTexts(StringOption(args, "--out") ?? "docs/screenshots", (text, folder) => PickShots.Take(window, renderer, text, folder)),
             "bosses" => BossShots.Take(window, renderer, StringOption(args, "--maps") ?? "tests/Varrowin.Tests/Battle/Bosses/Maps", StringOption(args, "--out") ?? "docs/screenshots"),
+            "campaign" => CampaignShots.Take(window, renderer, StringOption(args, "--plans") ?? "tests/Varrowin.Tests/Balance/Plans", StringOption(args, "--out") ?? "docs/screenshots"),
             _ => Usage(),
         };
         return code;
@@ -55,7 +58,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder] | chips [--out folder] | picks [--out folder] | bosses [--out folder] [--maps folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder] | chips [--out folder] | picks [--out folder] | bosses [--out folder] [--maps folder] | campaign [--out folder] [--plans folder]]");
         return 2;
     }
 

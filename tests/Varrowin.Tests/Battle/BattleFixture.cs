@@ -1,5 +1,6 @@
 using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Map;
+using Varrowin.Core.Battle.Units;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Meta;
 using Varrowin.Tests.Battle.Map;
@@ -143,6 +144,28 @@ internal sealed class BattleFixture : IDisposable
         {
             engine.Step(manager.FrameDelta);
         }
+    }
+
+    /// <summary>
+    /// Gives the monsters hit points no shot ends, runs until the first of them is hurt (at most 400 steps)
+    /// and <paramref name="stepsAfter"/> more, and counts how many are hurt by then.
+    /// </summary>
+    public int HurtSoonAfterFirstHit(IReadOnlyList<BaseMonster> monsters, int stepsAfter)
+    {
+        const int Tough = 10000;
+        foreach (var monster in monsters)
+        {
+            monster.hp = Tough;
+        }
+
+        var steps = 0;
+        while (monsters.All(m => m.hp == Tough) && steps++ < 400)
+        {
+            Steps(1);
+        }
+
+        Steps(stepsAfter);
+        return monsters.Count(m => m.hp < Tough);
     }
 
     public void Dispose()

@@ -59,11 +59,13 @@ public sealed class ShippedHeroesTests
                 tables[table] = Shipped(table);
             }
 
-            // The weapons and chips are what this battle looks at; the ultimate skills wait for the player's cast.
+            // The first weapon and chips are what this battle looks at (a second weapon, such as the
+            // grenadier's torch, has its own test); the ultimate skills wait for the player's cast.
             var heroes = JsonNode.Parse(Shipped("HeroConfigs"))!;
             foreach (var hero in heroes["datas"]!.AsArray())
             {
                 hero!.AsObject().Remove("ultimateSkills");
+                hero["weapons"] = new JsonArray((string?)hero["weapons"]![0]);
             }
 
             tables["HeroConfigs"] = heroes.ToJsonString();
@@ -72,18 +74,40 @@ public sealed class ShippedHeroesTests
         var hero = (BaseHero)f.engine.unitList[^1];
         Assert.Equal([Configs.GetHero(heroName)!.defaultChips[0]], hero.chips.Select(c => c.data.name));
         var monsters = Enumerable.Range(0, 3).Select(_ => f.manager.PutMonster("Walker", 4, 1, false)).ToList();
-        foreach (var monster in monsters)
-        {
-            monster.hp = 10000;
-        }
 
-        var steps = 0;
-        while (monsters.All(m => m.hp == 10000) && steps++ < 400)
-        {
-            f.Steps(1);
-        }
+        Assert.Equal(hurtAtFirst, f.HurtSoonAfterFirstHit(monsters, 4));
+    }
 
-        f.Steps(4);
-        Assert.Equal(hurtAtFirst, monsters.Count(m => m.hp < 10000));
+    /// <summary>
+    /// Three walkers in a line on a road walled by trees, two within reach of the grenadier's torch and
+    /// one beyond it: the flame, the hero's second weapon (its launcher left out here), burns the two at once.
+    /// </summary>
+    [Fact]
+    public void TheGrenadiersTorchBurnsEveryWalkerInItsStripAtOnce()
+    {
+        using var f = new BattleFixture(MapFixture.Draw("B.TTTTTTTT", "..........", "TTTTTTTTTT"), tables =>
+        {
+            foreach (var table in new[] { "WeaponConfigs", "BulletConfigs", "ChipConfigs" })
+            {
+                tables[table] = Shipped(table);
+            }
+
+            var heroes = JsonNode.Parse(Shipped("HeroConfigs"))!;
+            foreach (var hero in heroes["datas"]!.AsArray())
+            {
+                hero!.AsObject().Remove("ultimateSkills");
+                if ((string?)hero["name"] == "Grenadier")
+                {
+                    hero["weapons"] = new JsonArray("GrenadierTorch");
+                }
+            }
+
+            tables["HeroConfigs"] = heroes.ToJsonString();
+        });
+        Assert.Contains("GrenadierTorch", Configs.GetHero("Grenadier")!.weapons);
+        Assert.True(f.manager.PutBuild("Grenadier", 1, 1, true, true));
+        var monsters = new[] { 3, 4, 8 }.Select(x => f.manager.PutMonster("Walker", x, 1, false)).ToList();
+
+        Assert.Equal(2, f.HurtSoonAfterFirstHit(monsters, 2));
     }
 }

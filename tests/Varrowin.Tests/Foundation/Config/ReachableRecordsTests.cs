@@ -39,6 +39,25 @@ public class ReachableRecordsTests
         Assert.Equal(["Thorn"], reach.Bullets);
     }
 
+    [Theory]
+    [InlineData("BulletConfigs", "Shell", "the shop > building Cannon > weapon CannonGun > bullet Shell")]
+    [InlineData("BulletConfigs", "TerrorBomb", "the shop > building Cannon > chip Boom > bullet TerrorBomb")]
+    [InlineData("ChipConfigs", "Boom", "the shop > building Cannon > chip Boom")]
+    [InlineData("BuildConfigs", "Cannon", "the shop > building Cannon")]
+    [InlineData("ChipConfigs", "Unused", null)]
+    public void ARecordsChainReadsFromItsStartThroughEachRecordThatReachedIt(string table, string name, string? chain)
+    {
+        var tables = ConfigFixtures.Valid();
+        tables["ChipConfigs"] = """
+            { "datas": [ { "name": "Boom", "className": "ChipExplosion" }, { "name": "Unused", "className": "ChipDamage" } ] }
+            """;
+        tables["BuildConfigs"] = """{ "datas": [ { "name": "Cannon", "weapons": ["CannonGun"], "defaultChips": ["Boom"] } ] }""";
+
+        var reach = ReachableRecords.Walk(ConfigsManager.Read(tables.GetValueOrDefault), [new ReachStart(TableNames.Builds, "Cannon", "the shop")]);
+
+        Assert.Equal(chain, reach.Chain(table, name));
+    }
+
     [Fact]
     public void TheFirstChapterReachesEveryRecordOfTheGameData()
     {

@@ -1,8 +1,7 @@
-using System.Text.Json;
-using Varrowin.Core.Battle.Map;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Foundation.Factory;
 using Varrowin.Core.Foundation.Resources;
+using Varrowin.Tests.Content;
 
 namespace Varrowin.Tests.Foundation.Config;
 
@@ -12,18 +11,8 @@ public class ShippedSkillsTests
     private static readonly ConfigSet Set = ConfigsManager.Read(ResourceResolver.Default);
 
     /// <summary>The monsters that the stages' generators release, and those they summon in turn.</summary>
-    private static ReachableRecords Campaign()
-    {
-        // Read as plain JSON: the map's own load checks its monsters against the tables in use, which other tests swap.
-        var monsters = Set.stageConfig.chapters.SelectMany(c => c.stages)
-            .Select(s => JsonDocument.Parse(ResourceResolver.Default.ReadText(MapFile.PathOf(s.mapName))))
-            .SelectMany(map => map.RootElement.GetProperty("monGens").EnumerateArray())
-            .SelectMany(g => g.GetProperty("monsters").EnumerateArray().Select(m => m.GetString()!))
-            .Where(m => m.Length > 0)
-            .Distinct()
-            .ToList();
-        return ReachableRecords.From(Set, [], [], monsters, []);
-    }
+    private static ReachableRecords Campaign() =>
+        ReachableRecords.Walk(Set, CampaignReach.StageStarts(Set).Where(s => s.Table == TableNames.Monsters));
 
     [Fact]
     public void EverySkillClassIsCarriedByAMonsterOfAStage()
