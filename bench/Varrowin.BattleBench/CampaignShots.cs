@@ -87,9 +87,6 @@ internal static class CampaignShots
         {
             schedule.RunDue(manager, battle.recorder.Steps, i => battle.recorder.Apply(plan.actions[i]));
             host.Step();
-
-            // Beams are added for one drawn frame and emptied by the renderer; the headless frames draw none.
-            battle.World?.Lines.Clear();
         }
 
         if (manager.isGameOver || !(manager.engine.wave == wave && !manager.engine.isDay))

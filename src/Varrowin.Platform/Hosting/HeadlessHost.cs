@@ -65,6 +65,9 @@ public sealed class HeadlessHost : Host
     {
         for (var i = 0; i < frames; i++)
         {
+            // No world is drawn here: the last frame's beams are dropped as a new frame begins, as the
+            // renderer drops them once drawn, and the newest frame's stay for a picture of it.
+            Scenes.Current?.World?.Lines.Clear();
             RunFrame(FrameSeconds);
             Canvas.Clear();
             Scenes.Current?.Ui.Draw(Canvas);

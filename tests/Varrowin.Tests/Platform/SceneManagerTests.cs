@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varrowin.Platform.Graphics3D;
 using Varrowin.Platform.Hosting;
 
@@ -107,7 +108,11 @@ public class SceneManagerTests
     {
         public float seconds;
 
-        protected internal override void Tick(float dt, Scene3D scene) => seconds += dt;
+        protected internal override void Tick(float dt, Scene3D scene)
+        {
+            seconds += dt;
+            scene.Lines.Add(Vector3.Zero, Vector3.UnitX, 0.1f, new Rgba(1f, 1f, 1f));
+        }
     }
 
     private sealed class WorldScene : Scene
@@ -122,7 +127,7 @@ public class SceneManagerTests
     }
 
     [Fact]
-    public void SceneWorldAdvancesOnPresentationTime()
+    public void SceneWorldAdvancesOnPresentationTimeAndKeepsOnlyTheLastFramesLines()
     {
         var host = new HeadlessHost();
         host.Registry.Register("World", () => new WorldScene());
@@ -131,6 +136,7 @@ public class SceneManagerTests
         host.StepSeconds(0.5f);
 
         Assert.Equal(0.5f, scene.node.seconds, 3);
+        Assert.Single(scene.World!.Lines.Segments);
     }
 
     [Fact]
