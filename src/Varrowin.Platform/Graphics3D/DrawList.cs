@@ -101,7 +101,7 @@ public sealed class DrawList
             Add(node.Mesh, world, c, node.Unlit);
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             AddNode(children[i], world, tint, flash);
