@@ -75,7 +75,7 @@ public static class Program
         {
             if (frame == WarmUpFrames)
             {
-                allocated = GC.GetAllocatedBytesForCurrentThread();
+                allocated = GC.GetTotalAllocatedBytes(precise: true);
                 collections = GC.CollectionCount(2);
             }
 
@@ -107,7 +107,7 @@ public static class Program
             last = now;
         }
 
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
         collections = GC.CollectionCount(2) - collections;
         var fps = times.Select(t => 1.0 / t).Order().ToArray();
         var n = Math.Max(1, fps.Length);

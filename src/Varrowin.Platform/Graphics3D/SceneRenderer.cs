@@ -4,15 +4,16 @@ using Raylib_cs;
 namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>
-/// Draws a <see cref="Scene3D"/> as a few merged, lit meshes (one per 65 535 corners and
+/// Draws a <see cref="Scene3D"/> as a few merged, lit meshes (one per 65 535 corners, slice and
 /// pass). Needs an open window; what it draws is decided by <see cref="DrawList"/> and
-/// <see cref="GeometryBuilder"/>, which need none.
+/// <see cref="GeometryBuilder"/>, which need none, and merged on a few threads by <see cref="SlicedGeometry"/>.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly DrawList drawList = new();
-    private readonly GeometryBuilder solid = new();
-    private readonly GeometryBuilder seeThrough = new();
+    private readonly MergeWorkers workers = MergeWorkers.ForThisMachine();
+    private readonly SlicedGeometry solid;
+    private readonly SlicedGeometry seeThrough;
     private readonly List<Mesh> gpuChunks = [];
     private readonly Shader shader;
     private readonly Material material;
@@ -22,6 +23,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        solid = new SlicedGeometry(workers);
+        seeThrough = new SlicedGeometry(workers);
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
@@ -82,8 +85,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public static Color ToColor(Rgba c) =>
         new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f), (byte)(Math.Clamp(c.B, 0f, 1f) * 255f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f));
 
-    /// <summary>Uploads and draws the builder's chunks into GPU meshes from <paramref name="firstMesh"/> on; returns the next free one.</summary>
-    private int DrawChunks(GeometryBuilder builder, int firstMesh)
+    /// <summary>Uploads and draws the slices' chunks, in order, into GPU meshes from <paramref name="firstMesh"/> on; returns the next free one.</summary>
+    private int DrawChunks(SlicedGeometry geometry, int firstMesh)
     {
         if (firstMesh == 0)
         {
@@ -91,6 +94,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         var next = firstMesh;
+        for (var s = 0; s < geometry.SliceCount; s++)
+        {
+            next = DrawChunks(geometry.Slices[s], next);
+        }
+
+        return next;
+    }
+
+    private int DrawChunks(GeometryBuilder builder, int next)
+    {
         for (var i = 0; i < builder.ChunkCount; i++)
         {
             var chunk = builder.Chunks[i];
@@ -170,5 +183,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         gpuChunks.Clear();
         Raylib.UnloadMaterial(material);
+        workers.Dispose();
     }
 }
