@@ -74,12 +74,45 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Draws a plain flat grid of about this many triangles over the ground the camera looks at: the floor of what a frame of that size costs.</summary>
-    public void DrawGrid(Scene3D scene, int width, int height, int triangles)
+    /// <summary>
+    /// Draws a plain flat grid of about this many triangles over the ground the camera looks at: the floor of
+    /// what a frame of that size costs. Without <paramref name="size"/> the grid is as large as lets all of it
+    /// show, since the renderer drops the triangles out of view for next to nothing.
+    /// </summary>
+    public void DrawGrid(Scene3D scene, int width, int height, int triangles, float? size = null)
     {
-        solid.BuildGrid(triangles, scene.Camera.Target, 40f);
+        solid.BuildGrid(triangles, scene.Camera.Target, size ?? GridInView(scene.Camera, new Vector2(width, height)));
         seeThrough.Build([], scene.Lighting, scene.Camera.Position);
         DrawAgain(scene, width, height);
+    }
+
+    /// <summary>The side of the largest square round the camera's target, on its height, that the camera sees whole.</summary>
+    public static float GridInView(ViewCamera camera, Vector2 viewport)
+    {
+        var viewProjection = camera.ViewProjection(viewport);
+        bool Shows(float side)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                var corner = camera.Target + new Vector3((i & 1) == 0 ? -side / 2f : side / 2f, 0f, (i & 2) == 0 ? -side / 2f : side / 2f);
+                var clip = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+                if (clip.W <= 0f || MathF.Abs(clip.X) > clip.W || MathF.Abs(clip.Y) > clip.W)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        float shown = 0f, hidden = 2f * camera.Far;
+        for (var step = 0; step < 30; step++)
+        {
+            var middle = (shown + hidden) / 2f;
+            (Shows(middle) ? ref shown : ref hidden) = middle;
+        }
+
+        return shown;
     }
 
     public static Color ToColor(Rgba c) =>
