@@ -1,9 +1,10 @@
 namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>
-/// A few threads kept waiting to merge slices of a frame's geometry side by side. Each worker runs one
-/// slice a call and the caller runs the first, so a call makes no garbage and starts no task: the frame's
-/// budget has no room for either.
+/// A few threads kept waiting to merge slices of a frame's geometry side by side. The caller and the
+/// workers it wakes take the slices one by one until none is left, so on a busy machine, where a worker
+/// wakes late, the caller does its share rather than wait for it. A call makes no garbage and starts no
+/// task: the frame's budget has no room for either.
 /// </summary>
 public sealed class MergeWorkers : IDisposable
 {
@@ -14,6 +15,11 @@ public sealed class MergeWorkers : IDisposable
     private Exception? failure;
     private volatile bool stopping;
 
+    // The call's number (16 bits), its slice count (16 bits) and the next slice to take (32 bits), changed
+    // together, so a worker waking after its call has ended finds nothing left instead of a later call's slice.
+    private long taking;
+    private long call;
+
     /// <param name="workers">Threads besides the caller's; 0 runs every slice on the caller.</param>
     public MergeWorkers(int workers)
     {
@@ -21,9 +27,9 @@ public sealed class MergeWorkers : IDisposable
         go = new ManualResetEventSlim[threads.Length];
         for (var i = 0; i < threads.Length; i++)
         {
-            var slice = i + 1;
+            var worker = i;
             go[i] = new ManualResetEventSlim(false);
-            threads[i] = new Thread(() => Work(slice)) { IsBackground = true, Name = $"merge {slice}" };
+            threads[i] = new Thread(() => Work(worker)) { IsBackground = true, Name = $"merge {worker + 1}" };
             threads[i].Start();
         }
     }
@@ -34,7 +40,7 @@ public sealed class MergeWorkers : IDisposable
     /// <summary>Enough workers for this machine, leaving cores to the renderer's own threads.</summary>
     public static MergeWorkers ForThisMachine() => new(Math.Clamp((Environment.ProcessorCount / 2) - 1, 0, 7));
 
-    /// <summary>Runs <paramref name="slice"/> for 0 … <paramref name="count"/> − 1 (at most <see cref="Slices"/>), the caller taking 0, and returns when all are done.</summary>
+    /// <summary>Runs <paramref name="slice"/> once for each of 0 … <paramref name="count"/> − 1 (at most <see cref="Slices"/>) and returns when all are done.</summary>
     public void Run(int count, Action<int> slice)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(count, Slices);
@@ -46,12 +52,14 @@ public sealed class MergeWorkers : IDisposable
         job = slice;
         failure = null;
         done.Reset(count);
+        call = (call + 1) & 0xFFFF;
+        Volatile.Write(ref taking, (call << 48) | ((long)count << 32));
         for (var i = 1; i < count; i++)
         {
             go[i - 1].Set();
         }
 
-        RunOne(0);
+        TakeSlices();
         done.Wait();
         job = null;
         if (failure is { } e)
@@ -60,9 +68,9 @@ public sealed class MergeWorkers : IDisposable
         }
     }
 
-    private void Work(int slice)
+    private void Work(int worker)
     {
-        var signal = go[slice - 1];
+        var signal = go[worker];
         while (true)
         {
             signal.Wait();
@@ -72,7 +80,25 @@ public sealed class MergeWorkers : IDisposable
                 return;
             }
 
-            RunOne(slice);
+            TakeSlices();
+        }
+    }
+
+    private void TakeSlices()
+    {
+        while (true)
+        {
+            var state = Volatile.Read(ref taking);
+            var next = (int)state;
+            if (next >= (int)((state >> 32) & 0xFFFF))
+            {
+                return;
+            }
+
+            if (Interlocked.CompareExchange(ref taking, state + 1, state) == state)
+            {
+                RunOne(next);
+            }
         }
     }
 
