@@ -26,6 +26,9 @@ public static class Program
 {
     private const int WarmUpFrames = 60;
 
+    /// <summary>The floor's grid before it was fitted to the view: wider than the view, so part of it costs next to nothing.</summary>
+    private const float WideGrid = 40f;
+
     public static int Main(string[] args)
     {
         using var window = ToolWindow.Open(1280, 720, "Varrowin battle bench", out var problem);
@@ -78,7 +81,7 @@ public static class Program
         {
             if (frame == WarmUpFrames)
             {
-                allocated = GC.GetAllocatedBytesForCurrentThread();
+                allocated = GC.GetTotalAllocatedBytes(precise: true);
                 collections = GC.CollectionCount(2);
             }
 
@@ -110,7 +113,7 @@ public static class Program
             last = now;
         }
 
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
         collections = GC.CollectionCount(2) - collections;
         var fps = times.Select(t => 1.0 / t).Order().ToArray();
         var n = Math.Max(1, fps.Length);
@@ -124,9 +127,12 @@ public static class Program
         var triangles = renderer.Triangles;
         var again = FloorFps(window, frames, () => renderer.DrawAgain(battle.world, 1280, 720));
         Console.WriteLine($"floor, the same geometry drawn again alone: median fps {Percentile(again, 0.5):F1}, 5th percentile {Percentile(again, 0.05):F1}");
+        var side = SceneRenderer.GridInView(battle.world.Camera, new System.Numerics.Vector2(1280f, 720f));
         var grid = FloorFps(window, frames, () => renderer.DrawGrid(battle.world, 1280, 720, triangles));
-        Console.WriteLine($"floor, a plain grid of {triangles} triangles: median fps {Percentile(grid, 0.5):F1}, 5th percentile {Percentile(grid, 0.05):F1}");
-        Console.WriteLine($"busy frame over the grid floor: {Percentile(grid, 0.5) / Percentile(fps, 0.5):F2}");
+        Console.WriteLine($"floor, a plain grid of {triangles} triangles, all in view ({side:F1} units a side): median fps {Percentile(grid, 0.5):F1}, 5th percentile {Percentile(grid, 0.05):F1}");
+        var wide = FloorFps(window, frames, () => renderer.DrawGrid(battle.world, 1280, 720, triangles, WideGrid));
+        Console.WriteLine($"floor as measured before, the grid {WideGrid} units a side and partly out of view: median fps {Percentile(wide, 0.5):F1}, 5th percentile {Percentile(wide, 0.05):F1}");
+        Console.WriteLine($"busy frame over the grid floor: {Percentile(grid, 0.5) / Percentile(fps, 0.5):F2} (over the earlier, wider grid: {Percentile(wide, 0.5) / Percentile(fps, 0.5):F2})");
         return 0;
     }
 

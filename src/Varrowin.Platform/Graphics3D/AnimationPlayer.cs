@@ -12,6 +12,9 @@ public sealed class AnimationPlayer
     private readonly IReadOnlyDictionary<string, AnimationClip> clips;
     private readonly Dictionary<string, PartPose> poses = new(StringComparer.Ordinal);
     private readonly List<PartPose> animated = [];
+
+    // Each clip's tracks with their parts' poses found once, in track order: no lookup by name per frame.
+    private readonly Dictionary<AnimationClip, PartPose[]> trackPoses = [];
     private AnimationClip? current;
     private AnimationClip? previous;
     private float previousTime;
@@ -32,6 +35,17 @@ public sealed class AnimationPlayer
                     animated.Add(pose);
                 }
             }
+        }
+
+        foreach (var clip in clips.Values)
+        {
+            var bound = new PartPose[clip.Tracks.Count];
+            for (var i = 0; i < bound.Length; i++)
+            {
+                bound[i] = poses[clip.Tracks[i].Part];
+            }
+
+            trackPoses[clip] = bound;
         }
     }
 
@@ -151,10 +165,11 @@ public sealed class AnimationPlayer
 
         // By index: this runs for every shown model every frame, and a foreach would box an enumerator.
         var tracks = clip.Tracks;
-        for (var i = 0; i < tracks.Count; i++)
+        var bound = trackPoses[clip];
+        for (var i = 0; i < bound.Length; i++)
         {
             var track = tracks[i];
-            poses[track.Part].Set(slot, track.Property, track.Sample(t));
+            bound[i].Set(slot, track.Property, track.Sample(t));
         }
     }
 
@@ -165,24 +180,24 @@ public sealed class AnimationPlayer
         private readonly Quaternion restRotation = node.Rotation;
         private readonly Vector3 restScale = node.Scale;
         private readonly Rgba restTint = node.Tint;
-        private readonly Vector4[,] offsets = new Vector4[2, 4];
+        private const int Properties = 4;
+
+        // The two slots' offsets one after the other; a flat array, since a two-dimensional one is indexed through a slow helper.
+        private readonly Vector4[] offsets = new Vector4[2 * Properties];
 
         public void Reset()
         {
-            for (var slot = 0; slot < 2; slot++)
+            for (var p = 0; p < Properties; p++)
             {
-                for (var p = 0; p < 4; p++)
-                {
-                    offsets[slot, p] = AnimationTrack.Neutral((TrackProperty)p);
-                }
+                offsets[p] = offsets[Properties + p] = AnimationTrack.Neutral((TrackProperty)p);
             }
         }
 
-        public void Set(int slot, TrackProperty property, Vector4 value) => offsets[slot, (int)property] = value;
+        public void Set(int slot, TrackProperty property, Vector4 value) => offsets[(slot * Properties) + (int)property] = value;
 
         public void Write(float weight)
         {
-            Vector4 Blend(TrackProperty p) => Vector4.Lerp(offsets[0, (int)p], offsets[1, (int)p], weight);
+            Vector4 Blend(TrackProperty p) => Vector4.Lerp(offsets[(int)p], offsets[Properties + (int)p], weight);
             var position = Blend(TrackProperty.Position);
             var rotation = Blend(TrackProperty.Rotation);
             var scale = Blend(TrackProperty.Scale);

@@ -16,10 +16,14 @@ public sealed class DrawList
 
     /// <summary>
     /// Round primitives that cover few pixels get fewer sides: under 24 pixels across (their round
-    /// section) at most 6, under 8 the fewest they keep their form with (3, a sphere 4, a disc 6). Nobody
-    /// sees the difference at that size, and triangles are what software rendering pays for.
+    /// section) at most 6, under 16 at most 5, under 8 the fewest they keep their form with (3, a sphere
+    /// 4, a disc 6); primitives under <see cref="LeastPixels"/> across are left out. Nobody sees the
+    /// difference at that size, and triangles are what software rendering pays for.
     /// </summary>
     public bool ReduceSmallDetail { get; set; } = true;
+
+    /// <summary>A primitive whose longest side spans fewer pixels than this is not drawn while <see cref="ReduceSmallDetail"/> holds.</summary>
+    public const float LeastPixels = 1.5f;
 
     public IReadOnlyList<DrawInstance> Solid => solid;
 
@@ -69,8 +73,17 @@ public sealed class DrawList
                 return;
             }
 
-            // Sides only show round the y axis for cylinders, cones and discs, so their height does not count.
-            mesh = Detail(mesh, world.Translation, mesh.Shape == PrimitiveShape.Sphere ? MathF.Max(MathF.Max(x2, y2), z2) : MathF.Max(x2, z2));
+            if (pixelsPerUnit > 0f)
+            {
+                var perDistance = pixelsPerUnit / MathF.Max(0.01f, Vector3.Distance(world.Translation, eye));
+                if (MathF.Sqrt(MathF.Max(MathF.Max(x2, y2), z2)) * perDistance < LeastPixels)
+                {
+                    return;
+                }
+
+                // Sides only show round the y axis for cylinders, cones and discs, so their height does not count.
+                mesh = Detail(mesh, MathF.Sqrt(mesh.Shape == PrimitiveShape.Sphere ? MathF.Max(MathF.Max(x2, y2), z2) : MathF.Max(x2, z2)) * perDistance);
+            }
         }
 
         (color.A < 0.998f ? seeThrough : solid).Add(new DrawInstance(mesh, world, color, unlit));
@@ -101,24 +114,19 @@ public sealed class DrawList
             Add(node.Mesh, world, c, node.Unlit);
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             AddNode(children[i], world, tint, flash);
         }
     }
 
-    private MeshKey Detail(MeshKey mesh, Vector3 position, float size2)
-    {
-        if (pixelsPerUnit <= 0f || !mesh.IsRound)
-        {
-            return mesh;
-        }
-
-        var distance = MathF.Max(0.01f, Vector3.Distance(position, eye));
-        var pixels = MathF.Sqrt(size2) * pixelsPerUnit / distance;
-        return pixels < 8f ? mesh.WithAtMost(3) : pixels < 24f ? mesh.WithAtMost(6) : mesh;
-    }
+    private static MeshKey Detail(MeshKey mesh, float pixels) =>
+        !mesh.IsRound ? mesh
+        : pixels < 8f ? mesh.WithAtMost(3)
+        : pixels < 16f ? mesh.WithAtMost(5)
+        : pixels < 24f ? mesh.WithAtMost(6)
+        : mesh;
 
     public void AddParticles(ParticleSystem particles)
     {

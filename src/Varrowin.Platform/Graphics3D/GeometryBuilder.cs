@@ -24,14 +24,18 @@ public sealed class GeometryBuilder
     public int VertexCount { get; private set; }
 
     /// <summary>Merges <paramref name="instances"/> as seen from <paramref name="eye"/>: faces turned away from it are left out.</summary>
-    public void Build(IReadOnlyList<DrawInstance> instances, SceneLighting lighting, Vector3 eye)
+    public void Build(IReadOnlyList<DrawInstance> instances, SceneLighting lighting, Vector3 eye) =>
+        Build(instances, 0, instances.Count, lighting, eye);
+
+    /// <summary>As <see cref="Build(IReadOnlyList{DrawInstance}, SceneLighting, Vector3)"/>, for the <paramref name="count"/> instances from <paramref name="start"/> on.</summary>
+    public void Build(IReadOnlyList<DrawInstance> instances, int start, int count, SceneLighting lighting, Vector3 eye)
     {
         ChunkCount = 0;
         TriangleCount = 0;
         VertexCount = 0;
         var sun = Vector3.Normalize(lighting.SunDirection);
         GeometryChunk? chunk = null;
-        for (var i = 0; i < instances.Count; i++)
+        for (var i = start; i < start + count; i++)
         {
             var instance = instances[i];
             var (positions, faces) = Mesh(instance.Mesh);

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 
 namespace Varrowin.Platform.Graphics3D;
 
@@ -9,7 +11,13 @@ namespace Varrowin.Platform.Graphics3D;
 /// </summary>
 public class Node3D
 {
+    private static readonly ConcurrentDictionary<Type, bool> TickingTypes = new();
     private readonly List<Node3D> children = [];
+    private readonly bool ticks;
+
+    // Nodes of this subtree, this one included, that do work each frame: the scene's update skips the
+    // subtrees without any (a model's parts), which are most of the tree.
+    private int tickersBelow;
     private Vector3 position;
     private Quaternion rotation = Quaternion.Identity;
     private Vector3 scale = Vector3.One;
@@ -19,6 +27,8 @@ public class Node3D
     public Node3D(string name = "")
     {
         Name = name;
+        ticks = TickingTypes.GetOrAdd(GetType(), OverridesTick);
+        tickersBelow = ticks ? 1 : 0;
     }
 
     public string Name { get; set; }
@@ -26,6 +36,15 @@ public class Node3D
     public Node3D? Parent { get; private set; }
 
     public IReadOnlyList<Node3D> Children => children;
+
+    /// <summary>The children as the list itself, for the walks of every frame (no calls through the interface).</summary>
+    internal List<Node3D> ChildList => children;
+
+    /// <summary>Whether this node's type does work in <see cref="Tick"/>.</summary>
+    internal bool Ticks => ticks;
+
+    /// <summary>Whether anything in this subtree, this node included, does work in <see cref="Tick"/>.</summary>
+    internal bool HasTickers => tickersBelow > 0;
 
     public Vector3 Position
     {
@@ -101,13 +120,30 @@ public class Node3D
         child.RemoveFromParent();
         children.Add(child);
         child.Parent = this;
+        CountTickers(this, child.tickersBelow);
     }
 
     public void RemoveFromParent()
     {
-        Parent?.children.Remove(this);
+        if (Parent is { } parent)
+        {
+            parent.children.Remove(this);
+            CountTickers(parent, -tickersBelow);
+        }
+
         Parent = null;
     }
+
+    private static void CountTickers(Node3D? from, int change)
+    {
+        for (var n = from; n is not null && change != 0; n = n.Parent)
+        {
+            n.tickersBelow += change;
+        }
+    }
+
+    private static bool OverridesTick(Type type) =>
+        type.GetMethod(nameof(Tick), BindingFlags.Instance | BindingFlags.NonPublic, [typeof(float), typeof(Scene3D)])!.DeclaringType != typeof(Node3D);
 
     /// <summary>The first node of this name in the subtree (depth first, this node included).</summary>
     public Node3D? Find(string name)

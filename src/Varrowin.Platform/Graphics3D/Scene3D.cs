@@ -15,7 +15,7 @@ public sealed class Scene3D
 
     public LineBatch Lines { get; } = new();
 
-    /// <summary>Advances the animations and emitters of every shown node, then the particles.</summary>
+    /// <summary>Advances the animations and emitters of every shown node (those whose type has any), then the particles.</summary>
     public void Update(float dt)
     {
         ticking.Clear();
@@ -30,15 +30,18 @@ public sealed class Scene3D
 
     private void Gather(Node3D node)
     {
-        if (!node.Visible)
+        if (!node.Visible || !node.HasTickers)
         {
             return;
         }
 
-        ticking.Add(node);
+        if (node.Ticks)
+        {
+            ticking.Add(node);
+        }
 
-        // By index: a foreach over the read-only view would box an enumerator for every parent.
-        var children = node.Children;
+        // By index over the list itself: a foreach over the read-only view would box an enumerator for every parent.
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Gather(children[i]);

@@ -4,15 +4,16 @@ using Raylib_cs;
 namespace Varrowin.Platform.Graphics3D;
 
 /// <summary>
-/// Draws a <see cref="Scene3D"/> as a few merged, lit meshes (one per 65 535 corners and
+/// Draws a <see cref="Scene3D"/> as a few merged, lit meshes (one per 65 535 corners, slice and
 /// pass). Needs an open window; what it draws is decided by <see cref="DrawList"/> and
-/// <see cref="GeometryBuilder"/>, which need none.
+/// <see cref="GeometryBuilder"/>, which need none, and merged on a few threads by <see cref="SlicedGeometry"/>.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly DrawList drawList = new();
-    private readonly GeometryBuilder solid = new();
-    private readonly GeometryBuilder seeThrough = new();
+    private readonly MergeWorkers workers = MergeWorkers.ForThisMachine();
+    private readonly SlicedGeometry solid;
+    private readonly SlicedGeometry seeThrough;
     private readonly List<Mesh> gpuChunks = [];
     private readonly Shader shader;
     private readonly Material material;
@@ -22,6 +23,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        solid = new SlicedGeometry(workers);
+        seeThrough = new SlicedGeometry(workers);
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
@@ -71,19 +74,52 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Draws a plain flat grid of about this many triangles over the ground the camera looks at: the floor of what a frame of that size costs.</summary>
-    public void DrawGrid(Scene3D scene, int width, int height, int triangles)
+    /// <summary>
+    /// Draws a plain flat grid of about this many triangles over the ground the camera looks at: the floor of
+    /// what a frame of that size costs. Without <paramref name="size"/> the grid is as large as lets all of it
+    /// show, since the renderer drops the triangles out of view for next to nothing.
+    /// </summary>
+    public void DrawGrid(Scene3D scene, int width, int height, int triangles, float? size = null)
     {
-        solid.BuildGrid(triangles, scene.Camera.Target, 40f);
+        solid.BuildGrid(triangles, scene.Camera.Target, size ?? GridInView(scene.Camera, new Vector2(width, height)));
         seeThrough.Build([], scene.Lighting, scene.Camera.Position);
         DrawAgain(scene, width, height);
+    }
+
+    /// <summary>The side of the largest square round the camera's target, on its height, that the camera sees whole.</summary>
+    public static float GridInView(ViewCamera camera, Vector2 viewport)
+    {
+        var viewProjection = camera.ViewProjection(viewport);
+        bool Shows(float side)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                var corner = camera.Target + new Vector3((i & 1) == 0 ? -side / 2f : side / 2f, 0f, (i & 2) == 0 ? -side / 2f : side / 2f);
+                var clip = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+                if (clip.W <= 0f || MathF.Abs(clip.X) > clip.W || MathF.Abs(clip.Y) > clip.W)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        float shown = 0f, hidden = 2f * camera.Far;
+        for (var step = 0; step < 30; step++)
+        {
+            var middle = (shown + hidden) / 2f;
+            (Shows(middle) ? ref shown : ref hidden) = middle;
+        }
+
+        return shown;
     }
 
     public static Color ToColor(Rgba c) =>
         new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f), (byte)(Math.Clamp(c.B, 0f, 1f) * 255f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f));
 
-    /// <summary>Uploads and draws the builder's chunks into GPU meshes from <paramref name="firstMesh"/> on; returns the next free one.</summary>
-    private int DrawChunks(GeometryBuilder builder, int firstMesh)
+    /// <summary>Uploads and draws the slices' chunks, in order, into GPU meshes from <paramref name="firstMesh"/> on; returns the next free one.</summary>
+    private int DrawChunks(SlicedGeometry geometry, int firstMesh)
     {
         if (firstMesh == 0)
         {
@@ -91,6 +127,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         var next = firstMesh;
+        for (var s = 0; s < geometry.SliceCount; s++)
+        {
+            next = DrawChunks(geometry.Slices[s], next);
+        }
+
+        return next;
+    }
+
+    private int DrawChunks(GeometryBuilder builder, int next)
+    {
         for (var i = 0; i < builder.ChunkCount; i++)
         {
             var chunk = builder.Chunks[i];
@@ -170,5 +216,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         gpuChunks.Clear();
         Raylib.UnloadMaterial(material);
+        workers.Dispose();
     }
 }

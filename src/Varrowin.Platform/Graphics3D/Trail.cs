@@ -23,7 +23,14 @@ public sealed class Trail(float lifetime, float width, Rgba color, float step = 
             points[i] = (points[i].Point, points[i].Age + dt);
         }
 
-        points.RemoveAll(p => p.Age >= Lifetime);
+        // The oldest points come first, so the aged-out ones are a run at the start.
+        var aged = 0;
+        while (aged < points.Count && points[aged].Age >= Lifetime)
+        {
+            aged++;
+        }
+
+        points.RemoveRange(0, aged);
         if (points.Count == 0 || Vector3.DistanceSquared(points[^1].Point, head) >= step * step)
         {
             points.Add((head, 0f));

@@ -102,9 +102,11 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         var p = new Vector2(MathF.Round(position.X * Scale), MathF.Round(position.Y * Scale));
         float px = size * Scale;
-        foreach (var (start, length, wide) in Runs(text))
+        for (var start = 0; start < text.Length;)
         {
+            var length = NextRun(text, start, out var wide);
             var run = text.Substring(start, length);
+            start += length;
             var face = font.FontFor(wide, px);
             // The Chinese face has fine strokes: a second pass a fraction of a pixel over thickens them for reading.
             if (px >= 16f && font.DrawsThin(wide)) Raylib.DrawTextEx(face, run, p + new Vector2(MathF.Max(0.5f, px / 40f), 0), px, Spacing(px), C(color));
@@ -118,9 +120,11 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         float px = size * Scale;
         var total = Vector2.Zero;
         var first = true;
-        foreach (var (start, length, wide) in Runs(text))
+        for (var start = 0; start < text.Length;)
         {
+            var length = NextRun(text, start, out var wide);
             var m = Raylib.MeasureTextEx(font.FontFor(wide, px), text.Substring(start, length), px, Spacing(px));
+            start += length;
             total.X += MathF.Round(m.X + (first ? 0f : Spacing(px)));
             total.Y = MathF.Max(total.Y, m.Y);
             first = false;
@@ -129,24 +133,22 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         return total / Scale;
     }
 
-    /// <summary>The text cut into runs that one face draws: Latin, or wide (Chinese), by character.</summary>
-    private static IEnumerable<(int start, int length, bool wide)> Runs(string text)
+    /// <summary>
+    /// The length of the run from <paramref name="start"/> that one face draws: Latin, or wide (Chinese), by
+    /// character. Counted in place, since every label of every frame asks.
+    /// </summary>
+    internal static int NextRun(string text, int start, out bool wide)
     {
-        int start = 0;
-        bool? wide = null;
-        for (int i = 0; i < text.Length;)
+        var first = Rune.GetRuneAt(text, start);
+        wide = UiFont.IsWide(first.Value);
+        var i = start + first.Utf16SequenceLength;
+        while (i < text.Length)
         {
             var rune = Rune.GetRuneAt(text, i);
-            var isWide = UiFont.IsWide(rune.Value);
-            if (wide is { } w && w != isWide)
-            {
-                yield return (start, i - start, w);
-                start = i;
-            }
-            wide = isWide;
+            if (UiFont.IsWide(rune.Value) != wide) break;
             i += rune.Utf16SequenceLength;
         }
-        if (wide is { } last) yield return (start, text.Length - start, last);
+        return i - start;
     }
 
     public void PushClip(UiRect r)

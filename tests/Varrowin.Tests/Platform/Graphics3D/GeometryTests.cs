@@ -66,6 +66,35 @@ public class GeometryTests
         Assert.Equal([10, 10], list.Solid.Select(i => i.Mesh.Segments));
     }
 
+    /// <summary>From 30 away a unit spans about 33 of 720 pixels.</summary>
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 10, 1f, 10)]
+    [InlineData(PrimitiveShape.Sphere, 10, 0.6f, 6)]
+    [InlineData(PrimitiveShape.Sphere, 10, 0.3f, 5)]
+    [InlineData(PrimitiveShape.Sphere, 10, 0.1f, 4)]
+    [InlineData(PrimitiveShape.Sphere, 10, 0.04f, -1)]
+    [InlineData(PrimitiveShape.Cylinder, 8, 0.3f, 5)]
+    [InlineData(PrimitiveShape.Cylinder, 8, 0.1f, 3)]
+    [InlineData(PrimitiveShape.Cone, 4, 0.3f, 4)]
+    [InlineData(PrimitiveShape.Box, 0, 0.1f, 0)]
+    [InlineData(PrimitiveShape.Box, 0, 0.04f, -1)]
+    public void TheSidesOfAPrimitiveFollowThePixelsItSpansAndTheSmallestAreLeftOut(PrimitiveShape shape, int segments, float scale, int drawnSegments)
+    {
+        var scene = new Scene3D();
+        scene.Camera.Orbit(Vector3.Zero, 30f, 50f, 0f);
+        // A long thin beam stays however thin it is: its length is what shows.
+        scene.Root.AddChild(new Node3D("beam") { Shape = PrimitiveShape.Box, Scale = new Vector3(0.01f, 0.01f, 2f) });
+        scene.Root.AddChild(new Node3D("part") { Shape = shape, Segments = segments, Scale = new Vector3(scale) });
+        var list = new DrawList();
+
+        list.Collect(scene, new Vector2(1280f, 720f));
+        Assert.Equal(drawnSegments < 0 ? [0] : [0, drawnSegments], list.Solid.Select(i => i.Mesh.Segments));
+
+        list.ReduceSmallDetail = false;
+        list.Collect(scene, new Vector2(1280f, 720f));
+        Assert.Equal([0, MeshKey.For(shape, segments).Segments], list.Solid.Select(i => i.Mesh.Segments));
+    }
+
     [Fact]
     public void PrimitivesOutOfViewAreLeftOutButNotOnesReachingIntoIt()
     {

@@ -114,4 +114,53 @@ public class NodeTreeTests
         Near(new Vector3(4f, 1f, 3f), muzzle.WorldPosition);
         Assert.Equal(0.2f, tower.FindPart("barrel")!.Scale.X);
     }
+
+    [Fact]
+    public void TheSceneTicksEveryShownTickingNodeInTreeOrderWhereverItHangsAndHowEverItMoved()
+    {
+        var scene = new Scene3D();
+        var group = new Node3D("group");
+        var deep = new Node3D("deep");
+        var first = new TickingNode("first");
+        var second = new TickingNode("second");
+        var third = new TickingNode("third");
+        var order = new List<string>();
+        foreach (var n in new[] { first, second, third })
+        {
+            n.ticked = order;
+        }
+
+        scene.Root.AddChild(group);
+        group.AddChild(deep);
+        deep.AddChild(second);
+        group.AddChild(first);
+        scene.Root.AddChild(new Node3D("plain"));
+        first.AddChild(third);
+
+        scene.Update(0.1f);
+        Assert.Equal(["second", "first", "third"], order);
+
+        // Moved out of the tree, moved back under a plain node, hidden with its parent.
+        order.Clear();
+        second.RemoveFromParent();
+        scene.Update(0.1f);
+        Assert.Equal(["first", "third"], order);
+        order.Clear();
+        scene.Root.Children[1].AddChild(second);
+        first.Visible = false;
+        scene.Update(0.1f);
+        Assert.Equal(["second"], order);
+        order.Clear();
+        deep.AddChild(first);
+        first.Visible = true;
+        scene.Update(0.1f);
+        Assert.Equal(["first", "third", "second"], order);
+    }
+
+    private sealed class TickingNode(string name) : Node3D(name)
+    {
+        public List<string> ticked = [];
+
+        protected internal override void Tick(float dt, Scene3D scene) => ticked.Add(Name);
+    }
 }
