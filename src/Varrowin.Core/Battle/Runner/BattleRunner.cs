@@ -16,13 +16,15 @@ public static class BattleRunner
     public static BattleResult Run(BattleDescription description, BattlePlan plan, int maxSteps = DefaultMaxSteps) =>
         Run(description, plan, maxSteps, false, out _);
 
-    public static BattleResult Run(BattleDescription description, BattlePlan plan, int maxSteps, bool record, out BattleRecord? battleRecord)
+    /// <summary>The battle, recorded when <paramref name="record"/> is set; every hash, the result's too, of <paramref name="hashVersion"/>.</summary>
+    public static BattleResult Run(BattleDescription description, BattlePlan plan, int maxSteps, bool record, out BattleRecord? battleRecord,
+        int hashVersion = Engine.BattleStateHash.Current)
     {
         plan.ApplyTo(description);
         Check(plan);
         using var session = new BattleSession(description);
         var manager = session.manager;
-        using var recorder = new BattleRecorder(manager, description, record);
+        using var recorder = new BattleRecorder(manager, description, record, hashVersion);
         var result = new BattleResult();
         var home = FindBase(manager);
         result.lowestBaseHp = home?.hp ?? 0;
@@ -64,7 +66,7 @@ public static class BattleRunner
         result.kills = session.kills.kills;
         result.steps = recorder.Steps;
         result.simulatedSeconds = (double)recorder.Steps / Configs.commonConfig.frameRate;
-        result.hash = battleRecord?.hash ?? Engine.BattleStateHash.Compute(manager);
+        result.hash = battleRecord?.hash ?? Engine.BattleStateHash.Compute(manager, hashVersion);
         result.unplayed = schedule.Unplayed;
         return result;
     }
