@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Varrowin.Core.Battle.Engine;
 
 /// <summary>
@@ -18,6 +19,7 @@ public readonly struct FnvStateFold : IStateFold<FnvStateFold>
 
     public static FnvStateFold Start() => new(Basis);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FnvStateFold Add(FnvStateFold fold, long value) => new((fold.hash ^ (ulong)value) * Prime);
 
     public static long Finish(FnvStateFold fold) => (long)StateMix.Mix(fold.hash);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Varrowin.Core.Battle.Engine;
 
@@ -27,6 +28,7 @@ public readonly struct LaneStateFold : IStateFold<LaneStateFold>
     public static LaneStateFold Start() =>
         new(0x243F6A8885A308D3UL, 0x13198A2E03707344UL, 0xA4093822299F31D0UL, 0x082EFA98EC4E6C89UL);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static LaneStateFold Add(LaneStateFold fold, long value) =>
         new(fold.b, fold.c, fold.d, BitOperations.RotateLeft((fold.a ^ (ulong)value) * Prime, Turn));
 

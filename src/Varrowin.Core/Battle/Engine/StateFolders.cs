@@ -64,9 +64,10 @@ public static class StateFolders<TFold>
             StateKind.Bool => Add(fold, Expression.Condition(value, Expression.Constant(1L), Expression.Constant(0L))),
             StateKind.Enum => Add(fold, Expression.Convert(Expression.Convert(value, Enum.GetUnderlyingType(value.Type)), typeof(long))),
             StateKind.Fixed => Add(fold, Expression.Field(value, nameof(Fixed.raw))),
-            StateKind.Vec3 => Expression.Call(Method(nameof(StateHasher<TFold>.AddVec3)), fold, value),
-            StateKind.Vec2 => Expression.Call(Method(nameof(StateHasher<TFold>.AddVec2)), fold, value),
-            StateKind.Coord => Expression.Call(Method(nameof(StateHasher<TFold>.AddCoord)), fold, value),
+            StateKind.Vec3 => Raws(fold, value, nameof(FixedVec3.x), nameof(FixedVec3.y), nameof(FixedVec3.z)),
+            StateKind.Vec2 => Raws(fold, value, nameof(FixedVec2.x), nameof(FixedVec2.y)),
+            StateKind.Coord => Add(Add(fold, Expression.Convert(Expression.Field(value, nameof(Coord.x)), typeof(long))),
+                Expression.Convert(Expression.Field(value, nameof(Coord.y)), typeof(long))),
             StateKind.NullableCoord => Expression.Call(Method(nameof(StateHasher<TFold>.AddCoordOrNone)), fold, value),
             StateKind.String => Expression.Call(Method(nameof(StateHasher<TFold>.AddText)), fold, value),
             StateKind.Unit => Expression.Call(hasher, Method(nameof(StateHasher<TFold>.AddUnit)), fold, Expression.Convert(value, typeof(BaseUnit))),
@@ -77,7 +78,19 @@ public static class StateFolders<TFold>
         };
     }
 
-    private static Expression Add(ParameterExpression fold, Expression value) =>
+    /// <summary>A vector's parts, one after another, read in place.</summary>
+    private static Expression Raws(ParameterExpression fold, Expression vector, params string[] parts)
+    {
+        Expression s = fold;
+        foreach (var part in parts)
+        {
+            s = Add(s, Expression.Field(Expression.Field(vector, part), nameof(Fixed.raw)));
+        }
+
+        return s;
+    }
+
+    private static Expression Add(Expression fold, Expression value) =>
         Expression.Call(typeof(TFold).GetMethod(nameof(IStateFold<TFold>.Add), BindingFlags.Static | BindingFlags.Public)!, fold, value);
 
     /// <summary>Whether the value is there: 1, or −1 for null; a plain value type is always there.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Varrowin.Core.Battle.Bullets;
 using Varrowin.Core.Battle.Chips;
 using Varrowin.Core.Battle.Map;
@@ -199,6 +200,7 @@ public sealed class StateHasher<TFold>
         return entry.folder(this, AddText(s, entry.name), item);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static TFold AddText(TFold s, string? text)
     {
         if (text == null)
@@ -215,16 +217,15 @@ public sealed class StateHasher<TFold>
         return s;
     }
 
-    public static TFold AddVec3(TFold s, FixedVec3 v) => TFold.Add(TFold.Add(TFold.Add(s, v.x.raw), v.y.raw), v.z.raw);
-
-    public static TFold AddVec2(TFold s, FixedVec2 v) => TFold.Add(TFold.Add(s, v.x.raw), v.y.raw);
-
     public static TFold AddCoord(TFold s, Coord c) => TFold.Add(TFold.Add(s, c.x), c.y);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static TFold AddCoordOrNone(TFold s, Coord? c) => c is { } at ? AddCoord(s, at) : TFold.Add(s, -1);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public TFold AddUnit(TFold s, BaseUnit? unit) => TFold.Add(s, unit != null && unit.hashMark.stamp == stamp ? unit.hashMark.index : -1);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public TFold AddBullet(TFold s, BaseBullet? bullet) => TFold.Add(s, bullet != null && bullet.hashMark.stamp == stamp ? bullet.hashMark.index : -1);
 
     public TFold AddGenerator(TFold s, MonsterGenerator? generator) => TFold.Add(s, generator == null ? -1 : engine.monsterGeneratorList.IndexOf(generator));
