@@ -13,7 +13,10 @@ namespace Varrowin.Core.Battle.Engine;
 /// unit, bullet, generator and chip (an owned object as its class's name and then its fields,
 /// <see cref="StateFolders{TFold}"/>), the techs, the day's pick and the map's changing layers.
 /// The stream is the same whichever fold takes it; only the fold differs between versions. The
-/// fold goes in and comes back by value, so it stays in registers between the reads.
+/// fold goes in and comes back by value, so it stays in registers between the reads. The methods
+/// that run for every hash are compiled optimised at their first call: a recorded battle hashes
+/// every step from the first, and a cold command would otherwise play much of it on their first,
+/// slow compilation.
 /// </summary>
 public sealed class StateHasher<TFold>
     where TFold : struct, IStateFold<TFold>
@@ -40,6 +43,7 @@ public sealed class StateHasher<TFold>
     public static StateHasher<TFold> Reused => reused ??= new StateHasher<TFold>(StateFolders<TFold>.For);
 
     /// <summary>Folds the whole state, or only the item when one is given (its references placed in the battle's lists).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public long Run(BattleManager manager, object? item)
     {
         Begin(manager.engine);
@@ -50,6 +54,7 @@ public sealed class StateHasher<TFold>
     }
 
     /// <summary>Marks every unit and bullet with its list place (the first, should one be listed twice).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Begin(BattleEngine e)
     {
         engine = e;
@@ -76,6 +81,7 @@ public sealed class StateHasher<TFold>
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private TFold Fold(TFold s, BattleManager manager)
     {
         var e = manager.engine;
@@ -158,6 +164,7 @@ public sealed class StateHasher<TFold>
         return s;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static TFold FoldCells(TFold s, int[] cells)
     {
         s = TFold.Add(s, cells.Length);
@@ -169,6 +176,7 @@ public sealed class StateHasher<TFold>
         return s;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private TFold FoldObjects<T>(TFold s, List<T> list)
         where T : class
     {
@@ -182,6 +190,7 @@ public sealed class StateHasher<TFold>
     }
 
     /// <summary>An owned object: its class's name, then every field of every level of its class tree.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private TFold FoldObject(TFold s, object? item)
     {
         if (item == null)
@@ -200,7 +209,7 @@ public sealed class StateHasher<TFold>
         return entry.folder(this, AddText(s, entry.name), item);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static TFold AddText(TFold s, string? text)
     {
         if (text == null)
@@ -230,6 +239,7 @@ public sealed class StateHasher<TFold>
 
     public TFold AddGenerator(TFold s, MonsterGenerator? generator) => TFold.Add(s, generator == null ? -1 : engine.monsterGeneratorList.IndexOf(generator));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public TFold FoldOwned(TFold s, object? value)
     {
         if (value == null)
@@ -248,6 +258,7 @@ public sealed class StateHasher<TFold>
         return s;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static TFold FoldList<T>(StateHasher<TFold> hasher, TFold s, IList<T>? list, Func<StateHasher<TFold>, TFold, T, TFold> element)
     {
         if (list == null)
