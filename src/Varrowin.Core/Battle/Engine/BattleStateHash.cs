@@ -1,3 +1,5 @@
+using Varrowin.Core.Foundation.Factory;
+
 namespace Varrowin.Core.Battle.Engine;
 
 /// <summary>
@@ -38,6 +40,36 @@ public static class BattleStateHash
 
     /// <summary>The fold of one battle object alone (current version), as it is folded within the state (its references placed in the battle's lists).</summary>
     public static long Of(BattleManager manager, object item) => StateHasher<LaneStateFold>.Reused.Run(manager, item);
+
+    /// <summary>
+    /// Writes the readers of every battle class the class registry names for this version, on
+    /// another thread (see <see cref="StateFolders{TFold}.Prepare"/>); the classes are found by
+    /// name, so nothing is made and no table is read while the caller loads them.
+    /// </summary>
+    public static Task Prepare(int version)
+    {
+        if (!IsKnown(version))
+        {
+            throw new ArgumentOutOfRangeException(nameof(version), version, "the state hash has versions 1 and 2");
+        }
+
+        return Task.Run(() =>
+        {
+            var names = ClassRegistry.Game.Families.SelectMany(family => family.ClassNames).ToHashSet(StringComparer.Ordinal);
+            var types = typeof(BattleStateHash).Assembly.GetTypes()
+                .Where(t => t.IsClass && !t.IsAbstract && names.Contains(t.Name)
+                    && t.Namespace != null && t.Namespace.StartsWith("Varrowin.Core.Battle", StringComparison.Ordinal))
+                .OrderBy(t => t.FullName, StringComparer.Ordinal);
+            if (version == Fnv)
+            {
+                StateFolders<FnvStateFold>.Prepare(types);
+            }
+            else
+            {
+                StateFolders<LaneStateFold>.Prepare(types);
+            }
+        });
+    }
 
     internal static long NextStamp() => Interlocked.Increment(ref stamps);
 }

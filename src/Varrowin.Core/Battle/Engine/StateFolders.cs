@@ -16,10 +16,27 @@ namespace Varrowin.Core.Battle.Engine;
 public static class StateFolders<TFold>
     where TFold : struct, IStateFold<TFold>
 {
-    private static readonly ConcurrentDictionary<Type, StateFolder<TFold>> Folders = new();
+    /// <summary>Lazy, so a class asked for while <see cref="Prepare"/> writes it is written once, the asker waiting.</summary>
+    private static readonly ConcurrentDictionary<Type, Lazy<StateFolder<TFold>>> Folders = new();
+
+    /// <summary>The fold of one list element, by element type and kind: many classes hold lists of the same kind, and each compilation costs a cold start.</summary>
+    private static readonly ConcurrentDictionary<(Type, StateKind), Delegate> Elements = new();
 
     /// <summary>The folder of the fields of an object of exactly this class.</summary>
-    public static StateFolder<TFold> For(Type type) => Folders.GetOrAdd(type, Write);
+    public static StateFolder<TFold> For(Type type) => Folders.GetOrAdd(type, t => new Lazy<StateFolder<TFold>>(() => Write(t))).Value;
+
+    /// <summary>
+    /// Writes the folders of these classes now. A cold command runs it on another thread while it
+    /// loads: a recorded battle hashes from its first step, and would otherwise wait there for every
+    /// class's code to be written and compiled.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> types)
+    {
+        foreach (var type in types)
+        {
+            For(type);
+        }
+    }
 
     private static StateFolder<TFold> Write(Type type)
     {
@@ -42,18 +59,24 @@ public static class StateFolders<TFold>
     private static Expression FoldList(ParameterExpression hasher, ParameterExpression fold, Expression list, StateKind element)
     {
         var elementType = list.Type.GetGenericArguments()[0];
-        var one = Expression.Parameter(typeof(StateHasher<TFold>), "hasher");
-        var inner = Expression.Parameter(typeof(TFold), "fold");
-        var value = Expression.Parameter(elementType, "element");
-        var foldElement = Expression.Lambda(
-            typeof(Func<,,,>).MakeGenericType(typeof(StateHasher<TFold>), typeof(TFold), elementType, typeof(TFold)),
-            Fold(one, inner, value, element is StateKind.List or StateKind.Skip ? StateKind.Other : element),
-            one,
-            inner,
-            value).Compile();
+        var kind = element is StateKind.List or StateKind.Skip ? StateKind.Other : element;
+        var foldElement = Elements.GetOrAdd((elementType, kind), WriteElement);
         var method = Method(nameof(StateHasher<TFold>.FoldList)).MakeGenericMethod(elementType);
         var listType = typeof(IList<>).MakeGenericType(elementType);
         return Expression.Call(method, hasher, fold, Expression.Convert(list, listType), Expression.Constant(foldElement));
+    }
+
+    private static Delegate WriteElement((Type type, StateKind kind) element)
+    {
+        var one = Expression.Parameter(typeof(StateHasher<TFold>), "hasher");
+        var inner = Expression.Parameter(typeof(TFold), "fold");
+        var value = Expression.Parameter(element.type, "element");
+        return Expression.Lambda(
+            typeof(Func<,,,>).MakeGenericType(typeof(StateHasher<TFold>), typeof(TFold), element.type, typeof(TFold)),
+            Fold(one, inner, value, element.kind),
+            one,
+            inner,
+            value).Compile();
     }
 
     private static Expression Fold(ParameterExpression hasher, ParameterExpression fold, Expression value, StateKind kind)

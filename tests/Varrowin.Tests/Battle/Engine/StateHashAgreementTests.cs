@@ -63,6 +63,20 @@ public class StateHashAgreementTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>The readers written ahead on another thread, for every registered class, are the readers the hash then uses.</summary>
+    [Theory]
+    [InlineData(BattleStateHash.Fnv)]
+    [InlineData(BattleStateHash.Lanes)]
+    public async Task ReadersWrittenAheadFoldAsTheReflectionReaderDoes(int version)
+    {
+        using var f = Busy();
+        await BattleStateHash.Prepare(version);
+        var stream = ReflectionStateHash.Stream(f.manager);
+        var expected = version == BattleStateHash.Fnv ? RecordingFold.FoldWith<FnvStateFold>(stream) : RecordingFold.FoldWith<LaneStateFold>(stream);
+        Assert.Equal(expected, BattleStateHash.Compute(f.manager, version));
+        await Assert.ThrowsAsync<ArgumentOutOfRangeException>(() => BattleStateHash.Prepare(3));
+    }
+
     /// <summary>
     /// Each field of each class changed in turn: the generated readers must give the reflection
     /// reader's stream for the object, both folds must fold that stream, and the change must show,
