@@ -54,4 +54,15 @@ public class LaneStateFoldTests
             before = Fold(values);
         }
     }
+
+    /// <summary>A stream longer than the thread's buffer so far: folded on a new thread, whose buffer grows while it takes the values, and again on the grown buffer.</summary>
+    [Fact]
+    public async Task AStreamLongerThanTheBufferFoldsAlikeWhileItsBufferGrows()
+    {
+        long[] values = [.. Enumerable.Range(0, 50_000).Select(i => (long)i * 31)];
+        var (growing, grown) = await Task.Factory.StartNew(() => (Fold(values), Fold(values)), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        Assert.Equal(grown, growing);
+        values[0]++;
+        Assert.NotEqual(grown, Fold(values));
+    }
 }
