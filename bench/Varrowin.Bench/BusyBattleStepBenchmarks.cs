@@ -27,6 +27,9 @@ public class BusyBattleStepBenchmarks
     private const int DurableHp = 10_000_000;
     private const int RestartSteps = 600;
 
+    /// <summary>Seconds of night, far past any run of the bench (maps themselves are held to an hour).</summary>
+    private const int EndlessNight = 1_000_000;
+
     private static readonly string[] TowerKinds =
         ["Cannon", "Gatt", "Barr", "Misl", "Snipe", "Mort", "Tesla", "Cage", "Spike", "Prism", "PrismSupport", "PrismSupport"];
 
@@ -47,6 +50,7 @@ public class BusyBattleStepBenchmarks
         map = new BattleMap();
         manager = new BattleManager();
         BenchBattles.OnMap(manager, "busy field", Field(), 7);
+        manager.engine.nightTime = EndlessNight;
         manager.Start();
         PlaceTowers();
         PlaceMonsters();
@@ -77,14 +81,26 @@ public class BusyBattleStepBenchmarks
         return manager.engine.bulletList.Count;
     }
 
-    /// <summary>The state hash of this field: what a recorded battle (the window records every battle) pays after each step.</summary>
+    /// <summary>The state hash of this field in its first fold: what a recorded battle paid after each step before the second.</summary>
     [Benchmark]
-    public long StateHash() => BattleStateHash.Compute(manager);
+#if BASELINE
+    public long StateHashVersion1() => BattleStateHash.Compute(manager);
+#else
+    public long StateHashVersion1() => BattleStateHash.Compute(manager, BattleStateHash.Fnv);
+#endif
+
+    /// <summary>The state hash in the fold new records use: what a recorded battle (the window records every battle) pays after each step.</summary>
+    [Benchmark]
+#if BASELINE
+    public long StateHashVersion2() => BattleStateHash.Compute(manager);
+#else
+    public long StateHashVersion2() => BattleStateHash.Compute(manager, BattleStateHash.Lanes);
+#endif
 
     /// <summary>A lake with a landing shore on the west, meadow to the east and the base near the east edge; a night that never ends.</summary>
     private static MapData Field()
     {
-        var data = new MapData(Width, Height) { wave = 1, waveSecondOffset = 1_000_000 };
+        var data = new MapData(Width, Height) { wave = 1 };
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)

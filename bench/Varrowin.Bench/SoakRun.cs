@@ -1,3 +1,5 @@
+// The soak plays random plans, which the older commits bench/compare.sh measures do not have.
+#if !BASELINE
 using System.Diagnostics;
 using System.Globalization;
 using Varrowin.Core.Battle.Engine;
@@ -92,3 +94,4 @@ public static class SoakRun
             $"managed heap {heap / 1048576.0:F1} MB, working set {process.WorkingSet64 / 1048576.0:F1} MB");
     }
 }
+#endif

@@ -21,15 +21,37 @@ public class BulletReuseTests
     {
         using var battle = new StageBattle(0, withViews: false);
         battle.PlaceTowers(Towers);
+        var (shots, bullets) = Shots<BaseBullet>(battle);
+
+        Assert.True(shots > 100, $"the towers shot {shots} times");
+        Assert.True(bullets * 2 < shots, $"{shots} shots took {bullets} bullets");
+    }
+
+    /// <summary>A lightning chain's links are renewed for later chains, each still passing over the units the chain struck before it.</summary>
+    [Fact]
+    public void LightningChainLinksAreRenewed()
+    {
+        using var battle = new StageBattle(0, withViews: false);
+        battle.PlaceTowers(["Tesla", "Tesla", "Tesla", "Gunner"]);
+        var (made, links) = Shots<BulletInvisoChain>(battle, link => Assert.Equal(link.hitList.Count, link.hitList.Distinct().Count()));
+
+        Assert.True(made > 50, $"the towers made {made} links");
+        Assert.True(links * 2 < made, $"{made} links took {links} bullets");
+    }
+
+    /// <summary>Into the first night, when the towers shoot: the bullets of the class that came into the list, and how many objects they were.</summary>
+    private static (int shots, int objects) Shots<T>(StageBattle battle, Action<T>? each = null)
+        where T : BaseBullet
+    {
         var seen = new HashSet<BaseBullet>(ReferenceEqualityComparer.Instance);
-        var shots = 0;
         var listed = new HashSet<BaseBullet>(ReferenceEqualityComparer.Instance);
-        // Into the first night, when the towers shoot.
+        var shots = 0;
         for (var i = 0; i < 30 * 400; i++)
         {
             battle.Step();
-            foreach (var bullet in battle.engine.bulletList)
+            foreach (var bullet in battle.engine.bulletList.OfType<T>())
             {
+                each?.Invoke(bullet);
                 if (listed.Add(bullet))
                 {
                     shots++;
@@ -40,11 +62,10 @@ public class BulletReuseTests
             listed.IntersectWith(battle.engine.bulletList);
         }
 
-        Assert.True(shots > 100, $"the towers shot {shots} times");
-        Assert.True(seen.Count * 2 < shots, $"{shots} shots took {seen.Count} bullets");
+        return (shots, seen.Count);
     }
 
-    /// <summary>Every reusable bullet class, used and renewed, holds in every field what a new one holds.</summary>
+    /// <summary>Every bullet class FreshState can renew, used and renewed, holds in every field what a new one holds.</summary>
     [Fact]
     public void ARenewedBulletOfEveryClassHoldsWhatANewOneHolds()
     {
@@ -57,7 +78,7 @@ public class BulletReuseTests
             }
 
             var used = (BaseBullet)create();
-            if (!used.Reusable || FreshState.For(used.GetType()) is not { } renew)
+            if (FreshState.For(used.GetType()) is not { } renew)
             {
                 continue;
             }

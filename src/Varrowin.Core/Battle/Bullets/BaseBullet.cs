@@ -52,11 +52,6 @@ public class BaseBullet
     /// <summary>The shooter; every bullet has one once entered.</summary>
     protected BaseUnit Shooter => unit!;
 
-    /// <summary>
-    /// Whether an ended bullet of this class may be renewed for another shot. A class that shares a
-    /// list or an object with other bullets after its constructor says no.
-    /// </summary>
-    public virtual bool Reusable => true;
 
     public virtual void Init(BulletData data)
     {

@@ -8,16 +8,15 @@ namespace Varrowin.Core.Battle.Bullets;
 
 /// <summary>
 /// One link of a lightning chain. Its strike makes the next link toward the first unit in jump range
-/// that the chain has not struck yet; the links of one chain share their list of struck units.
+/// that the chain has not struck yet. Each link carries its own copy of the units the chain struck
+/// before it (a chain runs one link after another, and a link ends in the step it makes the next),
+/// so an ended link is renewed for the next shot like any other bullet.
 /// </summary>
 public class BulletInvisoChain : BulletInviso
 {
     public List<BaseUnit> hitList = new();
     public int chainCount;
     public Fixed chainRange;
-
-    /// <summary>The links of one chain share their list of struck units: a link is never renewed for another.</summary>
-    public override bool Reusable => false;
 
     public override void Init(BulletData data)
     {
@@ -27,9 +26,10 @@ public class BulletInvisoChain : BulletInviso
         hitList.Clear();
     }
 
-    public void InitChain(List<BaseUnit> hitList, int chainCount)
+    public void InitChain(List<BaseUnit> struck, int chainCount)
     {
-        this.hitList = hitList;
+        hitList.Clear();
+        hitList.AddRange(struck);
         this.chainCount = chainCount;
     }
 

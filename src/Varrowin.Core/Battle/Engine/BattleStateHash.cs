@@ -1,305 +1,75 @@
-using Varrowin.Core.Battle.Bullets;
-using Varrowin.Core.Battle.Chips;
-using Varrowin.Core.Battle.Map;
-using Varrowin.Core.Battle.Units;
-using Varrowin.Core.Foundation;
+using Varrowin.Core.Foundation.Factory;
 
 namespace Varrowin.Core.Battle.Engine;
 
 /// <summary>
-/// One 64-bit value for the whole simulated state of a battle: the engine's clock, purse, wave and
-/// random source, every unit with its weapons, buffs, skills, chips and ultimate skills, every
-/// bullet with its modifiers, the generators, the techs and the map's changing layers, folded in
-/// list order. Every instance field of a battle object takes part (<see cref="StateField"/>), its
+/// One 64-bit value for the whole simulated state of a battle (<see cref="StateHasher{TFold}"/>
+/// reads it). Every instance field of a battle object takes part (<see cref="StateField"/>), its
 /// own class's fields after its base class's, in declared order, so a field added later is hashed
-/// without being listed here; the code that reads them is written once per class
-/// (<see cref="StateFolders"/>), so hashing allocates nothing. Another battle object is folded as
-/// its place in the engine's lists, pictures and configuration records not at all. The same battle
-/// and inputs give the same value at every step.
+/// without being listed; another battle object is folded as its place in the engine's lists,
+/// pictures and configuration records not at all. The same battle and inputs give the same value
+/// at every step. Two folds take the same values: version 1 (<see cref="FnvStateFold"/>), which
+/// the records written before the second kept, and version 2 (<see cref="LaneStateFold"/>), about
+/// three times faster, which new records use.
 /// </summary>
-public sealed class BattleStateHash
+public static class BattleStateHash
 {
-    private const ulong Prime = 1099511628211UL;
-    private const ulong Basis = 14695981039346656037UL;
+    /// <summary>The first fold's version, <see cref="FnvStateFold"/>.</summary>
+    public const int Fnv = 1;
 
-    /// <summary>Owned objects nest only a few levels (unit, weapon, record); the bound guards against a cycle.</summary>
-    private const int MaxDepth = 6;
+    /// <summary>The fold for throughput, <see cref="LaneStateFold"/>.</summary>
+    public const int Lanes = 2;
+
+    /// <summary>The version new records are written with.</summary>
+    public const int Current = Lanes;
 
     /// <summary>Every hash on any thread takes its own stamp, so a mark left by another never counts.</summary>
     private static long stamps;
 
-    [ThreadStatic]
-    private static BattleStateHash? reused;
+    public static bool IsKnown(int version) => version is Fnv or Lanes;
 
-    private readonly Func<Type, Action<BattleStateHash, object>> folderOf;
-    private readonly Dictionary<Type, Action<BattleStateHash, object>> folders = new();
-    private BattleEngine engine = null!;
-    private long stamp;
-    private ulong hash;
-    private int depth;
+    /// <summary>The state hash of the current version.</summary>
+    public static long Compute(BattleManager manager) => Compute(manager, Current);
 
-    private BattleStateHash(Func<Type, Action<BattleStateHash, object>> folderOf)
+    public static long Compute(BattleManager manager, int version) => version switch
     {
-        this.folderOf = folderOf;
-    }
+        Fnv => StateHasher<FnvStateFold>.Reused.Run(manager, null),
+        Lanes => StateHasher<LaneStateFold>.Reused.Run(manager, null),
+        _ => throw new ArgumentOutOfRangeException(nameof(version), version, "the state hash has versions 1 and 2"),
+    };
 
-    public static long Compute(BattleManager manager) => (reused ??= new BattleStateHash(StateFolders.For)).Run(manager, null);
+    /// <summary>The fold of one battle object alone (current version), as it is folded within the state (its references placed in the battle's lists).</summary>
+    public static long Of(BattleManager manager, object item) => StateHasher<LaneStateFold>.Reused.Run(manager, item);
 
-    /// <summary>The fold of one battle object alone, as it is folded within the state (its references placed in the battle's lists).</summary>
-    public static long Of(BattleManager manager, object item) => (reused ??= new BattleStateHash(StateFolders.For)).Run(manager, item);
-
-    /// <summary>The same folds with another reader of an object's fields (the tests' plain reflection).</summary>
-    internal static long Compute(BattleManager manager, Func<Type, Action<BattleStateHash, object>> folderOf, object? item = null) =>
-        new BattleStateHash(folderOf).Run(manager, item);
-
-    /// <summary>Folds the whole state, or only the item when one is given.</summary>
-    private long Run(BattleManager manager, object? item)
+    /// <summary>
+    /// Writes the readers of every battle class the class registry names for this version, on
+    /// another thread (see <see cref="StateFolders{TFold}.Prepare"/>); the classes are found by
+    /// name, so nothing is made and no table is read while the caller loads them.
+    /// </summary>
+    public static Task Prepare(int version)
     {
-        Begin(manager.engine);
-        if (item == null)
+        if (!IsKnown(version))
         {
-            Fold(manager);
-        }
-        else
-        {
-            FoldObject(item);
+            throw new ArgumentOutOfRangeException(nameof(version), version, "the state hash has versions 1 and 2");
         }
 
-        engine = null!;
-        return (long)Finish(hash);
-    }
-
-    private static ulong Finish(ulong h)
-    {
-        h ^= h >> 33;
-        h *= 0xff51afd7ed558ccdUL;
-        h ^= h >> 33;
-        h *= 0xc4ceb9fe1a85ec53UL;
-        return h ^ (h >> 33);
-    }
-
-    /// <summary>Marks every unit and bullet with its list place (the first, should one be listed twice).</summary>
-    private void Begin(BattleEngine e)
-    {
-        engine = e;
-        hash = Basis;
-        depth = 0;
-        stamp = Interlocked.Increment(ref stamps);
-        var units = e.unitList;
-        for (var i = 0; i < units.Count; i++)
+        return Task.Run(() =>
         {
-            ref var mark = ref units[i].hashMark;
-            if (mark.stamp != stamp)
+            var names = ClassRegistry.Game.Families.SelectMany(family => family.ClassNames).ToHashSet(StringComparer.Ordinal);
+            var types = typeof(BattleStateHash).Assembly.GetTypes()
+                .Where(t => t.IsClass && !t.IsAbstract && names.Contains(t.Name)
+                    && t.Namespace != null && t.Namespace.StartsWith("Varrowin.Core.Battle", StringComparison.Ordinal))
+                .OrderBy(t => t.FullName, StringComparer.Ordinal);
+            if (version == Fnv)
             {
-                mark = new HashMark { stamp = stamp, index = i };
+                StateFolders<FnvStateFold>.Prepare(types);
             }
-        }
-
-        var bullets = e.bulletList;
-        for (var i = 0; i < bullets.Count; i++)
-        {
-            ref var mark = ref bullets[i].hashMark;
-            if (mark.stamp != stamp)
+            else
             {
-                mark = new HashMark { stamp = stamp, index = i };
+                StateFolders<LaneStateFold>.Prepare(types);
             }
-        }
+        });
     }
 
-    private void Fold(BattleManager manager)
-    {
-        var e = manager.engine;
-        Add(e.coin);
-        Add(e.wave);
-        Add(e.time.raw);
-        Add(e.isDay ? 1 : 0);
-        Add(e.isBossBattle ? 1 : 0);
-        AddUnit(e.boss);
-        Add(e.nightTime);
-        Add(e.random.StateHash());
-        Add(manager.isGameOver ? 1 : 0);
-        Add(manager.isRevived ? 1 : 0);
-        Add(manager.gameMode);
-        Add(manager.difficult);
-        FoldObjects(e.unitList);
-        FoldObjects(e.bulletList);
-        FoldObjects(e.monsterGeneratorList);
-        FoldObjects(e.chipList);
-        Add(manager.techChipList.Count);
-        foreach (var tech in manager.techChipList)
-        {
-            AddText(tech.buildID);
-            AddText(tech.chipID);
-            FoldObject(tech.chipStatic);
-        }
-
-        // Only the daily-pick mode has picks; the other modes' hashes stay as they were.
-        if (manager.gameMode == 1)
-        {
-            AddPick(manager.techPick);
-        }
-
-        var map = BattleMap.ins;
-        if (map != null)
-        {
-            FoldCells(map.buildMap);
-            FoldCells(map.tempBuildMap);
-            FoldCells(map.fogMap);
-            FoldCells(map.densityMapWalk);
-        }
-    }
-
-    /// <summary>The day's pick: its bar, its cards with their rerolls, and what it has offered.</summary>
-    private void AddPick(TechPick pick)
-    {
-        Add(pick.isOpen ? 1 : 0);
-        Add(pick.level);
-        Add(pick.type);
-        Add(pick.buildIDList.Count);
-        pick.buildIDList.ForEach(AddText);
-        foreach (var card in pick.cards)
-        {
-            AddText(card.buildID);
-            AddText(card.chipID);
-            Add(card.rerollsLeft);
-        }
-
-        Add(pick.existedBuilds.Count);
-        pick.existedBuilds.ForEach(AddText);
-        Add(pick.existedChips.Count);
-        foreach (var offered in pick.existedChips)
-        {
-            AddText(offered.buildID);
-            AddText(offered.chipID);
-        }
-    }
-
-    private void FoldCells(int[] cells)
-    {
-        Add(cells.Length);
-        foreach (var cell in cells)
-        {
-            Add(cell);
-        }
-    }
-
-    private void FoldObjects<T>(List<T> list)
-        where T : class
-    {
-        Add(list.Count);
-        for (var i = 0; i < list.Count; i++)
-        {
-            FoldObject(list[i]);
-        }
-    }
-
-    /// <summary>An owned object: its class's name, then every field of every level of its class tree.</summary>
-    private void FoldObject(object? item)
-    {
-        if (item == null)
-        {
-            Add(-1);
-            return;
-        }
-
-        var type = item.GetType();
-        AddText(type.Name);
-        if (!folders.TryGetValue(type, out var folder))
-        {
-            folder = folderOf(type);
-            folders[type] = folder;
-        }
-
-        folder(this, item);
-    }
-
-    internal void Add(long value)
-    {
-        hash = (hash ^ (ulong)value) * Prime;
-    }
-
-    internal void AddText(string? text)
-    {
-        if (text == null)
-        {
-            Add(-1);
-            return;
-        }
-
-        Add(text.Length);
-        foreach (var ch in text)
-        {
-            Add(ch);
-        }
-    }
-
-    internal void AddVec3(FixedVec3 v)
-    {
-        Add(v.x.raw);
-        Add(v.y.raw);
-        Add(v.z.raw);
-    }
-
-    internal void AddVec2(FixedVec2 v)
-    {
-        Add(v.x.raw);
-        Add(v.y.raw);
-    }
-
-    internal void AddCoord(Coord c)
-    {
-        Add(c.x);
-        Add(c.y);
-    }
-
-    internal void AddCoordOrNone(Coord? c)
-    {
-        if (c is { } at)
-        {
-            AddCoord(at);
-        }
-        else
-        {
-            Add(-1);
-        }
-    }
-
-    internal void AddUnit(BaseUnit? unit) => Add(unit != null && unit.hashMark.stamp == stamp ? unit.hashMark.index : -1);
-
-    internal void AddBullet(BaseBullet? bullet) => Add(bullet != null && bullet.hashMark.stamp == stamp ? bullet.hashMark.index : -1);
-
-    internal void AddGenerator(MonsterGenerator? generator) => Add(generator == null ? -1 : engine.monsterGeneratorList.IndexOf(generator));
-
-    internal void FoldOwned(object? value)
-    {
-        if (value == null)
-        {
-            Add(-1);
-        }
-        else if (depth < MaxDepth)
-        {
-            depth++;
-            FoldObject(value);
-            depth--;
-        }
-        else
-        {
-            Add(1);
-        }
-    }
-
-    internal void FoldList<T>(IList<T>? list, Action<BattleStateHash, T> element)
-    {
-        if (list == null)
-        {
-            Add(-1);
-            return;
-        }
-
-        Add(list.Count);
-        for (var i = 0; i < list.Count; i++)
-        {
-            element(this, list[i]);
-        }
-    }
+    internal static long NextStamp() => Interlocked.Increment(ref stamps);
 }

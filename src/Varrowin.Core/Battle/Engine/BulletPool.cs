@@ -5,7 +5,7 @@ namespace Varrowin.Core.Battle.Engine;
 /// <summary>
 /// Ended bullets kept for the next shot of the same record, so a busy battle's steps allocate no
 /// bullets. A bullet comes here only once nothing holds it: no modifier names it (it never had
-/// one), no picture follows it, its class allows reuse and <see cref="FreshState"/> can renew it.
+/// one), no picture follows it and <see cref="FreshState"/> can renew it (no bullet shares a list with another).
 /// </summary>
 public sealed class BulletPool
 {
@@ -14,7 +14,7 @@ public sealed class BulletPool
     /// <summary>Keeps an ended bullet that nothing holds any more; any other is left to the collector.</summary>
     public void Put(BaseBullet bullet)
     {
-        if (bullet.view != null || bullet.buffs.Count > 0 || !bullet.Reusable || FreshState.For(bullet.GetType()) == null)
+        if (bullet.view != null || bullet.buffs.Count > 0 || FreshState.For(bullet.GetType()) == null)
         {
             return;
         }

@@ -8,7 +8,9 @@ namespace Varrowin.Core.Battle.Runner;
 /// <summary>
 /// A replay file: the battle's description, its actions with their steps, a hash checkpoint
 /// every <see cref="BattleRecorder.CheckpointInterval"/> steps (and at the end), and how it ended.
-/// It holds no wall-clock time, so the same battle always writes the same bytes.
+/// It holds no wall-clock time, so the same battle always writes the same bytes. Its hashes are of
+/// the fold "hashVersion" names (<see cref="BattleStateHash"/>); a record without one was written
+/// before the second fold and holds the first's.
 /// </summary>
 public sealed class BattleRecord
 {
@@ -25,6 +27,9 @@ public sealed class BattleRecord
     public int steps;
     public long hash;
 
+    /// <summary>The state hash's version every hash of the record is of.</summary>
+    public int hashVersion = BattleStateHash.Current;
+
     public string ToJson()
     {
         using var stream = new MemoryStream();
@@ -33,6 +38,7 @@ public sealed class BattleRecord
             w.WriteStartObject();
             w.WriteString("format", Format);
             w.WriteNumber("version", Version);
+            w.WriteNumber("hashVersion", hashVersion);
             w.WritePropertyName("battle");
             BattleDescriptionJson.Write(w, description);
             w.WriteStartArray("actions");
@@ -67,7 +73,7 @@ public sealed class BattleRecord
     public static BattleRecord Parse(string json, string source)
     {
         using var document = RunnerJson.Parse(json, source);
-        var f = RunnerJson.Fields(document.RootElement, source, "format", "version", "battle", "actions", "checkpoints", "end");
+        var f = RunnerJson.Fields(document.RootElement, source, "format", "version", "hashVersion", "battle", "actions", "checkpoints", "end");
         if (f.Text("format") != Format)
         {
             throw RunnerJson.Fault($"{source}: not a battle record (\"format\" is not \"{Format}\")");
@@ -78,7 +84,17 @@ public sealed class BattleRecord
             throw RunnerJson.Fault($"{source}: a record of version {f.Int("version")}; this game reads version {Version}");
         }
 
-        var record = new BattleRecord { description = BattleDescriptionJson.Read(f.Get("battle"), $"{source}: battle") };
+        var hashVersion = f.Int("hashVersion", BattleStateHash.Fnv);
+        if (!BattleStateHash.IsKnown(hashVersion))
+        {
+            throw RunnerJson.Fault($"{source}: hashes of version {hashVersion}; this game knows the state hash's versions {BattleStateHash.Fnv} and {BattleStateHash.Lanes}");
+        }
+
+        var record = new BattleRecord
+        {
+            description = BattleDescriptionJson.Read(f.Get("battle"), $"{source}: battle"),
+            hashVersion = hashVersion,
+        };
         var i = 0;
         var last = 0;
         foreach (var item in f.List("actions"))

@@ -23,15 +23,19 @@ public sealed class BattleRecorder : IDisposable
     public readonly List<RecordedAction> actions = [];
     public readonly List<HashCheckpoint> checkpoints = [];
 
+    /// <summary>The state hash's version of every hash this recorder takes.</summary>
+    public readonly int hashVersion;
+
     private readonly bool keepHashes;
     private HashCheckpoint next = new();
 
     /// <summary>Starts on a battle that has just started (its first day begun, no step run yet).</summary>
-    public BattleRecorder(BattleManager manager, BattleDescription description, bool keepHashes)
+    public BattleRecorder(BattleManager manager, BattleDescription description, bool keepHashes, int hashVersion = BattleStateHash.Current)
     {
         this.manager = manager;
         this.description = description;
         this.keepHashes = keepHashes;
+        this.hashVersion = hashVersion;
         ins = this;
         if (keepHashes)
         {
@@ -76,7 +80,7 @@ public sealed class BattleRecorder : IDisposable
             return;
         }
 
-        var hash = BattleStateHash.Compute(manager);
+        var hash = BattleStateHash.Compute(manager, hashVersion);
         LastHash = hash;
         next.stepHashes.Add(HashText.ShortOf(hash));
         if (Steps % CheckpointInterval == 0)
@@ -102,7 +106,7 @@ public sealed class BattleRecorder : IDisposable
     /// <summary>The replay file of the battle so far, with a last checkpoint where it stands.</summary>
     public BattleRecord Finish()
     {
-        var hash = BattleStateHash.Compute(manager);
+        var hash = BattleStateHash.Compute(manager, hashVersion);
         if (keepHashes && checkpoints[^1].step != Steps)
         {
             Checkpoint(hash);
@@ -116,6 +120,7 @@ public sealed class BattleRecorder : IDisposable
             result = ResultOf(manager),
             steps = Steps,
             hash = hash,
+            hashVersion = hashVersion,
         };
     }
 
@@ -128,7 +133,7 @@ public sealed class BattleRecorder : IDisposable
             _ => "unfinished",
         };
 
-    private void Checkpoint() => Checkpoint(BattleStateHash.Compute(manager));
+    private void Checkpoint() => Checkpoint(BattleStateHash.Compute(manager, hashVersion));
 
     private void Checkpoint(long hash)
     {

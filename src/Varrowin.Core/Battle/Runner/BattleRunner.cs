@@ -16,20 +16,23 @@ public static class BattleRunner
     public static BattleResult Run(BattleDescription description, BattlePlan plan, int maxSteps = DefaultMaxSteps) =>
         Run(description, plan, maxSteps, false, out _);
 
-    public static BattleResult Run(BattleDescription description, BattlePlan plan, int maxSteps, bool record, out BattleRecord? battleRecord) =>
-        Run(description, plan, maxSteps, record, out battleRecord, null);
+    /// <summary>The battle, recorded when <paramref name="record"/> is set; every hash, the result's too, of <paramref name="hashVersion"/>.</summary>
+    public static BattleResult Run(BattleDescription description, BattlePlan plan, int maxSteps, bool record, out BattleRecord? battleRecord,
+        int hashVersion = Engine.BattleStateHash.Current) =>
+        Run(description, plan, maxSteps, record, out battleRecord, null, hashVersion);
 
     /// <summary>As above, with a listener of the caller's hearing the battle's reports as the window's credit does.</summary>
     public static BattleResult Run(BattleDescription description, BattlePlan plan, IBattleListener listener) =>
-        Run(description, plan, DefaultMaxSteps, false, out _, listener);
+        Run(description, plan, DefaultMaxSteps, false, out _, listener, Engine.BattleStateHash.Current);
 
-    private static BattleResult Run(BattleDescription description, BattlePlan plan, int maxSteps, bool record, out BattleRecord? battleRecord, IBattleListener? listener)
+    private static BattleResult Run(BattleDescription description, BattlePlan plan, int maxSteps, bool record, out BattleRecord? battleRecord,
+        IBattleListener? listener, int hashVersion)
     {
         plan.ApplyTo(description);
         Check(plan);
         using var session = new BattleSession(description, listener);
         var manager = session.manager;
-        using var recorder = new BattleRecorder(manager, description, record);
+        using var recorder = new BattleRecorder(manager, description, record, hashVersion);
         var result = new BattleResult();
         var home = FindBase(manager);
         result.lowestBaseHp = home?.hp ?? 0;
@@ -71,7 +74,7 @@ public static class BattleRunner
         result.kills = session.kills.kills;
         result.steps = recorder.Steps;
         result.simulatedSeconds = (double)recorder.Steps / Configs.commonConfig.frameRate;
-        result.hash = battleRecord?.hash ?? Engine.BattleStateHash.Compute(manager);
+        result.hash = battleRecord?.hash ?? Engine.BattleStateHash.Compute(manager, hashVersion);
         result.unplayed = schedule.Unplayed;
         return result;
     }

@@ -6,7 +6,7 @@ namespace Varrowin.Core.Battle.Runner;
 /// Plays a record back: its actions at their steps, comparing the state hash at every recorded
 /// checkpoint. When one differs, the battle is played again to the last checkpoint that matched
 /// and hashed at every step from there, against the record's step hashes, to name the step at
-/// which the battle first went another way.
+/// which the battle first went another way. Every hash is of the record's own version.
 /// </summary>
 public static class ReplayChecker
 {
@@ -16,7 +16,7 @@ public static class ReplayChecker
         var report = new ReplayReport { recordedResult = record.result, recordedSteps = record.steps };
         using (var session = new BattleSession(record.description))
         {
-            using var recorder = new BattleRecorder(session.manager, record.description, true);
+            using var recorder = new BattleRecorder(session.manager, record.description, true, record.hashVersion);
             var checkpoint = 0;
             var stepHashes = StepHashes(record);
             Play(record, recorder, record.steps, (index, action) =>
@@ -45,7 +45,7 @@ public static class ReplayChecker
 
                 var hash = recorder.checkpoints.Count > 0 && recorder.checkpoints[^1].step == recorder.Steps
                     ? recorder.checkpoints[^1].hash
-                    : BattleStateHash.Compute(session.manager);
+                    : BattleStateHash.Compute(session.manager, record.hashVersion);
                 report.checkpointsCompared++;
                 if (hash != record.checkpoints[checkpoint].hash && report.firstDifferentCheckpoint < 0)
                 {
@@ -130,13 +130,13 @@ public static class ReplayChecker
 
         var recorded = record.checkpoints.Find(c => c.step == to)!.stepHashes;
         using var session = new BattleSession(record.description);
-        using var recorder = new BattleRecorder(session.manager, record.description, false);
+        using var recorder = new BattleRecorder(session.manager, record.description, false, record.hashVersion);
         var found = to;
         Play(record, recorder, to, (_, action) => recorder.Apply(action.action), () =>
         {
             var i = recorder.Steps - from - 1;
             if (found == to && i >= 0 && i < recorded.Count
-                && HashText.ShortOf(BattleStateHash.Compute(session.manager)) != recorded[i])
+                && HashText.ShortOf(BattleStateHash.Compute(session.manager, record.hashVersion)) != recorded[i])
             {
                 found = recorder.Steps;
             }

@@ -59,13 +59,15 @@ public class BattleStateHashTests
         Assert.Equal(headless, Run(g, 400));
     }
 
-    [Fact]
-    public void AnyChangedFieldChangesTheHash()
+    [Theory]
+    [InlineData(BattleStateHash.Fnv)]
+    [InlineData(BattleStateHash.Lanes)]
+    public void AnyChangedFieldChangesTheHash(int version)
     {
         using var f = Battle();
         Run(f, 200);
         var unit = f.engine.unitList.OfType<BaseMonster>().First();
-        var before = BattleStateHash.Compute(f.manager);
+        var before = BattleStateHash.Compute(f.manager, version);
 
         var changes = new Action[]
         {
@@ -81,7 +83,7 @@ public class BattleStateHashTests
         foreach (var change in changes)
         {
             change();
-            var after = BattleStateHash.Compute(f.manager);
+            var after = BattleStateHash.Compute(f.manager, version);
             Assert.True(before != after, "change " + Array.IndexOf(changes, change));
             before = after;
         }

@@ -14,109 +14,104 @@ namespace Varrowin.Tests.Battle.Engine;
 /// </summary>
 public static class ReflectionStateHash
 {
-    public static long Compute(BattleManager manager) => BattleStateHash.Compute(manager, type => Reader(manager.engine, type));
+    public static long Compute(BattleManager manager) => Run<LaneStateFold>(manager, null);
 
-    public static long Of(BattleManager manager, object item) =>
-        BattleStateHash.Compute(manager, type => Reader(manager.engine, type), item);
+    public static long Of(BattleManager manager, object item) => Run<LaneStateFold>(manager, item);
 
-    private static Action<BattleStateHash, object> Reader(BattleEngine engine, Type type)
+    /// <summary>The stream of values the reflection reader gives, of the whole state or of the item alone.</summary>
+    public static List<long> Stream(BattleManager manager, object? item = null)
+    {
+        Run<RecordingFold>(manager, item);
+        return RecordingFold.Last;
+    }
+
+    public static long Run<TFold>(BattleManager manager, object? item)
+        where TFold : struct, IStateFold<TFold> =>
+        new StateHasher<TFold>(type => Reader<TFold>(manager.engine, type)).Run(manager, item);
+
+    private static StateFolder<TFold> Reader<TFold>(BattleEngine engine, Type type)
+        where TFold : struct, IStateFold<TFold>
     {
         var fields = StateField.Of(type);
-        return (hasher, item) =>
+        return (hasher, s, item) =>
         {
             foreach (var f in fields)
             {
                 var value = f.field.GetValue(item);
                 if (f.kind != StateKind.List)
                 {
-                    Fold(hasher, engine, f.kind, value);
+                    s = Fold(hasher, s, engine, f.kind, value);
                 }
                 else if (value is IList list)
                 {
-                    hasher.Add(list.Count);
+                    s = TFold.Add(s, list.Count);
                     foreach (var element in list)
                     {
-                        Fold(hasher, engine, f.element, element);
+                        s = Fold(hasher, s, engine, f.element, element);
                     }
                 }
                 else
                 {
-                    hasher.Add(-1);
+                    s = TFold.Add(s, -1);
                 }
             }
+
+            return s;
         };
     }
 
-    private static void Fold(BattleStateHash hasher, BattleEngine engine, StateKind kind, object? value)
+    private static TFold Fold<TFold>(StateHasher<TFold> hasher, TFold s, BattleEngine engine, StateKind kind, object? value)
+        where TFold : struct, IStateFold<TFold>
     {
         if (value == null)
         {
-            hasher.Add(-1);
-            return;
+            return TFold.Add(s, -1);
         }
 
         switch (kind)
         {
             case StateKind.Int:
-                hasher.Add((int)value);
-                break;
+                return TFold.Add(s, (int)value);
             case StateKind.Long:
-                hasher.Add((long)value);
-                break;
+                return TFold.Add(s, (long)value);
             case StateKind.UInt:
-                hasher.Add((uint)value);
-                break;
+                return TFold.Add(s, (uint)value);
             case StateKind.Bool:
-                hasher.Add((bool)value ? 1 : 0);
-                break;
+                return TFold.Add(s, (bool)value ? 1 : 0);
             case StateKind.Enum:
-                hasher.Add(Convert.ToInt64(value, CultureInfo.InvariantCulture));
-                break;
+                return TFold.Add(s, Convert.ToInt64(value, CultureInfo.InvariantCulture));
             case StateKind.Fixed:
-                hasher.Add(((Fixed)value).raw);
-                break;
+                return TFold.Add(s, ((Fixed)value).raw);
             case StateKind.Vec3:
                 var v = (FixedVec3)value;
-                hasher.Add(v.x.raw);
-                hasher.Add(v.y.raw);
-                hasher.Add(v.z.raw);
-                break;
+                return TFold.Add(TFold.Add(TFold.Add(s, v.x.raw), v.y.raw), v.z.raw);
             case StateKind.Vec2:
                 var w = (FixedVec2)value;
-                hasher.Add(w.x.raw);
-                hasher.Add(w.y.raw);
-                break;
+                return TFold.Add(TFold.Add(s, w.x.raw), w.y.raw);
             case StateKind.Coord:
             case StateKind.NullableCoord:
                 var c = (Coord)value;
-                hasher.Add(c.x);
-                hasher.Add(c.y);
-                break;
+                return TFold.Add(TFold.Add(s, c.x), c.y);
             case StateKind.String:
                 var text = (string)value;
-                hasher.Add(text.Length);
+                s = TFold.Add(s, text.Length);
                 foreach (var ch in text)
                 {
-                    hasher.Add(ch);
+                    s = TFold.Add(s, ch);
                 }
 
-                break;
+                return s;
             case StateKind.Unit:
-                hasher.Add(engine.unitList.IndexOf((BaseUnit)value));
-                break;
+                return TFold.Add(s, engine.unitList.IndexOf((BaseUnit)value));
             case StateKind.Bullet:
-                hasher.Add(engine.bulletList.IndexOf((BaseBullet)value));
-                break;
+                return TFold.Add(s, engine.bulletList.IndexOf((BaseBullet)value));
             case StateKind.Generator:
-                hasher.Add(engine.monsterGeneratorList.IndexOf((MonsterGenerator)value));
-                break;
+                return TFold.Add(s, engine.monsterGeneratorList.IndexOf((MonsterGenerator)value));
             case StateKind.Owned:
-                hasher.FoldOwned(value);
-                break;
+                return hasher.FoldOwned(s, value);
             default:
                 // Configuration records and anything else shared: only whether it is there.
-                hasher.Add(1);
-                break;
+                return TFold.Add(s, 1);
         }
     }
 }

@@ -16,13 +16,19 @@ namespace Varrowin.Tests.Battle.Engine;
 /// </summary>
 public class StateHashAgreementTests
 {
-    [Fact]
-    public void TheHashEqualsTheReflectionHashAtEveryStepOfTheRecordedBattle()
+    /// <summary>
+    /// At every step of the recorded battle the generated readers give the reflection reader's
+    /// stream of values, and each version's hash is its fold of that one stream.
+    /// </summary>
+    [Theory]
+    [InlineData(BattleStateHash.Fnv)]
+    [InlineData(BattleStateHash.Lanes)]
+    public void BothFoldsFoldTheReflectionReadersStreamAtEveryStepOfTheRecordedBattle(int version)
     {
         using var data = new RunnerData();
-        var record = RunnerData.Record();
+        var record = RunnerData.Record(hashVersion: version);
         using var session = new BattleSession(record.description);
-        using var recorder = new BattleRecorder(session.manager, record.description, false);
+        using var recorder = new BattleRecorder(session.manager, record.description, false, version);
         var next = 0;
         while (recorder.Steps < record.steps)
         {
@@ -32,28 +38,50 @@ public class StateHashAgreementTests
             }
 
             recorder.Step();
-            var expected = ReflectionStateHash.Compute(session.manager);
-            Assert.True(expected == BattleStateHash.Compute(session.manager), $"step {recorder.Steps}");
+            var stream = ReflectionStateHash.Stream(session.manager);
+            Assert.True(stream.SequenceEqual(GeneratedStream(session.manager)), $"the streams differ at step {recorder.Steps}");
+            Assert.True(RecordingFold.FoldWith<FnvStateFold>(stream) == BattleStateHash.Compute(session.manager, BattleStateHash.Fnv), $"version 1 at step {recorder.Steps}");
+            Assert.True(RecordingFold.FoldWith<LaneStateFold>(stream) == BattleStateHash.Compute(session.manager, BattleStateHash.Lanes), $"version 2 at step {recorder.Steps}");
         }
 
-        Assert.Equal(record.hash, BattleStateHash.Compute(session.manager));
+        Assert.Equal(record.hash, BattleStateHash.Compute(session.manager, version));
     }
 
-    [Fact]
-    public void HashingAllocatesNothing()
+    [Theory]
+    [InlineData(BattleStateHash.Fnv)]
+    [InlineData(BattleStateHash.Lanes)]
+    public void HashingAllocatesNothing(int version)
     {
         using var f = Busy();
-        BattleStateHash.Compute(f.manager);
+        BattleStateHash.Compute(f.manager, version);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)
         {
-            BattleStateHash.Compute(f.manager);
+            BattleStateHash.Compute(f.manager, version);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    /// <summary>Each field of each class changed in turn: both hashes must fold it alike, or the class and field are named.</summary>
+    /// <summary>The readers written ahead on another thread, for every registered class, are the readers the hash then uses.</summary>
+    [Theory]
+    [InlineData(BattleStateHash.Fnv)]
+    [InlineData(BattleStateHash.Lanes)]
+    public async Task ReadersWrittenAheadFoldAsTheReflectionReaderDoes(int version)
+    {
+        using var f = Busy();
+        await BattleStateHash.Prepare(version);
+        var stream = ReflectionStateHash.Stream(f.manager);
+        var expected = version == BattleStateHash.Fnv ? RecordingFold.FoldWith<FnvStateFold>(stream) : RecordingFold.FoldWith<LaneStateFold>(stream);
+        Assert.Equal(expected, BattleStateHash.Compute(f.manager, version));
+        await Assert.ThrowsAsync<ArgumentOutOfRangeException>(() => BattleStateHash.Prepare(3));
+    }
+
+    /// <summary>
+    /// Each field of each class changed in turn: the generated readers must give the reflection
+    /// reader's stream for the object, both folds must fold that stream, and the change must show,
+    /// or the class and field are named.
+    /// </summary>
     [Fact]
     public void EveryFieldOfEveryRegisteredClassFoldsAsTheReflectionHashFoldsIt()
     {
@@ -61,23 +89,21 @@ public class StateHashAgreementTests
         var differing = new List<string>();
         foreach (var item in RegisteredObjects())
         {
-            if (BattleStateHash.Of(f.manager, item) != ReflectionStateHash.Of(f.manager, item))
+            if (!Agrees(f.manager, item))
             {
                 differing.Add(item.GetType().Name + " as created");
             }
 
             foreach (var field in StateField.Of(item.GetType()))
             {
-                var fastBefore = BattleStateHash.Of(f.manager, item);
-                var before = ReflectionStateHash.Of(f.manager, item);
+                var before = ReflectionStateHash.Stream(f.manager, item);
                 if (!Change(item, field, f.engine.unitList))
                 {
                     continue;
                 }
 
-                var fastChanged = BattleStateHash.Of(f.manager, item) != fastBefore;
-                var changed = ReflectionStateHash.Of(f.manager, item) != before;
-                if (fastChanged != changed || (!changed && field.kind != StateKind.Other))
+                var changed = !ReflectionStateHash.Stream(f.manager, item).SequenceEqual(before);
+                if (!Agrees(f.manager, item) || (!changed && field.kind != StateKind.Other))
                 {
                     differing.Add($"{item.GetType().Name}.{field.field.Name} ({field.field.FieldType.Name})");
                 }
@@ -85,6 +111,22 @@ public class StateHashAgreementTests
         }
 
         Assert.True(differing.Count == 0, "The state hash folds these otherwise than the reflection hash, or misses their change: " + string.Join(", ", differing));
+    }
+
+    /// <summary>The generated readers' stream of the object is the reflection reader's, and each fold's hash of it is that stream folded.</summary>
+    private static bool Agrees(BattleManager manager, object item)
+    {
+        var stream = ReflectionStateHash.Stream(manager, item);
+        return stream.SequenceEqual(GeneratedStream(manager, item))
+            && StateHasher<FnvStateFold>.Reused.Run(manager, item) == RecordingFold.FoldWith<FnvStateFold>(stream)
+            && StateHasher<LaneStateFold>.Reused.Run(manager, item) == RecordingFold.FoldWith<LaneStateFold>(stream)
+            && BattleStateHash.Of(manager, item) == ReflectionStateHash.Of(manager, item);
+    }
+
+    private static List<long> GeneratedStream(BattleManager manager, object? item = null)
+    {
+        StateHasher<RecordingFold>.Reused.Run(manager, item);
+        return RecordingFold.Last;
     }
 
     /// <summary>

@@ -1,12 +1,13 @@
 using System.Runtime.CompilerServices;
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Battle.Runner;
 using Xunit.Sdk;
 
 namespace Varrowin.Tests.Battle.Runner;
 
 /// <summary>
-/// The hash sequence of one plan on stage 0-0, kept as a file: any change of the rules shows as
-/// a readable difference. Set VARROWIN_UPDATE_GOLDEN=1 to accept a change on purpose, then
+/// The hash sequence of one plan on stage 0-0 in the state hash's first version, kept as a file:
+/// any change of the rules, or of the values the hash reads, shows as a readable difference. Set VARROWIN_UPDATE_GOLDEN=1 to accept a change on purpose, then
 /// review the file's diff.
 /// </summary>
 public sealed class GoldenHashTests : IDisposable
@@ -32,7 +33,7 @@ public sealed class GoldenHashTests : IDisposable
     [Fact]
     public void ThePlanOnTheFirstStageKeepsItsHashSequence()
     {
-        var actual = Lines(RunnerData.Record()).ToList();
+        var actual = Lines(RunnerData.Record(hashVersion: BattleStateHash.Fnv)).ToList();
         if (Environment.GetEnvironmentVariable("VARROWIN_UPDATE_GOLDEN") == "1")
         {
             File.WriteAllLines(PathOf(), actual);

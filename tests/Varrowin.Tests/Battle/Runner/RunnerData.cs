@@ -31,9 +31,9 @@ internal sealed class RunnerData : IDisposable
 
     public static BattlePlan Plan(string json) => BattlePlan.Parse(json, "plan.json");
 
-    public static BattleRecord Record(uint seed = 7, string plan = Stage00Plan)
+    public static BattleRecord Record(uint seed = 7, string plan = Stage00Plan, int hashVersion = BattleStateHash.Current)
     {
-        BattleRunner.Run(Stage00(seed), Plan(plan), BattleRunner.DefaultMaxSteps, true, out var record);
+        BattleRunner.Run(Stage00(seed), Plan(plan), BattleRunner.DefaultMaxSteps, true, out var record, hashVersion);
         return record!;
     }
 

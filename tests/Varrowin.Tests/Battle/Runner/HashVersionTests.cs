@@ -1,0 +1,60 @@
+using Varrowin.Core.Battle.Engine;
+using Varrowin.Core.Battle.Runner;
+
+namespace Varrowin.Tests.Battle.Runner;
+
+/// <summary>
+/// A record names the state hash's version its hashes are of: a record from before the second
+/// fold (no "hashVersion") is checked with the first, a new one is written and checked with the
+/// second, and a version the game does not know is refused.
+/// </summary>
+public sealed class HashVersionTests : IDisposable
+{
+    private readonly RunnerData data = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void ARecordWithoutAHashVersionIsCheckedWithTheFirstFold()
+    {
+        var json = RunnerData.Record(hashVersion: BattleStateHash.Fnv).ToJson();
+        var old = string.Join('\n', json.Split('\n').Where(line => !line.Contains("\"hashVersion\"", StringComparison.Ordinal)));
+        Assert.DoesNotContain("hashVersion", old, StringComparison.Ordinal);
+
+        var record = BattleRecord.Parse(old, "old.json");
+        Assert.Equal(BattleStateHash.Fnv, record.hashVersion);
+        Assert.True(ReplayChecker.Replay(record, out var again).Same);
+        Assert.Equal(BattleStateHash.Fnv, again.hashVersion);
+
+        // The same hashes read as the second fold's do not check: the version is what the replay uses.
+        var misnamed = BattleRecord.Parse(json.Replace("\"hashVersion\": 1", "\"hashVersion\": 2", StringComparison.Ordinal), "misnamed.json");
+        var report = ReplayChecker.Replay(misnamed, out _);
+        Assert.False(report.Same);
+        Assert.Equal(0, report.firstDifferentCheckpoint);
+    }
+
+    [Fact]
+    public void ANewRecordIsWrittenAndCheckedWithTheSecondFold()
+    {
+        var record = RunnerData.Record();
+        Assert.Equal(BattleStateHash.Lanes, record.hashVersion);
+        Assert.Contains("\"hashVersion\": 2", record.ToJson(), StringComparison.Ordinal);
+        Assert.NotEqual(RunnerData.Record(hashVersion: BattleStateHash.Fnv).hash, record.hash);
+
+        var read = BattleRecord.Parse(record.ToJson(), "new.json");
+        Assert.Equal(BattleStateHash.Lanes, read.hashVersion);
+        Assert.True(ReplayChecker.Replay(read, out var again).Same);
+        Assert.Equal(record.ToJson(), again.ToJson());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void AnUnknownHashVersionIsRefusedWithItsNumber(int version)
+    {
+        var json = RunnerData.Record().ToJson().Replace("\"hashVersion\": 2", $"\"hashVersion\": {version}", StringComparison.Ordinal);
+        var e = Assert.Throws<RunnerInputException>(() => BattleRecord.Parse(json, "record.json"));
+        Assert.Contains($"hashes of version {version}", e.Message, StringComparison.Ordinal);
+    }
+}
