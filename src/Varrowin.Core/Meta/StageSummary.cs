@@ -71,7 +71,7 @@ public sealed class StageSummary
         return summary;
     }
 
-    /// <summary>The entries the screen shows: the bosses' kinds, then the others, <see cref="MaxMonsters"/> at most.</summary>
+    /// <summary>The entries the screen shows: the bosses' kinds, then the others (a stable sort keeps each group's order), <see cref="MaxMonsters"/> at most.</summary>
     public IEnumerable<(string name, int count)> Shown =>
-        monsters.Where(m => bossKinds.Contains(m.name)).Concat(monsters.Where(m => !bossKinds.Contains(m.name))).Take(MaxMonsters);
+        monsters.OrderBy(m => !bossKinds.Contains(m.name)).Take(MaxMonsters);
 }

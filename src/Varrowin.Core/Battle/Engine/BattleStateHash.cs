@@ -9,8 +9,8 @@ namespace Varrowin.Core.Battle.Engine;
 /// without being listed; another battle object is folded as its place in the engine's lists,
 /// pictures and configuration records not at all. The same battle and inputs give the same value
 /// at every step. Two folds take the same values: version 1 (<see cref="FnvStateFold"/>), which
-/// the records written before the second kept, and version 2 (<see cref="LaneStateFold"/>), about
-/// three times faster, which new records use.
+/// the records written before the second kept, and version 2 (<see cref="LaneStateFold"/>), built to
+/// fold many values at once, which new records use (both cost about as much as reading the values).
 /// </summary>
 public static class BattleStateHash
 {
