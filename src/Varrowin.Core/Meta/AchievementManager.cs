@@ -90,6 +90,7 @@ public static class AchievementManager
     /// <summary>The kinds of an achievement's reward: gems, metal and silicon.</summary>
     public const int RewardGem = 0, RewardMetal = 1, RewardSilicon = 2;
 
+    /// <summary>Whether the progress has reached the goal; a goal of 0 or less is reached from the start.</summary>
     public static bool IsReached(ProgressData entry, AchievementData record) => entry.progress >= record.goal;
 
     /// <summary>Pays a reached, unclaimed achievement's rewards into the record and claims it; false, changing nothing, otherwise.</summary>

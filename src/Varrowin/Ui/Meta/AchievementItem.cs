@@ -14,10 +14,6 @@ public sealed class AchievementItem : Panel
 {
     public const float RowHeight = 74f;
 
-    public const int RewardGem = AchievementManager.RewardGem;
-    public const int RewardMetal = AchievementManager.RewardMetal;
-    public const int RewardSilicon = AchievementManager.RewardSilicon;
-
     public readonly Image icon;
     public readonly Widget medal;
     public readonly Label txtName;
@@ -63,9 +59,6 @@ public sealed class AchievementItem : Panel
         hint = btnClaim.Add(new Image("", 4, -4, 14, 14, Anchor.TopRight) { Tint = UiTheme.Danger, CornerRadius = 7, Visible = false });
     }
 
-    /// <summary>Whether the progress has reached the goal; a goal of 0 or less is reached from the start.</summary>
-    public static bool IsReached(ProgressData entry, AchievementData record) => AchievementManager.IsReached(entry, record);
-
     public void Init(AchievementPanel panel, ProgressData achieve)
     {
         this.panel = panel;
@@ -81,7 +74,7 @@ public sealed class AchievementItem : Panel
         txtDesc.SetKey(data.desc, data.goal);
         txtProgress.SetText(achieve.progress.ToString(CultureInfo.InvariantCulture) + "/" + data.goal.ToString(CultureInfo.InvariantCulture));
         progressBar.FillAmount = data.goal <= 0 ? 1f : Math.Clamp((float)achieve.progress / data.goal, 0f, 1f);
-        var reached = IsReached(achieve, data);
+        var reached = AchievementManager.IsReached(achieve, data);
         progressFull.Visible = reached;
         var claimed = reached && achieve.claimReward;
         tagClaimed.Visible = claimed;
@@ -96,9 +89,9 @@ public sealed class AchievementItem : Panel
 
     private RewardTag? RewardOf(int type) => type switch
     {
-        RewardGem => rewardGem,
-        RewardMetal => rewardMetal,
-        RewardSilicon => rewardChip,
+        AchievementManager.RewardGem => rewardGem,
+        AchievementManager.RewardMetal => rewardMetal,
+        AchievementManager.RewardSilicon => rewardChip,
         _ => null,
     };
 

@@ -18,7 +18,7 @@ public sealed class HintBtnAchieve : Image
 
     public static bool RewardWaiting() =>
         UserData.data.achieveProgressDatas.Exists(e =>
-            Configs.GetAchieve(e.id) is { } record && AchievementItem.IsReached(e, record) && !e.claimReward);
+            Configs.GetAchieve(e.id) is { } record && AchievementManager.IsReached(e, record) && !e.claimReward);
 
     public void Refresh() => Visible = RewardWaiting();
 }
