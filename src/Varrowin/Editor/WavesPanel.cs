@@ -1,5 +1,6 @@
 using System.Globalization;
 using Varrowin.Core.Battle.Map;
+using Varrowin.Platform.Localisation;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.Editor;
@@ -95,7 +96,7 @@ public sealed class WavesPanel : Widget
         {
             var index = k;
             var row = generatorList.Add(new Button("", () => Select(index), 0, 0, 286, 32) { Name = "Generator" + k, Style = k == selected ? ButtonStyle.Primary : ButtonStyle.Flat });
-            row.Label.SetText(Describe(m.monGens[k]));
+            row.Label.SetText(Describe(m.monGens[k], editor.Host.Localiser));
             row.Label.FontSize = UiTheme.TextSmall;
             row.Label.Align = TextAlign.Left;
             row.Label.X = 8;
@@ -124,12 +125,12 @@ public sealed class WavesPanel : Widget
         btnPlace.Interactable = g.randomEdge == 0;
     }
 
-    /// <summary>One line of the list: wave, where, and what comes.</summary>
-    public static string Describe(MonsterGeneratorData g)
+    /// <summary>One line of the list in the player's language: wave, where, and what comes.</summary>
+    public static string Describe(MonsterGeneratorData g, Localiser localiser)
     {
-        var where = g.randomEdge == 0 ? $"({g.x}, {g.y})" : $"edge {g.randomEdge}";
+        var where = g.randomEdge == 0 ? $"({g.x}, {g.y})" : localiser.Get("@Editor.Edge" + Math.Clamp(g.randomEdge, 1, 5).ToString(CultureInfo.InvariantCulture));
         var what = g.monsters.Count == 0 ? "-" : string.Join(" ", g.monsters.Where(n => n.Length > 0).GroupBy(n => n).Select(n => n.Count() > 1 ? $"{n.Key}×{n.Count()}" : n.Key));
-        return $"{g.wave}: {where}, {what}{(g.repeat > 1 ? $" ×{g.repeat}" : "")}{(g.isBoss ? " (boss)" : "")}";
+        return $"{g.wave}: {where}, {what}{(g.repeat > 1 ? $" ×{g.repeat}" : "")}{(g.isBoss ? $" ({localiser.Get("@Editor.BossOn")})" : "")}";
     }
 
     /// <summary>Names between commas, trimmed; an empty entry between two commas is a pause of one interval.</summary>
