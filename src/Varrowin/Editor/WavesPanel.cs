@@ -68,7 +68,12 @@ public sealed class WavesPanel : Widget
         inputDelay = Field(genFields, "@Editor.Delay", 0, 2 * Row, "Delay", (g, v) => g.delayTime = Math.Max(0, v));
         inputDelta = Field(genFields, "@Editor.Interval", 1, 2 * Row, "Interval", (g, v) => g.deltaTime = Math.Max(0, v));
         inputRepeat = Field(genFields, "@Editor.Repeat", 0, 3 * Row, "Repeat", (g, v) => g.repeat = Math.Max(1, v));
-        inputRepeatDelta = Field(genFields, "@Editor.RepeatGap", 1, 3 * Row, "RepeatGap", (g, v) => g.repeatDelta = v);
+        inputRepeatDelta = Field(genFields, "@Editor.RepeatGap", 1, 3 * Row, "RepeatGap", (g, v) => g.repeatDelta = Math.Max(0, v));
+        // The numbers are hundredths of a second, as in the map file; the fields say so when the pointer rests on them.
+        inputDelay.Tooltip = "@Editor.DelayTip";
+        inputDelta.Tooltip = "@Editor.IntervalTip";
+        inputRepeat.Tooltip = "@Editor.RepeatTip";
+        inputRepeatDelta.Tooltip = "@Editor.RepeatGapTip";
         btnBoss = genFields.Add(new Button("", () => EditSelected(g => g.isBoss = !g.isBoss), 0, 4 * Row, 92, 38) { Name = "Boss", Style = ButtonStyle.Secondary });
         btnPlace = genFields.Add(new Button("@Editor.Place", PlaceSelected, 100, 4 * Row, 100, 38) { Name = "Place", Style = ButtonStyle.Secondary, Tooltip = "@Editor.PlaceTip" });
         btnRemove = genFields.Add(new Button("@Editor.Remove", RemoveSelected, 0, 4 * Row, 90, 38, Anchor.TopRight) { Name = "RemoveGenerator", Style = ButtonStyle.Danger });

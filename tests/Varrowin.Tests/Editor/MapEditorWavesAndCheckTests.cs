@@ -84,6 +84,36 @@ public sealed class MapEditorWavesAndCheckTests : IDisposable
         Assert.Equal(row, ((Varrowin.Platform.Ui.Button)Waves.generatorList.Children[0]).Label.Text);
     }
 
+    [Theory]
+    [InlineData("en", "Hundredths of a second")]
+    [InlineData("zh", "百分之一秒")]
+    public void EveryTimeFieldOfAGeneratorSaysItsUnitWhenThePointerRestsOnIt(string language, string unit)
+    {
+        h.host.Localiser.SetLanguage(language);
+        h.host.Click(Waves.btnAdd);
+
+        foreach (var field in new[] { Waves.inputDelay, Waves.inputDelta, Waves.inputRepeatDelta })
+        {
+            var centre = field.Bounds.Centre * h.editor.Ui.CanvasScale;
+            h.host.Script.MoveTo(centre.X, centre.Y);
+            h.host.StepSeconds(1f);
+
+            // A tooltip wraps; Chinese breaks between any two characters.
+            Assert.Contains(unit, string.Join(language == "zh" ? "" : " ", h.host.Canvas.Texts), StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void AGapBelowZeroIsTakenAsZeroAndLeavesTheMapPlayable()
+    {
+        h.host.Click(Waves.btnAdd);
+
+        h.Type(Waves.inputRepeatDelta, "-50");
+
+        Assert.Equal(0, Map.monGens[0].repeatDelta);
+        Assert.DoesNotContain("repeatDelta", h.editor.fault ?? "");
+    }
+
     [Fact]
     public void PlaceThenAPressOnTheMapPutsTheGeneratorOnThatCell()
     {
