@@ -2,7 +2,11 @@ using Varrowin.Core.Battle.Map;
 
 namespace Varrowin.Core.Editor;
 
-/// <summary>Map-file text given to the editor: a map it can edit, or the fault that keeps it out.</summary>
+/// <summary>
+/// Map-file text given to the editor: a map it can edit, or the fault that keeps it out. A map whose
+/// layers are sound comes in even when it cannot be played yet (an unknown monster, a time out of range):
+/// the editor saves such a map, so it must open it again, and its check panel names what to mend.
+/// </summary>
 public static class PastedMap
 {
     /// <summary>The map, or null with <paramref name="fault"/> naming what is wrong.</summary>
@@ -17,11 +21,16 @@ public static class PastedMap
         MapData data;
         try
         {
-            data = MapFile.Parse("pasted", text);
+            data = MapFile.Read("pasted", text);
         }
         catch (MapLoadException e)
         {
             fault = e.Fault;
+            return null;
+        }
+        if (MapCheck.LayersFault(data) is { } broken)
+        {
+            fault = broken;
             return null;
         }
         // A battle reads only the first width × height ids; the editor would drop the rest without a word.

@@ -11,8 +11,10 @@ public static class StageLocks
 {
     public const int MaxDifficult = 5;
 
-    /// <summary>The stage whose win opens every chapter after the first.</summary>
-    public const string GateKey = "0-2";
+    /// <summary>The stage whose win opens every chapter after the first: the first chapter's third.</summary>
+    public const int GateStage = 2;
+
+    public static readonly string GateKey = StageConfig.Key(0, GateStage);
 
     /// <summary>Stages a chapter before must have won to open chapters 2 and 3.</summary>
     public const int WinsToOpenChapter = 3;
@@ -26,16 +28,26 @@ public static class StageLocks
     /// <summary>The highest difficulty open on a stage with this progress.</summary>
     public static int HighestOpen(int progress) => Math.Clamp(progress, 0, MaxDifficult);
 
-    public static bool IsLocked(StageConfig stages, IReadOnlyDictionary<string, int> progress, int chapterId, int stageId)
+    public static bool IsLocked(StageConfig stages, IReadOnlyDictionary<string, int> progress, int chapterId, int stageId) =>
+        LockOf(stages, progress, chapterId, stageId) is not null;
+
+    /// <summary>What the player must win to open the stage (the first of it when several are missing), or null when it is open.</summary>
+    public static StageLock? LockOf(StageConfig stages, IReadOnlyDictionary<string, int> progress, int chapterId, int stageId)
     {
         if (chapterId == 0)
         {
-            return stageId != 0 && Progress(progress, 0, stageId - 1) == 0;
+            return stageId != 0 && Progress(progress, 0, stageId - 1) == 0 ? new StageLock(0, stageId - 1) : null;
         }
 
-        return Progress(progress, GateKey) == 0
-            || (chapterId == 2 && WonStages(stages, progress, 1) < WinsToOpenChapter)
-            || (chapterId == 3 && WonStages(stages, progress, 2) < WinsToOpenChapter);
+        if (Progress(progress, GateKey) == 0)
+        {
+            return new StageLock(0, GateStage);
+        }
+
+        // Chapter 2 waits for won stages of chapter 1, chapter 3 for those of chapter 2.
+        var before = chapterId - 1;
+        var won = WonStages(stages, progress, before);
+        return chapterId >= 2 && chapterId <= 3 && won < WinsToOpenChapter ? new StageLock(before, 0, WinsToOpenChapter, won) : null;
     }
 
     /// <summary>The stages of a chapter of the table that were won at least once.</summary>

@@ -4,7 +4,7 @@ using Varrowin.Platform.Ui;
 namespace Varrowin.Platform.Services;
 
 /// <summary>
-/// The one-line message bar near the top of the screen for refusals and notices. One per scene,
+/// The message bar near the top of the screen for refusals and notices. One per scene,
 /// reached through <see cref="ShowMsg"/>. A new message replaces the one shown; the bar hides
 /// itself when a message has been up for <see cref="DisplaySeconds"/>.
 /// </summary>
@@ -31,7 +31,8 @@ public sealed class ToastBar : Panel
         Border = UiTheme.Accent.WithAlpha(0.8f);
         // The bar tells; it must not catch clicks meant for what lies under it.
         BlocksPointer = false;
-        txtMsg = Add(new Label { Anchor = Anchor.Fill, X = 12, Align = TextAlign.Centre, FontSize = UiTheme.TextNormal, Wrap = false });
+        // A message longer than the bar takes a second line, then a smaller size, never the screen around it.
+        txtMsg = Add(new Label { Anchor = Anchor.Fill, Align = TextAlign.Centre, FontSize = UiTheme.TextNormal, ShrinkToFit = true, FitMargin = 14 });
         AddClip(UiClip.Appear("toast_show", 0.18f));
         AddClip(UiClip.FadeOut("toast_hide", 0.25f));
     }
@@ -64,7 +65,6 @@ public sealed class ToastBar : Panel
     {
         Width = notice ? 900 : 640;
         Height = notice ? 104 : 52;
-        txtMsg.Wrap = notice;
         txtMsg.SetText(msg);
         BringToFront();
         if (!Visible || PlayingClip == "toast_hide")

@@ -10,13 +10,16 @@ namespace Varrowin.Platform.Ui;
 /// </summary>
 public class Button : Widget
 {
+    /// <summary>Room at each side of the caption; a longer caption is drawn smaller.</summary>
+    public const float CaptionMargin = 8f;
+
     private bool held;
 
     public Button(string key = "", Action? onClick = null, float x = 0, float y = 0, float width = 200, float height = 56, Anchor anchor = Anchor.TopLeft)
         : base(x, y, width, height, anchor)
     {
         BlocksPointer = true;
-        Label = Add(new Label(key) { Anchor = Anchor.Fill, Align = TextAlign.Centre, FontSize = UiTheme.TextNormal, Wrap = false });
+        Label = Add(new Label(key) { Anchor = Anchor.Fill, Align = TextAlign.Centre, FontSize = UiTheme.TextNormal, Wrap = false, ShrinkToFit = true, FitMargin = CaptionMargin });
         if (onClick is not null) Clicked += onClick;
     }
 

@@ -16,6 +16,8 @@ public class Label : Widget
     private int resolvedVersion = -1;
     private List<string>? lines;
     private (string text, float size, float width) linesFor;
+    private (string text, float size, float width, float height, bool wrap) fitFor;
+    private (float size, List<string> lines) fit;
 
     public Label(string key = "", params object?[] args)
     {
@@ -34,6 +36,15 @@ public class Label : Widget
 
     /// <summary>Wrap long lines within the width (when it is above 0).</summary>
     public bool Wrap { get; set; } = true;
+
+    /// <summary>
+    /// Text too wide (or, wrapped, too tall) for the rectangle is drawn smaller until it fits, down to
+    /// half its size: a caption longer in one language than the other stays inside its button.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>Room kept free at each side by <see cref="ShrinkToFit"/> and by wrapping under it.</summary>
+    public float FitMargin { get; set; }
 
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.25f;
@@ -81,7 +92,7 @@ public class Label : Widget
         if (text.Length == 0) return;
         float size = FontSize * DrawScale;
         var b = Bounds;
-        var wrapped = Lines(canvas, text, size, Wrap ? b.width : 0);
+        var wrapped = ShrinkToFit ? Fitted(canvas, text, ref size, b) : Lines(canvas, text, size, Wrap ? b.width : 0);
         float lineHeight = size * LineSpacing;
         float total = size + lineHeight * (wrapped.Count - 1);
         float y = VerticalAlign switch
@@ -106,6 +117,34 @@ public class Label : Widget
             if (line.Length > 0) canvas.DrawText(line, new Vector2(x, y), size, color);
             y += lineHeight;
         }
+    }
+
+    /// <summary>The lines at the largest size, down to half of <paramref name="size"/>, at which they fit the rectangle.</summary>
+    private List<string> Fitted(ICanvas canvas, string text, ref float size, UiRect b)
+    {
+        if (fit.lines is not null && fitFor == (text, size, b.width, b.height, Wrap))
+        {
+            size = fit.size;
+            return fit.lines;
+        }
+
+        fitFor = (text, size, b.width, b.height, Wrap);
+        float room = Math.Max(1f, b.width - (2 * FitMargin * DrawScale));
+        var least = size / 2;
+        var found = Lines(canvas, text, size, Wrap ? room : 0);
+        for (var tries = 0; tries < 8 && size > least; tries++)
+        {
+            float widest = 0;
+            foreach (var line in found) widest = Math.Max(widest, canvas.MeasureText(line, size).X);
+            float tall = size + (size * LineSpacing * (found.Count - 1));
+            if (widest <= room && tall <= b.height) break;
+            // Text scales with its size; wrapped text takes new lines as it shrinks, so it shrinks in steps.
+            float factor = Math.Min(widest > room ? room / widest : 1f, tall > b.height ? b.height / tall : 1f);
+            size = Math.Max(least, size * (Wrap ? Math.Max(factor, 0.9f) : factor));
+            found = Lines(canvas, text, size, Wrap ? room : 0);
+        }
+        fit = (size, found);
+        return found;
     }
 
     private List<string> Lines(ICanvas canvas, string text, float size, float width)

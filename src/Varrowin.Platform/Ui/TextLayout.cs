@@ -2,9 +2,15 @@ using System.Text;
 
 namespace Varrowin.Platform.Ui;
 
-/// <summary>Breaks text into lines that fit a width: at spaces between words, and between any two CJK characters.</summary>
+/// <summary>
+/// Breaks text into lines that fit a width: at spaces between words, and between any two CJK characters,
+/// except that a closing mark (。，！) never starts a line and an opening one (（「) never ends one.
+/// </summary>
 internal static class TextLayout
 {
+    private const string Closing = "。，、．；：？！）」』》〉】〕…～%,.;:?!)";
+    private const string Opening = "（「『《〈【〔“‘";
+
     public static List<string> Wrap(ICanvas canvas, string text, float size, float maxWidth)
     {
         var lines = new List<string>();
@@ -16,7 +22,7 @@ internal static class TextLayout
                 continue;
             }
             var line = new StringBuilder();
-            foreach (var token in Tokens(paragraph))
+            foreach (var token in Glued(Tokens(paragraph)))
             {
                 var candidate = line.Length == 0 ? token.TrimStart() : line + token;
                 if (line.Length > 0 && canvas.MeasureText(candidate, size).X > maxWidth)
@@ -32,6 +38,29 @@ internal static class TextLayout
             lines.Add(line.ToString().TrimEnd());
         }
         return lines;
+    }
+
+    /// <summary>The tokens with each closing mark joined to the token before it and each opening mark to the one after.</summary>
+    private static IEnumerable<string> Glued(IEnumerable<string> tokens)
+    {
+        string? held = null;
+        foreach (var token in tokens)
+        {
+            if (held is null)
+            {
+                held = token;
+            }
+            else if (Closing.Contains(token[0]) || Opening.Contains(held[^1]))
+            {
+                held += token;
+            }
+            else
+            {
+                yield return held;
+                held = token;
+            }
+        }
+        if (held is not null) yield return held;
     }
 
     /// <summary>Words with their leading spaces, and each wide character on its own.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Varrowin.Core.Battle.Map;
+using Varrowin.Platform.Localisation;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.Editor;
@@ -67,7 +68,12 @@ public sealed class WavesPanel : Widget
         inputDelay = Field(genFields, "@Editor.Delay", 0, 2 * Row, "Delay", (g, v) => g.delayTime = Math.Max(0, v));
         inputDelta = Field(genFields, "@Editor.Interval", 1, 2 * Row, "Interval", (g, v) => g.deltaTime = Math.Max(0, v));
         inputRepeat = Field(genFields, "@Editor.Repeat", 0, 3 * Row, "Repeat", (g, v) => g.repeat = Math.Max(1, v));
-        inputRepeatDelta = Field(genFields, "@Editor.RepeatGap", 1, 3 * Row, "RepeatGap", (g, v) => g.repeatDelta = v);
+        inputRepeatDelta = Field(genFields, "@Editor.RepeatGap", 1, 3 * Row, "RepeatGap", (g, v) => g.repeatDelta = Math.Max(0, v));
+        // The numbers are hundredths of a second, as in the map file; the fields say so when the pointer rests on them.
+        inputDelay.Tooltip = "@Editor.DelayTip";
+        inputDelta.Tooltip = "@Editor.IntervalTip";
+        inputRepeat.Tooltip = "@Editor.RepeatTip";
+        inputRepeatDelta.Tooltip = "@Editor.RepeatGapTip";
         btnBoss = genFields.Add(new Button("", () => EditSelected(g => g.isBoss = !g.isBoss), 0, 4 * Row, 92, 38) { Name = "Boss", Style = ButtonStyle.Secondary });
         btnPlace = genFields.Add(new Button("@Editor.Place", PlaceSelected, 100, 4 * Row, 100, 38) { Name = "Place", Style = ButtonStyle.Secondary, Tooltip = "@Editor.PlaceTip" });
         btnRemove = genFields.Add(new Button("@Editor.Remove", RemoveSelected, 0, 4 * Row, 90, 38, Anchor.TopRight) { Name = "RemoveGenerator", Style = ButtonStyle.Danger });
@@ -95,7 +101,7 @@ public sealed class WavesPanel : Widget
         {
             var index = k;
             var row = generatorList.Add(new Button("", () => Select(index), 0, 0, 286, 32) { Name = "Generator" + k, Style = k == selected ? ButtonStyle.Primary : ButtonStyle.Flat });
-            row.Label.SetText(Describe(m.monGens[k]));
+            row.Label.SetText(Describe(m.monGens[k], editor.Host.Localiser));
             row.Label.FontSize = UiTheme.TextSmall;
             row.Label.Align = TextAlign.Left;
             row.Label.X = 8;
@@ -124,12 +130,12 @@ public sealed class WavesPanel : Widget
         btnPlace.Interactable = g.randomEdge == 0;
     }
 
-    /// <summary>One line of the list: wave, where, and what comes.</summary>
-    public static string Describe(MonsterGeneratorData g)
+    /// <summary>One line of the list in the player's language: wave, where, and what comes.</summary>
+    public static string Describe(MonsterGeneratorData g, Localiser localiser)
     {
-        var where = g.randomEdge == 0 ? $"({g.x}, {g.y})" : $"edge {g.randomEdge}";
+        var where = g.randomEdge == 0 ? $"({g.x}, {g.y})" : localiser.Get("@Editor.Edge" + Math.Clamp(g.randomEdge, 1, 5).ToString(CultureInfo.InvariantCulture));
         var what = g.monsters.Count == 0 ? "-" : string.Join(" ", g.monsters.Where(n => n.Length > 0).GroupBy(n => n).Select(n => n.Count() > 1 ? $"{n.Key}×{n.Count()}" : n.Key));
-        return $"{g.wave}: {where}, {what}{(g.repeat > 1 ? $" ×{g.repeat}" : "")}{(g.isBoss ? " (boss)" : "")}";
+        return $"{g.wave}: {where}, {what}{(g.repeat > 1 ? $" ×{g.repeat}" : "")}{(g.isBoss ? $" ({localiser.Get("@Editor.BossOn")})" : "")}";
     }
 
     /// <summary>Names between commas, trimmed; an empty entry between two commas is a pause of one interval.</summary>

@@ -109,7 +109,11 @@ public sealed class MainScene : Scene
     {
         if (Host.Input.IsKeyReleased(Key.Escape) && !Ui.KeyboardConsumed && !settingPanel.TookKey)
         {
-            if (achievementPanel.Visible)
+            if (settingPanel.Visible)
+            {
+                settingPanel.Hide();
+            }
+            else if (achievementPanel.Visible)
             {
                 achievementPanel.Close();
             }

@@ -60,7 +60,8 @@ public sealed class MapEditorFileTests : IDisposable
         { """{"width": 0, "height": 1, "map": []}""", "width 0 is outside 1 to 99" },
         { """{"width": 100, "height": 1, "map": []}""", "width 100 is outside 1 to 99" },
         { """{"width": 1, "height": 120, "map": []}""", "height 120 is outside 1 to 99" },
-        { """{"width": 1, "height": 1, "map": [1], "monGens": [{"wave": 1, "monsters": ["Nobody"]}]}""", "unknown monster \"Nobody\"" },
+        { """{"width": 1, "height": 1, "map": [1], "monGens": [null]}""", "generator 0 of \"monGens\" is null" },
+        { """{"width": 1, "height": 1, "map": [1], "monGens": [{"wave": 1, "monsters": ["Grunt", null]}]}""", "lists a null monster name" },
         { """{"width": "wide", "height": 1, "map": [1]}""", "not valid map JSON" },
     };
 
@@ -169,6 +170,34 @@ public sealed class MapEditorFileTests : IDisposable
         Assert.Empty(Directory.EnumerateFiles(Path.GetDirectoryName(h.data.path)!, "escape*"));
         h.host.Click(h.editor.btnOpen);
         Assert.Contains("letters, digits, '-' or '_'", Message);
+    }
+
+    public static TheoryData<string, string> UnplayableGenerators => new()
+    {
+        { """{"wave": 1, "x": 1, "y": 1, "monsters": ["Grunt", "Gruntt"]}""", "unknown monster \"Gruntt\"" },
+        { """{"wave": 1, "x": 1, "y": 1, "monsters": ["Grunt"], "repeatDelta": -5}""", "\"repeatDelta\" is -5" },
+        { """{"wave": 1, "x": 9, "y": 1, "monsters": ["Grunt"]}""", "stands at (9, 1), outside" },
+    };
+
+    /// <summary>The editor keeps such a map and saves it; it must open it again for the author to mend it.</summary>
+    [Theory]
+    [MemberData(nameof(UnplayableGenerators))]
+    public void AMapThatCannotBePlayedYetOpensAgainWithItsFaultShownAndPlayLocked(string generator, string fault)
+    {
+        var map = MapFile.Read("unplayable", MapFile.ToJson(SmallMap()));
+        map.monGens[0] = MapFile.Read("unplayable", $$"""{"width": 4, "height": 3, "map": [1,1,1,1,1,1,1,1,1,1,1,1], "monGens": [{{generator}}]}""").monGens[0];
+        var text = MapFile.ToJson(map);
+        Paste(text);
+        h.editor.inputName.Text = "unplayable";
+        h.host.Click(h.editor.btnSave);
+        h.host.Click(h.editor.btnNew);
+
+        h.host.Click(h.editor.btnOpen);
+
+        Assert.Equal(text, MapFile.ToJson(h.editor.mapData));
+        Assert.Contains("Opened", Message);
+        Assert.Contains(fault, h.editor.fault);
+        Assert.False(h.editor.btnPlay.Interactable);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class MapEditorWavesAndCheckTests : IDisposable
         g = Map.monGens[0];
         Assert.Equal(["Grunt", "", "Wasp"], g.monsters);
         Assert.Equal((3, 150, true, 2), (g.repeat, g.delayTime, g.isBoss, g.randomEdge));
-        Assert.Equal("1: edge 2, Grunt Wasp ×3 (boss)", ((Varrowin.Platform.Ui.Button)Waves.generatorList.Children[0]).Label.Text);
+        Assert.Equal("1: Top edge, Grunt Wasp ×3 (Boss)", ((Varrowin.Platform.Ui.Button)Waves.generatorList.Children[0]).Label.Text);
 
         h.host.Click(h.editor.btnUndo);
         Assert.Equal(1, Map.monGens[0].randomEdge);
@@ -59,6 +59,59 @@ public sealed class MapEditorWavesAndCheckTests : IDisposable
         Assert.Empty(Map.monGens);
         h.host.Click(h.editor.btnUndo);
         Assert.Single(Map.monGens);
+    }
+
+    [Theory]
+    [InlineData("en", 4, false, "1: Bottom edge, Grunt")]
+    [InlineData("en", 5, true, "1: Left edge, Grunt (Boss)")]
+    [InlineData("zh", 1, false, "1: 任意边缘, Grunt")]
+    [InlineData("zh", 3, true, "1: 右边缘, Grunt (首领)")]
+    public void TheGeneratorListNamesEdgesAndBossesInThePlayersLanguage(string language, int edge, bool boss, string row)
+    {
+        h.host.Localiser.SetLanguage(language);
+        h.host.Click(Waves.btnAdd);
+        h.Type(Waves.inputMonsters, "Grunt");
+        for (var k = 0; k < edge; k++)
+        {
+            h.host.Click(Waves.btnEdge);
+        }
+
+        if (boss)
+        {
+            h.host.Click(Waves.btnBoss);
+        }
+
+        Assert.Equal(row, ((Varrowin.Platform.Ui.Button)Waves.generatorList.Children[0]).Label.Text);
+    }
+
+    [Theory]
+    [InlineData("en", "Hundredths of a second")]
+    [InlineData("zh", "百分之一秒")]
+    public void EveryTimeFieldOfAGeneratorSaysItsUnitWhenThePointerRestsOnIt(string language, string unit)
+    {
+        h.host.Localiser.SetLanguage(language);
+        h.host.Click(Waves.btnAdd);
+
+        foreach (var field in new[] { Waves.inputDelay, Waves.inputDelta, Waves.inputRepeatDelta })
+        {
+            var centre = field.Bounds.Centre * h.editor.Ui.CanvasScale;
+            h.host.Script.MoveTo(centre.X, centre.Y);
+            h.host.StepSeconds(1f);
+
+            // A tooltip wraps; Chinese breaks between any two characters.
+            Assert.Contains(unit, string.Join(language == "zh" ? "" : " ", h.host.Canvas.Texts), StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void AGapBelowZeroIsTakenAsZeroAndLeavesTheMapPlayable()
+    {
+        h.host.Click(Waves.btnAdd);
+
+        h.Type(Waves.inputRepeatDelta, "-50");
+
+        Assert.Equal(0, Map.monGens[0].repeatDelta);
+        Assert.DoesNotContain("repeatDelta", h.editor.fault ?? "");
     }
 
     [Fact]

@@ -121,6 +121,25 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void EscapeClosesTheSettingsKeepingTheVolumesInsteadOfAskingToQuit()
+    {
+        var main = Start();
+        host.Click(main.btnSettings);
+        main.settingPanel.sliderMusic.Value = 0.2f;
+        main.settingPanel.OnDragMusicBar();
+
+        TapEscape();
+
+        Assert.False(main.settingPanel.Visible);
+        Assert.False(host.QuitRequested);
+        Assert.True(main.escTime <= 0f, "the Escape that closed the settings asked nothing");
+        Assert.Equal(0.2f, host.Settings.GetFloat(VolumeManager.MusicVolumeKey, 1f), 3);
+        TapEscape();
+        TapEscape();
+        Assert.True(host.QuitRequested);
+    }
+
+    [Fact]
     public void MenuThemePlaysAndButtonsClick()
     {
         var main = Start();

@@ -55,6 +55,20 @@ public sealed class ScreenServicesTests : IDisposable
         Assert.DoesNotContain("Not enough coins", host.Canvas.Texts);
     }
 
+    [Theory]
+    [InlineData("Not opened: generator 0 of wave 1 names the unknown monster \"Nobody\" and more")]
+    [InlineData("Not opened: generator 0 of wave 1 names the unknown monster \"Nobody\", which no table has, nor any table before it ever had, in any of the game's files")]
+    public void AMessageLongerThanTheBarStaysInsideIt(string message)
+    {
+        ToastBar.ShowMsg(message);
+        host.StepSeconds(0.5f);
+
+        var bar = ToastBar.ins!.Bounds;
+        var lines = host.Canvas.Commands.Where(c => c.kind == "text").ToList();
+        Assert.Equal(message, string.Join(" ", lines.Select(c => c.text)));
+        Assert.All(lines, c => Assert.True(c.rect.x >= bar.x && c.rect.Right <= bar.Right && c.rect.y >= bar.y && c.rect.Bottom <= bar.Bottom, $"\"{c.text}\" at {c.rect} leaves the bar {bar}"));
+    }
+
     [Fact]
     public void BarHidesItselfWhenTheMessageTimeIsOverAndANewMessageRestartsIt()
     {

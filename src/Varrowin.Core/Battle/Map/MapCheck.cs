@@ -49,7 +49,14 @@ public static class MapCheck
     }
 
     /// <summary>The first fault that keeps a map from being built, or null for a sound map.</summary>
-    public static string? Fault(MapData d)
+    public static string? Fault(MapData d) => LayersFault(d) ?? SettingsFault(d);
+
+    /// <summary>
+    /// The first fault in the map's layers and lists, which the editor cannot hold either (its views and
+    /// panels read every cell, object and generator entry), or null. Unknown monsters and numbers out of
+    /// range are left to <see cref="SettingsFault"/>: the editor shows them and can mend them.
+    /// </summary>
+    public static string? LayersFault(MapData d)
     {
         if (d.width < 1 || d.width > MaxSize)
             return $"width {d.width} is outside 1 to {MaxSize}";
@@ -84,6 +91,22 @@ public static class MapCheck
                 return $"object {k} at ({o.x}, {o.y}) places the unknown building \"{r.buildName}\"";
         }
 
+        for (int k = 0; k < d.monGens.Count; k++)
+        {
+            MonsterGeneratorData? g = d.monGens[k];
+            if (g == null)
+                return $"generator {k} of \"monGens\" is null";
+            if (g.monsters == null)
+                return $"generator {k} of wave {g.wave} has a null \"monsters\" list";
+            if (g.monsters.Contains(null!))
+                return $"generator {k} of wave {g.wave} lists a null monster name";
+        }
+        return null;
+    }
+
+    /// <summary>The first fault among the numbers and names of a map whose layers are sound, or null.</summary>
+    public static string? SettingsFault(MapData d)
+    {
         if (d.wave < 0 || d.wave > MaxWaves)
             return $"\"wave\" is {d.wave}, outside 0 to {MaxWaves}";
         if (d.exStartCoin < 0 || d.exStartCoin > ValueRanges.MaxCoins)
@@ -93,17 +116,11 @@ public static class MapCheck
             return $"\"waveSecondOffset\" is {d.waveSecondOffset}, outside {-MaxNightShortening} to {ValueRanges.MaxSeconds}";
         for (int k = 0; k < d.monGens.Count; k++)
         {
-            MonsterGeneratorData? g = d.monGens[k];
-            if (g == null)
-                return $"generator {k} of \"monGens\" is null";
+            MonsterGeneratorData g = d.monGens[k];
             if (GeneratorFault(g) is { } wrong)
                 return $"generator {k} of wave {g.wave}: {wrong}";
-            if (g.monsters == null)
-                return $"generator {k} of wave {g.wave} has a null \"monsters\" list";
-            foreach (string? m in g.monsters)
+            foreach (string m in g.monsters)
             {
-                if (m == null)
-                    return $"generator {k} of wave {g.wave} lists a null monster name";
                 if (m.Length > 0 && Configs.GetMonster(m) == null)
                     return $"generator {k} of wave {g.wave} names the unknown monster \"{m}\"";
             }

@@ -40,6 +40,14 @@ public static class MapFile
     /// <summary>Parses and checks the text of a map; a broken map is refused with the map's name and the fault.</summary>
     public static MapData Parse(string mapName, string json)
     {
+        MapData data = Read(mapName, json);
+        MapCheck.Validate(mapName, data);
+        return data;
+    }
+
+    /// <summary>Parses the text of a map without checking what it holds; text that is no map object is refused.</summary>
+    public static MapData Read(string mapName, string json)
+    {
         if (JsonTextCheck.FindLoneSurrogate(json) is { } lone)
             throw new MapLoadException(mapName, $"{PathOf(mapName)}: {lone}");
         MapData? data;
@@ -62,10 +70,7 @@ public static class MapFile
             string at = path.Length == 0 ? "" : $" in {path}";
             throw new MapLoadException(mapName, $"its text is not valid map JSON (line {line}, position {position}{at})", e);
         }
-        if (data == null)
-            throw new MapLoadException(mapName, "the file holds no map object");
-        MapCheck.Validate(mapName, data);
-        return data;
+        return data ?? throw new MapLoadException(mapName, "the file holds no map object");
     }
 
     /// <summary>A map from text this program wrote itself (an editor's snapshot), read without checks.</summary>

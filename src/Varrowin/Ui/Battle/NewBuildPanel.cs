@@ -12,9 +12,10 @@ public sealed class NewBuildPanel : Panel
     public readonly Label txtName;
     public readonly Label txtDesc;
     public readonly Image icon;
+    public readonly Button btnOk;
 
     public NewBuildPanel()
-        : base(0, 0, 440, 360, Anchor.Centre)
+        : base(0, 0, 440, 400, Anchor.Centre)
     {
         Name = "NewBuildPanel";
         Modal = true;
@@ -24,8 +25,9 @@ public sealed class NewBuildPanel : Panel
         Add(new Image("", 0, 70, 96, 96, Anchor.Top) { CornerRadius = 14, Tint = UiTheme.Secondary });
         icon = Add(new Image("", 0, 70, 96, 96, Anchor.Top));
         txtName = Add(new Label { X = 20, Y = 176, Width = 400, Height = 34, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Wrap = false });
-        txtDesc = Add(new Label { X = 30, Y = 212, Width = 380, Height = 70, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, VerticalAlign = VerticalAlign.Top });
-        Add(new Button("@UI.Ok", Hide, 0, -20, 180, 52, Anchor.Bottom) { Name = "NewBuildOk", Hotkey = Platform.Input.Key.Enter });
+        // A hero's description runs to four lines; a longer one is drawn smaller rather than under the button.
+        txtDesc = Add(new Label { X = 30, Y = 212, Width = 380, Height = 104, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, VerticalAlign = VerticalAlign.Top, ShrinkToFit = true });
+        btnOk = Add(new Button("@UI.Ok", Hide, 0, -20, 180, 52, Anchor.Bottom) { Name = "NewBuildOk", Hotkey = Platform.Input.Key.Enter });
         AddClip(UiClip.Pulse("new_build_show", 0.4f));
         Visible = false;
     }

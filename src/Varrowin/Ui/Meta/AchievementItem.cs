@@ -3,6 +3,7 @@ using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Foundation.Resources;
 using Varrowin.Core.Meta;
 using Varrowin.Platform.Ui;
+using Varrowin.Ui.Battle;
 
 namespace Varrowin.Ui.Meta;
 
@@ -49,9 +50,9 @@ public sealed class AchievementItem : Panel
         progressFull = Add(new Image("", 530, -8, 180, 14, Anchor.Left) { Tint = UiTheme.Accent, CornerRadius = 7, Visible = false });
         txtProgress = Add(new Label { X = 530, Y = 40, Width = 180, Height = 26, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, Color = UiTheme.TextMuted, Wrap = false });
         rewardRoot = Add(new Widget(726, 0, 180, RowHeight, Anchor.Left));
-        rewardGem = rewardRoot.Add(new RewardTag("@UI.Gem", RewardTag.GemColour, 0));
-        rewardMetal = rewardRoot.Add(new RewardTag("@UI.Metal", RewardTag.MetalColour, 92));
-        rewardChip = rewardRoot.Add(new RewardTag("@UI.Silicon", RewardTag.SiliconColour, 92));
+        rewardGem = rewardRoot.Add(new RewardTag(RewardKind.Gem, "@UI.Gem", RewardTag.GemColour, 0));
+        rewardMetal = rewardRoot.Add(new RewardTag(RewardKind.Metal, "@UI.Metal", RewardTag.MetalColour, 92));
+        rewardChip = rewardRoot.Add(new RewardTag(RewardKind.Silicon, "@UI.Silicon", RewardTag.SiliconColour, 92));
         tagClaimed = Add(new Widget(726, 0, 176, 36, Anchor.Left) { Visible = false });
         tagClaimed.Add(new Image("", 0, 0, 0, 0, Anchor.Fill) { Tint = UiTheme.Progress.WithAlpha(0.25f), CornerRadius = 18 });
         tagClaimed.Add(new Label("@UI.Claimed") { Anchor = Anchor.Fill, Align = TextAlign.Centre, Color = UiTheme.Progress, Wrap = false });

@@ -6,8 +6,8 @@ using Varrowin.Scenes;
 namespace Varrowin.Ui.Meta;
 
 /// <summary>
-/// A stage's row under its chapter: locked (dark, a padlock, no click) until the stages before it
-/// are won; otherwise a click selects it, and a star tells that it was won (gold: on every difficulty).
+/// A stage's row under its chapter: locked (dark, a padlock, no click, a tooltip saying what to win) until
+/// the stages before it are won; otherwise a click selects it, and a star tells that it was won (gold: on every difficulty).
 /// </summary>
 public sealed class ItemStage : Widget
 {
@@ -54,10 +54,12 @@ public sealed class ItemStage : Widget
 
         progress.TryAdd(StageConfig.Key(chapterId, data.id), 0);
         progress.TryAdd(StageLocks.GateKey, 0);
-        isLocked = StageLocks.IsLocked(stageScene.Stages, progress, chapterId, data.id);
-        if (isLocked)
+        var locked = StageLocks.LockOf(stageScene.Stages, progress, chapterId, data.id);
+        isLocked = locked is not null;
+        if (locked is not null)
         {
             button.Interactable = false;
+            TellWhatOpens(locked);
             icoLock.Show();
             txtName.Color = UiTheme.TextDisabled;
             button.Add(new Image("", 0, 0, 0, 0, Anchor.Fill) { Tint = LockedTint.WithAlpha(0.35f), CornerRadius = UiTheme.SmallRadius });
@@ -74,6 +76,22 @@ public sealed class ItemStage : Widget
         {
             icoStar.Show();
         }
+    }
+
+    /// <summary>The locked row's tooltip names what opens it: the stage to win, or the wins a chapter still lacks.</summary>
+    private void TellWhatOpens(StageLock locked)
+    {
+        var texts = stageScene.Host.Localiser;
+        if (locked.winsNeeded > 0)
+        {
+            var chapter = stageScene.Stages.chapters.Find(c => c.id == locked.chapterId);
+            button.Tooltip = "@UI.LockedByWins";
+            button.TooltipArgs = [locked.winsNeeded, texts.Get(chapter?.uiName ?? ""), locked.winsHad];
+            return;
+        }
+
+        button.Tooltip = "@UI.LockedByStage";
+        button.TooltipArgs = [texts.Get(stageScene.Stages.Get(locked.chapterId, locked.stageId)?.uiName ?? StageConfig.Key(locked.chapterId, locked.stageId))];
     }
 
     /// <summary>Marks the row as the selection and shows its stage's summary.</summary>

@@ -107,10 +107,12 @@ public sealed class SettingPanel : Panel
         Refresh();
     }
 
+    /// <summary>Closes the panel and keeps the volumes, however it is closed: Done, Escape or the screen's own button.</summary>
     public override void Hide()
     {
         base.Hide();
         capturing = null;
+        VolumeManager.ins?.Save();
     }
 
     public void OnDragMusicBar() => VolumeManager.ins?.SetMusicVolume(sliderMusic.Value);
@@ -123,11 +125,7 @@ public sealed class SettingPanel : Panel
         ShowSign(langCode);
     }
 
-    public void Done()
-    {
-        VolumeManager.ins?.Save();
-        Hide();
-    }
+    public void Done() => Hide();
 
     public void ToggleFullscreen() => ChangeWindow(w => w.Fullscreen = !w.Fullscreen);
 

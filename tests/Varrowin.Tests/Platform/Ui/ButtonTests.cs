@@ -20,6 +20,24 @@ public class ButtonTests
         Assert.Equal(1, sounds);
     }
 
+    // The recording canvas advances 11 units a Latin character at size 22; 16 of the width are margins.
+    [Theory]
+    [InlineData("Back", 170f, 22f)]
+    [InlineData("Back to the editor", 170f, 22f * 154 / 198)]
+    [InlineData("Sponsor break: revive", 220f, 22f * 204 / 231)]
+    public void ACaptionLongerThanItsButtonIsDrawnSmallerInsideIt(string caption, float width, float size)
+    {
+        var ui = new UiHarness();
+        var b = ui.Root.Add(new Button("", null, 100, 100, width, 60));
+        b.Label.SetText(caption);
+        ui.Frame();
+
+        var text = ui.Canvas.Commands.Single(c => c.kind == "text");
+        Assert.Equal(caption, text.text);
+        Assert.Equal(size, text.rect.height, 0.01f);
+        Assert.True(text.rect.x >= b.Bounds.x + 7.99f && text.rect.Right <= b.Bounds.Right - 7.99f, $"{text.rect} leaves {b.Bounds}");
+    }
+
     [Fact]
     public void ReleaseAwayFromTheButtonDoesNotClick()
     {

@@ -27,6 +27,20 @@ public class LabelTests
     }
 
     [Theory]
+    [InlineData("金币不足无。法建造", new[] { "金币不足", "无。法建造" })]
+    [InlineData("金币不足无，法建造", new[] { "金币不足", "无，法建造" })]
+    [InlineData("金币不足无.法建造", new[] { "金币不足", "无.法建造" })]
+    [InlineData("金币不足（无法建造）", new[] { "金币不足", "（无法建", "造）" })]
+    public void ChinesePunctuationNeverStartsOrEndsALineOnItsOwn(string text, string[] lines)
+    {
+        var ui = new UiHarness();
+        ui.Root.Add(new Label("") { Width = 100, Height = 100, FontSize = 20 }).SetText(text);
+        ui.Frame();
+
+        Assert.Equal(lines, ui.Canvas.Texts);
+    }
+
+    [Theory]
     [InlineData(TextAlign.Left, VerticalAlign.Top, 0f, 0f)]
     [InlineData(TextAlign.Centre, VerticalAlign.Middle, 80f, 40f)]
     [InlineData(TextAlign.Right, VerticalAlign.Bottom, 160f, 80f)]

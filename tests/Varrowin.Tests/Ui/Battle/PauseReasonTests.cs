@@ -32,6 +32,24 @@ public sealed class PauseReasonTests
     }
 
     [Fact]
+    public void AVolumeSetInTheBattleIsKeptWhenEscapeClosesTheSettingsAndInTheNextScreen()
+    {
+        using var battle = new BattleSceneHarness();
+        battle.Tap(Key.Escape);
+        battle.scene.settingPanel.sliderSound.Value = 0.3f;
+        battle.scene.settingPanel.OnDragSoundBar();
+
+        battle.Tap(Key.Escape);
+
+        Assert.False(battle.scene.settingPanel.Visible);
+        Assert.Equal(0.3f, battle.host.Settings.GetFloat(Varrowin.Platform.Services.VolumeManager.SoundVolumeKey, 1f), 3);
+        battle.host.Click(battle.scene.buttonPause);
+        battle.host.Click(battle.scene.pausePanel.btnHome);
+        battle.host.StepSeconds(1.5f);
+        Assert.Equal(0.3f, Varrowin.Platform.Services.VolumeManager.ins!.soundVolume, 3);
+    }
+
+    [Fact]
     public void ClosingTheSettingsDuringAGuideCardLeavesTheGuidesPause()
     {
         using var battle = new BattleSceneHarness(guideProgress: 0);

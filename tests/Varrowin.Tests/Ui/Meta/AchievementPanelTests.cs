@@ -39,6 +39,39 @@ public sealed class AchievementPanelTests
     }
 
     [Fact]
+    public void EveryRewardShowsThePictureOfItsCurrency()
+    {
+        using var h = new MetaScreenHarness();
+        var panel = Open(h);
+        var shown = new List<(string, Varrowin.Ui.Battle.RewardKind)>();
+        foreach (var page in panel.btnsPage)
+        {
+            h.host.Click(page);
+            h.host.Step();
+            foreach (var item in panel.itemList)
+            {
+                foreach (var (tag, kind) in new[] { (item.rewardGem, Varrowin.Ui.Battle.RewardKind.Gem), (item.rewardMetal, Varrowin.Ui.Battle.RewardKind.Metal), (item.rewardChip, Varrowin.Ui.Battle.RewardKind.Silicon) })
+                {
+                    if (!tag.Visible)
+                    {
+                        continue;
+                    }
+
+                    // The gem and the ingot are cut from triangles, the chip from its pins and plates; a plain token is one rounded shape.
+                    var picture = tag.Bounds with { width = tag.Bounds.height };
+                    var shapes = h.host.Canvas.Commands.Count(c => c.kind is "triangle" or "rect" && picture.Contains(c.rect.Centre));
+                    Assert.True(shapes >= 3, $"{item.achieve.id}'s {kind} reward draws {shapes} shapes of its picture");
+                    Assert.Equal(kind, tag.icon.Kind);
+                    shown.Add((item.achieve.id, kind));
+                }
+            }
+        }
+
+        // The table pays all three currencies somewhere: gems, metal and silicon each have a picture on show.
+        Assert.Equal(3, shown.Select(s => s.Item2).Distinct().Count());
+    }
+
+    [Fact]
     public void EntriesKeptFromAnOlderTableAreNotListed()
     {
         using var h = new MetaScreenHarness(save => save.achieveProgressDatas.Insert(0, new ProgressData("Retired", 5)));

@@ -79,6 +79,32 @@ public sealed class StageSceneTests
         Assert.Equal(locked, row.icoLock.Visible);
     }
 
+    [Theory]
+    [InlineData("en", "", "0-1", "Win First Landing to open this stage")]
+    [InlineData("en", "0-0", "1-2", "Win Wings over the Valley to open this stage")]
+    [InlineData("en", "0-2 1-0", "2-1", "Win 3 stages of Lakeland Marches to open this stage (1 won so far)")]
+    [InlineData("zh", "0-2 1-0 1-1 1-2 2-3", "3-0", "通关琥珀沙丘中的 3 关后开放（已通关 1 关）")]
+    public void ALockedStageSaysWhatToWinWhenThePointerRestsOnIt(string language, string won, string stage, string tip)
+    {
+        using var h = new MetaScreenHarness(save => Win(save, won));
+        h.host.Localiser.SetLanguage(language);
+        var screen = h.Start<StageScene>(StageScene.SceneName);
+        var row = Row(screen, stage);
+        // Only the row's chapter folded open, so the row is in view.
+        foreach (var chapter in screen.itemChapters.Where(c => c.isShow != (c.chapterId == row.chapterId)))
+        {
+            h.host.Click(chapter.button);
+        }
+
+        var centre = row.button.Bounds.Centre * screen.Ui.CanvasScale;
+        h.host.Script.MoveTo(centre.X, centre.Y);
+        h.host.StepSeconds(1f);
+
+        // The tooltip wraps; spaces at its breaks go, so the texts are compared without any.
+        static string Bare(string text) => text.Replace(" ", "", StringComparison.Ordinal);
+        Assert.Contains(Bare(tip), Bare(string.Concat(h.host.Canvas.Texts)), StringComparison.Ordinal);
+    }
+
     private static void Win(UserDataConfig save, string keys, int progress = 1)
     {
         foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
