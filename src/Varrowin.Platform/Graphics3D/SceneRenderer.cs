@@ -20,6 +20,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int cameraPosition;
     private readonly int fogRange;
     private readonly int fogColor;
+    private (Scene3D? Scene, int Width, int Height) prepared;
+    private double mergeMilliseconds;
 
     public SceneRenderer()
     {
@@ -48,6 +50,16 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws the scene into the current target (call between BeginDrawing and EndDrawing), then empties its lines.</summary>
     public void Draw(Scene3D scene, int width, int height)
     {
+        Prepare(scene, width, height);
+        Submit(scene, width, height);
+    }
+
+    /// <summary>
+    /// Gathers and merges what the scene shows in a viewport of this size, then empties its lines, with no GL
+    /// call: a window does it while the renderer still rasterises the frame before. <see cref="Submit"/> draws it.
+    /// </summary>
+    public void Prepare(Scene3D scene, int width, int height)
+    {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         drawList.Collect(scene, new Vector2(width, height));
         scene.Lines.Clear();
@@ -55,9 +67,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         seeThrough.Build(drawList.SeeThrough, scene.Lighting, scene.Camera.Position);
         Instances = drawList.Count;
         Triangles = solid.TriangleCount + seeThrough.TriangleCount;
-        var merged = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        prepared = (scene, width, height);
+        mergeMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Draws what <see cref="Prepare"/> gathered into the current target (call between BeginDrawing and EndDrawing).
+    /// When nothing was prepared for this scene at this size since the last submit (a new scene, a resized
+    /// window), it is gathered first.
+    /// </summary>
+    public void Submit(Scene3D scene, int width, int height)
+    {
+        if (prepared != (scene, width, height))
+        {
+            Prepare(scene, width, height);
+        }
+
+        prepared = default;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawAgain(scene, width, height);
-        LastTimes = (merged, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds - merged);
+        LastTimes = (mergeMilliseconds, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     /// <summary>Draws the geometry the last <see cref="Draw"/> built once more, without gathering or merging: what the GL alone costs for it.</summary>
