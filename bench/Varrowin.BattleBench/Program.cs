@@ -151,6 +151,8 @@ public static class Program
         Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
         Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
         Console.WriteLine($"allocated per frame: {allocated / 1024.0 / n:F1} KB, gen-2 collections: {collections}");
+        var (walk, sliced, threads) = GatherTimes(battle.world, frames);
+        Console.WriteLine($"gathering the night's primitives: one walk {walk:F2} ms, in runs on {threads} threads {sliced:F2} ms (medians of {frames} taken in turn)");
         var triangles = renderer.Triangles;
         var again = FloorFps(window, frames, () => renderer.DrawAgain(battle.world, 1280, 720));
         Console.WriteLine($"floor, the same geometry drawn again alone: median fps {Percentile(again, 0.5):F1}, 5th percentile {Percentile(again, 0.05):F1}");
@@ -161,6 +163,30 @@ public static class Program
         Console.WriteLine($"floor as measured before, the grid {WideGrid} units a side and partly out of view: median fps {Percentile(wide, 0.5):F1}, 5th percentile {Percentile(wide, 0.05):F1}");
         Console.WriteLine($"busy frame over the grid floor: {Percentile(grid, 0.5) / Percentile(fps, 0.5):F2} (over the earlier, wider grid: {Percentile(wide, 0.5) / Percentile(fps, 0.5):F2})");
         return 0;
+    }
+
+    /// <summary>The median milliseconds of gathering the scene in one walk and in runs on the merge's threads, taken in turn.</summary>
+    private static (double Walk, double Sliced, int Threads) GatherTimes(Scene3D world, int times)
+    {
+        using var workers = MergeWorkers.ForThisMachine();
+        var gather = new SlicedGather(workers);
+        var list = new DrawList();
+        var viewport = new System.Numerics.Vector2(1280f, 720f);
+        var walk = new List<double>(times);
+        var sliced = new List<double>(times);
+        for (var i = 0; i < times; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            list.Collect(world, viewport);
+            walk.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            start = Stopwatch.GetTimestamp();
+            gather.Collect(list, world, viewport);
+            sliced.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        walk.Sort();
+        sliced.Sort();
+        return (walk[times / 2], sliced[times / 2], workers.Slices);
     }
 
     /// <summary>Frames per second, in order, of a frame that only draws.</summary>

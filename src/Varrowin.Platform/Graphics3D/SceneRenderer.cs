@@ -14,6 +14,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MergeWorkers workers = MergeWorkers.ForThisMachine();
     private readonly SlicedGeometry solid;
     private readonly SlicedGeometry seeThrough;
+    private readonly SlicedGather gather;
     private readonly List<Mesh> gpuChunks = [];
     private readonly Shader shader;
     private readonly Material material;
@@ -27,6 +28,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         solid = new SlicedGeometry(workers);
         seeThrough = new SlicedGeometry(workers);
+        gather = new SlicedGather(workers);
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
@@ -61,7 +63,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Prepare(Scene3D scene, int width, int height)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        drawList.Collect(scene, new Vector2(width, height));
+        gather.Collect(drawList, scene, new Vector2(width, height));
         scene.Lines.Clear();
         solid.Build(drawList.Solid, scene.Lighting, scene.Camera.Position);
         seeThrough.Build(drawList.SeeThrough, scene.Lighting, scene.Camera.Position);
