@@ -97,6 +97,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetFog(scene);
         BeginCamera(scene.Camera, width, height);
         var used = DrawChunks(solid, 0);
+        // The solid pass goes to the rasteriser at once and fills while the blended pass and the widgets are set up.
+        GlFlush.Run();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);
         DrawChunks(seeThrough, used);
