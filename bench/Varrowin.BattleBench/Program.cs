@@ -8,8 +8,9 @@ namespace Varrowin.BattleBench;
 
 /// <summary>
 /// A busy night of a real battle, drawn with the game's pictures under a window:
-///   fps [--frames N] [--towers N] [--monsters N] [--no-ui]   prints the median and 5th-percentile frames per second
-///                                                  (--no-ui leaves out the bars and labels)
+///   fps [--frames N] [--towers N] [--monsters N] [--no-ui] [--no-overlap]   prints the median and 5th-percentile frames per second
+///                                                  (--no-ui leaves out the bars and labels; --no-overlap prepares each
+///                                                  frame after the last is shown instead of while it is rasterised)
 ///   shots [--out folder]                           saves a day, a busy night and a lost base of each stage
 ///   effects [--out folder]                         saves close views of the status effects and skills at work
 ///   ultimates [--out folder]                       saves each ultimate skill at work on the first night
@@ -44,7 +45,7 @@ public static class Program
         var mode = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "fps";
         var code = mode switch
         {
-            "fps" => Fps(window, renderer, args.Contains("--no-ui") ? null : canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300)),
+            "fps" => Fps(window, renderer, args.Contains("--no-ui") ? null : canvas, IntOption(args, "--frames", 600), IntOption(args, "--towers", 60), IntOption(args, "--monsters", 300), !args.Contains("--no-overlap")),
             "shots" => Shots(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
             "ultimates" => Ultimates(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
             "effects" => EffectShots.Take(window, renderer, canvas, StringOption(args, "--out") ?? "docs/screenshots"),
@@ -61,11 +62,11 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder] | chips [--out folder] | picks [--out folder] | bosses [--out folder] [--maps folder] | campaign [--out folder] [--plans folder]]");
+        Console.Error.WriteLine("usage: Varrowin.BattleBench [fps [--frames N] [--towers N] [--monsters N] [--no-ui] [--no-overlap] | shots [--out folder] | effects [--out folder] | ultimates [--out folder] | stages [--out folder] | screens [--out folder] | chips [--out folder] | picks [--out folder] | bosses [--out folder] [--maps folder] | campaign [--out folder] [--plans folder]]");
         return 2;
     }
 
-    private static int Fps(ToolWindow window, SceneRenderer renderer, RaylibCanvas? canvas, int frames, int towers, int monsters)
+    private static int Fps(ToolWindow window, SceneRenderer renderer, RaylibCanvas? canvas, int frames, int towers, int monsters, bool overlap)
     {
         using var battle = new ShowBattle(0);
         var placed = battle.PlaceTowers(towers);
@@ -77,6 +78,16 @@ public static class Program
         var peak = 0;
         long allocated = 0;
         var collections = 0;
+        double simulated = 0;
+        void Next()
+        {
+            var start = clock.Elapsed.TotalSeconds;
+            battle.KeepMonsters(monsters, 40);
+            battle.Frame(1f / 60f);
+            simulated = clock.Elapsed.TotalSeconds - start;
+            renderer.Prepare(battle.world, 1280, 720);
+        }
+
         for (var frame = 0; frame < frames + WarmUpFrames; frame++)
         {
             if (frame == WarmUpFrames)
@@ -85,28 +96,44 @@ public static class Program
                 collections = GC.CollectionCount(2);
             }
 
-            var start = clock.Elapsed.TotalSeconds;
-            battle.KeepMonsters(monsters, 40);
-            battle.Frame(1f / 60f);
-            var updated = clock.Elapsed.TotalSeconds;
+            // As the game's window does: the frame prepared during the one before is drawn and flushed, and
+            // the next is simulated and merged while the renderer rasterises, before the swap waits for it.
+            // Without the overlap each frame is simulated, merged, drawn and swapped in turn.
+            if (!overlap || frame == 0)
+            {
+                Next();
+            }
+
+            var drawing = clock.Elapsed.TotalSeconds;
             window.BeginFrame(battle.world.Lighting.Background);
-            renderer.Draw(battle.world, 1280, 720);
+            renderer.Submit(battle.world, 1280, 720);
             if (canvas != null)
             {
                 battle.ui.Draw(canvas);
             }
 
+            GlFlush.Run();
             var drawn = clock.Elapsed.TotalSeconds;
+            if (frame >= WarmUpFrames)
+            {
+                update += simulated;
+                merge += renderer.LastTimes.Merge;
+                submit += renderer.LastTimes.Submit;
+                draw += drawn - drawing;
+            }
+
+            if (overlap)
+            {
+                Next();
+            }
+
+            var swapping = clock.Elapsed.TotalSeconds;
             window.EndFrame();
             var now = clock.Elapsed.TotalSeconds;
             if (frame >= WarmUpFrames)
             {
                 times.Add(now - last);
-                update += updated - start;
-                merge += renderer.LastTimes.Merge;
-                submit += renderer.LastTimes.Submit;
-                draw += drawn - updated;
-                present += now - drawn;
+                present += now - swapping;
                 peak = Math.Max(peak, battle.Monsters);
             }
 
@@ -119,11 +146,13 @@ public static class Program
         var n = Math.Max(1, fps.Length);
         Console.WriteLine($"towers: {placed}, monsters on the field: {battle.Monsters} (peak {peak}), frames: {fps.Length}");
         Console.WriteLine($"primitives: {renderer.Instances} (particles {battle.world.Particles.Count}), triangles: {renderer.Triangles}, draw calls: {renderer.DrawCalls}, widgets shown: {Shown(battle.ui)}");
-        Console.WriteLine($"mean ms per frame: simulation and pictures {update * 1000 / n:F2}, drawing {draw * 1000 / n:F2}, present {present * 1000 / n:F2}");
-        Console.WriteLine($"of the drawing, mean ms: gathering and merging {merge / n:F2}, handing to GL {submit / n:F2}");
+        Console.WriteLine($"the next frame prepared {(overlap ? "while the renderer rasterises this one" : "after this one is shown (--no-overlap)")}");
+        Console.WriteLine($"mean ms per frame: simulation and pictures {update * 1000 / n:F2}, gathering and merging {merge / n:F2}, drawing {draw * 1000 / n:F2} (of it handing the world to GL {submit / n:F2}), the swap {present * 1000 / n:F2}");
         Console.WriteLine($"median fps: {Percentile(fps, 0.5):F1}");
         Console.WriteLine($"5th percentile fps: {Percentile(fps, 0.05):F1}");
         Console.WriteLine($"allocated per frame: {allocated / 1024.0 / n:F1} KB, gen-2 collections: {collections}");
+        var (walk, sliced, threads) = GatherTimes(battle.world, frames);
+        Console.WriteLine($"gathering the night's primitives: one walk {walk:F2} ms, in runs on {threads} threads {sliced:F2} ms (medians of {frames} taken in turn)");
         var triangles = renderer.Triangles;
         var again = FloorFps(window, frames, () => renderer.DrawAgain(battle.world, 1280, 720));
         Console.WriteLine($"floor, the same geometry drawn again alone: median fps {Percentile(again, 0.5):F1}, 5th percentile {Percentile(again, 0.05):F1}");
@@ -134,6 +163,30 @@ public static class Program
         Console.WriteLine($"floor as measured before, the grid {WideGrid} units a side and partly out of view: median fps {Percentile(wide, 0.5):F1}, 5th percentile {Percentile(wide, 0.05):F1}");
         Console.WriteLine($"busy frame over the grid floor: {Percentile(grid, 0.5) / Percentile(fps, 0.5):F2} (over the earlier, wider grid: {Percentile(wide, 0.5) / Percentile(fps, 0.5):F2})");
         return 0;
+    }
+
+    /// <summary>The median milliseconds of gathering the scene in one walk and in runs on the merge's threads, taken in turn.</summary>
+    private static (double Walk, double Sliced, int Threads) GatherTimes(Scene3D world, int times)
+    {
+        using var workers = MergeWorkers.ForThisMachine();
+        var gather = new SlicedGather(workers);
+        var list = new DrawList();
+        var viewport = new System.Numerics.Vector2(1280f, 720f);
+        var walk = new List<double>(times);
+        var sliced = new List<double>(times);
+        for (var i = 0; i < times; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            list.Collect(world, viewport);
+            walk.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            start = Stopwatch.GetTimestamp();
+            gather.Collect(list, world, viewport);
+            sliced.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        walk.Sort();
+        sliced.Sort();
+        return (walk[times / 2], sliced[times / 2], workers.Slices);
     }
 
     /// <summary>Frames per second, in order, of a frame that only draws.</summary>

@@ -44,16 +44,56 @@ public sealed class DrawList
     /// </summary>
     public void Collect(Scene3D scene, Vector2 viewport)
     {
+        BeginView(scene.Camera, viewport);
+        AddTree(scene.Root);
+        EndView(scene);
+    }
+
+    /// <summary>Empties the list and takes the camera's view: what <see cref="Add"/> leaves out from now on.</summary>
+    internal void BeginView(ViewCamera camera, Vector2 viewport)
+    {
         Clear();
-        var camera = scene.Camera;
         eye = camera.Position;
         pixelsPerUnit = ReduceSmallDetail ? viewport.Y / (2f * MathF.Tan(camera.FieldOfView * Euler.DegToRad / 2f)) : 0f;
         frustum = new ViewFrustum(camera.ViewProjection(viewport));
-        AddTree(scene.Root);
+    }
+
+    /// <summary>Empties the list and takes the view of <paramref name="other"/>, to gather a part of its tree.</summary>
+    internal void BeginView(DrawList other)
+    {
+        Clear();
+        eye = other.eye;
+        pixelsPerUnit = other.pixelsPerUnit;
+        frustum = other.frustum;
+    }
+
+    /// <summary>Adds the particles and lines after the tree, and lets go of the view.</summary>
+    internal void EndView(Scene3D scene)
+    {
         AddParticles(scene.Particles);
         AddLines(scene.Lines);
         frustum = null;
         pixelsPerUnit = 0f;
+    }
+
+    /// <summary>Adds <paramref name="node"/> under a parent of this world matrix, tint and flash: its whole subtree, or its own primitive alone.</summary>
+    internal void AddBranch(Node3D node, in Matrix4x4 parentWorld, Rgba tint, float flash, bool whole)
+    {
+        if (whole)
+        {
+            AddNode(node, parentWorld, tint, flash);
+        }
+        else if (node.Visible)
+        {
+            AddOwn(node, node.LocalMatrix * parentWorld, tint * node.Tint, MathF.Max(flash, node.Flash));
+        }
+    }
+
+    /// <summary>Appends what <paramref name="part"/> gathered, in its order.</summary>
+    internal void Append(DrawList part)
+    {
+        solid.AddRange(part.solid);
+        seeThrough.AddRange(part.seeThrough);
     }
 
     public void Add(MeshKey mesh, in Matrix4x4 world, Rgba color, bool unlit)
@@ -103,6 +143,16 @@ public sealed class DrawList
         var world = node.LocalMatrix * parentWorld;
         tint *= node.Tint;
         flash = MathF.Max(flash, node.Flash);
+        AddOwn(node, world, tint, flash);
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            AddNode(children[i], world, tint, flash);
+        }
+    }
+
+    private void AddOwn(Node3D node, in Matrix4x4 world, Rgba tint, float flash)
+    {
         if (node.Shape != PrimitiveShape.None)
         {
             var c = node.Color * tint;
@@ -112,12 +162,6 @@ public sealed class DrawList
             }
 
             Add(node.Mesh, world, c, node.Unlit);
-        }
-
-        var children = node.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            AddNode(children[i], world, tint, flash);
         }
     }
 

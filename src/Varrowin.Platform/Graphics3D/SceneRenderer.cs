@@ -14,17 +14,21 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MergeWorkers workers = MergeWorkers.ForThisMachine();
     private readonly SlicedGeometry solid;
     private readonly SlicedGeometry seeThrough;
+    private readonly SlicedGather gather;
     private readonly List<Mesh> gpuChunks = [];
     private readonly Shader shader;
     private readonly Material material;
     private readonly int cameraPosition;
     private readonly int fogRange;
     private readonly int fogColor;
+    private (Scene3D? Scene, int Width, int Height) prepared;
+    private double mergeMilliseconds;
 
     public SceneRenderer()
     {
         solid = new SlicedGeometry(workers);
         seeThrough = new SlicedGeometry(workers);
+        gather = new SlicedGather(workers);
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
@@ -48,16 +52,43 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws the scene into the current target (call between BeginDrawing and EndDrawing), then empties its lines.</summary>
     public void Draw(Scene3D scene, int width, int height)
     {
+        Prepare(scene, width, height);
+        Submit(scene, width, height);
+    }
+
+    /// <summary>
+    /// Gathers and merges what the scene shows in a viewport of this size, then empties its lines, with no GL
+    /// call: a window does it while the renderer still rasterises the frame before. <see cref="Submit"/> draws it.
+    /// </summary>
+    public void Prepare(Scene3D scene, int width, int height)
+    {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        drawList.Collect(scene, new Vector2(width, height));
+        gather.Collect(drawList, scene, new Vector2(width, height));
         scene.Lines.Clear();
         solid.Build(drawList.Solid, scene.Lighting, scene.Camera.Position);
         seeThrough.Build(drawList.SeeThrough, scene.Lighting, scene.Camera.Position);
         Instances = drawList.Count;
         Triangles = solid.TriangleCount + seeThrough.TriangleCount;
-        var merged = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        prepared = (scene, width, height);
+        mergeMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Draws what <see cref="Prepare"/> gathered into the current target (call between BeginDrawing and EndDrawing).
+    /// When nothing was prepared for this scene at this size since the last submit (a new scene, a resized
+    /// window), it is gathered first.
+    /// </summary>
+    public void Submit(Scene3D scene, int width, int height)
+    {
+        if (prepared != (scene, width, height))
+        {
+            Prepare(scene, width, height);
+        }
+
+        prepared = default;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawAgain(scene, width, height);
-        LastTimes = (merged, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds - merged);
+        LastTimes = (mergeMilliseconds, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     /// <summary>Draws the geometry the last <see cref="Draw"/> built once more, without gathering or merging: what the GL alone costs for it.</summary>
@@ -66,6 +97,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetFog(scene);
         BeginCamera(scene.Camera, width, height);
         var used = DrawChunks(solid, 0);
+        // The solid pass goes to the rasteriser at once and fills while the blended pass and the widgets are set up.
+        GlFlush.Run();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);
         DrawChunks(seeThrough, used);

@@ -114,13 +114,16 @@ public abstract class Host : IDisposable
 
     internal void CopyToClipboard(string text) => inputSource.SetClipboard(text);
 
-    /// <summary>Runs one frame's updates.</summary>
-    protected void RunFrame(float dt)
+    /// <summary>
+    /// Runs one frame's updates. Without <paramref name="freshInput"/> the input source has not been read
+    /// anew since the last frame: the frame keeps what is held and sees nothing pressed.
+    /// </summary>
+    protected void RunFrame(float dt, bool freshInput = true)
     {
         dt = Math.Clamp(dt, 0f, Options.MaxFrameSeconds);
         FrameTime = dt;
         Time += dt;
-        Input = inputSource.Poll();
+        Input = freshInput ? inputSource.Poll() : Input.Held();
         var scene = Scenes.Current;
         if (scene is not null)
         {

@@ -99,7 +99,12 @@ public sealed class RaylibHost : Host
     /// <summary>A still screen is drawn again at least this often, should the window have been covered.</summary>
     private const double StillRedrawSeconds = 0.5;
 
-    /// <summary>Runs <paramref name="startScene"/> until the window closes or a scene quits.</summary>
+    /// <summary>
+    /// Runs <paramref name="startScene"/> until the window closes or a scene quits. Once a frame's GL calls
+    /// are issued and flushed, the next frame's update runs and its world is gathered and merged while the
+    /// software renderer still rasterises, and only then does the swap wait for the picture: the input a
+    /// frame sees is the one read a frame earlier. Each read of the input feeds exactly one update.
+    /// </summary>
     public void Run(string startScene)
     {
         Scenes.LoadSceneAsync(startScene);
@@ -109,30 +114,19 @@ public sealed class RaylibHost : Host
         var lastDrawn = double.NegativeInfinity;
         var digest = new CanvasDigest(canvas);
         ulong drawnDigest = 0;
-        while (!QuitRequested && !Raylib.WindowShouldClose())
+        // Whether the coming frame's update has run already, and whether the input was read since the last update.
+        var ahead = false;
+        var freshInput = true;
+        while (!Raylib.WindowShouldClose())
         {
             work.Restart();
-            var now = clock.Elapsed.TotalSeconds;
-            RunFrame((float)(now - last));
-            last = now;
-            // F12 saves the frame at once too, so a check can take pictures of a screen it does not leave.
-            if ((QuitRequested || Input.IsKeyPressed(Key.F12)) && Options.FinalScreenshot is not null)
+            if (!ahead)
             {
-                screenshotPath ??= Options.FinalScreenshot;
+                last = Update(clock, last, freshInput);
+                freshInput = false;
             }
-            else if (ScreenshotFolder is not null && Input.IsKeyPressed(Key.F12))
-            {
-                // Without a check's file, F12 keeps the picture for the player in the data folder.
-                try
-                {
-                    Directory.CreateDirectory(ScreenshotFolder);
-                    screenshotPath ??= Path.Combine(ScreenshotFolder, $"varrowin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    Console.Error.WriteLine($"Varrowin: the screenshot folder {ScreenshotFolder} cannot be made ({e.Message}); no picture is kept.");
-                }
-            }
+
+            ahead = false;
 
             // A menu that would draw the same frame again is not drawn: the picture stays, and
             // the software renderer's threads rest.
@@ -143,9 +137,19 @@ public sealed class RaylibHost : Host
                 digest.Reset();
                 scene!.Ui.Draw(digest);
                 if (digest.Value == drawnDigest && screenshotPath is null && !Raylib.IsWindowResized()
-                    && now - lastDrawn < StillRedrawSeconds)
+                    && last - lastDrawn < StillRedrawSeconds)
                 {
-                    Raylib.PollInputEvents();
+                    if (QuitRequested)
+                    {
+                        break;
+                    }
+
+                    if (!freshInput)
+                    {
+                        Raylib.PollInputEvents();
+                        freshInput = true;
+                    }
+
                     Raylib.WaitTime(Math.Max(0.0, (1.0 / Options.TargetFps) - work.Elapsed.TotalSeconds));
                     continue;
                 }
@@ -153,7 +157,7 @@ public sealed class RaylibHost : Host
                 drawnDigest = digest.Value;
             }
 
-            lastDrawn = now;
+            lastDrawn = last;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(scene?.World is { } world ? SceneRenderer.ToColor(world.Lighting.Background) : Background);
             if (scene is not null)
@@ -162,21 +166,38 @@ public sealed class RaylibHost : Host
                 {
                     // The renderer's shader needs the window's GL context, so it is made when a world first shows.
                     renderer ??= new SceneRenderer();
-                    renderer.Draw(scene.World, ScreenWidth, ScreenHeight);
+                    renderer.Submit(scene.World, ScreenWidth, ScreenHeight);
                 }
                 scene.RunDraw();
                 scene.Ui.Draw(canvas);
             }
             TakeScreenshot();
+            GlFlush.Run();
+            if (!QuitRequested)
+            {
+                last = Update(clock, last, freshInput);
+                freshInput = false;
+                ahead = true;
+                if (Scenes.Current?.World is { } next)
+                {
+                    renderer ??= new SceneRenderer();
+                    renderer.Prepare(next, ScreenWidth, ScreenHeight);
+                }
+            }
             if (IsReporting)
             {
                 workMilliseconds.Add((float)work.Elapsed.TotalMilliseconds);
             }
             Raylib.EndDrawing();
+            freshInput = true;
             if (IsReporting && workMilliseconds.Count == 1)
             {
                 // From the process's start to the first frame on the screen: the start-up a player waits through.
                 Report($"first-frame-ms {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
+            }
+            if (QuitRequested && !ahead)
+            {
+                break;
             }
         }
         ReportFrameTimes();
@@ -185,6 +206,33 @@ public sealed class RaylibHost : Host
         canvas.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Runs the frame's updates with the time since the last, and notes a screenshot asked for; returns the time it ran at.</summary>
+    private double Update(Stopwatch clock, double last, bool freshInput)
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        RunFrame((float)(now - last), freshInput);
+        // F12 saves the frame at once too, so a check can take pictures of a screen it does not leave.
+        if ((QuitRequested || Input.IsKeyPressed(Key.F12)) && Options.FinalScreenshot is not null)
+        {
+            screenshotPath ??= Options.FinalScreenshot;
+        }
+        else if (ScreenshotFolder is not null && Input.IsKeyPressed(Key.F12))
+        {
+            // Without a check's file, F12 keeps the picture for the player in the data folder.
+            try
+            {
+                Directory.CreateDirectory(ScreenshotFolder);
+                screenshotPath ??= Path.Combine(ScreenshotFolder, $"varrowin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Varrowin: the screenshot folder {ScreenshotFolder} cannot be made ({e.Message}); no picture is kept.");
+            }
+        }
+
+        return now;
     }
 
     private void TakeScreenshot()

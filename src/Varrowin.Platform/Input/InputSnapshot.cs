@@ -61,4 +61,17 @@ public sealed class InputSnapshot
     public bool Shift => IsKeyDown(Key.LeftShift) || IsKeyDown(Key.RightShift);
 
     public static int Bit(PointerButton b) => 1 << (int)b;
+
+    /// <summary>
+    /// The pointer where it is and what is held, with nothing pressed, released, turned or typed: for a
+    /// frame run before the window has read its input again, so no press counts twice.
+    /// </summary>
+    public InputSnapshot Held() => new()
+    {
+        ScreenWidth = ScreenWidth,
+        ScreenHeight = ScreenHeight,
+        MousePosition = MousePosition,
+        ButtonsDown = ButtonsDown,
+        KeysDown = KeysDown,
+    };
 }
