@@ -47,6 +47,11 @@ public sealed class HashVersionTests : IDisposable
         Assert.Equal(record.ToJson(), again.ToJson());
     }
 
+    /// <summary>Records of the second fold are kept by players; the plan's battle on stage 0-0 keeps its final hash in it.</summary>
+    [Fact]
+    public void TheSecondFoldKeepsTheHashOlderRecordsHold() =>
+        Assert.Equal(-3385362792647518737L, RunnerData.Record(hashVersion: BattleStateHash.Lanes).hash);
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
