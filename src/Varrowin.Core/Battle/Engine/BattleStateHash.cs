@@ -6,22 +6,26 @@ namespace Varrowin.Core.Battle.Engine;
 /// fields after its base class's, in declared order, so a field added later is hashed without being
 /// listed; another battle object is read as its place in the engine's lists, pictures and
 /// configuration records not at all. The same battle and inputs give the same value at every step.
-/// Two folds take the same values: version 1 (<see cref="FnvStateFold"/>), which the records written
-/// before the second kept, and version 2 (<see cref="LaneStateFold"/>), built to fold many values at
-/// once, which new records use.
+/// Three folds take the same values: version 1 (<see cref="FnvStateFold"/>), which the records
+/// written before the second kept, version 2 (<see cref="LaneStateFold"/>), built to fold many values
+/// at once, which the records written before the third kept, and version 3
+/// (<see cref="ProductStateFold"/>), where no value waits for another, which new records use.
 /// </summary>
 public static class BattleStateHash
 {
     /// <summary>The first fold's version, <see cref="FnvStateFold"/>.</summary>
     public const int Fnv = 1;
 
-    /// <summary>The fold for throughput, <see cref="LaneStateFold"/>.</summary>
+    /// <summary>The second fold's version, <see cref="LaneStateFold"/>.</summary>
     public const int Lanes = 2;
 
-    /// <summary>The version new records are written with.</summary>
-    public const int Current = Lanes;
+    /// <summary>The third fold's version, <see cref="ProductStateFold"/>.</summary>
+    public const int Products = 3;
 
-    public static bool IsKnown(int version) => version is Fnv or Lanes;
+    /// <summary>The version new records are written with.</summary>
+    public const int Current = Products;
+
+    public static bool IsKnown(int version) => version is Fnv or Lanes or Products;
 
     /// <summary>The state hash of the current version.</summary>
     public static long Compute(BattleManager manager) => Compute(manager, Current);
@@ -36,6 +40,7 @@ public static class BattleStateHash
     {
         Fnv => FnvStateFold.Fold(values),
         Lanes => LaneStateFold.Fold(values),
-        _ => throw new ArgumentOutOfRangeException(nameof(version), version, "the state hash has versions 1 and 2"),
+        Products => ProductStateFold.Fold(values),
+        _ => throw new ArgumentOutOfRangeException(nameof(version), version, "the state hash has versions 1, 2 and 3"),
     };
 }

@@ -23,6 +23,7 @@ public class StateHashAgreementTests
     [Theory]
     [InlineData(BattleStateHash.Fnv)]
     [InlineData(BattleStateHash.Lanes)]
+    [InlineData(BattleStateHash.Products)]
     public void BothFoldsFoldTheReflectionReadersStreamAtEveryStepOfTheRecordedBattle(int version)
     {
         using var data = new RunnerData();
@@ -42,6 +43,7 @@ public class StateHashAgreementTests
             Assert.True(stream.AsSpan().SequenceEqual(GeneratedStream(session.manager)), $"the streams differ at step {recorder.Steps}");
             Assert.True(BattleStateHash.Fold(stream, BattleStateHash.Fnv) == BattleStateHash.Compute(session.manager, BattleStateHash.Fnv), $"version 1 at step {recorder.Steps}");
             Assert.True(BattleStateHash.Fold(stream, BattleStateHash.Lanes) == BattleStateHash.Compute(session.manager, BattleStateHash.Lanes), $"version 2 at step {recorder.Steps}");
+            Assert.True(BattleStateHash.Fold(stream, BattleStateHash.Products) == BattleStateHash.Compute(session.manager, BattleStateHash.Products), $"version 3 at step {recorder.Steps}");
         }
 
         Assert.Equal(record.hash, BattleStateHash.Compute(session.manager, version));
@@ -50,6 +52,7 @@ public class StateHashAgreementTests
     [Theory]
     [InlineData(BattleStateHash.Fnv)]
     [InlineData(BattleStateHash.Lanes)]
+    [InlineData(BattleStateHash.Products)]
     public void HashingAllocatesNothing(int version)
     {
         using var f = Busy();
