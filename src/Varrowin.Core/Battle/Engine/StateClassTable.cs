@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Varrowin.Core.Battle.Engine;
 
 /// <summary>
 /// Finds the place of an object's class in a fixed list of classes by the class's handle: an open
 /// table at most a quarter full, so the search looks at one slot, now and then two. The state hash
-/// asks it for every object it reads; a dictionary's lookup cost several times as much.
+/// asks it for every object it reads; a dictionary's lookup cost several times as much, and so did
+/// asking the object for its type, which goes through three more records to the type's object.
 /// </summary>
 public sealed class StateClassTable
 {
@@ -45,7 +48,7 @@ public sealed class StateClassTable
     /// <summary>The place of the object's class in the list, −1 for a class not listed.</summary>
     public int PlaceOf(object item)
     {
-        var handle = Type.GetTypeHandle(item).Value;
+        var handle = HandleOf(item);
         var at = Slot(handle);
         while (true)
         {
@@ -64,5 +67,19 @@ public sealed class StateClassTable
         }
     }
 
+    /// <summary>
+    /// The handle of the object's class (what <see cref="RuntimeTypeHandle.Value"/> holds), read
+    /// from the object itself: every object's first word is its class's method table.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static nint HandleOf(object item) =>
+        Unsafe.Subtract(ref Unsafe.As<byte, nint>(ref Unsafe.As<Fields>(item).first), 1);
+
     private int Slot(nint handle) => (int)(((ulong)handle * Spread) >> shift);
+
+    /// <summary>Any object seen as one whose fields begin with a byte: the way to its first word.</summary>
+    private sealed class Fields
+    {
+        public byte first;
+    }
 }

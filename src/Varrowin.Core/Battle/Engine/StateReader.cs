@@ -274,6 +274,7 @@ public sealed class StateReader
     }
 
     /// <summary>Each character as a value, eight at a time where vectors are at hand.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Widen(ReadOnlySpan<ushort> from, ref long to)
     {
         var i = 0;
