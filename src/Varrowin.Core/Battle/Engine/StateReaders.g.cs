@@ -484,7 +484,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
@@ -510,7 +513,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -990,7 +996,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
@@ -1016,7 +1025,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -1081,7 +1093,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
@@ -1107,7 +1122,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -1169,7 +1187,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
@@ -1195,7 +1216,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -1270,7 +1294,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
@@ -1296,7 +1323,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -1357,7 +1387,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(BaseBullet_target(o)); // target
@@ -1383,7 +1416,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -1448,7 +1484,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
@@ -1474,7 +1513,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -1532,7 +1574,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
@@ -1558,7 +1603,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -1623,7 +1671,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
@@ -1649,7 +1700,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -1718,7 +1772,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
@@ -1744,7 +1801,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -1814,7 +1874,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
@@ -1840,7 +1903,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -1914,7 +1980,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
@@ -1940,7 +2009,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -2003,7 +2075,10 @@ internal static class StateReaders
         Unsafe.Add(ref v, 2) = o.damage; // damage
         Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
         at += 4;
-        at = r.Owned(o.weapon, at, depth);
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
@@ -2029,7 +2104,10 @@ internal static class StateReaders
             at = r.One(at, s22.Length);
             for (var i = 0; i < s22.Length; i++)
             {
-                at = r.Owned(s22[i], at, depth);
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f23 = o.ignoreList;
@@ -5441,7 +5519,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -5461,7 +5542,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -5475,7 +5559,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);
@@ -5495,7 +5582,10 @@ internal static class StateReaders
             at = r.One(at, s23.Length);
             for (var i = 0; i < s23.Length; i++)
             {
-                at = r.Owned(s23[i], at, depth);
+                var e = s23[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 2);
@@ -5513,7 +5603,10 @@ internal static class StateReaders
             at = r.One(at, s26.Length);
             for (var i = 0; i < s26.Length; i++)
             {
-                at = r.Owned(s26[i], at, depth);
+                var e = s26[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         return at;
@@ -5559,7 +5652,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -5579,7 +5675,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -5593,7 +5692,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);
@@ -5613,7 +5715,10 @@ internal static class StateReaders
             at = r.One(at, s23.Length);
             for (var i = 0; i < s23.Length; i++)
             {
-                at = r.Owned(s23[i], at, depth);
+                var e = s23[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 2);
@@ -5631,7 +5736,10 @@ internal static class StateReaders
             at = r.One(at, s26.Length);
             for (var i = 0; i < s26.Length; i++)
             {
-                at = r.Owned(s26[i], at, depth);
+                var e = s26[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 5);
@@ -5746,7 +5854,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -5766,7 +5877,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -5780,7 +5894,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);
@@ -5834,7 +5951,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -5854,7 +5974,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -5868,7 +5991,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         return at;
@@ -5915,7 +6041,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -5935,7 +6064,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -5949,7 +6081,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);
@@ -5969,7 +6104,10 @@ internal static class StateReaders
             at = r.One(at, s23.Length);
             for (var i = 0; i < s23.Length; i++)
             {
-                at = r.Owned(s23[i], at, depth);
+                var e = s23[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 2);
@@ -5987,7 +6125,10 @@ internal static class StateReaders
             at = r.One(at, s26.Length);
             for (var i = 0; i < s26.Length; i++)
             {
-                at = r.Owned(s26[i], at, depth);
+                var e = s26[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         return at;
@@ -6035,7 +6176,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -6055,7 +6199,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -6069,7 +6216,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);
@@ -6089,7 +6239,10 @@ internal static class StateReaders
             at = r.One(at, s23.Length);
             for (var i = 0; i < s23.Length; i++)
             {
-                at = r.Owned(s23[i], at, depth);
+                var e = s23[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 2);
@@ -6107,7 +6260,10 @@ internal static class StateReaders
             at = r.One(at, s26.Length);
             for (var i = 0; i < s26.Length; i++)
             {
-                at = r.Owned(s26[i], at, depth);
+                var e = s26[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 3);
@@ -6160,7 +6316,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -6180,7 +6339,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -6194,7 +6356,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);
@@ -6262,7 +6427,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -6282,7 +6450,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -6296,7 +6467,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);
@@ -6368,7 +6542,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -6388,7 +6565,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -6402,7 +6582,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);
@@ -6469,7 +6652,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -6489,7 +6675,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -6503,7 +6692,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);
@@ -6580,7 +6772,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -6600,7 +6795,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -6614,7 +6812,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);
@@ -6682,7 +6883,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -6702,7 +6906,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -6716,7 +6923,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);
@@ -6779,7 +6989,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -6799,7 +7012,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -6813,7 +7029,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);
@@ -6872,7 +7091,10 @@ internal static class StateReaders
             at = r.One(at, s12.Length);
             for (var i = 0; i < s12.Length; i++)
             {
-                at = r.Owned(s12[i], at, depth);
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         v = ref r.Room(at, 4);
@@ -6892,7 +7114,10 @@ internal static class StateReaders
             at = r.One(at, s17.Length);
             for (var i = 0; i < s17.Length; i++)
             {
-                at = r.Owned(s17[i], at, depth);
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         var f18 = o.skillList;
@@ -6906,7 +7131,10 @@ internal static class StateReaders
             at = r.One(at, s18.Length);
             for (var i = 0; i < s18.Length; i++)
             {
-                at = r.Owned(s18[i], at, depth);
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
             }
         }
         at = r.Text(o.uiName, at);

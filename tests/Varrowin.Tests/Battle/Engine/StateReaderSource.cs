@@ -330,6 +330,14 @@ public static class StateReaderSource
                 text.Append($"{indent}var {local} = {read};\n");
                 text.Append($"{indent}at = StateReader.Enters({local} is not null, depth) ? Read(r, {local}!, at, depth + 1) : r.Unentered({local} is not null, at);\n");
             }
+            else if (!type.IsAbstract && known.Contains(type))
+            {
+                // Most holders of a class that has subclasses hold the class itself: that one is tried first, with no search.
+                text.Append($"{indent}var {local} = {read};\n");
+                text.Append($"{indent}at = {local} is not null && {local}.GetType() == typeof({Name(type)})\n");
+                text.Append($"{indent}    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<{Name(type)}>({local}), at, depth + 1) : r.Unentered(true, at)\n");
+                text.Append($"{indent}    : r.Owned({local}, at, depth);\n");
+            }
             else
             {
                 text.Append($"{indent}at = r.Owned({read}, at, depth);\n");
