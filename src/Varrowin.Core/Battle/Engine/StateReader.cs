@@ -273,29 +273,59 @@ public sealed class StateReader
         return at;
     }
 
-    /// <summary>Each character as a value, eight at a time where vectors are at hand.</summary>
+    /// <summary>
+    /// Each character as a value, eight at a time where vectors are at hand; the last eight (or, for
+    /// a text of four to seven, the first and last four) are taken whole, over what is already written,
+    /// so a text ends without a loop of single characters.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Widen(ReadOnlySpan<ushort> from, ref long to)
     {
-        var i = 0;
-        if (Vector128.IsHardwareAccelerated)
+        var n = from.Length;
+        if (Vector128.IsHardwareAccelerated && n >= 4)
         {
-            for (; i + 8 <= from.Length; i += 8)
+            if (n >= 8)
             {
-                var (low, high) = Vector128.Widen(Vector128.Create(from.Slice(i, 8)));
-                var (a, b) = Vector128.Widen(low);
-                var (c, d) = Vector128.Widen(high);
-                a.AsInt64().StoreUnsafe(ref to, (nuint)i);
-                b.AsInt64().StoreUnsafe(ref to, (nuint)i + 2);
-                c.AsInt64().StoreUnsafe(ref to, (nuint)i + 4);
-                d.AsInt64().StoreUnsafe(ref to, (nuint)i + 6);
+                for (var i = 0; i < n - 8; i += 8)
+                {
+                    WidenEight(from.Slice(i, 8), ref Unsafe.Add(ref to, i));
+                }
+
+                WidenEight(from.Slice(n - 8, 8), ref Unsafe.Add(ref to, n - 8));
             }
+            else
+            {
+                WidenFour(from[..4], ref to);
+                WidenFour(from.Slice(n - 4, 4), ref Unsafe.Add(ref to, n - 4));
+            }
+
+            return;
         }
 
-        for (; i < from.Length; i++)
+        for (var i = 0; i < n; i++)
         {
             Unsafe.Add(ref to, i) = from[i];
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WidenEight(ReadOnlySpan<ushort> eight, ref long to)
+    {
+        var (low, high) = Vector128.Widen(Vector128.Create(eight));
+        var (a, b) = Vector128.Widen(low);
+        var (c, d) = Vector128.Widen(high);
+        a.AsInt64().StoreUnsafe(ref to);
+        b.AsInt64().StoreUnsafe(ref to, 2);
+        c.AsInt64().StoreUnsafe(ref to, 4);
+        d.AsInt64().StoreUnsafe(ref to, 6);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WidenFour(ReadOnlySpan<ushort> four, ref long to)
+    {
+        var (a, b) = Vector128.Widen(Vector128.WidenLower(Vector128.Create(Vector64.Create(four), Vector64<ushort>.Zero)));
+        a.AsInt64().StoreUnsafe(ref to);
+        b.AsInt64().StoreUnsafe(ref to, 2);
     }
 
     /// <summary>Each cell as a value, eight at a time where vectors are at hand.</summary>
