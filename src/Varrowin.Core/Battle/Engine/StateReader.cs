@@ -18,8 +18,8 @@ namespace Varrowin.Core.Battle.Engine;
 /// made once; a class those do not know (one made after they were written, or outside the game)
 /// is read field by field through reflection, slower but alike. Every fold takes the same stream.
 /// The place the next value goes to, and how deep in owned objects the reading is, are handed from
-/// call to call and back rather than kept in the reader, so they stay in registers: kept in a field,
-/// every store there waited for the one before. A reader reads one state at a time; each thread has its own.
+/// call to call and back rather than kept in the reader, so they stay in registers instead of going
+/// through memory at every run of values. A reader reads one state at a time; each thread has its own.
 /// </summary>
 public sealed class StateReader
 {

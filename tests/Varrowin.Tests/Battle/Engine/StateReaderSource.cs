@@ -30,7 +30,7 @@ public static class StateReaderSource
     {
         var candidates = typeof(BattleEngine).Assembly.GetTypes()
             .Where(t => (t.IsClass || (t.IsValueType && !t.IsEnum)) && !t.IsAbstract && !t.ContainsGenericParameters
-                && !t.IsDefined(typeof(CompilerGeneratedAttribute), false))
+                && !t.IsDefined(typeof(CompilerGeneratedAttribute), false) && Nameable(t))
             .ToList();
         var found = new SortedSet<Type>(Comparer<Type>.Create((a, b) => string.CompareOrdinal(a.FullName, b.FullName)));
         var kinds = new Queue<Type>(Roots);
@@ -60,6 +60,10 @@ public static class StateReaderSource
 
         return [.. found];
     }
+
+    /// <summary>Whether code elsewhere in the assembly can name the class; one it cannot is left to the reflection reader.</summary>
+    private static bool Nameable(Type t) =>
+        !t.IsNested || ((t.IsNestedPublic || t.IsNestedAssembly || t.IsNestedFamORAssem) && Nameable(t.DeclaringType!));
 
     public static string Write()
     {
