@@ -2,7 +2,7 @@
 # How fast a cold `battle` command plays and records stage 0-2 with the whole-battle benchmark's
 # plan (bench/plans/stage0-2.json), the process's start included, and where a cold command's time
 # goes: the process with the tables read and nothing played (a plan file that is not there), one
-# recorded step (the hash's readers written and compiled, the record written), the battle plain, the
+# recorded step (the hash's first compilation, the record written), the battle plain, the
 # battle recorded. Prints the median wall time of RUNS runs of each and the recorded battle's
 # simulated seconds per wall second.
 #

@@ -89,12 +89,20 @@ public class BusyBattleStepBenchmarks
     public long StateHashVersion1() => BattleStateHash.Compute(manager, BattleStateHash.Fnv);
 #endif
 
-    /// <summary>The state hash in the fold new records use: what a recorded battle (the window records every battle) pays after each step.</summary>
+    /// <summary>The state hash in its second fold: what a recorded battle paid after each step before the third.</summary>
     [Benchmark]
 #if BASELINE
     public long StateHashVersion2() => BattleStateHash.Compute(manager);
 #else
     public long StateHashVersion2() => BattleStateHash.Compute(manager, BattleStateHash.Lanes);
+#endif
+
+    /// <summary>The state hash in the fold new records use: what a recorded battle (the window records every battle) pays after each step.</summary>
+    [Benchmark]
+#if BASELINE
+    public long StateHashVersion3() => BattleStateHash.Compute(manager);
+#else
+    public long StateHashVersion3() => BattleStateHash.Compute(manager, BattleStateHash.Products);
 #endif
 
     /// <summary>A lake with a landing shore on the west, meadow to the east and the base near the east edge; a night that never ends.</summary>

@@ -28,12 +28,6 @@ public static class CommandLine
         try
         {
             var options = CliOptions.Parse(args);
-            if (args[0] == "battle" && options.record != null)
-            {
-                // Written on another core while the tables load; the battle's first hash takes them.
-                _ = Core.Battle.Engine.BattleStateHash.Prepare(Core.Battle.Engine.BattleStateHash.Current);
-            }
-
             ConfigsManager.Load();
             exitCode = args[0] == "battle" ? BattleCommand.Run(options, output) : ReplayCommand.Run(options, output);
         }

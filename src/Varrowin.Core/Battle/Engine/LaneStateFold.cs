@@ -4,54 +4,23 @@ using System.Runtime.Intrinsics;
 namespace Varrowin.Core.Battle.Engine;
 
 /// <summary>
-/// The state hash's fold for throughput (version 2). The values are first kept in this thread's
-/// buffer (a store each, no arithmetic between the reads), then folded in one pass: sixteen
-/// lanes take the values in turn, four vectors of four, each lane multiplying, rotating and
-/// xoring its own chain, so the multiplies of sixteen values are under way at once where the
-/// first fold waits for each one. At the end the lanes, the values left over and the count are
-/// mixed one into the next in order, so the same values in another order fold otherwise. Vector
-/// arithmetic on integers is exact, so every machine folds alike, with or without vector units.
-/// A thread folds one state at a time (the buffer is the thread's), as the state hash does.
+/// The state hash's second fold (version 2): sixteen lanes take the values in turn, four vectors
+/// of four, each lane multiplying, rotating and xoring its own chain, so the multiplies of sixteen
+/// values are under way at once where the first fold waits for each one. At the end the lanes, the
+/// values left over and the count are mixed one into the next in order, so the same values in
+/// another order fold otherwise. Vector arithmetic on integers is exact, so every machine folds
+/// alike, with or without vector units.
 /// </summary>
-public readonly struct LaneStateFold : IStateFold<LaneStateFold>
+public static class LaneStateFold
 {
     private const ulong Prime = 0x9E3779B97F4A7C15UL;
     private const int Turn = 29;
     private const int Stripe = 16;
 
-    [ThreadStatic]
-    private static long[]? kept;
-
-    private readonly long[] buffer;
-    private readonly int count;
-
-    private LaneStateFold(long[] buffer, int count)
-    {
-        this.buffer = buffer;
-        this.count = count;
-    }
-
-    public static LaneStateFold Start() => new(kept ??= new long[1 << 12], 0);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static LaneStateFold Add(LaneStateFold fold, long value)
-    {
-        var buffer = fold.buffer;
-        var at = fold.count;
-        if ((uint)at < (uint)buffer.Length)
-        {
-            buffer[at] = value;
-            return new(buffer, at + 1);
-        }
-
-        return Grown(fold, value);
-    }
-
     /// <summary>Compiled optimised at its first call: a recorded battle folds with it from its first step.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static long Finish(LaneStateFold fold)
+    public static long Fold(ReadOnlySpan<long> values)
     {
-        var values = fold.buffer.AsSpan(0, fold.count);
         var prime = Vector256.Create(Prime);
         var a = Vector256.Create(0x243F6A8885A308D3UL, 0x13198A2E03707344UL, 0xA4093822299F31D0UL, 0x082EFA98EC4E6C89UL);
         var b = Vector256.Create(0x452821E638D01377UL, 0xBE5466CF34E90C6CUL, 0xC0AC29B7C97C50DDUL, 0x3F84D5B5B5470917UL);
@@ -88,16 +57,5 @@ public readonly struct LaneStateFold : IStateFold<LaneStateFold>
     {
         var x = (lane ^ values.AsUInt64()) * prime;
         return (x << Turn) | (x >>> (64 - Turn));
-    }
-
-    /// <summary>A longer buffer for this thread, kept for every later hash: only the first hashes of a bigger field allocate.</summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static LaneStateFold Grown(LaneStateFold fold, long value)
-    {
-        var longer = new long[fold.buffer.Length * 2];
-        fold.buffer.AsSpan().CopyTo(longer);
-        kept = longer;
-        longer[fold.count] = value;
-        return new(longer, fold.count + 1);
     }
 }

@@ -87,7 +87,7 @@ public sealed class BattleRecord
         var hashVersion = f.Int("hashVersion", BattleStateHash.Fnv);
         if (!BattleStateHash.IsKnown(hashVersion))
         {
-            throw RunnerJson.Fault($"{source}: hashes of version {hashVersion}; this game knows the state hash's versions {BattleStateHash.Fnv} and {BattleStateHash.Lanes}");
+            throw RunnerJson.Fault($"{source}: hashes of version {hashVersion}; this game knows the state hash's versions {BattleStateHash.Fnv}, {BattleStateHash.Lanes} and {BattleStateHash.Products}");
         }
 
         var record = new BattleRecord

@@ -62,6 +62,7 @@ public class BattleStateHashTests
     [Theory]
     [InlineData(BattleStateHash.Fnv)]
     [InlineData(BattleStateHash.Lanes)]
+    [InlineData(BattleStateHash.Products)]
     public void AnyChangedFieldChangesTheHash(int version)
     {
         using var f = Battle();

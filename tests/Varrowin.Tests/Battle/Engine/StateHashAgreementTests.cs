@@ -23,6 +23,7 @@ public class StateHashAgreementTests
     [Theory]
     [InlineData(BattleStateHash.Fnv)]
     [InlineData(BattleStateHash.Lanes)]
+    [InlineData(BattleStateHash.Products)]
     public void BothFoldsFoldTheReflectionReadersStreamAtEveryStepOfTheRecordedBattle(int version)
     {
         using var data = new RunnerData();
@@ -39,9 +40,10 @@ public class StateHashAgreementTests
 
             recorder.Step();
             var stream = ReflectionStateHash.Stream(session.manager);
-            Assert.True(stream.SequenceEqual(GeneratedStream(session.manager)), $"the streams differ at step {recorder.Steps}");
-            Assert.True(RecordingFold.FoldWith<FnvStateFold>(stream) == BattleStateHash.Compute(session.manager, BattleStateHash.Fnv), $"version 1 at step {recorder.Steps}");
-            Assert.True(RecordingFold.FoldWith<LaneStateFold>(stream) == BattleStateHash.Compute(session.manager, BattleStateHash.Lanes), $"version 2 at step {recorder.Steps}");
+            Assert.True(stream.AsSpan().SequenceEqual(GeneratedStream(session.manager)), $"the streams differ at step {recorder.Steps}");
+            Assert.True(BattleStateHash.Fold(stream, BattleStateHash.Fnv) == BattleStateHash.Compute(session.manager, BattleStateHash.Fnv), $"version 1 at step {recorder.Steps}");
+            Assert.True(BattleStateHash.Fold(stream, BattleStateHash.Lanes) == BattleStateHash.Compute(session.manager, BattleStateHash.Lanes), $"version 2 at step {recorder.Steps}");
+            Assert.True(BattleStateHash.Fold(stream, BattleStateHash.Products) == BattleStateHash.Compute(session.manager, BattleStateHash.Products), $"version 3 at step {recorder.Steps}");
         }
 
         Assert.Equal(record.hash, BattleStateHash.Compute(session.manager, version));
@@ -50,6 +52,7 @@ public class StateHashAgreementTests
     [Theory]
     [InlineData(BattleStateHash.Fnv)]
     [InlineData(BattleStateHash.Lanes)]
+    [InlineData(BattleStateHash.Products)]
     public void HashingAllocatesNothing(int version)
     {
         using var f = Busy();
@@ -63,18 +66,46 @@ public class StateHashAgreementTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    /// <summary>The readers written ahead on another thread, for every registered class, are the readers the hash then uses.</summary>
-    [Theory]
-    [InlineData(BattleStateHash.Fnv)]
-    [InlineData(BattleStateHash.Lanes)]
-    public async Task ReadersWrittenAheadFoldAsTheReflectionReaderDoes(int version)
+    /// <summary>
+    /// A class the generated readers were not written for (here a buff of the tests') is read
+    /// through reflection within the generated reading, and the state is read as the reflection
+    /// reader reads it.
+    /// </summary>
+    [Fact]
+    public void AClassWithoutAGeneratedReaderIsReadThroughReflectionAlike()
     {
         using var f = Busy();
-        await BattleStateHash.Prepare(version);
-        var stream = ReflectionStateHash.Stream(f.manager);
-        var expected = version == BattleStateHash.Fnv ? RecordingFold.FoldWith<FnvStateFold>(stream) : RecordingFold.FoldWith<LaneStateFold>(stream);
-        Assert.Equal(expected, BattleStateHash.Compute(f.manager, version));
-        await Assert.ThrowsAsync<ArgumentOutOfRangeException>(() => BattleStateHash.Prepare(3));
+        Assert.DoesNotContain(typeof(Units.TestBuff), StateReaderSource.Classes());
+        var monster = f.engine.unitList.OfType<BaseMonster>().First();
+        monster.AddBuff(new Units.TestBuff("Unlisted") { hurtPercent = 7 }, new Fixed(5));
+        Assert.True(ReflectionStateHash.Stream(f.manager).AsSpan().SequenceEqual(GeneratedStream(f.manager)));
+        Assert.True(Agrees(f.manager, monster));
+
+        var before = BattleStateHash.Compute(f.manager);
+        monster.buffList.OfType<Units.TestBuff>().Single().hurtPercent++;
+        Assert.True(Agrees(f.manager, monster));
+        Assert.NotEqual(before, BattleStateHash.Compute(f.manager));
+    }
+
+    /// <summary>Every class the data can name has a reader of its own in the generated file.</summary>
+    [Fact]
+    public void EveryRegisteredClassHasAGeneratedReader()
+    {
+        var classes = StateReaderSource.Classes();
+        var missing = RegisteredObjects().Select(o => o.GetType()).Where(t => !classes.Contains(t)).Select(t => t.Name).Distinct().ToList();
+        Assert.True(missing.Count == 0, "No generated reader for: " + string.Join(", ", missing));
+    }
+
+    /// <summary>A state larger than a new reader's buffer is read alike while that buffer grows, and again once it has grown.</summary>
+    [Fact]
+    public void AStateLargerThanTheBufferReadsAlikeWhileTheBufferGrows()
+    {
+        using var f = Wide();
+        var expected = ReflectionStateHash.Stream(f.manager);
+        Assert.True(expected.Length > 4096, $"the wide field's state has only {expected.Length} values");
+        var reader = new StateReader(reflected: false);
+        Assert.Equal(expected, reader.Read(f.manager, null).ToArray());
+        Assert.Equal(expected, reader.Read(f.manager, null).ToArray());
     }
 
     /// <summary>
@@ -113,21 +144,15 @@ public class StateHashAgreementTests
         Assert.True(differing.Count == 0, "The state hash folds these otherwise than the reflection hash, or misses their change: " + string.Join(", ", differing));
     }
 
-    /// <summary>The generated readers' stream of the object is the reflection reader's, and each fold's hash of it is that stream folded.</summary>
+    /// <summary>The generated readers' stream of the object is the reflection reader's, and its hash is that stream folded.</summary>
     private static bool Agrees(BattleManager manager, object item)
     {
         var stream = ReflectionStateHash.Stream(manager, item);
-        return stream.SequenceEqual(GeneratedStream(manager, item))
-            && StateHasher<FnvStateFold>.Reused.Run(manager, item) == RecordingFold.FoldWith<FnvStateFold>(stream)
-            && StateHasher<LaneStateFold>.Reused.Run(manager, item) == RecordingFold.FoldWith<LaneStateFold>(stream)
+        return stream.AsSpan().SequenceEqual(GeneratedStream(manager, item))
             && BattleStateHash.Of(manager, item) == ReflectionStateHash.Of(manager, item);
     }
 
-    private static List<long> GeneratedStream(BattleManager manager, object? item = null)
-    {
-        StateHasher<RecordingFold>.Reused.Run(manager, item);
-        return RecordingFold.Last;
-    }
+    private static ReadOnlySpan<long> GeneratedStream(BattleManager manager, object? item = null) => StateReader.Reused.Read(manager, item);
 
     /// <summary>
     /// A field the hash can only see as there or not there (a dictionary, an array, a class from
@@ -167,6 +192,18 @@ public class StateHashAgreementTests
         Assert.True(f.manager.PutBuild("Tower", 5, 0, false, true));
         f.Steps(200);
         Assert.Contains(f.engine.unitList, u => u is BaseMonster);
+        return f;
+    }
+
+    /// <summary>A field of 40 by 30 tiles, whose map layers alone outgrow a new buffer.</summary>
+    private static BattleFixture Wide()
+    {
+        var rows = Enumerable.Repeat(new string('.', 40), 30).ToArray();
+        rows[0] = "B" + rows[0][1..];
+        var data = MapFixture.Draw(rows);
+        data.monGens.Add(new() { x = 39, y = 15, wave = 1, monsters = ["Walker"], repeat = 2, deltaTime = 100 });
+        var f = new BattleFixture(data, seed: 5);
+        f.Steps(120);
         return f;
     }
 

@@ -5,8 +5,8 @@ namespace Varrowin.Tests.Battle.Runner;
 
 /// <summary>
 /// A record names the state hash's version its hashes are of: a record from before the second
-/// fold (no "hashVersion") is checked with the first, a new one is written and checked with the
-/// second, and a version the game does not know is refused.
+/// fold (no "hashVersion") is checked with the first, one of the second fold with the second, a new
+/// one is written and checked with the third, and a version the game does not know is refused.
 /// </summary>
 public sealed class HashVersionTests : IDisposable
 {
@@ -34,26 +34,43 @@ public sealed class HashVersionTests : IDisposable
     }
 
     [Fact]
-    public void ANewRecordIsWrittenAndCheckedWithTheSecondFold()
+    public void ANewRecordIsWrittenAndCheckedWithTheThirdFold()
     {
         var record = RunnerData.Record();
-        Assert.Equal(BattleStateHash.Lanes, record.hashVersion);
-        Assert.Contains("\"hashVersion\": 2", record.ToJson(), StringComparison.Ordinal);
-        Assert.NotEqual(RunnerData.Record(hashVersion: BattleStateHash.Fnv).hash, record.hash);
+        Assert.Equal(BattleStateHash.Products, record.hashVersion);
+        Assert.Contains("\"hashVersion\": 3", record.ToJson(), StringComparison.Ordinal);
+        Assert.NotEqual(RunnerData.Record(hashVersion: BattleStateHash.Lanes).hash, record.hash);
 
         var read = BattleRecord.Parse(record.ToJson(), "new.json");
-        Assert.Equal(BattleStateHash.Lanes, read.hashVersion);
+        Assert.Equal(BattleStateHash.Products, read.hashVersion);
         Assert.True(ReplayChecker.Replay(read, out var again).Same);
         Assert.Equal(record.ToJson(), again.ToJson());
     }
 
+    [Fact]
+    public void ARecordOfTheSecondFoldIsStillCheckedWithIt()
+    {
+        var json = RunnerData.Record(hashVersion: BattleStateHash.Lanes).ToJson();
+        Assert.Contains("\"hashVersion\": 2", json, StringComparison.Ordinal);
+
+        var read = BattleRecord.Parse(json, "second.json");
+        Assert.Equal(BattleStateHash.Lanes, read.hashVersion);
+        Assert.True(ReplayChecker.Replay(read, out var again).Same);
+        Assert.Equal(json, again.ToJson());
+    }
+
+    /// <summary>Records of the second fold are kept by players; the plan's battle on stage 0-0 keeps its final hash in it.</summary>
+    [Fact]
+    public void TheSecondFoldKeepsTheHashOlderRecordsHold() =>
+        Assert.Equal(-3385362792647518737L, RunnerData.Record(hashVersion: BattleStateHash.Lanes).hash);
+
     [Theory]
     [InlineData(0)]
-    [InlineData(3)]
+    [InlineData(4)]
     [InlineData(-1)]
     public void AnUnknownHashVersionIsRefusedWithItsNumber(int version)
     {
-        var json = RunnerData.Record().ToJson().Replace("\"hashVersion\": 2", $"\"hashVersion\": {version}", StringComparison.Ordinal);
+        var json = RunnerData.Record().ToJson().Replace("\"hashVersion\": 3", $"\"hashVersion\": {version}", StringComparison.Ordinal);
         var e = Assert.Throws<RunnerInputException>(() => BattleRecord.Parse(json, "record.json"));
         Assert.Contains($"hashes of version {version}", e.Message, StringComparison.Ordinal);
     }

@@ -1,0 +1,174 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+
+namespace Varrowin.Core.Battle.Engine;
+
+/// <summary>
+/// The state hash's third fold (version 3), built so that no value waits for another: sixteen
+/// lanes take the values in turn; each value is xored with a key of its place in a block of 128,
+/// its two 32-bit halves multiplied, and the product and the value itself added to its lane. After
+/// every block each lane is stirred (shifted into itself, keyed, multiplied), so a value moved to
+/// another block, lane or place folds otherwise. At the end the lanes, the values past the last
+/// whole sixteen and the count are mixed one into the next in order (<see cref="StateMix"/>). Every
+/// step is exact integer arithmetic, so every machine folds alike; where vectors are at hand eight
+/// lanes (or two) are done at once, and the adds wait only for the add before in their own lane.
+/// </summary>
+public static class ProductStateFold
+{
+    private const int Lanes = 16;
+    private const int Block = 128;
+
+    /// <summary>The stirring's multiplier, a 32-bit prime.</summary>
+    private const ulong Stir = 0x9E3779B1UL;
+
+    /// <summary>One key for every place of a block, one for every lane's stirring, then every lane's start.</summary>
+    private static readonly ulong[] Keys = MakeKeys();
+
+    /// <summary>Compiled optimised at its first call: a recorded battle folds with it from its first step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static long Fold(ReadOnlySpan<long> values) =>
+        Vector512.IsHardwareAccelerated ? FoldBy512(values) : FoldBy128(values);
+
+    /// <summary>Sixteen lanes as two vectors of eight.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static long FoldBy512(ReadOnlySpan<long> values)
+    {
+        ref var v = ref Unsafe.As<long, ulong>(ref MemoryMarshal.GetReference(values));
+        ref var k = ref Keys[0];
+        var a = Vector512.LoadUnsafe(ref k, Block + Lanes);
+        var b = Vector512.LoadUnsafe(ref k, Block + Lanes + 8);
+        var stir = Vector512.Create(Stir);
+        var whole = values.Length / Lanes * Lanes;
+        var i = 0;
+        while (i < whole)
+        {
+            var end = Math.Min(whole, i + Block);
+            for (nuint place = 0; i < end; i += Lanes, place += Lanes)
+            {
+                a += Product(Vector512.LoadUnsafe(ref v, (nuint)i), Vector512.LoadUnsafe(ref k, place));
+                b += Product(Vector512.LoadUnsafe(ref v, (nuint)i + 8), Vector512.LoadUnsafe(ref k, place + 8));
+            }
+
+            if (i % Block == 0)
+            {
+                a = Stirred(a, Vector512.LoadUnsafe(ref k, Block), stir);
+                b = Stirred(b, Vector512.LoadUnsafe(ref k, Block + 8), stir);
+            }
+        }
+
+        Span<ulong> lanes = stackalloc ulong[Lanes];
+        a.StoreUnsafe(ref lanes[0]);
+        b.StoreUnsafe(ref lanes[0], 8);
+        return Finish(lanes, values, whole);
+    }
+
+    /// <summary>Sixteen lanes as eight vectors of two.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static long FoldBy128(ReadOnlySpan<long> values)
+    {
+        ref var v = ref Unsafe.As<long, ulong>(ref MemoryMarshal.GetReference(values));
+        ref var k = ref Keys[0];
+        Span<Vector128<ulong>> acc = stackalloc Vector128<ulong>[Lanes / 2];
+        for (var j = 0; j < acc.Length; j++)
+        {
+            acc[j] = Vector128.LoadUnsafe(ref k, (nuint)(Block + Lanes + (2 * j)));
+        }
+
+        var stir = Vector128.Create(Stir);
+        var whole = values.Length / Lanes * Lanes;
+        var i = 0;
+        while (i < whole)
+        {
+            var end = Math.Min(whole, i + Block);
+            for (nuint place = 0; i < end; i += Lanes, place += Lanes)
+            {
+                for (var j = 0; j < acc.Length; j++)
+                {
+                    var at = (nuint)(2 * j);
+                    acc[j] += Product(Vector128.LoadUnsafe(ref v, (nuint)i + at), Vector128.LoadUnsafe(ref k, place + at));
+                }
+            }
+
+            if (i % Block == 0)
+            {
+                for (var j = 0; j < acc.Length; j++)
+                {
+                    acc[j] = Stirred(acc[j], Vector128.LoadUnsafe(ref k, (nuint)(Block + (2 * j))), stir);
+                }
+            }
+        }
+
+        Span<ulong> lanes = stackalloc ulong[Lanes];
+        for (var j = 0; j < acc.Length; j++)
+        {
+            acc[j].StoreUnsafe(ref lanes[0], (nuint)(2 * j));
+        }
+
+        return Finish(lanes, values, whole);
+    }
+
+    /// <summary>The lanes in order, then the values past the last whole sixteen, then the count.</summary>
+    private static long Finish(ReadOnlySpan<ulong> lanes, ReadOnlySpan<long> values, int whole)
+    {
+        var h = 0xB7E151628AED2A6BUL;
+        foreach (var lane in lanes)
+        {
+            h = StateMix.Mix(h ^ lane);
+        }
+
+        foreach (var value in values[whole..])
+        {
+            h = StateMix.Mix(h ^ (ulong)value);
+        }
+
+        return (long)StateMix.Mix(h ^ (ulong)values.Length);
+    }
+
+    /// <summary>The value keyed, its halves multiplied, and the value itself added: a value whose keyed half is zero still counts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector512<ulong> Product(Vector512<ulong> value, Vector512<ulong> key)
+    {
+        var x = value ^ key;
+        var product = Avx512F.IsSupported
+            ? Avx512F.Multiply(x.AsUInt32(), (x >>> 32).AsUInt32())
+            : (x & Vector512.Create(0xFFFFFFFFUL)) * (x >>> 32);
+        return product + value;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<ulong> Product(Vector128<ulong> value, Vector128<ulong> key)
+    {
+        var x = value ^ key;
+        var product = Sse2.IsSupported
+            ? Sse2.Multiply(x.AsUInt32(), (x >>> 32).AsUInt32())
+            : (x & Vector128.Create(0xFFFFFFFFUL)) * (x >>> 32);
+        return product + value;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector512<ulong> Stirred(Vector512<ulong> lane, Vector512<ulong> key, Vector512<ulong> stir) =>
+        (lane ^ (lane >>> 47) ^ key) * stir;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<ulong> Stirred(Vector128<ulong> lane, Vector128<ulong> key, Vector128<ulong> stir) =>
+        (lane ^ (lane >>> 47) ^ key) * stir;
+
+    /// <summary>The keys, drawn once from a fixed sequence (SplitMix64 from a fixed seed).</summary>
+    private static ulong[] MakeKeys()
+    {
+        var keys = new ulong[Block + Lanes + Lanes];
+        var s = 0x3C6EF372FE94F82BUL;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            s += 0x9E3779B97F4A7C15UL;
+            var z = s;
+            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+            z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+            keys[i] = z ^ (z >> 31);
+        }
+
+        return keys;
+    }
+}
