@@ -111,5 +111,8 @@ public sealed class BattleEndTests
         l.SetLanguage("zh");
         battle.scene.pausePanel.FillStage(l);
         Assert.Equal("初次登陆 · 难度 2 · 经典模式", battle.scene.pausePanel.txtStage.Text);
+        // The font holds ASCII and the characters of the language files; any other would show as a question mark.
+        var known = string.Concat(l.AllTexts());
+        Assert.All(battle.scene.pausePanel.txtStage.Text, c => Assert.True(c < 128 || known.Contains(c), $"'{c}' is in no language file"));
     }
 }
