@@ -37,7 +37,10 @@ public sealed class PausePanel : Panel
         var stage = Configs.GetStage(GlobalData.selectedChapter, GlobalData.selectedStage);
         var mode = GlobalData.selectedMode;
         var modeText = mode >= 0 && mode < ModeNames.modeName.Length ? localiser.Get(ModeNames.modeName[mode]) : "";
-        txtStage.SetText(localiser.Get(stage?.uiName ?? "") + " " + localiser.Format("@UI.DifficultInGame", d + " " + modeText));
+        // Three facts on one line, set apart so that the difficulty's number does not run into the mode's name;
+        // the mark between them comes from the language files, whose characters are the ones the font has.
+        string[] parts = [localiser.Get(stage?.uiName ?? ""), localiser.Format("@UI.DifficultInGame", d), modeText];
+        txtStage.SetText(string.Join(localiser.Get("@UI.InfoSeparator"), parts.Where(p => p.Length > 0)));
     }
 
     public void Home() => loadScene(homeScene);

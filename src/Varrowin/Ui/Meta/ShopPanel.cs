@@ -70,6 +70,9 @@ public sealed class ShopPanel : Panel
         var record = UserData.data;
         towerOffer.SetSoldOut(Shop.IsBuildSoldOut(record));
         heroOffer.SetSoldOut(Shop.IsHeroSoldOut(record));
+        // Greyed while the purse is short, as the battle's bar does; a press still says what is missing.
+        towerOffer.btnBuy.Dimmed = !Shop.CanBuyTower(record, out _);
+        heroOffer.btnBuy.Dimmed = !Shop.CanBuyHero(record, out _);
         txtGem.SetKey("@UI.GemCount", record.gem);
         txtSilicon.SetKey("@UI.SiliconCount", record.silicon);
         txtMetal.SetKey("@UI.MetalCount", record.metal);

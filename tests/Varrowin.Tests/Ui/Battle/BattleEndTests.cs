@@ -107,6 +107,12 @@ public sealed class BattleEndTests
 
         Assert.Equal(battle.host.Localiser.Format("@UI.Wave", 1, 3), battle.scene.waveProgress.txtWave.Text);
         var l = battle.host.Localiser;
-        Assert.Equal(l.Get("@Stage_0_0") + " " + l.Format("@UI.DifficultInGame", "2 " + l.Get("@UI.ModeClassical")), battle.scene.pausePanel.txtStage.Text);
+        Assert.Equal("First Landing · Difficulty 2 · Classic", battle.scene.pausePanel.txtStage.Text);
+        l.SetLanguage("zh");
+        battle.scene.pausePanel.FillStage(l);
+        Assert.Equal("初次登陆 · 难度 2 · 经典模式", battle.scene.pausePanel.txtStage.Text);
+        // The font holds ASCII and the characters of the language files; any other would show as a question mark.
+        var known = string.Concat(l.AllTexts());
+        Assert.All(battle.scene.pausePanel.txtStage.Text, c => Assert.True(c < 128 || known.Contains(c), $"'{c}' is in no language file"));
     }
 }

@@ -25,6 +25,21 @@ public sealed partial class BattleTextsTests
         Assert.Equal([], missing);
     }
 
+    // The sniper fires 0.25 shots a second: one decimal would show it as 0.2 beside the upgrade line's 0.25.
+    [Theory]
+    [InlineData("en", 150, 0.25f, "150×0.25")]
+    [InlineData("zh", 150, 0.25f, "150×0.25")]
+    [InlineData("en", 30, 0.8f, "30×0.8")]
+    [InlineData("en", 16, 2f, "16×2.0")]
+    [InlineData("zh", 37, 0.86f, "37×0.86")]
+    public void TheDamageLineShowsTheShotsASecondAsExactlyAsTheUpgradeLine(string language, int damage, float rate, string shown)
+    {
+        var texts = Varrowin.Platform.Localisation.Localiser.LoadFromContent();
+        texts.SetLanguage(language);
+
+        Assert.Equal(shown, texts.Format("@UI.DamageFormat", damage, rate));
+    }
+
     private static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

@@ -18,6 +18,25 @@ public sealed class ShopPanelTests
         return main.collection.shopPanel;
     }
 
+    [Theory]
+    [InlineData(50, 200, true, true)]
+    [InlineData(200, 1999, false, true)]
+    [InlineData(199, 2000, true, false)]
+    public void ABuyButtonIsGreyedWhileThePurseCannotPayYetAPressStillSaysWhy(int metal, int gems, bool towerGrey, bool heroGrey)
+    {
+        using var h = new MetaScreenHarness(save => (save.metal, save.gem) = (metal, gems));
+        var shop = Open(h, out _);
+
+        Assert.Equal((towerGrey, heroGrey), (shop.towerOffer.btnBuy.Dimmed, shop.heroOffer.btnBuy.Dimmed));
+        Assert.True(shop.towerOffer.btnBuy.Interactable && shop.heroOffer.btnBuy.Interactable);
+        if (towerGrey)
+        {
+            h.host.Click(shop.towerOffer.btnBuy);
+            Assert.False(shop.buyTowerPanel.Visible);
+            Assert.Equal(h.host.Localiser.Get("@UI.NoMetal"), ToastBar.ins!.txtMsg.Text);
+        }
+    }
+
     [Fact]
     public void ABuildingBoughtWithExactlyTwoHundredMetalLeavesNoneShowsItsCardAndMarksTheTeamButton()
     {
