@@ -58,6 +58,9 @@ public abstract class Host : IDisposable
     /// <summary>Whether the window fills the screen now.</summary>
     public virtual bool IsFullscreen => false;
 
+    /// <summary>The window sizes the settings offer: those the screen takes whole.</summary>
+    public virtual (int width, int height)[] OfferedWindowSizes => WindowSettings.Sizes;
+
     /// <summary>Makes the window follow <see cref="Window"/>: full screen or its size, and every scene's interface scale.</summary>
     public virtual void ApplyWindow()
     {

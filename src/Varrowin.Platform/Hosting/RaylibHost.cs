@@ -64,10 +64,19 @@ public sealed class RaylibHost : Host
         }
         if (!IsFullscreen)
         {
-            var (width, height) = Window.Size;
+            var (width, height) = WindowSize(Window);
             Raylib.SetWindowSize(width, height);
         }
     }
+
+    public override (int width, int height)[] OfferedWindowSizes => WindowSettings.SizesWithin(MonitorWidth, MonitorHeight);
+
+    private static int MonitorWidth => Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
+
+    private static int MonitorHeight => Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+
+    /// <summary>The stored size, made smaller where the screen would not take it whole.</summary>
+    private static (int width, int height) WindowSize(WindowSettings window) => window.SizeWithin(MonitorWidth, MonitorHeight);
 
     public override void RequestScreenshot(string path) => screenshotPath = path;
 
@@ -83,6 +92,11 @@ public sealed class RaylibHost : Host
         var (width, height) = settings.Has(WindowSettings.WidthKey) ? window.Size : (options.Width, options.Height);
         Raylib.InitWindow(width, height, options.Title);
         Raylib.SetWindowMinSize(640, 360);
+        if (settings.Has(WindowSettings.WidthKey) && WindowSize(window) is var fitting && fitting != (width, height))
+        {
+            // A size chosen on a larger screen: the window keeps to this one's.
+            Raylib.SetWindowSize(fitting.width, fitting.height);
+        }
         // Escape belongs to the scenes (quit confirmation, settings), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);

@@ -71,6 +71,36 @@ public sealed class WindowSettings
         set => store.SetInt(PauseOnFocusLossKey, value ? 1 : 0);
     }
 
+    /// <summary>
+    /// The offered sizes that fit a screen of this size (a window larger than the screen hides its own
+    /// edges and the buttons along them); the smallest when none fits, and all of them when the screen's
+    /// size is not known (zero or less).
+    /// </summary>
+    public static (int width, int height)[] SizesWithin(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0)
+        {
+            return Sizes;
+        }
+
+        var fitting = Array.FindAll(Sizes, s => s.width <= screenWidth && s.height <= screenHeight);
+        return fitting.Length > 0 ? fitting : [Sizes[0]];
+    }
+
+    /// <summary>The stored size, or the largest offered size under it that the screen takes.</summary>
+    public (int width, int height) SizeWithin(int screenWidth, int screenHeight)
+    {
+        var fitting = SizesWithin(screenWidth, screenHeight);
+        var size = Size;
+        if (Array.IndexOf(fitting, size) >= 0)
+        {
+            return size;
+        }
+
+        var under = Array.FindLastIndex(fitting, s => s.width <= size.width);
+        return fitting[Math.Max(0, under)];
+    }
+
     /// <summary>The next entry of a list of offered values after <paramref name="current"/>, wrapping round.</summary>
     public static T Next<T>(T[] offered, T current) => offered[(Array.IndexOf(offered, current) + 1) % offered.Length];
 }

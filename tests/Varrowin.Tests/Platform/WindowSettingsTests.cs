@@ -59,4 +59,28 @@ public sealed class WindowSettingsTests
             File.Delete(file);
         }
     }
+    [Theory]
+    [InlineData(1280, 720, 1600, 900, 1280, 720)]
+    [InlineData(1280, 720, 1920, 1080, 1280, 720)]
+    [InlineData(1366, 768, 1920, 1080, 1280, 720)]
+    [InlineData(1920, 1080, 1920, 1080, 1920, 1080)]
+    [InlineData(1920, 1080, 960, 540, 960, 540)]
+    [InlineData(800, 600, 1280, 720, 960, 540)]
+    [InlineData(0, 0, 1920, 1080, 1920, 1080)]
+    public void AStoredSizeLargerThanTheScreenGivesTheLargestOfferedSizeThatFits(int screenWidth, int screenHeight, int width, int height, int fitWidth, int fitHeight)
+    {
+        var window = new WindowSettings(SettingsStore.InMemory()) { Size = (width, height) };
+
+        Assert.Equal((fitWidth, fitHeight), window.SizeWithin(screenWidth, screenHeight));
+        Assert.All(WindowSettings.SizesWithin(screenWidth, screenHeight), s => Assert.Contains(s, WindowSettings.Sizes));
+    }
+
+    [Fact]
+    public void TheSettingsOfferOnlySizesTheScreenTakesWhole()
+    {
+        Assert.Equal([(960, 540), (1280, 720)], WindowSettings.SizesWithin(1366, 768));
+        Assert.Equal([(960, 540), (1280, 720)], WindowSettings.SizesWithin(1600, 800));
+        Assert.Equal(WindowSettings.Sizes, WindowSettings.SizesWithin(2560, 1440));
+        Assert.Equal([(960, 540)], WindowSettings.SizesWithin(800, 600));
+    }
 }

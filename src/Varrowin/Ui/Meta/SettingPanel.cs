@@ -129,7 +129,7 @@ public sealed class SettingPanel : Panel
 
     public void ToggleFullscreen() => ChangeWindow(w => w.Fullscreen = !w.Fullscreen);
 
-    public void NextWindowSize() => ChangeWindow(w => w.Size = WindowSettings.Next(WindowSettings.Sizes, w.Size));
+    public void NextWindowSize() => ChangeWindow(w => w.Size = WindowSettings.Next(host!.OfferedWindowSizes, w.Size));
 
     public void NextScale() => ChangeWindow(w => w.InterfaceScale = WindowSettings.Next(WindowSettings.Scales, w.InterfaceScale));
 
