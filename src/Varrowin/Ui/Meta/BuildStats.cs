@@ -1,25 +1,24 @@
 using System.Globalization;
-using Varrowin.Core.Foundation.Config;
+using Varrowin.Core.Battle.Units;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.Ui.Meta;
 
-/// <summary>A building's or hero's numbers as a level-1 unit has them: strength, its first weapon's damage × shots a second, and range in tiles.</summary>
+/// <summary>A building's or hero's numbers as it enters a battle: maximum hit points, its first weapon's damage × shots a second, and range in tiles.</summary>
 public static class BuildStats
 {
-    public static void Show(BuildData data, Label txtHp, Label txtDamage, Label txtRange)
+    public static void Show(BuildNumbers numbers, Label txtHp, Label txtDamage, Label txtRange)
     {
-        txtHp.SetText(data.strength.ToString(CultureInfo.InvariantCulture));
-        var weapon = data.weapons.Count > 0 ? Configs.GetWeapon(data.weapons[0]) : null;
-        if (weapon is null)
+        txtHp.SetText(numbers.maxHp.ToString(CultureInfo.InvariantCulture));
+        if (!numbers.hasWeapon)
         {
             txtDamage.SetText("-");
             txtRange.SetText("-");
             return;
         }
 
-        txtDamage.SetKey("@UI.DamageFormat", weapon.damage, weapon.fireSpeed / 100f);
-        txtRange.SetText((weapon.range / 100f).ToString("F1", CultureInfo.InvariantCulture));
+        txtDamage.SetKey("@UI.DamageFormat", numbers.damage, (float)numbers.fireSpeed);
+        txtRange.SetText(((float)numbers.range).ToString("F1", CultureInfo.InvariantCulture));
     }
 
     /// <summary>A caption and its value on one line, the way the detail panels list numbers.</summary>

@@ -1,3 +1,4 @@
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Core.Meta;
 using Varrowin.Platform.Ui;
@@ -139,7 +140,8 @@ public sealed class HeroPanel : Panel
         txtCardName.SetKey(data.uiName);
         txtCardTitle.SetKey(data.uiName + "_Title");
         txtDesc.SetKey(data.uiName + "_Desc");
-        BuildStats.Show(data, txtHp, txtDamage, txtRange);
+        // At level 1 the hero fights with its first evolution chip, fitted as it enters.
+        BuildStats.Show(BuildPreview.Of(heroId, true, []), txtHp, txtDamage, txtRange);
         var levels = Configs.commonConfig.buildEvoLevel;
         for (var i = 0; i < chips.Count; i++)
         {

@@ -1,10 +1,11 @@
+using Varrowin.Core.Battle.Engine;
 using Varrowin.Core.Foundation.Config;
 using Varrowin.Platform.Ui;
 
 namespace Varrowin.Ui.Meta;
 
 /// <summary>
-/// The selected building of the team panel: picture, name, description, its numbers at level 1,
+/// The selected building of the team panel: picture, name, description, its numbers at level 1 with its chosen chips,
 /// its three chip slots, and the buttons that put it into the battle team or take it out.
 /// </summary>
 public sealed class TeamBuildDetail : Panel
@@ -80,7 +81,6 @@ public sealed class TeamBuildDetail : Panel
 
         txtName.SetKey(buildData.uiName);
         txtDesc.SetKey(buildData.uiName + "_Desc");
-        BuildStats.Show(buildData, txtHp, txtDamage, txtRange);
         RefreshButtons();
         RefreshChip();
     }
@@ -101,6 +101,7 @@ public sealed class TeamBuildDetail : Panel
             return;
         }
 
+        BuildStats.Show(BuildPreview.Of(buildData.name, false, ChosenChips(item, buildData)), txtHp, txtDamage, txtRange);
         for (var i = 0; i < itemChips.Length; i++)
         {
             if (item.isLocked)
@@ -119,6 +120,21 @@ public sealed class TeamBuildDetail : Panel
                 itemChips[i].Init(i == n, i);
             }
         }
+    }
+
+    /// <summary>The chips chosen in the bought slots, which the building fights with in the classic mode.</summary>
+    private static List<string> ChosenChips(ItemTeam item, BuildData buildData)
+    {
+        var chosen = new List<string>();
+        for (var i = 0; !item.isLocked && i < item.data!.chipSlotCount; i++)
+        {
+            if (item.data.ChosenChip(buildData, i) is { } chip)
+            {
+                chosen.Add(chip);
+            }
+        }
+
+        return chosen;
     }
 
     public void UseBuild()

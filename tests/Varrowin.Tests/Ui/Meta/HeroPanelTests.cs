@@ -52,7 +52,8 @@ public sealed class HeroPanelTests
         Assert.Equal("image/hero/" + data.name + "_Card", panel.card.Sprite);
         Assert.Equal(h.host.Localiser.Get(data.uiName + "_Title") + " " + h.host.Localiser.Get(data.uiName), panel.txtName.Text);
         Assert.Equal(data.strength.ToString(), panel.txtHp.Text);
-        Assert.Equal(h.host.Localiser.Format("@UI.DamageFormat", weapon.damage, weapon.fireSpeed / 100f), panel.txtDamage.Text);
+        // Its first evolution chip adds 20 % damage, as it does once the hero stands on the map.
+        Assert.Equal(h.host.Localiser.Format("@UI.DamageFormat", weapon.damage * 120 / 100, weapon.fireSpeed / 100f), panel.txtDamage.Text);
         Assert.Equal(data.defaultChips.Select(c => "image/chip/" + c), panel.chips.Select(c => c.itemChip.icon.Sprite));
         Assert.NotEmpty(data.ultimateSkills);
         Assert.Equal(data.ultimateSkills.Select(s => "image/ultimateSkill/" + s), panel.skills.Where(s => s.Visible).Select(s => s.icon.Sprite));
@@ -77,6 +78,18 @@ public sealed class HeroPanelTests
         Assert.False(panel.chipInfos[1].Visible);
         Assert.True(panel.skillInfos[0].Visible);
         Assert.Equal(h.host.Localiser.Get(Configs.GetUltimateSkill(data.ultimateSkills[0])!.uiName), panel.skillInfos[0].txtName.Text);
+    }
+
+    [Fact]
+    public void TheGunnerShowsTheDamageItFightsWithAtLevelOneItsFirstChipCounted()
+    {
+        using var h = new MetaScreenHarness();
+        var panel = Open(h);
+
+        // The rifle's 14 with the first evolution chip's 15 %; rate and range are the rifle's own.
+        Assert.Equal("Gunner", panel.selectedHeroId);
+        Assert.Equal(h.host.Localiser.Format("@UI.DamageFormat", 16, 2f), panel.txtDamage.Text);
+        Assert.Equal("4.0", panel.txtRange.Text);
     }
 
     [Fact]

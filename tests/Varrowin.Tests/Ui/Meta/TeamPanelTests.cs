@@ -217,6 +217,27 @@ public sealed class TeamPanelTests
         Assert.Equal((weapon.range / 100f).ToString("F1", System.Globalization.CultureInfo.InvariantCulture), detail.txtRange.Text);
     }
 
+    [Theory]
+    [InlineData(0, 0, "8.0")]
+    [InlineData(1, 0, "8.0")]
+    [InlineData(1, 2, "8.8")]
+    public void TheDetailShowsTheRangeTheSniperFightsWithItsChosenChipCounted(int slots, int choice, string range)
+    {
+        using var h = new MetaScreenHarness(save => Own(save, "Snipe", slots: slots));
+        var panel = Open(h, out _);
+        h.host.Click(panel.listAllTeam.Single(i => i.BuildId == "Snipe").button);
+        Assert.Equal("8.0", panel.teamBuildDetail.txtRange.Text);
+        if (choice > 0)
+        {
+            // Choosing the slot's second chip, the range chip, shows its 10 % at once.
+            h.host.Click(panel.teamBuildDetail.itemChips[0].button);
+            var option = choice == 1 ? panel.changeTeamChipPanel.chipOption1 : panel.changeTeamChipPanel.chipOption2;
+            h.host.Click(option.button);
+        }
+
+        Assert.Equal(range, panel.teamBuildDetail.txtRange.Text);
+    }
+
     [Fact]
     public void ANewBuildingsMarkShowsOnTheStageScreenAndGoesOnceItIsLookedAt()
     {
