@@ -27,6 +27,7 @@ public static class GameData
         UserData.SetDataFolder(folders.Data);
         BattleRecordFiles.SetDataFolder(folders.Data);
         MapLibrary.SetDataFolder(folders.Data);
+        EditorDraft.SetDataFolder(folders.Data);
         UserData.Load();
         return true;
     }

@@ -50,6 +50,9 @@ public sealed partial class MapEditor : Scene
     /// <summary>The map text before the stroke or panel change under way; null between edits.</summary>
     private string? editBefore;
 
+    /// <summary>The draft text of the map and name as last saved, opened or made new; leaving with them unchanged keeps no draft.</summary>
+    private string? filed;
+
     protected override void Enter()
     {
         ins = this;
@@ -71,8 +74,9 @@ public sealed partial class MapEditor : Scene
             InitMap();
             cameraHandler.position = session.cameraPosition;
             cameraHandler.scale = session.cameraScale;
+            filed = session.filed;
         }
-        else
+        else if (!RestoreDraft())
         {
             NewMap();
             history.Clear();
@@ -81,12 +85,56 @@ public sealed partial class MapEditor : Scene
 
         Ended += () =>
         {
-            kept = new EditorSession(mapData, history, inputName.Text, cameraHandler.position, cameraHandler.scale);
+            kept = new EditorSession(mapData, history, inputName.Text, cameraHandler.position, cameraHandler.scale, filed);
+            KeepDraft();
             if (ins == this)
             {
                 ins = null;
             }
         };
+    }
+
+    /// <summary>The unsaved map of an earlier run, back with its name; a damaged draft is set aside and a new map begins.</summary>
+    private bool RestoreDraft()
+    {
+        if (EditorDraft.Read(out var problem, out var aside) is not { } draft)
+        {
+            if (problem != "")
+            {
+                ShowMsg(aside != "" ? "@Editor.DraftDamaged" : "@Editor.DraftUnread", problem, Path.GetFileName(aside));
+            }
+
+            return false;
+        }
+
+        mapData = draft.map;
+        inputName.Text = draft.name;
+        history.Clear();
+        InitMap();
+        ShowMsg("@Editor.DraftRestored");
+        return true;
+    }
+
+    /// <summary>On leaving and saving: the map as a draft, or no draft when it is as last saved, opened or made new.</summary>
+    private void KeepDraft()
+    {
+        var text = EditorDraft.Text(inputName.Text, mapData);
+        try
+        {
+            if (text == filed)
+            {
+                EditorDraft.Clear();
+            }
+            else
+            {
+                EditorDraft.Write(text);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The scene is ending, so its message bar is gone; the standard error still tells.
+            Console.Error.WriteLine($"Varrowin: the editor's unsaved map could not be kept in {EditorDraft.path}: {e.Message}");
+        }
     }
 
     /// <summary>Forgets the map kept between visits (tests start from a new map).</summary>
@@ -102,6 +150,7 @@ public sealed partial class MapEditor : Scene
         }
 
         Replace(new MapData(w, h));
+        filed = EditorDraft.Text(inputName.Text, mapData);
     }
 
     private static bool TryReadSize(TextInput input, out int size)
@@ -136,6 +185,8 @@ public sealed partial class MapEditor : Scene
         }
 
         inputName.Text = MapNames.Clean(inputName.Text)!;
+        filed = EditorDraft.Text(inputName.Text, mapData);
+        KeepDraft();
         ShowMsg("@Editor.Saved", inputName.Text);
         RefreshSavedMaps();
     }
@@ -151,6 +202,7 @@ public sealed partial class MapEditor : Scene
 
         inputName.Text = MapNames.Clean(inputName.Text)!;
         Replace(saved);
+        filed = EditorDraft.Text(inputName.Text, mapData);
         ShowMsg("@Editor.Opened", inputName.Text);
     }
 

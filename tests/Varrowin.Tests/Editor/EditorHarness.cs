@@ -17,28 +17,46 @@ namespace Varrowin.Tests.Editor;
 /// </summary>
 internal sealed class EditorHarness : IDisposable
 {
-    public readonly HeadlessHost host = new(settings: SettingsStore.InMemory());
     public readonly TempFolder data = new();
-    public readonly MapEditor editor;
     public readonly StringWriter log = new();
+    public HeadlessHost host;
+    public MapEditor editor;
 
     private readonly ConfigSet previousTables = Configs.Capture();
     private readonly string? previousMaps = MapLibrary.folder;
     private readonly string? previousReplays = BattleRecordFiles.folder;
+    private readonly string? previousDraft = EditorDraft.path;
     private readonly UserDataConfig previousSave = UserData.data;
 
     public EditorHarness()
     {
         ConfigsManager.Load();
         MapLibrary.SetDataFolder(data.path);
+        EditorDraft.SetDataFolder(data.path);
         BattleRecordFiles.SetDataFolder(data.path);
         UserData.SetDataFolder(data.path);
         UserData.data = new UserDataConfig();
         UserData.data.Init();
         MapEditor.ForgetSession();
-        GameScenes.Register(host.Registry);
-        editor = host.Start<MapEditor>(MapEditor.SceneName);
-        editor.log = log;
+        (host, editor) = OpenEditor();
+    }
+
+    /// <summary>Closes the program (the editor may still be open) and runs it anew on the same data folder, in the language.</summary>
+    public void Restart(string language = "en")
+    {
+        host.Dispose();
+        MapEditor.ForgetSession();
+        (host, editor) = OpenEditor(language);
+    }
+
+    private (HeadlessHost, MapEditor) OpenEditor(string language = "en")
+    {
+        var opened = new HeadlessHost(settings: SettingsStore.InMemory());
+        opened.Localiser.SetLanguage(language);
+        GameScenes.Register(opened.Registry);
+        var scene = opened.Start<MapEditor>(MapEditor.SceneName);
+        scene.log = log;
+        return (opened, scene);
     }
 
     /// <summary>Presses and releases the left button over a map cell, as a player would.</summary>
@@ -79,6 +97,7 @@ internal sealed class EditorHarness : IDisposable
         BattleScene.launch = null;
         BattleManager.ins = null;
         MapLibrary.folder = previousMaps;
+        EditorDraft.path = previousDraft;
         BattleRecordFiles.folder = previousReplays;
         UserData.data = previousSave;
         Configs.Apply(previousTables);

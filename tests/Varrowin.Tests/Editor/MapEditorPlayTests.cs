@@ -15,7 +15,7 @@ public sealed class MapEditorPlayTests : IDisposable
     public void Dispose() => h.Dispose();
 
     /// <summary>A 6 × 5 grass map with the base on the left and one generator of grunts on the right.</summary>
-    private static MapData PlayableMap()
+    internal static MapData PlayableMap()
     {
         var map = new MapData(6, 5) { wave = 1 };
         for (var i = 0; i < map.map.Count; i++)
