@@ -63,7 +63,8 @@ public sealed class PanelAgreement : Panel
     {
         var panel = Add(new Panel(0, 0, 760, 560, Anchor.Centre) { Name = "PolicyText", Modal = true, Visible = false });
         panel.Add(new Label("@UI.PolicyTitle") { X = 0, Y = 20, Width = 760, Height = 44, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Wrap = false });
-        panel.Add(new Label("@UI.PolicyText") { X = 50, Y = 80, Width = 640, Height = 380, VerticalAlign = VerticalAlign.Top, FontSize = UiTheme.TextSmall, LineSpacing = 1.4f });
+        // Shrunk to fit where a language runs long: the text must end above the Close button.
+        panel.Add(new Label("@UI.PolicyText") { X = 40, Y = 76, Width = 680, Height = 396, VerticalAlign = VerticalAlign.Top, FontSize = UiTheme.TextSmall, LineSpacing = 1.4f, ShrinkToFit = true });
         panel.Add(new Button("@UI.Close", () => panel.Visible = false, 0, -24, 200, 56, Anchor.Bottom) { Name = "PolicyClose", Style = ButtonStyle.Secondary });
         return panel;
     }

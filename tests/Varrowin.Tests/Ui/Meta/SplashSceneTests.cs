@@ -135,6 +135,23 @@ public sealed class SplashSceneTests
     }
 
     [Fact]
+    public void ThePolicysTextEndsAboveItsCloseButton()
+    {
+        var (host, _) = Splash(SettingsStore.InMemory());
+        using var _ = host;
+        host.StepSeconds(1f);
+        var panel = ((SplashScene)host.Scenes.Current!).agreementPanel;
+        host.Click(panel.btnRead);
+        host.StepSeconds(0.1f);
+
+        var close = panel.policyPanel.Find("PolicyClose")!.Bounds;
+        var policy = host.Localiser.Get("@UI.PolicyText");
+        var lines = host.Canvas.Commands.Where(c => c.kind == "text" && c.text!.Length > 0 && policy.Contains(c.text, StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line => Assert.True(line.rect.Bottom <= close.y, $"\"{line.text}\" ends at {line.rect.Bottom}, under the button's top {close.y}"));
+    }
+
+    [Fact]
     public void BrokenGameDataIsShownOnTheSplashWhichNeverGoesOnAndQuitsWithIt()
     {
         var settings = SettingsStore.InMemory();
