@@ -96,8 +96,9 @@ public static class Program
                 collections = GC.CollectionCount(2);
             }
 
-            // As the game's window does: the frame prepared during the one before is drawn and flushed, and
-            // the next is simulated and merged while the renderer rasterises, before the swap waits for it.
+            // As the game's window does: the frame prepared during the one before is drawn and flushed, the
+            // next is simulated and merged while the renderer sets up and rasterises, before the swap draws
+            // the widgets and waits for the picture.
             // Without the overlap each frame is simulated, merged, drawn and swapped in turn.
             if (!overlap || frame == 0)
             {
@@ -112,7 +113,16 @@ public static class Program
                 battle.ui.Draw(canvas);
             }
 
-            GlFlush.Run();
+            // With the overlap the widgets stay in raylib's batch, which the swap draws, until the next frame is prepared.
+            if (overlap)
+            {
+                GlFlush.Commands();
+            }
+            else
+            {
+                GlFlush.Run();
+            }
+
             var drawn = clock.Elapsed.TotalSeconds;
             if (frame >= WarmUpFrames)
             {

@@ -21,6 +21,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int cameraPosition;
     private readonly int fogRange;
     private readonly int fogColor;
+    /// <summary>
+    /// Chunks drawn between flushes. Each flush sends a GL thread's queue on; it keeps only a few in flight
+    /// and makes the caller wait for a free one, so a flush after every chunk would bring the waiting back.
+    /// </summary>
+    private const int ChunksPerFlush = 3;
+
     private (Scene3D? Scene, int Width, int Height) prepared;
     private double mergeMilliseconds;
 
@@ -94,11 +100,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws the geometry the last <see cref="Draw"/> built once more, without gathering or merging: what the GL alone costs for it.</summary>
     public void DrawAgain(Scene3D scene, int width, int height)
     {
+        // Every chunk is handed over before the first is drawn: a GL thread takes a buffer this large only
+        // once it has caught up, and here, at the frame's start, it has nothing left to do.
+        DrawCalls = 0;
+        Upload(seeThrough, Upload(solid, 0));
         SetFog(scene);
         BeginCamera(scene.Camera, width, height);
         var used = DrawChunks(solid, 0);
         // The solid pass goes to the rasteriser at once and fills while the blended pass and the widgets are set up.
-        GlFlush.Run();
+        GlFlush.Commands();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);
         DrawChunks(seeThrough, used);
@@ -151,47 +161,61 @@ public sealed unsafe class SceneRenderer : IDisposable
     public static Color ToColor(Rgba c) =>
         new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f), (byte)(Math.Clamp(c.B, 0f, 1f) * 255f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f));
 
-    /// <summary>Uploads and draws the slices' chunks, in order, into GPU meshes from <paramref name="firstMesh"/> on; returns the next free one.</summary>
-    private int DrawChunks(SlicedGeometry geometry, int firstMesh)
+    /// <summary>Uploads the slices' chunks, in order, into GPU meshes from <paramref name="firstMesh"/> on; returns the next free one.</summary>
+    private int Upload(SlicedGeometry geometry, int firstMesh)
     {
-        if (firstMesh == 0)
-        {
-            DrawCalls = 0;
-        }
-
         var next = firstMesh;
         for (var s = 0; s < geometry.SliceCount; s++)
         {
-            next = DrawChunks(geometry.Slices[s], next);
+            var builder = geometry.Slices[s];
+            for (var i = 0; i < builder.ChunkCount; i++)
+            {
+                var chunk = builder.Chunks[i];
+                if (chunk.IndexCount == 0)
+                {
+                    continue;
+                }
+
+                var mesh = GpuChunk(next++);
+                fixed (Vector3* positions = chunk.Positions)
+                fixed (uint* colors = chunk.Colors)
+                fixed (ushort* indices = chunk.Indices)
+                {
+                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, positions, chunk.VertexCount * sizeof(Vector3), 0);
+                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, colors, chunk.VertexCount * sizeof(uint), 0);
+                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, indices, chunk.IndexCount * sizeof(ushort), 0);
+                }
+
+                mesh.VertexCount = chunk.VertexCount;
+                mesh.TriangleCount = chunk.IndexCount / 3;
+                gpuChunks[next - 1] = mesh;
+            }
         }
 
         return next;
     }
 
-    private int DrawChunks(GeometryBuilder builder, int next)
+    /// <summary>Draws the GPU meshes <see cref="Upload"/> filled for the slices, from <paramref name="firstMesh"/> on; returns the next one.</summary>
+    private int DrawChunks(SlicedGeometry geometry, int firstMesh)
     {
-        for (var i = 0; i < builder.ChunkCount; i++)
+        var next = firstMesh;
+        for (var s = 0; s < geometry.SliceCount; s++)
         {
-            var chunk = builder.Chunks[i];
-            if (chunk.IndexCount == 0)
+            var builder = geometry.Slices[s];
+            for (var i = 0; i < builder.ChunkCount; i++)
             {
-                continue;
-            }
+                if (builder.Chunks[i].IndexCount == 0)
+                {
+                    continue;
+                }
 
-            var mesh = GpuChunk(next++);
-            fixed (Vector3* positions = chunk.Positions)
-            fixed (uint* colors = chunk.Colors)
-            fixed (ushort* indices = chunk.Indices)
-            {
-                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, positions, chunk.VertexCount * sizeof(Vector3), 0);
-                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, colors, chunk.VertexCount * sizeof(uint), 0);
-                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, indices, chunk.IndexCount * sizeof(ushort), 0);
+                Raylib.DrawMesh(gpuChunks[next++], material, Matrix4x4.Identity);
+                // Every few chunks go to the rasteriser while the GL thread sets up the next ones.
+                if (++DrawCalls % ChunksPerFlush == 0)
+                {
+                    GlFlush.Commands();
+                }
             }
-
-            mesh.VertexCount = chunk.VertexCount;
-            mesh.TriangleCount = chunk.IndexCount / 3;
-            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
-            DrawCalls++;
         }
 
         return next;

@@ -90,6 +90,7 @@ public sealed class RaylibHost : Host
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var window = new WindowSettings(settings);
         var (width, height) = settings.Has(WindowSettings.WidthKey) ? window.Size : (options.Width, options.Height);
+        GlThread.RequestBeforeWindow();
         Raylib.InitWindow(width, height, options.Title);
         Raylib.SetWindowMinSize(640, 360);
         if (settings.Has(WindowSettings.WidthKey) && WindowSize(window) is var fitting && fitting != (width, height))
@@ -114,10 +115,11 @@ public sealed class RaylibHost : Host
     private const double StillRedrawSeconds = 0.5;
 
     /// <summary>
-    /// Runs <paramref name="startScene"/> until the window closes or a scene quits. Once a frame's GL calls
-    /// are issued and flushed, the next frame's update runs and its world is gathered and merged while the
-    /// software renderer still rasterises, and only then does the swap wait for the picture: the input a
-    /// frame sees is the one read a frame earlier. Each read of the input feeds exactly one update.
+    /// Runs <paramref name="startScene"/> until the window closes or a scene quits. Once a frame's world is
+    /// issued and flushed, the next frame's update runs and its world is gathered and merged while the
+    /// software renderer still sets up and rasterises, and only then does the swap draw the frame's widgets
+    /// and wait for the picture: the input a frame sees is the one read a frame earlier. Each read of the
+    /// input feeds exactly one update.
     /// </summary>
     public void Run(string startScene)
     {
@@ -186,7 +188,10 @@ public sealed class RaylibHost : Host
                 scene.Ui.Draw(canvas);
             }
             TakeScreenshot();
-            GlFlush.Run();
+            // The world goes to the rasteriser now; the widgets wait in raylib's batch, which the swap
+            // draws, since handing them over before the next frame's update and merge would wait for a
+            // GL thread to finish setting the world up. The batch holds its own copy of what it draws.
+            GlFlush.Commands();
             if (!QuitRequested)
             {
                 last = Update(clock, last, freshInput);

@@ -22,6 +22,7 @@ public sealed class ToolWindow : IDisposable
         {
             Raylib.SetConfigFlags(flags);
         }
+        GlThread.RequestBeforeWindow();
         Raylib.InitWindow(width, height, title);
         Raylib.SetTargetFPS(targetFps);
         open = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Varrowin.Platform.Graphics3D;
 using Varrowin.Platform.Hosting;
 using Varrowin.Platform.Input;
 
@@ -44,6 +45,7 @@ public sealed class UiPreviewWindow
         }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        GlThread.RequestBeforeWindow();
         Raylib.InitWindow(width, height, title);
         Raylib.SetTargetFPS(60);
         var font = UiFont.LoadGameFont(root.Localiser, [.. ExtraTexts]);
