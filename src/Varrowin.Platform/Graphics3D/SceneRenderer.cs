@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int cameraPosition;
     private readonly int fogRange;
     private readonly int fogColor;
+
     /// <summary>
     /// Chunks drawn between flushes. Each flush sends a GL thread's queue on; it keeps only a few in flight
     /// and makes the caller wait for a free one, so a flush after every chunk would bring the waiting back.
