@@ -7,7 +7,9 @@ namespace Varrowin.Platform.Ui;
 /// <summary>
 /// A field the player types into after pressing on it: typed characters and pastes (Ctrl+V) go in at the caret,
 /// filtered by <see cref="Kind"/>; Backspace, Delete, the arrows, Home and End edit as usual; Ctrl+C copies the
-/// whole text. A multi-line field takes Enter as a line break; a single-line one ends editing with it.
+/// whole text. Ctrl+A selects the whole text, drawn highlighted: typing or a paste replaces it, Backspace and
+/// Delete clear it, and a caret move or a press drops it. A multi-line field takes Enter as a line break; a
+/// single-line one ends editing with it.
 /// </summary>
 public class TextInput : Widget
 {
@@ -15,6 +17,7 @@ public class TextInput : Widget
 
     private string text = "";
     private int caret;
+    private bool allSelected;
     private float blink;
     private float scrollX;
     private int firstLine;
@@ -44,11 +47,15 @@ public class TextInput : Widget
         {
             text = (value ?? "").Replace("\r\n", "\n");
             caret = text.Length;
+            allSelected = false;
         }
     }
 
     /// <summary>Caret position as a character index.</summary>
     public int Caret => caret;
+
+    /// <summary>Whether the whole text is selected (Ctrl+A), so the next edit replaces or clears it.</summary>
+    public bool AllSelected => allSelected;
 
     public bool IsFocused => Root?.Focused == this;
 
@@ -68,37 +75,33 @@ public class TextInput : Widget
     protected internal override void OnPointerDown(Vector2 p)
     {
         caret = Root?.LastCanvas is { } canvas ? CaretAt(canvas, p) : text.Length;
+        allSelected = false;
         blink = 0;
     }
 
-    protected internal override void OnFocusLost() => Submitted?.Invoke(text);
+    protected internal override void OnFocusLost()
+    {
+        allSelected = false;
+        Submitted?.Invoke(text);
+    }
 
     protected internal override void OnKeyboard(InputSnapshot input)
     {
         var before = text;
         if (input.Control && input.IsKeyPressed(Key.C)) Root?.CopyToClipboard?.Invoke(text);
+        if (input.Control && input.IsKeyPressed(Key.A)) allSelected = text.Length > 0;
         if (input.Paste is { } paste) Insert(paste);
         if (input.Typed.Length > 0 && !input.Control) Insert(input.Typed);
-        if (input.IsKeyRepeated(Key.Backspace) && caret > 0)
+        bool backspace = input.IsKeyRepeated(Key.Backspace), delete = input.IsKeyRepeated(Key.Delete);
+        if ((backspace || delete) && allSelected)
         {
-            int n = char.IsLowSurrogate(text[caret - 1]) && caret > 1 ? 2 : 1;
-            text = text.Remove(caret - n, n);
-            caret -= n;
+            DeleteSelection();
         }
-        if (input.IsKeyRepeated(Key.Delete) && caret < text.Length)
+        else
         {
-            text = text.Remove(caret, char.IsHighSurrogate(text[caret]) && caret + 1 < text.Length ? 2 : 1);
+            EraseAtCaret(backspace, delete);
         }
-        if (input.IsKeyRepeated(Key.Left)) caret = Math.Max(0, caret - 1);
-        if (input.IsKeyRepeated(Key.Right)) caret = Math.Min(text.Length, caret + 1);
-        if (Multiline && input.IsKeyRepeated(Key.Up)) caret = CaretOnLine(-1);
-        if (Multiline && input.IsKeyRepeated(Key.Down)) caret = CaretOnLine(+1);
-        if (input.IsKeyPressed(Key.Home)) caret = Multiline ? text.LastIndexOf('\n', Math.Max(0, caret - 1)) + 1 : 0;
-        if (input.IsKeyPressed(Key.End))
-        {
-            int nl = text.IndexOf('\n', caret);
-            caret = Multiline && nl >= 0 ? nl : text.Length;
-        }
+        MoveCaret(input);
         bool enter = input.IsKeyRepeated(Key.Enter) || input.IsKeyRepeated(Key.KpEnter);
         if (enter && Multiline) Insert("\n");
         if (text != before)
@@ -107,6 +110,45 @@ public class TextInput : Widget
             Changed?.Invoke(text);
         }
         if ((enter && !Multiline) || input.IsKeyPressed(Key.Escape)) Root?.Focus(null);
+    }
+
+    /// <summary>Backspace takes the character before the caret, Delete the one after it (a surrogate pair as one).</summary>
+    private void EraseAtCaret(bool backspace, bool delete)
+    {
+        if (backspace && caret > 0)
+        {
+            int n = char.IsLowSurrogate(text[caret - 1]) && caret > 1 ? 2 : 1;
+            text = text.Remove(caret - n, n);
+            caret -= n;
+        }
+        if (delete && caret < text.Length)
+        {
+            text = text.Remove(caret, char.IsHighSurrogate(text[caret]) && caret + 1 < text.Length ? 2 : 1);
+        }
+    }
+
+    /// <summary>The arrows, Home and End; with the text selected, Left and Right first land on its near end and drop the selection.</summary>
+    private void MoveCaret(InputSnapshot input)
+    {
+        bool left = input.IsKeyRepeated(Key.Left), right = input.IsKeyRepeated(Key.Right);
+        if (allSelected && (left || right))
+        {
+            caret = left ? 0 : text.Length;
+            allSelected = false;
+            return;
+        }
+        if (left) caret = Math.Max(0, caret - 1);
+        if (right) caret = Math.Min(text.Length, caret + 1);
+        if (Multiline && input.IsKeyRepeated(Key.Up)) caret = CaretOnLine(-1);
+        if (Multiline && input.IsKeyRepeated(Key.Down)) caret = CaretOnLine(+1);
+        if (input.IsKeyPressed(Key.Home)) caret = Multiline ? text.LastIndexOf('\n', Math.Max(0, caret - 1)) + 1 : 0;
+        if (input.IsKeyPressed(Key.End))
+        {
+            int nl = text.IndexOf('\n', caret);
+            caret = Multiline && nl >= 0 ? nl : text.Length;
+        }
+        bool vertical = Multiline && (input.IsKeyRepeated(Key.Up) || input.IsKeyRepeated(Key.Down));
+        if (left || right || vertical || input.IsKeyPressed(Key.Home) || input.IsKeyPressed(Key.End)) allSelected = false;
     }
 
     protected override void Update(float dt) => blink += dt;
@@ -142,6 +184,11 @@ public class TextInput : Widget
         float y = FirstLineY(b, size);
         for (int i = firstLine; i < lines.Length && i < firstLine + visible + 1; i++)
         {
+            if (focused && allSelected && lines[i].Length > 0)
+            {
+                float width = canvas.MeasureText(lines[i], size).X;
+                canvas.FillRect(new UiRect(b.x + pad - scrollX, y - size * 0.05f, width, size * 1.1f), UiTheme.Selection.Faded(a));
+            }
             if (lines[i].Length > 0) canvas.DrawText(lines[i], new Vector2(b.x + pad - scrollX, y), size, UiTheme.Text.Faded(a));
             if (focused && i == caretLine && blink % 1f < 0.55f)
             {
@@ -202,9 +249,19 @@ public class TextInput : Widget
         return start + Math.Min(column, lines[target].Length);
     }
 
+    private void DeleteSelection()
+    {
+        text = "";
+        caret = 0;
+        allSelected = false;
+    }
+
+    /// <summary>Puts what the field accepts of <paramref name="s"/> at the caret; over a selected text, in its place (a refused key keeps the text).</summary>
     private void Insert(string s)
     {
-        var accepted = Filter(s, caret, text);
+        var accepted = allSelected ? Filter(s, 0, "") : Filter(s, caret, text);
+        if (accepted.Length == 0) return;
+        if (allSelected) DeleteSelection();
         if (MaxLength > 0) accepted = accepted[..Math.Min(accepted.Length, Math.Max(0, MaxLength - text.Length))];
         text = text.Insert(caret, accepted);
         caret += accepted.Length;

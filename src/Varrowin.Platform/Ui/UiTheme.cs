@@ -27,6 +27,7 @@ public static class UiTheme
     public static readonly UiColor Progress = new(79, 195, 176);
     public static readonly UiColor Track = new(20, 25, 37);
     public static readonly UiColor Focus = new(79, 195, 176);
+    public static readonly UiColor Selection = new(79, 195, 176, 110);
     public static readonly UiColor TooltipFill = new(14, 17, 26, 245);
     public static readonly UiColor TooltipBorder = new(236, 168, 64, 200);
     public static readonly UiColor Placeholder = new(90, 100, 122);

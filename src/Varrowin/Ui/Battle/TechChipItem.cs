@@ -28,8 +28,8 @@ public sealed class TechChipItem : Panel
         Add(new Image("", 34, 18, 88, 88) { CornerRadius = 12, Tint = UiTheme.Secondary });
         iconBuild = Add(new Image("", 34, 18, 88, 88));
         iconChip = Add(new Image("", 138, 18, 88, 88));
-        txtName = Add(new Label { X = 12, Y = 114, Width = TechBuildItem.CardWidth - 24, Height = 32, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Color = UiTheme.Accent, Wrap = false });
-        txtDesc = Add(new Label { X = 16, Y = 148, Width = TechBuildItem.CardWidth - 32, Height = 124, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, VerticalAlign = VerticalAlign.Top });
+        txtName = Add(new Label { X = 12, Y = 114, Width = TechBuildItem.CardWidth - 24, Height = TechBuildItem.NameHeight, Align = TextAlign.Centre, FontSize = UiTheme.TextLarge, Color = UiTheme.Accent, Wrap = false });
+        txtDesc = Add(new Label { X = 16, Y = 114 + TechBuildItem.NameHeight + TechBuildItem.NameGap, Width = TechBuildItem.CardWidth - 32, Height = 116, Align = TextAlign.Centre, FontSize = UiTheme.TextSmall, VerticalAlign = VerticalAlign.Top });
         btnChoose = Add(new Button("@UI.TechChoose", Selected, 14, -14, 110, 44, Anchor.BottomLeft) { Name = "TechChoose" + index });
         btnReroll = Add(new Button("@UI.TechReroll", () => techPanel.RerollChip(index), -14, -14, 110, 44, Anchor.BottomRight) { Name = "TechReroll" + index, Style = ButtonStyle.Secondary });
         AddClip(UiClip.Pulse("tech_card_show", 0.3f));

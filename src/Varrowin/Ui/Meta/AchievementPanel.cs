@@ -14,6 +14,7 @@ public sealed class AchievementPanel : Panel
     public readonly StackPanel container;
     public readonly List<AchievementItem> itemList = [];
     public readonly List<Button> btnsPage = [];
+    public readonly List<HintBtnAchieve> hintsPage = [];
     public readonly Widget pageBar;
     public int page;
 
@@ -55,11 +56,10 @@ public sealed class AchievementPanel : Panel
         this.page = page;
         container.ClearChildren();
         itemList.Clear();
-        var listed = Listed();
-        for (var i = ROWS_IN_PAGE * page; i < Math.Min(listed.Count, (page + 1) * ROWS_IN_PAGE); i++)
+        foreach (var entry in OnPage(page))
         {
             var item = container.Add(new AchievementItem(ItemWidth));
-            item.Init(this, listed[i]);
+            item.Init(this, entry);
             itemList.Add(item);
         }
 
@@ -69,11 +69,15 @@ public sealed class AchievementPanel : Panel
         }
     }
 
-    /// <summary>One button per page that holds entries; the bar is centred under the list.</summary>
+    /// <summary>The listed entries a page shows.</summary>
+    public static IEnumerable<ProgressData> OnPage(int page) => Listed().Skip(ROWS_IN_PAGE * page).Take(ROWS_IN_PAGE);
+
+    /// <summary>One button per page that holds entries, dotted while a reward on it waits; the bar is centred under the list.</summary>
     private void BuildPageButtons()
     {
         pageBar.ClearChildren();
         btnsPage.Clear();
+        hintsPage.Clear();
         var pages = Math.Max(1, (Listed().Count + ROWS_IN_PAGE - 1) / ROWS_IN_PAGE);
         const float Size = 48f, Gap = 12f;
         var left = (pageBar.Width - ((pages * Size) + ((pages - 1) * Gap))) / 2;
@@ -83,9 +87,17 @@ public sealed class AchievementPanel : Panel
             var button = pageBar.Add(new Button("", () => ShowPage(number), left + (i * (Size + Gap)), 0, Size, Size) { Name = "Page" + i, Style = ButtonStyle.Secondary });
             button.Label.SetText((i + 1).ToString(CultureInfo.InvariantCulture));
             btnsPage.Add(button);
+            hintsPage.Add(button.Add(new HintBtnAchieve("HintPage" + i, () => OnPage(number), 15f)));
         }
     }
 
-    /// <summary>A reward was taken on this page.</summary>
-    public void Claimed() => changed?.Invoke();
+    /// <summary>A reward was taken on this page; a claim can also complete an achievement on another page.</summary>
+    public void Claimed()
+    {
+        foreach (var hint in hintsPage)
+        {
+            hint.Refresh();
+        }
+        changed?.Invoke();
+    }
 }

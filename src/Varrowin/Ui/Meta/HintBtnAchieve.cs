@@ -4,21 +4,31 @@ using Varrowin.Platform.Ui;
 
 namespace Varrowin.Ui.Meta;
 
-/// <summary>The red dot on the achievements button: shown while a reached achievement's reward waits to be claimed.</summary>
+/// <summary>
+/// The red dot on the achievements button, or on a page button of the achievements: shown while a reached
+/// achievement's reward among its entries waits to be claimed.
+/// </summary>
 public sealed class HintBtnAchieve : Image
 {
+    private readonly Func<IEnumerable<ProgressData>> entries;
+
     public HintBtnAchieve()
-        : base("", 6, -6, 18, 18, Anchor.TopRight)
+        : this("HintAchieve", () => UserData.data.achieveProgressDatas, 18f)
     {
-        Name = "HintAchieve";
+    }
+
+    public HintBtnAchieve(string name, Func<IEnumerable<ProgressData>> entries, float size)
+        : base("", size / 3, -size / 3, size, size, Anchor.TopRight)
+    {
+        this.entries = entries;
+        Name = name;
         Tint = UiTheme.Danger;
-        CornerRadius = 9;
+        CornerRadius = size / 2;
         Refresh();
     }
 
-    public static bool RewardWaiting() =>
-        UserData.data.achieveProgressDatas.Exists(e =>
-            Configs.GetAchieve(e.id) is { } record && AchievementManager.IsReached(e, record) && !e.claimReward);
+    public static bool RewardWaiting(IEnumerable<ProgressData> entries) =>
+        entries.Any(e => Configs.GetAchieve(e.id) is { } record && AchievementManager.IsReached(e, record) && !e.claimReward);
 
-    public void Refresh() => Visible = RewardWaiting();
+    public void Refresh() => Visible = RewardWaiting(entries());
 }

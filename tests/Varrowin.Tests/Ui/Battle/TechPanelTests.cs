@@ -98,4 +98,37 @@ public sealed class TechPanelTests
         Assert.True(report.Same, report.ToJson());
         Assert.Equal(record.hash, again.hash);
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh")]
+    public void EveryPickCardsDescriptionStartsWellBelowItsName(string language)
+    {
+        using var battle = new BattleSceneHarness(mode: 1);
+        battle.host.Localiser.SetLanguage(language);
+        var panel = battle.scene.techPanel;
+        battle.host.StepSeconds(0.5f);
+        var cards = panel.techBuildItems.Select(c => (c.txtName, c.txtDesc)).ToList();
+        AssertGaps(battle, cards);
+
+        battle.host.Click(panel.btnChooseBuilds);
+        battle.manager.techPick.Show(1);
+        panel.Show(1);
+        battle.host.StepSeconds(0.5f);
+        Assert.True(panel.chipOption.Visible);
+        AssertGaps(battle, panel.techChipItems.Select(c => (c.txtName, c.txtDesc)).ToList());
+    }
+
+    // A Chinese name fills its line down to the bottom, so the gap is kept between the drawn lines themselves.
+    private static void AssertGaps(BattleSceneHarness battle, List<(Varrowin.Platform.Ui.Label name, Varrowin.Platform.Ui.Label desc)> cards)
+    {
+        var drawn = battle.host.Canvas.Commands.Where(c => c.kind == "text").ToList();
+        Assert.Equal(3, cards.Count);
+        foreach (var (name, desc) in cards)
+        {
+            var nameLine = Assert.Single(drawn, c => c.text == name.Text && name.Bounds.Contains(c.rect.Centre));
+            var descTop = drawn.Where(c => desc.Bounds.Contains(c.rect.Centre)).Min(c => c.rect.y);
+            Assert.True(descTop - nameLine.rect.Bottom >= 8f, $"{name.Text}: the description starts {descTop - nameLine.rect.Bottom} below the name");
+        }
+    }
 }

@@ -172,4 +172,28 @@ public sealed class AchievementPanelTests
         h.host.Click(panel.btnsPage[2]);
         Assert.True(panel.itemList.Single(i => i.achieve.id == "Completionist").btnClaim.Interactable);
     }
+
+    [Fact]
+    public void APageButtonIsDottedWhileARewardOnItsPageWaitsAndLosesTheDotOnceItIsClaimed()
+    {
+        // "Veteran" is listed on the second page.
+        using var h = new MetaScreenHarness(save => save.achieveProgressDatas.Single(e => e.id == "Veteran").progress = 100000);
+        var panel = Open(h);
+        h.host.Step();
+
+        Assert.Equal([false, true, false], panel.hintsPage.Select(d => d.Visible));
+        var dot = panel.hintsPage[1];
+        Assert.Contains(h.host.Canvas.Commands, c => c.color == dot.Tint && panel.btnsPage[1].Bounds.Contains(c.rect.Centre));
+        Assert.DoesNotContain(h.host.Canvas.Commands, c => c.color == dot.Tint && (panel.btnsPage[0].Bounds.Contains(c.rect.Centre) || panel.btnsPage[2].Bounds.Contains(c.rect.Centre)));
+
+        h.host.Click(panel.btnsPage[1]);
+        Assert.True(panel.hintsPage[1].Visible);
+        h.host.Click(panel.itemList.Single(i => i.achieve.id == "Veteran").btnClaim);
+
+        Assert.All(panel.hintsPage, d => Assert.False(d.Visible));
+        Assert.DoesNotContain(h.host.Canvas.Commands, c => c.color == dot.Tint && panel.pageBar.Bounds.Contains(c.rect.Centre));
+        panel.Close();
+        panel.Show();
+        Assert.All(panel.hintsPage, d => Assert.False(d.Visible));
+    }
 }
