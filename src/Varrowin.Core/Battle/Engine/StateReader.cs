@@ -13,7 +13,9 @@ namespace Varrowin.Core.Battle.Engine;
 /// Reads the whole simulated state of a battle as one stream of values into a buffer it keeps for
 /// the next hash: the engine's clock, purse, wave and random source, every unit, bullet, generator
 /// and chip (an object as its class's name and then its fields, <see cref="StateField"/>), the
-/// techs, the day's pick and the map's changing layers. Objects are read by the readers generated
+/// techs, the day's pick and the map's changing layers. A text, a class's name or a text field, is
+/// its length and each character in the first stream, the one versions 1 to 3 fold, and one token
+/// (<see cref="StateText"/>) in the second, the one version 4 folds; a read writes one of them. Objects are read by the readers generated
 /// for the battle's classes (<see cref="StateReaders"/>), each a straight run of stores into room
 /// made once; a class those do not know (one made after they were written, or outside the game)
 /// is read field by field through reflection, slower but alike. Every fold takes the same stream.
@@ -32,10 +34,29 @@ public sealed class StateReader
     [ThreadStatic]
     private static StateReader? reused;
 
+    /// <summary>The texts whose tokens were last taken: 2^8 sets of four, a set found by the text's address.</summary>
+    private const int SetBits = 8;
+
+    private const int Ways = 4;
+
+    private const ulong Spread = 0x9E3779B97F4A7C15UL;
+
     /// <summary>Whether every object is read through reflection: the plain reading the generated readers are held to.</summary>
     private readonly bool reflected;
+
+    /// <summary>
+    /// A text's token by the text itself: a text's set is chosen by its address, and each of its four
+    /// entries holds the text it was taken for, compared by reference, so a text found there is that
+    /// very text (texts never change) and its token exact; a text moved by the collector, or pushed
+    /// out by others of its set, only costs taking the token again. A state names a few dozen texts
+    /// (73 on the busy field), read again at every step; four to a set (one cache line), two or three
+    /// met in turn never push each other out.
+    /// </summary>
+    private readonly (string? text, long token)[] tokenOf = new (string?, long)[Ways << SetBits];
+
     private long[] values = new long[1 << 12];
     private long stamp;
+    private bool tokens;
     private BattleEngine engine = null!;
 
     public StateReader(bool reflected)
@@ -49,12 +70,21 @@ public sealed class StateReader
     /// <summary>The battle being read.</summary>
     public BattleEngine Engine => engine;
 
+    /// <summary>Whether this read writes every text as one token (the second stream) rather than its length and characters.</summary>
+    public bool Tokens
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => tokens;
+    }
+
     /// <summary>
     /// The values of the whole state, or of the item alone when one is given (its references placed
-    /// in the battle's lists); valid until this reader reads again.
+    /// in the battle's lists), with every text as a token or as its characters; valid until this
+    /// reader reads again.
     /// </summary>
-    public ReadOnlySpan<long> Read(BattleManager manager, object? item)
+    public ReadOnlySpan<long> Read(BattleManager manager, object? item, bool textsAsTokens)
     {
+        tokens = textsAsTokens;
         Begin(manager.engine);
         var end = item == null ? State(manager) : Object(item, 0, 0);
         engine = null!;
@@ -90,12 +120,17 @@ public sealed class StateReader
 
     public long GeneratorPlace(MonsterGenerator? generator) => generator == null ? -1 : engine.monsterGeneratorList.IndexOf(generator);
 
-    /// <summary>The length, then each character; −1 for none.</summary>
+    /// <summary>Its token, or the length and then each character; −1 for none.</summary>
     public int Text(string? text, int at)
     {
         if (text == null)
         {
             return One(at, -1);
+        }
+
+        if (tokens)
+        {
+            return One(at, TokenOf(text));
         }
 
         ref var v = ref Room(at, text.Length + 1);
@@ -140,6 +175,42 @@ public sealed class StateReader
 
         var end = reflected ? -1 : StateReaders.ReadKnown(this, item, at, depth);
         return end >= 0 ? end : ReflectedStateReader.Read(this, item, at, depth);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private long TokenOf(string text)
+    {
+        var address = (ulong)Unsafe.As<string, nint>(ref text);
+        var set = (nint)((address * Spread) >> (64 - SetBits)) * Ways;
+        ref var entry = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(tokenOf), set);
+        if (ReferenceEquals(entry.text, text))
+        {
+            return entry.token;
+        }
+
+        return ReferenceEquals(Unsafe.Add(ref entry, 1).text, text) ? Unsafe.Add(ref entry, 1).token : Taken(ref entry, text);
+    }
+
+    /// <summary>The token from the set's last two entries, or taken anew and put first, the others moved one on and the last let go.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static long Taken(ref (string? text, long token) set, string text)
+    {
+        for (var way = 2; way < Ways; way++)
+        {
+            if (ReferenceEquals(Unsafe.Add(ref set, way).text, text))
+            {
+                return Unsafe.Add(ref set, way).token;
+            }
+        }
+
+        var token = StateText.Token(text);
+        for (var way = Ways - 1; way > 0; way--)
+        {
+            Unsafe.Add(ref set, way) = Unsafe.Add(ref set, way - 1);
+        }
+
+        set = (text, token);
+        return token;
     }
 
     /// <summary>Marks every unit and bullet with its list place (the first, should one be listed twice).</summary>

@@ -455,19 +455,30 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BaseBullet o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 10; // "BaseBullet"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'a';
-        Unsafe.Add(ref v, 3) = 's';
-        Unsafe.Add(ref v, 4) = 'e';
-        Unsafe.Add(ref v, 5) = 'B';
-        Unsafe.Add(ref v, 6) = 'u';
-        Unsafe.Add(ref v, 7) = 'l';
-        Unsafe.Add(ref v, 8) = 'l';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 't';
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 4997131985093534788; // "BaseBullet"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "BaseBullet"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'a';
+            Unsafe.Add(ref v, 3) = 's';
+            Unsafe.Add(ref v, 4) = 'e';
+            Unsafe.Add(ref v, 5) = 'B';
+            Unsafe.Add(ref v, 6) = 'u';
+            Unsafe.Add(ref v, 7) = 'l';
+            Unsafe.Add(ref v, 8) = 'l';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 't';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -542,444 +553,620 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 14; // "BaseBulletBuff"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'a';
-        Unsafe.Add(ref v, 3) = 's';
-        Unsafe.Add(ref v, 4) = 'e';
-        Unsafe.Add(ref v, 5) = 'B';
-        Unsafe.Add(ref v, 6) = 'u';
-        Unsafe.Add(ref v, 7) = 'l';
-        Unsafe.Add(ref v, 8) = 'l';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 't';
-        Unsafe.Add(ref v, 11) = 'B';
-        Unsafe.Add(ref v, 12) = 'u';
-        Unsafe.Add(ref v, 13) = 'f';
-        Unsafe.Add(ref v, 14) = 'f';
-        Unsafe.Add(ref v, 15) = r.BulletPlace(o.bullet); // bullet
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 8734782916232792372; // "BaseBulletBuff"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 14; // "BaseBulletBuff"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'a';
+            Unsafe.Add(ref v, 3) = 's';
+            Unsafe.Add(ref v, 4) = 'e';
+            Unsafe.Add(ref v, 5) = 'B';
+            Unsafe.Add(ref v, 6) = 'u';
+            Unsafe.Add(ref v, 7) = 'l';
+            Unsafe.Add(ref v, 8) = 'l';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 't';
+            Unsafe.Add(ref v, 11) = 'B';
+            Unsafe.Add(ref v, 12) = 'u';
+            Unsafe.Add(ref v, 13) = 'f';
+            Unsafe.Add(ref v, 14) = 'f';
+            v = ref Unsafe.Add(ref v, 15);
+            at += 15;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        at += 1;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
-        v = 15; // "BulletBuffCheer"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'C';
-        Unsafe.Add(ref v, 12) = 'h';
-        Unsafe.Add(ref v, 13) = 'e';
-        Unsafe.Add(ref v, 14) = 'e';
-        Unsafe.Add(ref v, 15) = 'r';
-        Unsafe.Add(ref v, 16) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 17) = BulletBuffCheer_speedRate(o); // speedRate
-        Unsafe.Add(ref v, 18) = BulletBuffCheer_fireSpeedRate(o); // fireSpeedRate
-        Unsafe.Add(ref v, 19) = BulletBuffCheer_duration(o).raw; // duration
-        at += 20;
+        if (r.Tokens)
+        {
+            v = 6671910273177646624; // "BulletBuffCheer"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 15; // "BulletBuffCheer"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'C';
+            Unsafe.Add(ref v, 12) = 'h';
+            Unsafe.Add(ref v, 13) = 'e';
+            Unsafe.Add(ref v, 14) = 'e';
+            Unsafe.Add(ref v, 15) = 'r';
+            v = ref Unsafe.Add(ref v, 16);
+            at += 16;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = BulletBuffCheer_speedRate(o); // speedRate
+        Unsafe.Add(ref v, 2) = BulletBuffCheer_fireSpeedRate(o); // fireSpeedRate
+        Unsafe.Add(ref v, 3) = BulletBuffCheer_duration(o).raw; // duration
+        at += 4;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse o, int at, int depth)
     {
         ref var v = ref r.Room(at, 18);
-        v = 15; // "BulletBuffCurse"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'C';
-        Unsafe.Add(ref v, 12) = 'u';
-        Unsafe.Add(ref v, 13) = 'r';
-        Unsafe.Add(ref v, 14) = 's';
-        Unsafe.Add(ref v, 15) = 'e';
-        Unsafe.Add(ref v, 16) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 17) = BulletBuffCurse_duration(o).raw; // duration
-        at += 18;
+        if (r.Tokens)
+        {
+            v = 5972902081123217873; // "BulletBuffCurse"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 15; // "BulletBuffCurse"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'C';
+            Unsafe.Add(ref v, 12) = 'u';
+            Unsafe.Add(ref v, 13) = 'r';
+            Unsafe.Add(ref v, 14) = 's';
+            Unsafe.Add(ref v, 15) = 'e';
+            v = ref Unsafe.Add(ref v, 16);
+            at += 16;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = BulletBuffCurse_duration(o).raw; // duration
+        at += 2;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide o, int at, int depth)
     {
         ref var v = ref r.Room(at, 24);
-        v = 20; // "BulletBuffDisCollide"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'D';
-        Unsafe.Add(ref v, 12) = 'i';
-        Unsafe.Add(ref v, 13) = 's';
-        Unsafe.Add(ref v, 14) = 'C';
-        Unsafe.Add(ref v, 15) = 'o';
-        Unsafe.Add(ref v, 16) = 'l';
-        Unsafe.Add(ref v, 17) = 'l';
-        Unsafe.Add(ref v, 18) = 'i';
-        Unsafe.Add(ref v, 19) = 'd';
-        Unsafe.Add(ref v, 20) = 'e';
-        Unsafe.Add(ref v, 21) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 22) = BulletBuffDisCollide_time(o).raw; // time
-        Unsafe.Add(ref v, 23) = o.isDisCollide ? 1 : 0; // isDisCollide
-        at += 24;
+        if (r.Tokens)
+        {
+            v = 7890515221025214079; // "BulletBuffDisCollide"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 20; // "BulletBuffDisCollide"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'D';
+            Unsafe.Add(ref v, 12) = 'i';
+            Unsafe.Add(ref v, 13) = 's';
+            Unsafe.Add(ref v, 14) = 'C';
+            Unsafe.Add(ref v, 15) = 'o';
+            Unsafe.Add(ref v, 16) = 'l';
+            Unsafe.Add(ref v, 17) = 'l';
+            Unsafe.Add(ref v, 18) = 'i';
+            Unsafe.Add(ref v, 19) = 'd';
+            Unsafe.Add(ref v, 20) = 'e';
+            v = ref Unsafe.Add(ref v, 21);
+            at += 21;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = BulletBuffDisCollide_time(o).raw; // time
+        Unsafe.Add(ref v, 2) = o.isDisCollide ? 1 : 0; // isDisCollide
+        at += 3;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
-        v = 18; // "BulletBuffElectric"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'E';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 'e';
-        Unsafe.Add(ref v, 14) = 'c';
-        Unsafe.Add(ref v, 15) = 't';
-        Unsafe.Add(ref v, 16) = 'r';
-        Unsafe.Add(ref v, 17) = 'i';
-        Unsafe.Add(ref v, 18) = 'c';
-        Unsafe.Add(ref v, 19) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 20) = o.damage; // damage
-        at += 21;
+        if (r.Tokens)
+        {
+            v = 7210080927671236004; // "BulletBuffElectric"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 18; // "BulletBuffElectric"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'E';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 'e';
+            Unsafe.Add(ref v, 14) = 'c';
+            Unsafe.Add(ref v, 15) = 't';
+            Unsafe.Add(ref v, 16) = 'r';
+            Unsafe.Add(ref v, 17) = 'i';
+            Unsafe.Add(ref v, 18) = 'c';
+            v = ref Unsafe.Add(ref v, 19);
+            at += 19;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = o.damage; // damage
+        at += 2;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike o, int at, int depth)
     {
         ref var v = ref r.Room(at, 27);
-        v = 23; // "BulletBuffFrostExpSpike"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'F';
-        Unsafe.Add(ref v, 12) = 'r';
-        Unsafe.Add(ref v, 13) = 'o';
-        Unsafe.Add(ref v, 14) = 's';
-        Unsafe.Add(ref v, 15) = 't';
-        Unsafe.Add(ref v, 16) = 'E';
-        Unsafe.Add(ref v, 17) = 'x';
-        Unsafe.Add(ref v, 18) = 'p';
-        Unsafe.Add(ref v, 19) = 'S';
-        Unsafe.Add(ref v, 20) = 'p';
-        Unsafe.Add(ref v, 21) = 'i';
-        Unsafe.Add(ref v, 22) = 'k';
-        Unsafe.Add(ref v, 23) = 'e';
-        Unsafe.Add(ref v, 24) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 25) = BulletBuffFrostExpSpike_spikeCount(o); // spikeCount
-        Unsafe.Add(ref v, 26) = BulletBuffFrostExpSpike_damagePercent(o); // damagePercent
-        at += 27;
+        if (r.Tokens)
+        {
+            v = 1149300295855304904; // "BulletBuffFrostExpSpike"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 23; // "BulletBuffFrostExpSpike"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'F';
+            Unsafe.Add(ref v, 12) = 'r';
+            Unsafe.Add(ref v, 13) = 'o';
+            Unsafe.Add(ref v, 14) = 's';
+            Unsafe.Add(ref v, 15) = 't';
+            Unsafe.Add(ref v, 16) = 'E';
+            Unsafe.Add(ref v, 17) = 'x';
+            Unsafe.Add(ref v, 18) = 'p';
+            Unsafe.Add(ref v, 19) = 'S';
+            Unsafe.Add(ref v, 20) = 'p';
+            Unsafe.Add(ref v, 21) = 'i';
+            Unsafe.Add(ref v, 22) = 'k';
+            Unsafe.Add(ref v, 23) = 'e';
+            v = ref Unsafe.Add(ref v, 24);
+            at += 24;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = BulletBuffFrostExpSpike_spikeCount(o); // spikeCount
+        Unsafe.Add(ref v, 2) = BulletBuffFrostExpSpike_damagePercent(o); // damagePercent
+        at += 3;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
-        v = 16; // "BulletBuffFrozen"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'F';
-        Unsafe.Add(ref v, 12) = 'r';
-        Unsafe.Add(ref v, 13) = 'o';
-        Unsafe.Add(ref v, 14) = 'z';
-        Unsafe.Add(ref v, 15) = 'e';
-        Unsafe.Add(ref v, 16) = 'n';
-        Unsafe.Add(ref v, 17) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 18) = BulletBuffFrozen_duration(o).raw; // duration
-        at += 19;
+        if (r.Tokens)
+        {
+            v = 5678806126624636161; // "BulletBuffFrozen"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 16; // "BulletBuffFrozen"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'F';
+            Unsafe.Add(ref v, 12) = 'r';
+            Unsafe.Add(ref v, 13) = 'o';
+            Unsafe.Add(ref v, 14) = 'z';
+            Unsafe.Add(ref v, 15) = 'e';
+            Unsafe.Add(ref v, 16) = 'n';
+            v = ref Unsafe.Add(ref v, 17);
+            at += 17;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = BulletBuffFrozen_duration(o).raw; // duration
+        at += 2;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
-        v = 16; // "BulletBuffPoison"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'P';
-        Unsafe.Add(ref v, 12) = 'o';
-        Unsafe.Add(ref v, 13) = 'i';
-        Unsafe.Add(ref v, 14) = 's';
-        Unsafe.Add(ref v, 15) = 'o';
-        Unsafe.Add(ref v, 16) = 'n';
-        Unsafe.Add(ref v, 17) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 18) = BulletBuffPoison_damage(o); // damage
-        Unsafe.Add(ref v, 19) = BulletBuffPoison_maxLevel(o); // maxLevel
-        Unsafe.Add(ref v, 20) = BulletBuffPoison_duration(o).raw; // duration
-        at += 21;
+        if (r.Tokens)
+        {
+            v = 5711967453185282421; // "BulletBuffPoison"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 16; // "BulletBuffPoison"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'P';
+            Unsafe.Add(ref v, 12) = 'o';
+            Unsafe.Add(ref v, 13) = 'i';
+            Unsafe.Add(ref v, 14) = 's';
+            Unsafe.Add(ref v, 15) = 'o';
+            Unsafe.Add(ref v, 16) = 'n';
+            v = ref Unsafe.Add(ref v, 17);
+            at += 17;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = BulletBuffPoison_damage(o); // damage
+        Unsafe.Add(ref v, 2) = BulletBuffPoison_maxLevel(o); // maxLevel
+        Unsafe.Add(ref v, 3) = BulletBuffPoison_duration(o).raw; // duration
+        at += 4;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 24);
-        v = 21; // "BulletBuffRangeKiller"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'R';
-        Unsafe.Add(ref v, 12) = 'a';
-        Unsafe.Add(ref v, 13) = 'n';
-        Unsafe.Add(ref v, 14) = 'g';
-        Unsafe.Add(ref v, 15) = 'e';
-        Unsafe.Add(ref v, 16) = 'K';
-        Unsafe.Add(ref v, 17) = 'i';
-        Unsafe.Add(ref v, 18) = 'l';
-        Unsafe.Add(ref v, 19) = 'l';
-        Unsafe.Add(ref v, 20) = 'e';
-        Unsafe.Add(ref v, 21) = 'r';
-        Unsafe.Add(ref v, 22) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 23) = BulletBuffRangeKiller_damageRate(o); // damageRate
-        at += 24;
+        if (r.Tokens)
+        {
+            v = 6901762004263660717; // "BulletBuffRangeKiller"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 21; // "BulletBuffRangeKiller"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'R';
+            Unsafe.Add(ref v, 12) = 'a';
+            Unsafe.Add(ref v, 13) = 'n';
+            Unsafe.Add(ref v, 14) = 'g';
+            Unsafe.Add(ref v, 15) = 'e';
+            Unsafe.Add(ref v, 16) = 'K';
+            Unsafe.Add(ref v, 17) = 'i';
+            Unsafe.Add(ref v, 18) = 'l';
+            Unsafe.Add(ref v, 19) = 'l';
+            Unsafe.Add(ref v, 20) = 'e';
+            Unsafe.Add(ref v, 21) = 'r';
+            v = ref Unsafe.Add(ref v, 22);
+            at += 22;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = BulletBuffRangeKiller_damageRate(o); // damageRate
+        at += 2;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 23);
-        v = 20; // "BulletBuffSickKiller"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'S';
-        Unsafe.Add(ref v, 12) = 'i';
-        Unsafe.Add(ref v, 13) = 'c';
-        Unsafe.Add(ref v, 14) = 'k';
-        Unsafe.Add(ref v, 15) = 'K';
-        Unsafe.Add(ref v, 16) = 'i';
-        Unsafe.Add(ref v, 17) = 'l';
-        Unsafe.Add(ref v, 18) = 'l';
-        Unsafe.Add(ref v, 19) = 'e';
-        Unsafe.Add(ref v, 20) = 'r';
-        Unsafe.Add(ref v, 21) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 22) = BulletBuffSickKiller_damageRate(o); // damageRate
-        at += 23;
+        if (r.Tokens)
+        {
+            v = 949480002310772037; // "BulletBuffSickKiller"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 20; // "BulletBuffSickKiller"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'S';
+            Unsafe.Add(ref v, 12) = 'i';
+            Unsafe.Add(ref v, 13) = 'c';
+            Unsafe.Add(ref v, 14) = 'k';
+            Unsafe.Add(ref v, 15) = 'K';
+            Unsafe.Add(ref v, 16) = 'i';
+            Unsafe.Add(ref v, 17) = 'l';
+            Unsafe.Add(ref v, 18) = 'l';
+            Unsafe.Add(ref v, 19) = 'e';
+            Unsafe.Add(ref v, 20) = 'r';
+            v = ref Unsafe.Add(ref v, 21);
+            at += 21;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = BulletBuffSickKiller_damageRate(o); // damageRate
+        at += 2;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
-        v = 14; // "BulletBuffSlow"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'S';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 'o';
-        Unsafe.Add(ref v, 14) = 'w';
-        Unsafe.Add(ref v, 15) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 16) = o.fireSlowRate; // fireSlowRate
-        Unsafe.Add(ref v, 17) = o.moveSlowRate; // moveSlowRate
-        Unsafe.Add(ref v, 18) = BulletBuffSlow_duration(o).raw; // duration
-        at += 19;
+        if (r.Tokens)
+        {
+            v = 3004166857975614064; // "BulletBuffSlow"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 14; // "BulletBuffSlow"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'S';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 'o';
+            Unsafe.Add(ref v, 14) = 'w';
+            v = ref Unsafe.Add(ref v, 15);
+            at += 15;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 2) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 3) = BulletBuffSlow_duration(o).raw; // duration
+        at += 4;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
-        v = 15; // "BulletBuffSplit"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'S';
-        Unsafe.Add(ref v, 12) = 'p';
-        Unsafe.Add(ref v, 13) = 'l';
-        Unsafe.Add(ref v, 14) = 'i';
-        Unsafe.Add(ref v, 15) = 't';
-        Unsafe.Add(ref v, 16) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 17) = BulletBuffSplit_splitCount(o); // splitCount
-        Unsafe.Add(ref v, 18) = BulletBuffSplit_damagePercent(o); // damagePercent
-        at += 19;
+        if (r.Tokens)
+        {
+            v = 8641003992819462125; // "BulletBuffSplit"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 15; // "BulletBuffSplit"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'S';
+            Unsafe.Add(ref v, 12) = 'p';
+            Unsafe.Add(ref v, 13) = 'l';
+            Unsafe.Add(ref v, 14) = 'i';
+            Unsafe.Add(ref v, 15) = 't';
+            v = ref Unsafe.Add(ref v, 16);
+            at += 16;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = BulletBuffSplit_splitCount(o); // splitCount
+        Unsafe.Add(ref v, 2) = BulletBuffSplit_damagePercent(o); // damagePercent
+        at += 3;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 26);
-        v = 22; // "BulletBuffStrongKiller"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'S';
-        Unsafe.Add(ref v, 12) = 't';
-        Unsafe.Add(ref v, 13) = 'r';
-        Unsafe.Add(ref v, 14) = 'o';
-        Unsafe.Add(ref v, 15) = 'n';
-        Unsafe.Add(ref v, 16) = 'g';
-        Unsafe.Add(ref v, 17) = 'K';
-        Unsafe.Add(ref v, 18) = 'i';
-        Unsafe.Add(ref v, 19) = 'l';
-        Unsafe.Add(ref v, 20) = 'l';
-        Unsafe.Add(ref v, 21) = 'e';
-        Unsafe.Add(ref v, 22) = 'r';
-        Unsafe.Add(ref v, 23) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 24) = BulletBuffStrongKiller_hpRate(o); // hpRate
-        Unsafe.Add(ref v, 25) = BulletBuffStrongKiller_damageRate(o); // damageRate
-        at += 26;
+        if (r.Tokens)
+        {
+            v = 6546342754715366302; // "BulletBuffStrongKiller"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 22; // "BulletBuffStrongKiller"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'S';
+            Unsafe.Add(ref v, 12) = 't';
+            Unsafe.Add(ref v, 13) = 'r';
+            Unsafe.Add(ref v, 14) = 'o';
+            Unsafe.Add(ref v, 15) = 'n';
+            Unsafe.Add(ref v, 16) = 'g';
+            Unsafe.Add(ref v, 17) = 'K';
+            Unsafe.Add(ref v, 18) = 'i';
+            Unsafe.Add(ref v, 19) = 'l';
+            Unsafe.Add(ref v, 20) = 'l';
+            Unsafe.Add(ref v, 21) = 'e';
+            Unsafe.Add(ref v, 22) = 'r';
+            v = ref Unsafe.Add(ref v, 23);
+            at += 23;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = BulletBuffStrongKiller_hpRate(o); // hpRate
+        Unsafe.Add(ref v, 2) = BulletBuffStrongKiller_damageRate(o); // damageRate
+        at += 3;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        v = 14; // "BulletBuffStun"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'S';
-        Unsafe.Add(ref v, 12) = 't';
-        Unsafe.Add(ref v, 13) = 'u';
-        Unsafe.Add(ref v, 14) = 'n';
-        Unsafe.Add(ref v, 15) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 16) = BulletBuffStun_duration(o).raw; // duration
-        at += 17;
+        if (r.Tokens)
+        {
+            v = 8183750563451582957; // "BulletBuffStun"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 14; // "BulletBuffStun"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'S';
+            Unsafe.Add(ref v, 12) = 't';
+            Unsafe.Add(ref v, 13) = 'u';
+            Unsafe.Add(ref v, 14) = 'n';
+            v = ref Unsafe.Add(ref v, 15);
+            at += 15;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = BulletBuffStun_duration(o).raw; // duration
+        at += 2;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 24);
-        v = 20; // "BulletBuffWeakKiller"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'B';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'W';
-        Unsafe.Add(ref v, 12) = 'e';
-        Unsafe.Add(ref v, 13) = 'a';
-        Unsafe.Add(ref v, 14) = 'k';
-        Unsafe.Add(ref v, 15) = 'K';
-        Unsafe.Add(ref v, 16) = 'i';
-        Unsafe.Add(ref v, 17) = 'l';
-        Unsafe.Add(ref v, 18) = 'l';
-        Unsafe.Add(ref v, 19) = 'e';
-        Unsafe.Add(ref v, 20) = 'r';
-        Unsafe.Add(ref v, 21) = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 22) = BulletBuffWeakKiller_hpRate(o); // hpRate
-        Unsafe.Add(ref v, 23) = BulletBuffWeakKiller_damageRate(o); // damageRate
-        at += 24;
+        if (r.Tokens)
+        {
+            v = 9183018663321826841; // "BulletBuffWeakKiller"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 20; // "BulletBuffWeakKiller"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'B';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'W';
+            Unsafe.Add(ref v, 12) = 'e';
+            Unsafe.Add(ref v, 13) = 'a';
+            Unsafe.Add(ref v, 14) = 'k';
+            Unsafe.Add(ref v, 15) = 'K';
+            Unsafe.Add(ref v, 16) = 'i';
+            Unsafe.Add(ref v, 17) = 'l';
+            Unsafe.Add(ref v, 18) = 'l';
+            Unsafe.Add(ref v, 19) = 'e';
+            Unsafe.Add(ref v, 20) = 'r';
+            v = ref Unsafe.Add(ref v, 21);
+            at += 21;
+        }
+        v = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 1) = BulletBuffWeakKiller_hpRate(o); // hpRate
+        Unsafe.Add(ref v, 2) = BulletBuffWeakKiller_damageRate(o); // damageRate
+        at += 3;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletArcing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 12; // "BulletArcing"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'A';
-        Unsafe.Add(ref v, 8) = 'r';
-        Unsafe.Add(ref v, 9) = 'c';
-        Unsafe.Add(ref v, 10) = 'i';
-        Unsafe.Add(ref v, 11) = 'n';
-        Unsafe.Add(ref v, 12) = 'g';
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 2241096079856845271; // "BulletArcing"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "BulletArcing"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'A';
+            Unsafe.Add(ref v, 8) = 'r';
+            Unsafe.Add(ref v, 9) = 'c';
+            Unsafe.Add(ref v, 10) = 'i';
+            Unsafe.Add(ref v, 11) = 'n';
+            Unsafe.Add(ref v, 12) = 'g';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1062,21 +1249,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInviso o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 12; // "BulletInviso"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'I';
-        Unsafe.Add(ref v, 8) = 'n';
-        Unsafe.Add(ref v, 9) = 'v';
-        Unsafe.Add(ref v, 10) = 'i';
-        Unsafe.Add(ref v, 11) = 's';
-        Unsafe.Add(ref v, 12) = 'o';
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 692043700841071180; // "BulletInviso"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "BulletInviso"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'I';
+            Unsafe.Add(ref v, 8) = 'n';
+            Unsafe.Add(ref v, 9) = 'v';
+            Unsafe.Add(ref v, 10) = 'i';
+            Unsafe.Add(ref v, 11) = 's';
+            Unsafe.Add(ref v, 12) = 'o';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1151,26 +1349,37 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInvisoChain o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
-        v = 17; // "BulletInvisoChain"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'I';
-        Unsafe.Add(ref v, 8) = 'n';
-        Unsafe.Add(ref v, 9) = 'v';
-        Unsafe.Add(ref v, 10) = 'i';
-        Unsafe.Add(ref v, 11) = 's';
-        Unsafe.Add(ref v, 12) = 'o';
-        Unsafe.Add(ref v, 13) = 'C';
-        Unsafe.Add(ref v, 14) = 'h';
-        Unsafe.Add(ref v, 15) = 'a';
-        Unsafe.Add(ref v, 16) = 'i';
-        Unsafe.Add(ref v, 17) = 'n';
-        Unsafe.Add(ref v, 18) = o.data is null ? -1 : 1; // data
-        at += 19;
+        if (r.Tokens)
+        {
+            v = 1872444907370857925; // "BulletInvisoChain"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 17; // "BulletInvisoChain"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'I';
+            Unsafe.Add(ref v, 8) = 'n';
+            Unsafe.Add(ref v, 9) = 'v';
+            Unsafe.Add(ref v, 10) = 'i';
+            Unsafe.Add(ref v, 11) = 's';
+            Unsafe.Add(ref v, 12) = 'o';
+            Unsafe.Add(ref v, 13) = 'C';
+            Unsafe.Add(ref v, 14) = 'h';
+            Unsafe.Add(ref v, 15) = 'a';
+            Unsafe.Add(ref v, 16) = 'i';
+            Unsafe.Add(ref v, 17) = 'n';
+            v = ref Unsafe.Add(ref v, 18);
+            at += 18;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1266,18 +1475,29 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletJet o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
-        v = 9; // "BulletJet"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'J';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 't';
-        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
-        at += 11;
+        if (r.Tokens)
+        {
+            v = 2414131327792343675; // "BulletJet"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "BulletJet"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'J';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 't';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1355,22 +1575,33 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletMissile o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        v = 13; // "BulletMissile"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'M';
-        Unsafe.Add(ref v, 8) = 'i';
-        Unsafe.Add(ref v, 9) = 's';
-        Unsafe.Add(ref v, 10) = 's';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 'e';
-        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
-        at += 15;
+        if (r.Tokens)
+        {
+            v = 7684473809682902237; // "BulletMissile"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 13; // "BulletMissile"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'M';
+            Unsafe.Add(ref v, 8) = 'i';
+            Unsafe.Add(ref v, 9) = 's';
+            Unsafe.Add(ref v, 10) = 's';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 'e';
+            v = ref Unsafe.Add(ref v, 14);
+            at += 14;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1453,21 +1684,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletReborn o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 12; // "BulletReborn"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'R';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'b';
-        Unsafe.Add(ref v, 10) = 'o';
-        Unsafe.Add(ref v, 11) = 'r';
-        Unsafe.Add(ref v, 12) = 'n';
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 5790186927523629560; // "BulletReborn"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "BulletReborn"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'R';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'b';
+            Unsafe.Add(ref v, 10) = 'o';
+            Unsafe.Add(ref v, 11) = 'r';
+            Unsafe.Add(ref v, 12) = 'n';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1545,19 +1787,30 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletRock o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 10; // "BulletRock"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'R';
-        Unsafe.Add(ref v, 8) = 'o';
-        Unsafe.Add(ref v, 9) = 'c';
-        Unsafe.Add(ref v, 10) = 'k';
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 7970753974225367577; // "BulletRock"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "BulletRock"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'R';
+            Unsafe.Add(ref v, 8) = 'o';
+            Unsafe.Add(ref v, 9) = 'c';
+            Unsafe.Add(ref v, 10) = 'k';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1638,23 +1891,34 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraight o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 14; // "BulletStraight"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'S';
-        Unsafe.Add(ref v, 8) = 't';
-        Unsafe.Add(ref v, 9) = 'r';
-        Unsafe.Add(ref v, 10) = 'a';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'g';
-        Unsafe.Add(ref v, 13) = 'h';
-        Unsafe.Add(ref v, 14) = 't';
-        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 4933220788710839188; // "BulletStraight"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 14; // "BulletStraight"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'S';
+            Unsafe.Add(ref v, 8) = 't';
+            Unsafe.Add(ref v, 9) = 'r';
+            Unsafe.Add(ref v, 10) = 'a';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'g';
+            Unsafe.Add(ref v, 13) = 'h';
+            Unsafe.Add(ref v, 14) = 't';
+            v = ref Unsafe.Add(ref v, 15);
+            at += 15;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1735,27 +1999,38 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightDown o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
-        v = 18; // "BulletStraightDown"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'S';
-        Unsafe.Add(ref v, 8) = 't';
-        Unsafe.Add(ref v, 9) = 'r';
-        Unsafe.Add(ref v, 10) = 'a';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'g';
-        Unsafe.Add(ref v, 13) = 'h';
-        Unsafe.Add(ref v, 14) = 't';
-        Unsafe.Add(ref v, 15) = 'D';
-        Unsafe.Add(ref v, 16) = 'o';
-        Unsafe.Add(ref v, 17) = 'w';
-        Unsafe.Add(ref v, 18) = 'n';
-        Unsafe.Add(ref v, 19) = o.data is null ? -1 : 1; // data
-        at += 20;
+        if (r.Tokens)
+        {
+            v = 9101312997675820316; // "BulletStraightDown"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 18; // "BulletStraightDown"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'S';
+            Unsafe.Add(ref v, 8) = 't';
+            Unsafe.Add(ref v, 9) = 'r';
+            Unsafe.Add(ref v, 10) = 'a';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'g';
+            Unsafe.Add(ref v, 13) = 'h';
+            Unsafe.Add(ref v, 14) = 't';
+            Unsafe.Add(ref v, 15) = 'D';
+            Unsafe.Add(ref v, 16) = 'o';
+            Unsafe.Add(ref v, 17) = 'w';
+            Unsafe.Add(ref v, 18) = 'n';
+            v = ref Unsafe.Add(ref v, 19);
+            at += 19;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1836,28 +2111,39 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightLaser o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
-        v = 19; // "BulletStraightLaser"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'S';
-        Unsafe.Add(ref v, 8) = 't';
-        Unsafe.Add(ref v, 9) = 'r';
-        Unsafe.Add(ref v, 10) = 'a';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'g';
-        Unsafe.Add(ref v, 13) = 'h';
-        Unsafe.Add(ref v, 14) = 't';
-        Unsafe.Add(ref v, 15) = 'L';
-        Unsafe.Add(ref v, 16) = 'a';
-        Unsafe.Add(ref v, 17) = 's';
-        Unsafe.Add(ref v, 18) = 'e';
-        Unsafe.Add(ref v, 19) = 'r';
-        Unsafe.Add(ref v, 20) = o.data is null ? -1 : 1; // data
-        at += 21;
+        if (r.Tokens)
+        {
+            v = 6260746591303139809; // "BulletStraightLaser"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 19; // "BulletStraightLaser"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'S';
+            Unsafe.Add(ref v, 8) = 't';
+            Unsafe.Add(ref v, 9) = 'r';
+            Unsafe.Add(ref v, 10) = 'a';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'g';
+            Unsafe.Add(ref v, 13) = 'h';
+            Unsafe.Add(ref v, 14) = 't';
+            Unsafe.Add(ref v, 15) = 'L';
+            Unsafe.Add(ref v, 16) = 'a';
+            Unsafe.Add(ref v, 17) = 's';
+            Unsafe.Add(ref v, 18) = 'e';
+            Unsafe.Add(ref v, 19) = 'r';
+            v = ref Unsafe.Add(ref v, 20);
+            at += 20;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1941,29 +2227,40 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightPierce o, int at, int depth)
     {
         ref var v = ref r.Room(at, 22);
-        v = 20; // "BulletStraightPierce"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'S';
-        Unsafe.Add(ref v, 8) = 't';
-        Unsafe.Add(ref v, 9) = 'r';
-        Unsafe.Add(ref v, 10) = 'a';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'g';
-        Unsafe.Add(ref v, 13) = 'h';
-        Unsafe.Add(ref v, 14) = 't';
-        Unsafe.Add(ref v, 15) = 'P';
-        Unsafe.Add(ref v, 16) = 'i';
-        Unsafe.Add(ref v, 17) = 'e';
-        Unsafe.Add(ref v, 18) = 'r';
-        Unsafe.Add(ref v, 19) = 'c';
-        Unsafe.Add(ref v, 20) = 'e';
-        Unsafe.Add(ref v, 21) = o.data is null ? -1 : 1; // data
-        at += 22;
+        if (r.Tokens)
+        {
+            v = 2554233272825270198; // "BulletStraightPierce"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 20; // "BulletStraightPierce"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'S';
+            Unsafe.Add(ref v, 8) = 't';
+            Unsafe.Add(ref v, 9) = 'r';
+            Unsafe.Add(ref v, 10) = 'a';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'g';
+            Unsafe.Add(ref v, 13) = 'h';
+            Unsafe.Add(ref v, 14) = 't';
+            Unsafe.Add(ref v, 15) = 'P';
+            Unsafe.Add(ref v, 16) = 'i';
+            Unsafe.Add(ref v, 17) = 'e';
+            Unsafe.Add(ref v, 18) = 'r';
+            Unsafe.Add(ref v, 19) = 'c';
+            Unsafe.Add(ref v, 20) = 'e';
+            v = ref Unsafe.Add(ref v, 21);
+            at += 21;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -2044,21 +2341,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletSummon o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 12; // "BulletSummon"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'S';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'm';
-        Unsafe.Add(ref v, 10) = 'm';
-        Unsafe.Add(ref v, 11) = 'o';
-        Unsafe.Add(ref v, 12) = 'n';
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 2294008743901997968; // "BulletSummon"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "BulletSummon"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'l';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'e';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'S';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'm';
+            Unsafe.Add(ref v, 10) = 'm';
+            Unsafe.Add(ref v, 11) = 'o';
+            Unsafe.Add(ref v, 12) = 'n';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
+        v = o.data is null ? -1 : 1; // data
+        at += 1;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -2134,18 +2442,29 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.BaseChip o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
-        v = 8; // "BaseChip"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'a';
-        Unsafe.Add(ref v, 3) = 's';
-        Unsafe.Add(ref v, 4) = 'e';
-        Unsafe.Add(ref v, 5) = 'C';
-        Unsafe.Add(ref v, 6) = 'h';
-        Unsafe.Add(ref v, 7) = 'i';
-        Unsafe.Add(ref v, 8) = 'p';
-        Unsafe.Add(ref v, 9) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
-        at += 11;
+        if (r.Tokens)
+        {
+            v = 4942540017083573066; // "BaseChip"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 8; // "BaseChip"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'a';
+            Unsafe.Add(ref v, 3) = 's';
+            Unsafe.Add(ref v, 4) = 'e';
+            Unsafe.Add(ref v, 5) = 'C';
+            Unsafe.Add(ref v, 6) = 'h';
+            Unsafe.Add(ref v, 7) = 'i';
+            Unsafe.Add(ref v, 8) = 'p';
+            v = ref Unsafe.Add(ref v, 9);
+            at += 9;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2169,22 +2488,33 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipAllPower o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        v = 12; // "ChipAllPower"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'A';
-        Unsafe.Add(ref v, 6) = 'l';
-        Unsafe.Add(ref v, 7) = 'l';
-        Unsafe.Add(ref v, 8) = 'P';
-        Unsafe.Add(ref v, 9) = 'o';
-        Unsafe.Add(ref v, 10) = 'w';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = 'r';
-        Unsafe.Add(ref v, 13) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
-        at += 15;
+        if (r.Tokens)
+        {
+            v = 7075633029072096655; // "ChipAllPower"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "ChipAllPower"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'A';
+            Unsafe.Add(ref v, 6) = 'l';
+            Unsafe.Add(ref v, 7) = 'l';
+            Unsafe.Add(ref v, 8) = 'P';
+            Unsafe.Add(ref v, 9) = 'o';
+            Unsafe.Add(ref v, 10) = 'w';
+            Unsafe.Add(ref v, 11) = 'e';
+            Unsafe.Add(ref v, 12) = 'r';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2214,23 +2544,34 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipArmorRing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 13; // "ChipArmorRing"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'A';
-        Unsafe.Add(ref v, 6) = 'r';
-        Unsafe.Add(ref v, 7) = 'm';
-        Unsafe.Add(ref v, 8) = 'o';
-        Unsafe.Add(ref v, 9) = 'r';
-        Unsafe.Add(ref v, 10) = 'R';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'n';
-        Unsafe.Add(ref v, 13) = 'g';
-        Unsafe.Add(ref v, 14) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 8908155862707634908; // "ChipArmorRing"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 13; // "ChipArmorRing"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'A';
+            Unsafe.Add(ref v, 6) = 'r';
+            Unsafe.Add(ref v, 7) = 'm';
+            Unsafe.Add(ref v, 8) = 'o';
+            Unsafe.Add(ref v, 9) = 'r';
+            Unsafe.Add(ref v, 10) = 'R';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'n';
+            Unsafe.Add(ref v, 13) = 'g';
+            v = ref Unsafe.Add(ref v, 14);
+            at += 14;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2259,21 +2600,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBlossom o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 11; // "ChipBlossom"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'B';
-        Unsafe.Add(ref v, 6) = 'l';
-        Unsafe.Add(ref v, 7) = 'o';
-        Unsafe.Add(ref v, 8) = 's';
-        Unsafe.Add(ref v, 9) = 's';
-        Unsafe.Add(ref v, 10) = 'o';
-        Unsafe.Add(ref v, 11) = 'm';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 5126084380054733217; // "ChipBlossom"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "ChipBlossom"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'B';
+            Unsafe.Add(ref v, 6) = 'l';
+            Unsafe.Add(ref v, 7) = 'o';
+            Unsafe.Add(ref v, 8) = 's';
+            Unsafe.Add(ref v, 9) = 's';
+            Unsafe.Add(ref v, 10) = 'o';
+            Unsafe.Add(ref v, 11) = 'm';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2301,20 +2653,31 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBounty o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 10; // "ChipBounty"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'B';
-        Unsafe.Add(ref v, 6) = 'o';
-        Unsafe.Add(ref v, 7) = 'u';
-        Unsafe.Add(ref v, 8) = 'n';
-        Unsafe.Add(ref v, 9) = 't';
-        Unsafe.Add(ref v, 10) = 'y';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 3110449454403144188; // "ChipBounty"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "ChipBounty"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'B';
+            Unsafe.Add(ref v, 6) = 'o';
+            Unsafe.Add(ref v, 7) = 'u';
+            Unsafe.Add(ref v, 8) = 'n';
+            Unsafe.Add(ref v, 9) = 't';
+            Unsafe.Add(ref v, 10) = 'y';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2341,19 +2704,30 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipChain o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 9; // "ChipChain"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'C';
-        Unsafe.Add(ref v, 6) = 'h';
-        Unsafe.Add(ref v, 7) = 'a';
-        Unsafe.Add(ref v, 8) = 'i';
-        Unsafe.Add(ref v, 9) = 'n';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 2429772328400599630; // "ChipChain"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "ChipChain"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'C';
+            Unsafe.Add(ref v, 6) = 'h';
+            Unsafe.Add(ref v, 7) = 'a';
+            Unsafe.Add(ref v, 8) = 'i';
+            Unsafe.Add(ref v, 9) = 'n';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2380,19 +2754,30 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCheap o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 9; // "ChipCheap"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'C';
-        Unsafe.Add(ref v, 6) = 'h';
-        Unsafe.Add(ref v, 7) = 'e';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'p';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 1908301934154737445; // "ChipCheap"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "ChipCheap"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'C';
+            Unsafe.Add(ref v, 6) = 'h';
+            Unsafe.Add(ref v, 7) = 'e';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'p';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2419,19 +2804,30 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipClear o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 9; // "ChipClear"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'C';
-        Unsafe.Add(ref v, 6) = 'l';
-        Unsafe.Add(ref v, 7) = 'e';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'r';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 3236441714428637979; // "ChipClear"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "ChipClear"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'C';
+            Unsafe.Add(ref v, 6) = 'l';
+            Unsafe.Add(ref v, 7) = 'e';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'r';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2461,18 +2857,29 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCrit o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
-        v = 8; // "ChipCrit"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'C';
-        Unsafe.Add(ref v, 6) = 'r';
-        Unsafe.Add(ref v, 7) = 'i';
-        Unsafe.Add(ref v, 8) = 't';
-        Unsafe.Add(ref v, 9) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
-        at += 11;
+        if (r.Tokens)
+        {
+            v = 1499626550815685892; // "ChipCrit"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 8; // "ChipCrit"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'C';
+            Unsafe.Add(ref v, 6) = 'r';
+            Unsafe.Add(ref v, 7) = 'i';
+            Unsafe.Add(ref v, 8) = 't';
+            v = ref Unsafe.Add(ref v, 9);
+            at += 9;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2500,20 +2907,31 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamage o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 10; // "ChipDamage"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'D';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'm';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'g';
-        Unsafe.Add(ref v, 10) = 'e';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 4827300335239967660; // "ChipDamage"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "ChipDamage"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'D';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'm';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'g';
+            Unsafe.Add(ref v, 10) = 'e';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2540,28 +2958,39 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageTraining o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
-        v = 18; // "ChipDamageTraining"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'D';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'm';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'g';
-        Unsafe.Add(ref v, 10) = 'e';
-        Unsafe.Add(ref v, 11) = 'T';
-        Unsafe.Add(ref v, 12) = 'r';
-        Unsafe.Add(ref v, 13) = 'a';
-        Unsafe.Add(ref v, 14) = 'i';
-        Unsafe.Add(ref v, 15) = 'n';
-        Unsafe.Add(ref v, 16) = 'i';
-        Unsafe.Add(ref v, 17) = 'n';
-        Unsafe.Add(ref v, 18) = 'g';
-        Unsafe.Add(ref v, 19) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 20) = o.data is null ? -1 : 1; // data
-        at += 21;
+        if (r.Tokens)
+        {
+            v = 4704062056626961656; // "ChipDamageTraining"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 18; // "ChipDamageTraining"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'D';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'm';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'g';
+            Unsafe.Add(ref v, 10) = 'e';
+            Unsafe.Add(ref v, 11) = 'T';
+            Unsafe.Add(ref v, 12) = 'r';
+            Unsafe.Add(ref v, 13) = 'a';
+            Unsafe.Add(ref v, 14) = 'i';
+            Unsafe.Add(ref v, 15) = 'n';
+            Unsafe.Add(ref v, 16) = 'i';
+            Unsafe.Add(ref v, 17) = 'n';
+            Unsafe.Add(ref v, 18) = 'g';
+            v = ref Unsafe.Add(ref v, 19);
+            at += 19;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2591,21 +3020,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageZ o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 11; // "ChipDamageZ"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'D';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'm';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'g';
-        Unsafe.Add(ref v, 10) = 'e';
-        Unsafe.Add(ref v, 11) = 'Z';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 5104204405366020839; // "ChipDamageZ"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "ChipDamageZ"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'D';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'm';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'g';
+            Unsafe.Add(ref v, 10) = 'e';
+            Unsafe.Add(ref v, 11) = 'Z';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2633,20 +3073,31 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDouble o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 10; // "ChipDouble"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'D';
-        Unsafe.Add(ref v, 6) = 'o';
-        Unsafe.Add(ref v, 7) = 'u';
-        Unsafe.Add(ref v, 8) = 'b';
-        Unsafe.Add(ref v, 9) = 'l';
-        Unsafe.Add(ref v, 10) = 'e';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 1606694185921936138; // "ChipDouble"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "ChipDouble"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'D';
+            Unsafe.Add(ref v, 6) = 'o';
+            Unsafe.Add(ref v, 7) = 'u';
+            Unsafe.Add(ref v, 8) = 'b';
+            Unsafe.Add(ref v, 9) = 'l';
+            Unsafe.Add(ref v, 10) = 'e';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2674,19 +3125,30 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDrain o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 9; // "ChipDrain"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'D';
-        Unsafe.Add(ref v, 6) = 'r';
-        Unsafe.Add(ref v, 7) = 'a';
-        Unsafe.Add(ref v, 8) = 'i';
-        Unsafe.Add(ref v, 9) = 'n';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 1797994086092255863; // "ChipDrain"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "ChipDrain"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'D';
+            Unsafe.Add(ref v, 6) = 'r';
+            Unsafe.Add(ref v, 7) = 'a';
+            Unsafe.Add(ref v, 8) = 'i';
+            Unsafe.Add(ref v, 9) = 'n';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2713,25 +3175,36 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipElectricity o, int at, int depth)
     {
         ref var v = ref r.Room(at, 18);
-        v = 15; // "ChipElectricity"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'E';
-        Unsafe.Add(ref v, 6) = 'l';
-        Unsafe.Add(ref v, 7) = 'e';
-        Unsafe.Add(ref v, 8) = 'c';
-        Unsafe.Add(ref v, 9) = 't';
-        Unsafe.Add(ref v, 10) = 'r';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'c';
-        Unsafe.Add(ref v, 13) = 'i';
-        Unsafe.Add(ref v, 14) = 't';
-        Unsafe.Add(ref v, 15) = 'y';
-        Unsafe.Add(ref v, 16) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 17) = o.data is null ? -1 : 1; // data
-        at += 18;
+        if (r.Tokens)
+        {
+            v = 6405795742853863136; // "ChipElectricity"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 15; // "ChipElectricity"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'E';
+            Unsafe.Add(ref v, 6) = 'l';
+            Unsafe.Add(ref v, 7) = 'e';
+            Unsafe.Add(ref v, 8) = 'c';
+            Unsafe.Add(ref v, 9) = 't';
+            Unsafe.Add(ref v, 10) = 'r';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'c';
+            Unsafe.Add(ref v, 13) = 'i';
+            Unsafe.Add(ref v, 14) = 't';
+            Unsafe.Add(ref v, 15) = 'y';
+            v = ref Unsafe.Add(ref v, 16);
+            at += 16;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2762,21 +3235,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipEnlarge o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 11; // "ChipEnlarge"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'E';
-        Unsafe.Add(ref v, 6) = 'n';
-        Unsafe.Add(ref v, 7) = 'l';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'r';
-        Unsafe.Add(ref v, 10) = 'g';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 2654182148058590614; // "ChipEnlarge"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "ChipEnlarge"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'E';
+            Unsafe.Add(ref v, 6) = 'n';
+            Unsafe.Add(ref v, 7) = 'l';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'r';
+            Unsafe.Add(ref v, 10) = 'g';
+            Unsafe.Add(ref v, 11) = 'e';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2804,21 +3288,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExecute o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 11; // "ChipExecute"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'E';
-        Unsafe.Add(ref v, 6) = 'x';
-        Unsafe.Add(ref v, 7) = 'e';
-        Unsafe.Add(ref v, 8) = 'c';
-        Unsafe.Add(ref v, 9) = 'u';
-        Unsafe.Add(ref v, 10) = 't';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 5651607197219748769; // "ChipExecute"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "ChipExecute"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'E';
+            Unsafe.Add(ref v, 6) = 'x';
+            Unsafe.Add(ref v, 7) = 'e';
+            Unsafe.Add(ref v, 8) = 'c';
+            Unsafe.Add(ref v, 9) = 'u';
+            Unsafe.Add(ref v, 10) = 't';
+            Unsafe.Add(ref v, 11) = 'e';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2845,23 +3340,34 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExplosion o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 13; // "ChipExplosion"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'E';
-        Unsafe.Add(ref v, 6) = 'x';
-        Unsafe.Add(ref v, 7) = 'p';
-        Unsafe.Add(ref v, 8) = 'l';
-        Unsafe.Add(ref v, 9) = 'o';
-        Unsafe.Add(ref v, 10) = 's';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'o';
-        Unsafe.Add(ref v, 13) = 'n';
-        Unsafe.Add(ref v, 14) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 5815128439286871458; // "ChipExplosion"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 13; // "ChipExplosion"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'E';
+            Unsafe.Add(ref v, 6) = 'x';
+            Unsafe.Add(ref v, 7) = 'p';
+            Unsafe.Add(ref v, 8) = 'l';
+            Unsafe.Add(ref v, 9) = 'o';
+            Unsafe.Add(ref v, 10) = 's';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'o';
+            Unsafe.Add(ref v, 13) = 'n';
+            v = ref Unsafe.Add(ref v, 14);
+            at += 14;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2888,19 +3394,30 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFatal o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 9; // "ChipFatal"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'F';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 't';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'l';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 5125504927829917233; // "ChipFatal"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "ChipFatal"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'F';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 't';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'l';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2929,23 +3446,34 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeed o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 13; // "ChipFireSpeed"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'F';
-        Unsafe.Add(ref v, 6) = 'i';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'S';
-        Unsafe.Add(ref v, 10) = 'p';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = 'e';
-        Unsafe.Add(ref v, 13) = 'd';
-        Unsafe.Add(ref v, 14) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 2968442605961201976; // "ChipFireSpeed"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 13; // "ChipFireSpeed"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'F';
+            Unsafe.Add(ref v, 6) = 'i';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'S';
+            Unsafe.Add(ref v, 10) = 'p';
+            Unsafe.Add(ref v, 11) = 'e';
+            Unsafe.Add(ref v, 12) = 'e';
+            Unsafe.Add(ref v, 13) = 'd';
+            v = ref Unsafe.Add(ref v, 14);
+            at += 14;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2972,27 +3500,38 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
-        v = 17; // "ChipFireSpeedRing"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'F';
-        Unsafe.Add(ref v, 6) = 'i';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'S';
-        Unsafe.Add(ref v, 10) = 'p';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = 'e';
-        Unsafe.Add(ref v, 13) = 'd';
-        Unsafe.Add(ref v, 14) = 'R';
-        Unsafe.Add(ref v, 15) = 'i';
-        Unsafe.Add(ref v, 16) = 'n';
-        Unsafe.Add(ref v, 17) = 'g';
-        Unsafe.Add(ref v, 18) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 19) = o.data is null ? -1 : 1; // data
-        at += 20;
+        if (r.Tokens)
+        {
+            v = 64559600692522976; // "ChipFireSpeedRing"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 17; // "ChipFireSpeedRing"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'F';
+            Unsafe.Add(ref v, 6) = 'i';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'S';
+            Unsafe.Add(ref v, 10) = 'p';
+            Unsafe.Add(ref v, 11) = 'e';
+            Unsafe.Add(ref v, 12) = 'e';
+            Unsafe.Add(ref v, 13) = 'd';
+            Unsafe.Add(ref v, 14) = 'R';
+            Unsafe.Add(ref v, 15) = 'i';
+            Unsafe.Add(ref v, 16) = 'n';
+            Unsafe.Add(ref v, 17) = 'g';
+            v = ref Unsafe.Add(ref v, 18);
+            at += 18;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3021,24 +3560,35 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        v = 14; // "ChipFireSpeedZ"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'F';
-        Unsafe.Add(ref v, 6) = 'i';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'S';
-        Unsafe.Add(ref v, 10) = 'p';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = 'e';
-        Unsafe.Add(ref v, 13) = 'd';
-        Unsafe.Add(ref v, 14) = 'Z';
-        Unsafe.Add(ref v, 15) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 16) = o.data is null ? -1 : 1; // data
-        at += 17;
+        if (r.Tokens)
+        {
+            v = 2949445715061061195; // "ChipFireSpeedZ"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 14; // "ChipFireSpeedZ"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'F';
+            Unsafe.Add(ref v, 6) = 'i';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'S';
+            Unsafe.Add(ref v, 10) = 'p';
+            Unsafe.Add(ref v, 11) = 'e';
+            Unsafe.Add(ref v, 12) = 'e';
+            Unsafe.Add(ref v, 13) = 'd';
+            Unsafe.Add(ref v, 14) = 'Z';
+            v = ref Unsafe.Add(ref v, 15);
+            at += 15;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3066,22 +3616,33 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFreeOnce o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        v = 12; // "ChipFreeOnce"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'F';
-        Unsafe.Add(ref v, 6) = 'r';
-        Unsafe.Add(ref v, 7) = 'e';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'O';
-        Unsafe.Add(ref v, 10) = 'n';
-        Unsafe.Add(ref v, 11) = 'c';
-        Unsafe.Add(ref v, 12) = 'e';
-        Unsafe.Add(ref v, 13) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
-        at += 15;
+        if (r.Tokens)
+        {
+            v = 1036870526344179111; // "ChipFreeOnce"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "ChipFreeOnce"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'F';
+            Unsafe.Add(ref v, 6) = 'r';
+            Unsafe.Add(ref v, 7) = 'e';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'O';
+            Unsafe.Add(ref v, 10) = 'n';
+            Unsafe.Add(ref v, 11) = 'c';
+            Unsafe.Add(ref v, 12) = 'e';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3108,19 +3669,30 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFrost o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 9; // "ChipFrost"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'F';
-        Unsafe.Add(ref v, 6) = 'r';
-        Unsafe.Add(ref v, 7) = 'o';
-        Unsafe.Add(ref v, 8) = 's';
-        Unsafe.Add(ref v, 9) = 't';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 6396473629545381367; // "ChipFrost"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "ChipFrost"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'F';
+            Unsafe.Add(ref v, 6) = 'r';
+            Unsafe.Add(ref v, 7) = 'o';
+            Unsafe.Add(ref v, 8) = 's';
+            Unsafe.Add(ref v, 9) = 't';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3150,18 +3722,29 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFury o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
-        v = 8; // "ChipFury"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'F';
-        Unsafe.Add(ref v, 6) = 'u';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'y';
-        Unsafe.Add(ref v, 9) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
-        at += 11;
+        if (r.Tokens)
+        {
+            v = 1803221481721758022; // "ChipFury"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 8; // "ChipFury"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'F';
+            Unsafe.Add(ref v, 6) = 'u';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'y';
+            v = ref Unsafe.Add(ref v, 9);
+            at += 9;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3189,20 +3772,31 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipGeming o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 10; // "ChipGeming"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'G';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'm';
-        Unsafe.Add(ref v, 8) = 'i';
-        Unsafe.Add(ref v, 9) = 'n';
-        Unsafe.Add(ref v, 10) = 'g';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 7808574510922415461; // "ChipGeming"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "ChipGeming"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'G';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'm';
+            Unsafe.Add(ref v, 8) = 'i';
+            Unsafe.Add(ref v, 9) = 'n';
+            Unsafe.Add(ref v, 10) = 'g';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3229,18 +3823,29 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipHeat o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
-        v = 8; // "ChipHeat"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'H';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'a';
-        Unsafe.Add(ref v, 8) = 't';
-        Unsafe.Add(ref v, 9) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
-        at += 11;
+        if (r.Tokens)
+        {
+            v = 1839101878454979396; // "ChipHeat"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 8; // "ChipHeat"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'H';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'a';
+            Unsafe.Add(ref v, 8) = 't';
+            v = ref Unsafe.Add(ref v, 9);
+            at += 9;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3267,27 +3872,38 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
-        v = 17; // "ChipLearnUtmSkill"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'L';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'a';
-        Unsafe.Add(ref v, 8) = 'r';
-        Unsafe.Add(ref v, 9) = 'n';
-        Unsafe.Add(ref v, 10) = 'U';
-        Unsafe.Add(ref v, 11) = 't';
-        Unsafe.Add(ref v, 12) = 'm';
-        Unsafe.Add(ref v, 13) = 'S';
-        Unsafe.Add(ref v, 14) = 'k';
-        Unsafe.Add(ref v, 15) = 'i';
-        Unsafe.Add(ref v, 16) = 'l';
-        Unsafe.Add(ref v, 17) = 'l';
-        Unsafe.Add(ref v, 18) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 19) = o.data is null ? -1 : 1; // data
-        at += 20;
+        if (r.Tokens)
+        {
+            v = 1097083298046022866; // "ChipLearnUtmSkill"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 17; // "ChipLearnUtmSkill"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'L';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'a';
+            Unsafe.Add(ref v, 8) = 'r';
+            Unsafe.Add(ref v, 9) = 'n';
+            Unsafe.Add(ref v, 10) = 'U';
+            Unsafe.Add(ref v, 11) = 't';
+            Unsafe.Add(ref v, 12) = 'm';
+            Unsafe.Add(ref v, 13) = 'S';
+            Unsafe.Add(ref v, 14) = 'k';
+            Unsafe.Add(ref v, 15) = 'i';
+            Unsafe.Add(ref v, 16) = 'l';
+            Unsafe.Add(ref v, 17) = 'l';
+            v = ref Unsafe.Add(ref v, 18);
+            at += 18;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3312,23 +3928,34 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipManaDrain o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 13; // "ChipManaDrain"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'M';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'n';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'D';
-        Unsafe.Add(ref v, 10) = 'r';
-        Unsafe.Add(ref v, 11) = 'a';
-        Unsafe.Add(ref v, 12) = 'i';
-        Unsafe.Add(ref v, 13) = 'n';
-        Unsafe.Add(ref v, 14) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 1472047101267812431; // "ChipManaDrain"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 13; // "ChipManaDrain"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'M';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'n';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'D';
+            Unsafe.Add(ref v, 10) = 'r';
+            Unsafe.Add(ref v, 11) = 'a';
+            Unsafe.Add(ref v, 12) = 'i';
+            Unsafe.Add(ref v, 13) = 'n';
+            v = ref Unsafe.Add(ref v, 14);
+            at += 14;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3355,24 +3982,35 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipMeleeArmor o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        v = 14; // "ChipMeleeArmor"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'M';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'l';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 'A';
-        Unsafe.Add(ref v, 11) = 'r';
-        Unsafe.Add(ref v, 12) = 'm';
-        Unsafe.Add(ref v, 13) = 'o';
-        Unsafe.Add(ref v, 14) = 'r';
-        Unsafe.Add(ref v, 15) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 16) = o.data is null ? -1 : 1; // data
-        at += 17;
+        if (r.Tokens)
+        {
+            v = 4611171431237301679; // "ChipMeleeArmor"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 14; // "ChipMeleeArmor"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'M';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'l';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 'A';
+            Unsafe.Add(ref v, 11) = 'r';
+            Unsafe.Add(ref v, 12) = 'm';
+            Unsafe.Add(ref v, 13) = 'o';
+            Unsafe.Add(ref v, 14) = 'r';
+            v = ref Unsafe.Add(ref v, 15);
+            at += 15;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3401,20 +4039,31 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPierce o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 10; // "ChipPierce"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'P';
-        Unsafe.Add(ref v, 6) = 'i';
-        Unsafe.Add(ref v, 7) = 'e';
-        Unsafe.Add(ref v, 8) = 'r';
-        Unsafe.Add(ref v, 9) = 'c';
-        Unsafe.Add(ref v, 10) = 'e';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 4333952344293609852; // "ChipPierce"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "ChipPierce"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'P';
+            Unsafe.Add(ref v, 6) = 'i';
+            Unsafe.Add(ref v, 7) = 'e';
+            Unsafe.Add(ref v, 8) = 'r';
+            Unsafe.Add(ref v, 9) = 'c';
+            Unsafe.Add(ref v, 10) = 'e';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3441,20 +4090,31 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPoison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 10; // "ChipPoison"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'P';
-        Unsafe.Add(ref v, 6) = 'o';
-        Unsafe.Add(ref v, 7) = 'i';
-        Unsafe.Add(ref v, 8) = 's';
-        Unsafe.Add(ref v, 9) = 'o';
-        Unsafe.Add(ref v, 10) = 'n';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 2809479228446069256; // "ChipPoison"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "ChipPoison"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'P';
+            Unsafe.Add(ref v, 6) = 'o';
+            Unsafe.Add(ref v, 7) = 'i';
+            Unsafe.Add(ref v, 8) = 's';
+            Unsafe.Add(ref v, 9) = 'o';
+            Unsafe.Add(ref v, 10) = 'n';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3484,20 +4144,31 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPurify o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 10; // "ChipPurify"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'P';
-        Unsafe.Add(ref v, 6) = 'u';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'i';
-        Unsafe.Add(ref v, 9) = 'f';
-        Unsafe.Add(ref v, 10) = 'y';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 3778549379666229754; // "ChipPurify"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "ChipPurify"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'P';
+            Unsafe.Add(ref v, 6) = 'u';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'i';
+            Unsafe.Add(ref v, 9) = 'f';
+            Unsafe.Add(ref v, 10) = 'y';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3524,19 +4195,30 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRange o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 9; // "ChipRange"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'R';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'n';
-        Unsafe.Add(ref v, 8) = 'g';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 7095159015195300269; // "ChipRange"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "ChipRange"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'R';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'n';
+            Unsafe.Add(ref v, 8) = 'g';
+            Unsafe.Add(ref v, 9) = 'e';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3563,24 +4245,35 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeArmor o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        v = 14; // "ChipRangeArmor"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'R';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'n';
-        Unsafe.Add(ref v, 8) = 'g';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 'A';
-        Unsafe.Add(ref v, 11) = 'r';
-        Unsafe.Add(ref v, 12) = 'm';
-        Unsafe.Add(ref v, 13) = 'o';
-        Unsafe.Add(ref v, 14) = 'r';
-        Unsafe.Add(ref v, 15) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 16) = o.data is null ? -1 : 1; // data
-        at += 17;
+        if (r.Tokens)
+        {
+            v = 4827081836504865243; // "ChipRangeArmor"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 14; // "ChipRangeArmor"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'R';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'n';
+            Unsafe.Add(ref v, 8) = 'g';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 'A';
+            Unsafe.Add(ref v, 11) = 'r';
+            Unsafe.Add(ref v, 12) = 'm';
+            Unsafe.Add(ref v, 13) = 'o';
+            Unsafe.Add(ref v, 14) = 'r';
+            v = ref Unsafe.Add(ref v, 15);
+            at += 15;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3609,25 +4302,36 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 18);
-        v = 15; // "ChipRangeKiller"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'R';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'n';
-        Unsafe.Add(ref v, 8) = 'g';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 'K';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 'l';
-        Unsafe.Add(ref v, 14) = 'e';
-        Unsafe.Add(ref v, 15) = 'r';
-        Unsafe.Add(ref v, 16) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 17) = o.data is null ? -1 : 1; // data
-        at += 18;
+        if (r.Tokens)
+        {
+            v = 6334235166403579560; // "ChipRangeKiller"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 15; // "ChipRangeKiller"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'R';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'n';
+            Unsafe.Add(ref v, 8) = 'g';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 'K';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 'l';
+            Unsafe.Add(ref v, 14) = 'e';
+            Unsafe.Add(ref v, 15) = 'r';
+            v = ref Unsafe.Add(ref v, 16);
+            at += 16;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3654,23 +4358,34 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeRing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 13; // "ChipRangeRing"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'R';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'n';
-        Unsafe.Add(ref v, 8) = 'g';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 'R';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'n';
-        Unsafe.Add(ref v, 13) = 'g';
-        Unsafe.Add(ref v, 14) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 5419537201532261497; // "ChipRangeRing"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 13; // "ChipRangeRing"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'R';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'n';
+            Unsafe.Add(ref v, 8) = 'g';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 'R';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'n';
+            Unsafe.Add(ref v, 13) = 'g';
+            v = ref Unsafe.Add(ref v, 14);
+            at += 14;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3699,20 +4414,31 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeZ o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 10; // "ChipRangeZ"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'R';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'n';
-        Unsafe.Add(ref v, 8) = 'g';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 'Z';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 2192679207847663876; // "ChipRangeZ"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "ChipRangeZ"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'R';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'n';
+            Unsafe.Add(ref v, 8) = 'g';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 'Z';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3741,20 +4467,31 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReborn o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 10; // "ChipReborn"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'R';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'b';
-        Unsafe.Add(ref v, 8) = 'o';
-        Unsafe.Add(ref v, 9) = 'r';
-        Unsafe.Add(ref v, 10) = 'n';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 1523972793844429007; // "ChipReborn"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "ChipReborn"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'R';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'b';
+            Unsafe.Add(ref v, 8) = 'o';
+            Unsafe.Add(ref v, 9) = 'r';
+            Unsafe.Add(ref v, 10) = 'n';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3782,21 +4519,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReflect o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 11; // "ChipReflect"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'R';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'f';
-        Unsafe.Add(ref v, 8) = 'l';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 'c';
-        Unsafe.Add(ref v, 11) = 't';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 8762956970798355625; // "ChipReflect"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "ChipReflect"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'R';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'f';
+            Unsafe.Add(ref v, 8) = 'l';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 'c';
+            Unsafe.Add(ref v, 11) = 't';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3823,20 +4571,31 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRepair o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 10; // "ChipRepair"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'R';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'p';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'i';
-        Unsafe.Add(ref v, 10) = 'r';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 2881645431104821090; // "ChipRepair"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "ChipRepair"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'R';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'p';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'i';
+            Unsafe.Add(ref v, 10) = 'r';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3865,21 +4624,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRevenge o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 11; // "ChipRevenge"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'R';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'v';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'n';
-        Unsafe.Add(ref v, 10) = 'g';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 8936537757338223807; // "ChipRevenge"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "ChipRevenge"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'R';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'v';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'n';
+            Unsafe.Add(ref v, 10) = 'g';
+            Unsafe.Add(ref v, 11) = 'e';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3908,23 +4678,34 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSacrifice o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 13; // "ChipSacrifice"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'S';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'c';
-        Unsafe.Add(ref v, 8) = 'r';
-        Unsafe.Add(ref v, 9) = 'i';
-        Unsafe.Add(ref v, 10) = 'f';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'c';
-        Unsafe.Add(ref v, 13) = 'e';
-        Unsafe.Add(ref v, 14) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 2615470456630575784; // "ChipSacrifice"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 13; // "ChipSacrifice"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'S';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'c';
+            Unsafe.Add(ref v, 8) = 'r';
+            Unsafe.Add(ref v, 9) = 'i';
+            Unsafe.Add(ref v, 10) = 'f';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'c';
+            Unsafe.Add(ref v, 13) = 'e';
+            v = ref Unsafe.Add(ref v, 14);
+            at += 14;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3952,24 +4733,35 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSickKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        v = 14; // "ChipSickKiller"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'S';
-        Unsafe.Add(ref v, 6) = 'i';
-        Unsafe.Add(ref v, 7) = 'c';
-        Unsafe.Add(ref v, 8) = 'k';
-        Unsafe.Add(ref v, 9) = 'K';
-        Unsafe.Add(ref v, 10) = 'i';
-        Unsafe.Add(ref v, 11) = 'l';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 'e';
-        Unsafe.Add(ref v, 14) = 'r';
-        Unsafe.Add(ref v, 15) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 16) = o.data is null ? -1 : 1; // data
-        at += 17;
+        if (r.Tokens)
+        {
+            v = 8210505867729938433; // "ChipSickKiller"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 14; // "ChipSickKiller"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'S';
+            Unsafe.Add(ref v, 6) = 'i';
+            Unsafe.Add(ref v, 7) = 'c';
+            Unsafe.Add(ref v, 8) = 'k';
+            Unsafe.Add(ref v, 9) = 'K';
+            Unsafe.Add(ref v, 10) = 'i';
+            Unsafe.Add(ref v, 11) = 'l';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 'e';
+            Unsafe.Add(ref v, 14) = 'r';
+            v = ref Unsafe.Add(ref v, 15);
+            at += 15;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3996,19 +4788,30 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSplit o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 9; // "ChipSplit"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'S';
-        Unsafe.Add(ref v, 6) = 'p';
-        Unsafe.Add(ref v, 7) = 'l';
-        Unsafe.Add(ref v, 8) = 'i';
-        Unsafe.Add(ref v, 9) = 't';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 3727559853564375467; // "ChipSplit"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "ChipSplit"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'S';
+            Unsafe.Add(ref v, 6) = 'p';
+            Unsafe.Add(ref v, 7) = 'l';
+            Unsafe.Add(ref v, 8) = 'i';
+            Unsafe.Add(ref v, 9) = 't';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4036,22 +4839,33 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrength o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        v = 12; // "ChipStrength"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'S';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'n';
-        Unsafe.Add(ref v, 10) = 'g';
-        Unsafe.Add(ref v, 11) = 't';
-        Unsafe.Add(ref v, 12) = 'h';
-        Unsafe.Add(ref v, 13) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
-        at += 15;
+        if (r.Tokens)
+        {
+            v = 565939271762649220; // "ChipStrength"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "ChipStrength"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'S';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'n';
+            Unsafe.Add(ref v, 10) = 'g';
+            Unsafe.Add(ref v, 11) = 't';
+            Unsafe.Add(ref v, 12) = 'h';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4078,26 +4892,37 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrongKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
-        v = 16; // "ChipStrongKiller"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'S';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'o';
-        Unsafe.Add(ref v, 9) = 'n';
-        Unsafe.Add(ref v, 10) = 'g';
-        Unsafe.Add(ref v, 11) = 'K';
-        Unsafe.Add(ref v, 12) = 'i';
-        Unsafe.Add(ref v, 13) = 'l';
-        Unsafe.Add(ref v, 14) = 'l';
-        Unsafe.Add(ref v, 15) = 'e';
-        Unsafe.Add(ref v, 16) = 'r';
-        Unsafe.Add(ref v, 17) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 18) = o.data is null ? -1 : 1; // data
-        at += 19;
+        if (r.Tokens)
+        {
+            v = 4167436477687130574; // "ChipStrongKiller"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 16; // "ChipStrongKiller"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'S';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'o';
+            Unsafe.Add(ref v, 9) = 'n';
+            Unsafe.Add(ref v, 10) = 'g';
+            Unsafe.Add(ref v, 11) = 'K';
+            Unsafe.Add(ref v, 12) = 'i';
+            Unsafe.Add(ref v, 13) = 'l';
+            Unsafe.Add(ref v, 14) = 'l';
+            Unsafe.Add(ref v, 15) = 'e';
+            Unsafe.Add(ref v, 16) = 'r';
+            v = ref Unsafe.Add(ref v, 17);
+            at += 17;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4125,21 +4950,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSwallow o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 11; // "ChipSwallow"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'S';
-        Unsafe.Add(ref v, 6) = 'w';
-        Unsafe.Add(ref v, 7) = 'a';
-        Unsafe.Add(ref v, 8) = 'l';
-        Unsafe.Add(ref v, 9) = 'l';
-        Unsafe.Add(ref v, 10) = 'o';
-        Unsafe.Add(ref v, 11) = 'w';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 1449256501946421899; // "ChipSwallow"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "ChipSwallow"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'S';
+            Unsafe.Add(ref v, 6) = 'w';
+            Unsafe.Add(ref v, 7) = 'a';
+            Unsafe.Add(ref v, 8) = 'l';
+            Unsafe.Add(ref v, 9) = 'l';
+            Unsafe.Add(ref v, 10) = 'o';
+            Unsafe.Add(ref v, 11) = 'w';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4167,19 +5003,30 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipValue o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 9; // "ChipValue"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'V';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'l';
-        Unsafe.Add(ref v, 8) = 'u';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 8847658132361386880; // "ChipValue"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "ChipValue"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'V';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'l';
+            Unsafe.Add(ref v, 8) = 'u';
+            Unsafe.Add(ref v, 9) = 'e';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4206,24 +5053,35 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipWeakKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        v = 14; // "ChipWeakKiller"
-        Unsafe.Add(ref v, 1) = 'C';
-        Unsafe.Add(ref v, 2) = 'h';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'W';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'a';
-        Unsafe.Add(ref v, 8) = 'k';
-        Unsafe.Add(ref v, 9) = 'K';
-        Unsafe.Add(ref v, 10) = 'i';
-        Unsafe.Add(ref v, 11) = 'l';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 'e';
-        Unsafe.Add(ref v, 14) = 'r';
-        Unsafe.Add(ref v, 15) = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 16) = o.data is null ? -1 : 1; // data
-        at += 17;
+        if (r.Tokens)
+        {
+            v = 2850768305158640072; // "ChipWeakKiller"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 14; // "ChipWeakKiller"
+            Unsafe.Add(ref v, 1) = 'C';
+            Unsafe.Add(ref v, 2) = 'h';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'W';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'a';
+            Unsafe.Add(ref v, 8) = 'k';
+            Unsafe.Add(ref v, 9) = 'K';
+            Unsafe.Add(ref v, 10) = 'i';
+            Unsafe.Add(ref v, 11) = 'l';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 'e';
+            Unsafe.Add(ref v, 14) = 'r';
+            v = ref Unsafe.Add(ref v, 15);
+            at += 15;
+        }
+        v = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4251,20 +5109,31 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BaseBuff o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 8; // "BaseBuff"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'a';
-        Unsafe.Add(ref v, 3) = 's';
-        Unsafe.Add(ref v, 4) = 'e';
-        Unsafe.Add(ref v, 5) = 'B';
-        Unsafe.Add(ref v, 6) = 'u';
-        Unsafe.Add(ref v, 7) = 'f';
-        Unsafe.Add(ref v, 8) = 'f';
-        Unsafe.Add(ref v, 9) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 11) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 12) = o.isRemove ? 1 : 0; // isRemove
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 8426427264603333846; // "BaseBuff"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 8; // "BaseBuff"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'a';
+            Unsafe.Add(ref v, 3) = 's';
+            Unsafe.Add(ref v, 4) = 'e';
+            Unsafe.Add(ref v, 5) = 'B';
+            Unsafe.Add(ref v, 6) = 'u';
+            Unsafe.Add(ref v, 7) = 'f';
+            Unsafe.Add(ref v, 8) = 'f';
+            v = ref Unsafe.Add(ref v, 9);
+            at += 9;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         return at;
     }
@@ -4272,71 +5141,104 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BaseSkill o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 9; // "BaseSkill"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'a';
-        Unsafe.Add(ref v, 3) = 's';
-        Unsafe.Add(ref v, 4) = 'e';
-        Unsafe.Add(ref v, 5) = 'S';
-        Unsafe.Add(ref v, 6) = 'k';
-        Unsafe.Add(ref v, 7) = 'i';
-        Unsafe.Add(ref v, 8) = 'l';
-        Unsafe.Add(ref v, 9) = 'l';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 8876904917476861483; // "BaseSkill"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "BaseSkill"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'a';
+            Unsafe.Add(ref v, 3) = 's';
+            Unsafe.Add(ref v, 4) = 'e';
+            Unsafe.Add(ref v, 5) = 'S';
+            Unsafe.Add(ref v, 6) = 'k';
+            Unsafe.Add(ref v, 7) = 'i';
+            Unsafe.Add(ref v, 8) = 'l';
+            Unsafe.Add(ref v, 9) = 'l';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BaseUltimateSkill o, int at, int depth)
     {
         ref var v = ref r.Room(at, 24);
-        v = 17; // "BaseUltimateSkill"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'a';
-        Unsafe.Add(ref v, 3) = 's';
-        Unsafe.Add(ref v, 4) = 'e';
-        Unsafe.Add(ref v, 5) = 'U';
-        Unsafe.Add(ref v, 6) = 'l';
-        Unsafe.Add(ref v, 7) = 't';
-        Unsafe.Add(ref v, 8) = 'i';
-        Unsafe.Add(ref v, 9) = 'm';
-        Unsafe.Add(ref v, 10) = 'a';
-        Unsafe.Add(ref v, 11) = 't';
-        Unsafe.Add(ref v, 12) = 'e';
-        Unsafe.Add(ref v, 13) = 'S';
-        Unsafe.Add(ref v, 14) = 'k';
-        Unsafe.Add(ref v, 15) = 'i';
-        Unsafe.Add(ref v, 16) = 'l';
-        Unsafe.Add(ref v, 17) = 'l';
-        Unsafe.Add(ref v, 18) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 19) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 20) = o.cd.raw; // cd
-        Unsafe.Add(ref v, 21) = (long)o.targetType; // targetType
-        Unsafe.Add(ref v, 22) = o.t.raw; // t
-        Unsafe.Add(ref v, 23) = o.isReady ? 1 : 0; // isReady
-        at += 24;
+        if (r.Tokens)
+        {
+            v = 6439909431988417004; // "BaseUltimateSkill"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 17; // "BaseUltimateSkill"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'a';
+            Unsafe.Add(ref v, 3) = 's';
+            Unsafe.Add(ref v, 4) = 'e';
+            Unsafe.Add(ref v, 5) = 'U';
+            Unsafe.Add(ref v, 6) = 'l';
+            Unsafe.Add(ref v, 7) = 't';
+            Unsafe.Add(ref v, 8) = 'i';
+            Unsafe.Add(ref v, 9) = 'm';
+            Unsafe.Add(ref v, 10) = 'a';
+            Unsafe.Add(ref v, 11) = 't';
+            Unsafe.Add(ref v, 12) = 'e';
+            Unsafe.Add(ref v, 13) = 'S';
+            Unsafe.Add(ref v, 14) = 'k';
+            Unsafe.Add(ref v, 15) = 'i';
+            Unsafe.Add(ref v, 16) = 'l';
+            Unsafe.Add(ref v, 17) = 'l';
+            v = ref Unsafe.Add(ref v, 18);
+            at += 18;
+        }
+        v = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 3) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 4) = o.t.raw; // t
+        Unsafe.Add(ref v, 5) = o.isReady ? 1 : 0; // isReady
+        at += 6;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffArmor o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 9; // "BuffArmor"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'A';
-        Unsafe.Add(ref v, 6) = 'r';
-        Unsafe.Add(ref v, 7) = 'm';
-        Unsafe.Add(ref v, 8) = 'o';
-        Unsafe.Add(ref v, 9) = 'r';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 12) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 13) = o.isRemove ? 1 : 0; // isRemove
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 3079059519229075740; // "BuffArmor"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "BuffArmor"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'A';
+            Unsafe.Add(ref v, 6) = 'r';
+            Unsafe.Add(ref v, 7) = 'm';
+            Unsafe.Add(ref v, 8) = 'o';
+            Unsafe.Add(ref v, 9) = 'r';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.decreaseRate; // decreaseRate
@@ -4347,23 +5249,34 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffBlossom o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 11; // "BuffBlossom"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'B';
-        Unsafe.Add(ref v, 6) = 'l';
-        Unsafe.Add(ref v, 7) = 'o';
-        Unsafe.Add(ref v, 8) = 's';
-        Unsafe.Add(ref v, 9) = 's';
-        Unsafe.Add(ref v, 10) = 'o';
-        Unsafe.Add(ref v, 11) = 'm';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 14) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 15) = o.isRemove ? 1 : 0; // isRemove
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 2508383479344994310; // "BuffBlossom"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "BuffBlossom"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'B';
+            Unsafe.Add(ref v, 6) = 'l';
+            Unsafe.Add(ref v, 7) = 'o';
+            Unsafe.Add(ref v, 8) = 's';
+            Unsafe.Add(ref v, 9) = 's';
+            Unsafe.Add(ref v, 10) = 'o';
+            Unsafe.Add(ref v, 11) = 'm';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.blossomCount; // blossomCount
@@ -4374,21 +5287,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffCurse o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 9; // "BuffCurse"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'C';
-        Unsafe.Add(ref v, 6) = 'u';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 's';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 12) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 13) = o.isRemove ? 1 : 0; // isRemove
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 6753030125548737020; // "BuffCurse"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "BuffCurse"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'C';
+            Unsafe.Add(ref v, 6) = 'u';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 's';
+            Unsafe.Add(ref v, 9) = 'e';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 2);
         v = o.damageDecreaseRate; // damageDecreaseRate
@@ -4400,22 +5324,33 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffDamage o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        v = 10; // "BuffDamage"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'D';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'm';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'g';
-        Unsafe.Add(ref v, 10) = 'e';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 13) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 14) = o.isRemove ? 1 : 0; // isRemove
-        at += 15;
+        if (r.Tokens)
+        {
+            v = 3194895878075823860; // "BuffDamage"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "BuffDamage"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'D';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'm';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'g';
+            Unsafe.Add(ref v, 10) = 'e';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.increaseRate; // increaseRate
@@ -4426,24 +5361,35 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffElectric o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        v = 12; // "BuffElectric"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'E';
-        Unsafe.Add(ref v, 6) = 'l';
-        Unsafe.Add(ref v, 7) = 'e';
-        Unsafe.Add(ref v, 8) = 'c';
-        Unsafe.Add(ref v, 9) = 't';
-        Unsafe.Add(ref v, 10) = 'r';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'c';
-        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 15) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 16) = o.isRemove ? 1 : 0; // isRemove
-        at += 17;
+        if (r.Tokens)
+        {
+            v = 354663812375574906; // "BuffElectric"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "BuffElectric"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'E';
+            Unsafe.Add(ref v, 6) = 'l';
+            Unsafe.Add(ref v, 7) = 'e';
+            Unsafe.Add(ref v, 8) = 'c';
+            Unsafe.Add(ref v, 9) = 't';
+            Unsafe.Add(ref v, 10) = 'r';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'c';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.damage; // damage
@@ -4454,21 +5400,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFatal o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 9; // "BuffFatal"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'F';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 't';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'l';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 12) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 13) = o.isRemove ? 1 : 0; // isRemove
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 7962786280390880223; // "BuffFatal"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "BuffFatal"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'F';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 't';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'l';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.increaseRate; // increaseRate
@@ -4479,25 +5436,36 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFireSpeed o, int at, int depth)
     {
         ref var v = ref r.Room(at, 18);
-        v = 13; // "BuffFireSpeed"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'F';
-        Unsafe.Add(ref v, 6) = 'i';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'S';
-        Unsafe.Add(ref v, 10) = 'p';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = 'e';
-        Unsafe.Add(ref v, 13) = 'd';
-        Unsafe.Add(ref v, 14) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 16) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 17) = o.isRemove ? 1 : 0; // isRemove
-        at += 18;
+        if (r.Tokens)
+        {
+            v = 2327951571236941690; // "BuffFireSpeed"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 13; // "BuffFireSpeed"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'F';
+            Unsafe.Add(ref v, 6) = 'i';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'S';
+            Unsafe.Add(ref v, 10) = 'p';
+            Unsafe.Add(ref v, 11) = 'e';
+            Unsafe.Add(ref v, 12) = 'e';
+            Unsafe.Add(ref v, 13) = 'd';
+            v = ref Unsafe.Add(ref v, 14);
+            at += 14;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.increaseRate; // increaseRate
@@ -4508,24 +5476,35 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffImprison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        v = 12; // "BuffImprison"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'I';
-        Unsafe.Add(ref v, 6) = 'm';
-        Unsafe.Add(ref v, 7) = 'p';
-        Unsafe.Add(ref v, 8) = 'r';
-        Unsafe.Add(ref v, 9) = 'i';
-        Unsafe.Add(ref v, 10) = 's';
-        Unsafe.Add(ref v, 11) = 'o';
-        Unsafe.Add(ref v, 12) = 'n';
-        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 15) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 16) = o.isRemove ? 1 : 0; // isRemove
-        at += 17;
+        if (r.Tokens)
+        {
+            v = 6532947000915291360; // "BuffImprison"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "BuffImprison"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'I';
+            Unsafe.Add(ref v, 6) = 'm';
+            Unsafe.Add(ref v, 7) = 'p';
+            Unsafe.Add(ref v, 8) = 'r';
+            Unsafe.Add(ref v, 9) = 'i';
+            Unsafe.Add(ref v, 10) = 's';
+            Unsafe.Add(ref v, 11) = 'o';
+            Unsafe.Add(ref v, 12) = 'n';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         return at;
     }
@@ -4533,22 +5512,33 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPoison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        v = 10; // "BuffPoison"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'P';
-        Unsafe.Add(ref v, 6) = 'o';
-        Unsafe.Add(ref v, 7) = 'i';
-        Unsafe.Add(ref v, 8) = 's';
-        Unsafe.Add(ref v, 9) = 'o';
-        Unsafe.Add(ref v, 10) = 'n';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 13) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 14) = o.isRemove ? 1 : 0; // isRemove
-        at += 15;
+        if (r.Tokens)
+        {
+            v = 2439392989576378449; // "BuffPoison"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "BuffPoison"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'P';
+            Unsafe.Add(ref v, 6) = 'o';
+            Unsafe.Add(ref v, 7) = 'i';
+            Unsafe.Add(ref v, 8) = 's';
+            Unsafe.Add(ref v, 9) = 'o';
+            Unsafe.Add(ref v, 10) = 'n';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 5);
         v = o.damage; // damage
@@ -4563,24 +5553,35 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPureAnim o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        v = 12; // "BuffPureAnim"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'P';
-        Unsafe.Add(ref v, 6) = 'u';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'A';
-        Unsafe.Add(ref v, 10) = 'n';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'm';
-        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 15) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 16) = o.isRemove ? 1 : 0; // isRemove
-        at += 17;
+        if (r.Tokens)
+        {
+            v = 4864908983386173776; // "BuffPureAnim"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "BuffPureAnim"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'P';
+            Unsafe.Add(ref v, 6) = 'u';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'A';
+            Unsafe.Add(ref v, 10) = 'n';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'm';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         at = r.Text(o.effectName, at);
         return at;
@@ -4589,21 +5590,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRange o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 9; // "BuffRange"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'R';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 'n';
-        Unsafe.Add(ref v, 8) = 'g';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 12) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 13) = o.isRemove ? 1 : 0; // isRemove
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 4404977712586242594; // "BuffRange"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "BuffRange"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'R';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 'n';
+            Unsafe.Add(ref v, 8) = 'g';
+            Unsafe.Add(ref v, 9) = 'e';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.increaseRate; // increaseRate
@@ -4614,23 +5626,34 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRevenge o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 11; // "BuffRevenge"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'R';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'v';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'n';
-        Unsafe.Add(ref v, 10) = 'g';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 14) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 15) = o.isRemove ? 1 : 0; // isRemove
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 3697517080433799747; // "BuffRevenge"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "BuffRevenge"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'R';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'v';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'n';
+            Unsafe.Add(ref v, 10) = 'g';
+            Unsafe.Add(ref v, 11) = 'e';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 3);
         v = o.increaseRate; // increaseRate
@@ -4643,20 +5666,31 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSlow o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 8; // "BuffSlow"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'S';
-        Unsafe.Add(ref v, 6) = 'l';
-        Unsafe.Add(ref v, 7) = 'o';
-        Unsafe.Add(ref v, 8) = 'w';
-        Unsafe.Add(ref v, 9) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 11) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 12) = o.isRemove ? 1 : 0; // isRemove
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 8043322403123706121; // "BuffSlow"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 8; // "BuffSlow"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'S';
+            Unsafe.Add(ref v, 6) = 'l';
+            Unsafe.Add(ref v, 7) = 'o';
+            Unsafe.Add(ref v, 8) = 'w';
+            v = ref Unsafe.Add(ref v, 9);
+            at += 9;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 2);
         v = o.fireSlowRate; // fireSlowRate
@@ -4668,21 +5702,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSpeed o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 9; // "BuffSpeed"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'S';
-        Unsafe.Add(ref v, 6) = 'p';
-        Unsafe.Add(ref v, 7) = 'e';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'd';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 12) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 13) = o.isRemove ? 1 : 0; // isRemove
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 4304609861486899878; // "BuffSpeed"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "BuffSpeed"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'S';
+            Unsafe.Add(ref v, 6) = 'p';
+            Unsafe.Add(ref v, 7) = 'e';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'd';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.increaseRate; // increaseRate
@@ -4693,23 +5738,34 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffStunned o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 11; // "BuffStunned"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'f';
-        Unsafe.Add(ref v, 4) = 'f';
-        Unsafe.Add(ref v, 5) = 'S';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'u';
-        Unsafe.Add(ref v, 8) = 'n';
-        Unsafe.Add(ref v, 9) = 'n';
-        Unsafe.Add(ref v, 10) = 'e';
-        Unsafe.Add(ref v, 11) = 'd';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 14) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 15) = o.isRemove ? 1 : 0; // isRemove
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 2289647342002561335; // "BuffStunned"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "BuffStunned"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'f';
+            Unsafe.Add(ref v, 4) = 'f';
+            Unsafe.Add(ref v, 5) = 'S';
+            Unsafe.Add(ref v, 6) = 't';
+            Unsafe.Add(ref v, 7) = 'u';
+            Unsafe.Add(ref v, 8) = 'n';
+            Unsafe.Add(ref v, 9) = 'n';
+            Unsafe.Add(ref v, 10) = 'e';
+            Unsafe.Add(ref v, 11) = 'd';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
+        at += 4;
         at = r.Text(o.source, at);
         return at;
     }
@@ -4717,419 +5773,606 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillArmor o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 10; // "SkillArmor"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'A';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'm';
-        Unsafe.Add(ref v, 9) = 'o';
-        Unsafe.Add(ref v, 10) = 'r';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 13) = o.armor; // armor
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 7448516371215975079; // "SkillArmor"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "SkillArmor"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'A';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'm';
+            Unsafe.Add(ref v, 9) = 'o';
+            Unsafe.Add(ref v, 10) = 'r';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.armor; // armor
+        at += 3;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillBlossom o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 12; // "SkillBlossom"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'B';
-        Unsafe.Add(ref v, 7) = 'l';
-        Unsafe.Add(ref v, 8) = 'o';
-        Unsafe.Add(ref v, 9) = 's';
-        Unsafe.Add(ref v, 10) = 's';
-        Unsafe.Add(ref v, 11) = 'o';
-        Unsafe.Add(ref v, 12) = 'm';
-        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 15) = o.blossomCount; // blossomCount
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 3642776212694186217; // "SkillBlossom"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "SkillBlossom"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'B';
+            Unsafe.Add(ref v, 7) = 'l';
+            Unsafe.Add(ref v, 8) = 'o';
+            Unsafe.Add(ref v, 9) = 's';
+            Unsafe.Add(ref v, 10) = 's';
+            Unsafe.Add(ref v, 11) = 'o';
+            Unsafe.Add(ref v, 12) = 'm';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.blossomCount; // blossomCount
+        at += 3;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCheer o, int at, int depth)
     {
         ref var v = ref r.Room(at, 18);
-        v = 10; // "SkillCheer"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'C';
-        Unsafe.Add(ref v, 7) = 'h';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 'r';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 13) = o.cheerCd.raw; // cheerCd
-        Unsafe.Add(ref v, 14) = o.speedRate; // speedRate
-        Unsafe.Add(ref v, 15) = o.fireSpeedRate; // fireSpeedRate
-        Unsafe.Add(ref v, 16) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 17) = SkillCheer_t(o).raw; // t
-        at += 18;
+        if (r.Tokens)
+        {
+            v = 590209825276143482; // "SkillCheer"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "SkillCheer"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'C';
+            Unsafe.Add(ref v, 7) = 'h';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 'r';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.cheerCd.raw; // cheerCd
+        Unsafe.Add(ref v, 3) = o.speedRate; // speedRate
+        Unsafe.Add(ref v, 4) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 5) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 6) = SkillCheer_t(o).raw; // t
+        at += 7;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCurse o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 10; // "SkillCurse"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'C';
-        Unsafe.Add(ref v, 7) = 'u';
-        Unsafe.Add(ref v, 8) = 'r';
-        Unsafe.Add(ref v, 9) = 's';
-        Unsafe.Add(ref v, 10) = 'e';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 13) = o.duration.raw; // duration
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 6630721508319164304; // "SkillCurse"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "SkillCurse"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'C';
+            Unsafe.Add(ref v, 7) = 'u';
+            Unsafe.Add(ref v, 8) = 'r';
+            Unsafe.Add(ref v, 9) = 's';
+            Unsafe.Add(ref v, 10) = 'e';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        at += 3;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDamageRing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
-        v = 15; // "SkillDamageRing"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'D';
-        Unsafe.Add(ref v, 7) = 'a';
-        Unsafe.Add(ref v, 8) = 'm';
-        Unsafe.Add(ref v, 9) = 'a';
-        Unsafe.Add(ref v, 10) = 'g';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = 'R';
-        Unsafe.Add(ref v, 13) = 'i';
-        Unsafe.Add(ref v, 14) = 'n';
-        Unsafe.Add(ref v, 15) = 'g';
-        Unsafe.Add(ref v, 16) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 17) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 18) = o.damageRage; // damageRage
-        Unsafe.Add(ref v, 19) = o.range.raw; // range
-        Unsafe.Add(ref v, 20) = SkillDamageRing_t(o).raw; // t
-        at += 21;
+        if (r.Tokens)
+        {
+            v = 1376731450804985762; // "SkillDamageRing"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 15; // "SkillDamageRing"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'D';
+            Unsafe.Add(ref v, 7) = 'a';
+            Unsafe.Add(ref v, 8) = 'm';
+            Unsafe.Add(ref v, 9) = 'a';
+            Unsafe.Add(ref v, 10) = 'g';
+            Unsafe.Add(ref v, 11) = 'e';
+            Unsafe.Add(ref v, 12) = 'R';
+            Unsafe.Add(ref v, 13) = 'i';
+            Unsafe.Add(ref v, 14) = 'n';
+            Unsafe.Add(ref v, 15) = 'g';
+            v = ref Unsafe.Add(ref v, 16);
+            at += 16;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.damageRage; // damageRage
+        Unsafe.Add(ref v, 3) = o.range.raw; // range
+        Unsafe.Add(ref v, 4) = SkillDamageRing_t(o).raw; // t
+        at += 5;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDrain o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 10; // "SkillDrain"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'D';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'i';
-        Unsafe.Add(ref v, 10) = 'n';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 13) = o.drainRate; // drainRate
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 9056075541684417615; // "SkillDrain"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "SkillDrain"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'D';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'i';
+            Unsafe.Add(ref v, 10) = 'n';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.drainRate; // drainRate
+        at += 3;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillExplode o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        v = 12; // "SkillExplode"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'E';
-        Unsafe.Add(ref v, 7) = 'x';
-        Unsafe.Add(ref v, 8) = 'p';
-        Unsafe.Add(ref v, 9) = 'l';
-        Unsafe.Add(ref v, 10) = 'o';
-        Unsafe.Add(ref v, 11) = 'd';
-        Unsafe.Add(ref v, 12) = 'e';
-        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
-        at += 15;
+        if (r.Tokens)
+        {
+            v = 2706346885721261952; // "SkillExplode"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "SkillExplode"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'E';
+            Unsafe.Add(ref v, 7) = 'x';
+            Unsafe.Add(ref v, 8) = 'p';
+            Unsafe.Add(ref v, 9) = 'l';
+            Unsafe.Add(ref v, 10) = 'o';
+            Unsafe.Add(ref v, 11) = 'd';
+            Unsafe.Add(ref v, 12) = 'e';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        at += 2;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillFrostExplode o, int at, int depth)
     {
         ref var v = ref r.Room(at, 23);
-        v = 17; // "SkillFrostExplode"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'F';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'o';
-        Unsafe.Add(ref v, 9) = 's';
-        Unsafe.Add(ref v, 10) = 't';
-        Unsafe.Add(ref v, 11) = 'E';
-        Unsafe.Add(ref v, 12) = 'x';
-        Unsafe.Add(ref v, 13) = 'p';
-        Unsafe.Add(ref v, 14) = 'l';
-        Unsafe.Add(ref v, 15) = 'o';
-        Unsafe.Add(ref v, 16) = 'd';
-        Unsafe.Add(ref v, 17) = 'e';
-        Unsafe.Add(ref v, 18) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 19) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 20) = SkillFrostExplode_frostDuration(o).raw; // frostDuration
-        Unsafe.Add(ref v, 21) = o.spikeCount; // spikeCount
-        Unsafe.Add(ref v, 22) = o.spikeDamageRate; // spikeDamageRate
-        at += 23;
+        if (r.Tokens)
+        {
+            v = 6799905902832059475; // "SkillFrostExplode"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 17; // "SkillFrostExplode"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'F';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'o';
+            Unsafe.Add(ref v, 9) = 's';
+            Unsafe.Add(ref v, 10) = 't';
+            Unsafe.Add(ref v, 11) = 'E';
+            Unsafe.Add(ref v, 12) = 'x';
+            Unsafe.Add(ref v, 13) = 'p';
+            Unsafe.Add(ref v, 14) = 'l';
+            Unsafe.Add(ref v, 15) = 'o';
+            Unsafe.Add(ref v, 16) = 'd';
+            Unsafe.Add(ref v, 17) = 'e';
+            v = ref Unsafe.Add(ref v, 18);
+            at += 18;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = SkillFrostExplode_frostDuration(o).raw; // frostDuration
+        Unsafe.Add(ref v, 3) = o.spikeCount; // spikeCount
+        Unsafe.Add(ref v, 4) = o.spikeDamageRate; // spikeDamageRate
+        at += 5;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillImprison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        v = 13; // "SkillImprison"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'I';
-        Unsafe.Add(ref v, 7) = 'm';
-        Unsafe.Add(ref v, 8) = 'p';
-        Unsafe.Add(ref v, 9) = 'r';
-        Unsafe.Add(ref v, 10) = 'i';
-        Unsafe.Add(ref v, 11) = 's';
-        Unsafe.Add(ref v, 12) = 'o';
-        Unsafe.Add(ref v, 13) = 'n';
-        Unsafe.Add(ref v, 14) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 16) = o.duration.raw; // duration
-        at += 17;
+        if (r.Tokens)
+        {
+            v = 751541251592296507; // "SkillImprison"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 13; // "SkillImprison"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'I';
+            Unsafe.Add(ref v, 7) = 'm';
+            Unsafe.Add(ref v, 8) = 'p';
+            Unsafe.Add(ref v, 9) = 'r';
+            Unsafe.Add(ref v, 10) = 'i';
+            Unsafe.Add(ref v, 11) = 's';
+            Unsafe.Add(ref v, 12) = 'o';
+            Unsafe.Add(ref v, 13) = 'n';
+            v = ref Unsafe.Add(ref v, 14);
+            at += 14;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        at += 3;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        v = 11; // "SkillPoison"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'P';
-        Unsafe.Add(ref v, 7) = 'o';
-        Unsafe.Add(ref v, 8) = 'i';
-        Unsafe.Add(ref v, 9) = 's';
-        Unsafe.Add(ref v, 10) = 'o';
-        Unsafe.Add(ref v, 11) = 'n';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 14) = o.damage; // damage
-        Unsafe.Add(ref v, 15) = o.maxLevel; // maxLevel
-        Unsafe.Add(ref v, 16) = o.duration.raw; // duration
-        at += 17;
+        if (r.Tokens)
+        {
+            v = 355621047349434277; // "SkillPoison"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "SkillPoison"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'P';
+            Unsafe.Add(ref v, 7) = 'o';
+            Unsafe.Add(ref v, 8) = 'i';
+            Unsafe.Add(ref v, 9) = 's';
+            Unsafe.Add(ref v, 10) = 'o';
+            Unsafe.Add(ref v, 11) = 'n';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = o.maxLevel; // maxLevel
+        Unsafe.Add(ref v, 4) = o.duration.raw; // duration
+        at += 5;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoisonExplode o, int at, int depth)
     {
         ref var v = ref r.Room(at, 24);
-        v = 18; // "SkillPoisonExplode"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'P';
-        Unsafe.Add(ref v, 7) = 'o';
-        Unsafe.Add(ref v, 8) = 'i';
-        Unsafe.Add(ref v, 9) = 's';
-        Unsafe.Add(ref v, 10) = 'o';
-        Unsafe.Add(ref v, 11) = 'n';
-        Unsafe.Add(ref v, 12) = 'E';
-        Unsafe.Add(ref v, 13) = 'x';
-        Unsafe.Add(ref v, 14) = 'p';
-        Unsafe.Add(ref v, 15) = 'l';
-        Unsafe.Add(ref v, 16) = 'o';
-        Unsafe.Add(ref v, 17) = 'd';
-        Unsafe.Add(ref v, 18) = 'e';
-        Unsafe.Add(ref v, 19) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 20) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 21) = SkillPoisonExplode_damage(o); // damage
-        Unsafe.Add(ref v, 22) = SkillPoisonExplode_maxLevel(o); // maxLevel
-        Unsafe.Add(ref v, 23) = SkillPoisonExplode_duration(o).raw; // duration
-        at += 24;
+        if (r.Tokens)
+        {
+            v = 6553286550917800284; // "SkillPoisonExplode"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 18; // "SkillPoisonExplode"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'P';
+            Unsafe.Add(ref v, 7) = 'o';
+            Unsafe.Add(ref v, 8) = 'i';
+            Unsafe.Add(ref v, 9) = 's';
+            Unsafe.Add(ref v, 10) = 'o';
+            Unsafe.Add(ref v, 11) = 'n';
+            Unsafe.Add(ref v, 12) = 'E';
+            Unsafe.Add(ref v, 13) = 'x';
+            Unsafe.Add(ref v, 14) = 'p';
+            Unsafe.Add(ref v, 15) = 'l';
+            Unsafe.Add(ref v, 16) = 'o';
+            Unsafe.Add(ref v, 17) = 'd';
+            Unsafe.Add(ref v, 18) = 'e';
+            v = ref Unsafe.Add(ref v, 19);
+            at += 19;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = SkillPoisonExplode_damage(o); // damage
+        Unsafe.Add(ref v, 3) = SkillPoisonExplode_maxLevel(o); // maxLevel
+        Unsafe.Add(ref v, 4) = SkillPoisonExplode_duration(o).raw; // duration
+        at += 5;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRepairRing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 22);
-        v = 15; // "SkillRepairRing"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'R';
-        Unsafe.Add(ref v, 7) = 'e';
-        Unsafe.Add(ref v, 8) = 'p';
-        Unsafe.Add(ref v, 9) = 'a';
-        Unsafe.Add(ref v, 10) = 'i';
-        Unsafe.Add(ref v, 11) = 'r';
-        Unsafe.Add(ref v, 12) = 'R';
-        Unsafe.Add(ref v, 13) = 'i';
-        Unsafe.Add(ref v, 14) = 'n';
-        Unsafe.Add(ref v, 15) = 'g';
-        Unsafe.Add(ref v, 16) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 17) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 18) = o.repairRate; // repairRate
-        Unsafe.Add(ref v, 19) = o.range.raw; // range
-        Unsafe.Add(ref v, 20) = o.repairCd.raw; // repairCd
-        Unsafe.Add(ref v, 21) = SkillRepairRing_t(o).raw; // t
-        at += 22;
+        if (r.Tokens)
+        {
+            v = 1076576401515945240; // "SkillRepairRing"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 15; // "SkillRepairRing"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'R';
+            Unsafe.Add(ref v, 7) = 'e';
+            Unsafe.Add(ref v, 8) = 'p';
+            Unsafe.Add(ref v, 9) = 'a';
+            Unsafe.Add(ref v, 10) = 'i';
+            Unsafe.Add(ref v, 11) = 'r';
+            Unsafe.Add(ref v, 12) = 'R';
+            Unsafe.Add(ref v, 13) = 'i';
+            Unsafe.Add(ref v, 14) = 'n';
+            Unsafe.Add(ref v, 15) = 'g';
+            v = ref Unsafe.Add(ref v, 16);
+            at += 16;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.repairRate; // repairRate
+        Unsafe.Add(ref v, 3) = o.range.raw; // range
+        Unsafe.Add(ref v, 4) = o.repairCd.raw; // repairCd
+        Unsafe.Add(ref v, 5) = SkillRepairRing_t(o).raw; // t
+        at += 6;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRollingRock o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
-        v = 16; // "SkillRollingRock"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'R';
-        Unsafe.Add(ref v, 7) = 'o';
-        Unsafe.Add(ref v, 8) = 'l';
-        Unsafe.Add(ref v, 9) = 'l';
-        Unsafe.Add(ref v, 10) = 'i';
-        Unsafe.Add(ref v, 11) = 'n';
-        Unsafe.Add(ref v, 12) = 'g';
-        Unsafe.Add(ref v, 13) = 'R';
-        Unsafe.Add(ref v, 14) = 'o';
-        Unsafe.Add(ref v, 15) = 'c';
-        Unsafe.Add(ref v, 16) = 'k';
-        Unsafe.Add(ref v, 17) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 18) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 19) = o.damageRate; // damageRate
-        at += 20;
+        if (r.Tokens)
+        {
+            v = 8037931379420621160; // "SkillRollingRock"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 16; // "SkillRollingRock"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'R';
+            Unsafe.Add(ref v, 7) = 'o';
+            Unsafe.Add(ref v, 8) = 'l';
+            Unsafe.Add(ref v, 9) = 'l';
+            Unsafe.Add(ref v, 10) = 'i';
+            Unsafe.Add(ref v, 11) = 'n';
+            Unsafe.Add(ref v, 12) = 'g';
+            Unsafe.Add(ref v, 13) = 'R';
+            Unsafe.Add(ref v, 14) = 'o';
+            Unsafe.Add(ref v, 15) = 'c';
+            Unsafe.Add(ref v, 16) = 'k';
+            v = ref Unsafe.Add(ref v, 17);
+            at += 17;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.damageRate; // damageRate
+        at += 3;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillShield o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        v = 11; // "SkillShield"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'S';
-        Unsafe.Add(ref v, 7) = 'h';
-        Unsafe.Add(ref v, 8) = 'i';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 'l';
-        Unsafe.Add(ref v, 11) = 'd';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 14) = o.decreaseRate; // decreaseRate
-        at += 15;
+        if (r.Tokens)
+        {
+            v = 3254727322037999122; // "SkillShield"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "SkillShield"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'S';
+            Unsafe.Add(ref v, 7) = 'h';
+            Unsafe.Add(ref v, 8) = 'i';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 'l';
+            Unsafe.Add(ref v, 11) = 'd';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.decreaseRate; // decreaseRate
+        at += 3;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSlow o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        v = 9; // "SkillSlow"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'S';
-        Unsafe.Add(ref v, 7) = 'l';
-        Unsafe.Add(ref v, 8) = 'o';
-        Unsafe.Add(ref v, 9) = 'w';
-        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 12) = o.fireSlowRate; // fireSlowRate
-        Unsafe.Add(ref v, 13) = o.moveSlowRate; // moveSlowRate
-        Unsafe.Add(ref v, 14) = o.duration.raw; // duration
-        at += 15;
+        if (r.Tokens)
+        {
+            v = 3648421634881545932; // "SkillSlow"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "SkillSlow"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'S';
+            Unsafe.Add(ref v, 7) = 'l';
+            Unsafe.Add(ref v, 8) = 'o';
+            Unsafe.Add(ref v, 9) = 'w';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 3) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 4) = o.duration.raw; // duration
+        at += 5;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSnowBall o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
-        v = 13; // "SkillSnowBall"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'S';
-        Unsafe.Add(ref v, 7) = 'n';
-        Unsafe.Add(ref v, 8) = 'o';
-        Unsafe.Add(ref v, 9) = 'w';
-        Unsafe.Add(ref v, 10) = 'B';
-        Unsafe.Add(ref v, 11) = 'a';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 'l';
-        Unsafe.Add(ref v, 14) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 16) = o.fireSlowRate; // fireSlowRate
-        Unsafe.Add(ref v, 17) = o.moveSlowRate; // moveSlowRate
-        Unsafe.Add(ref v, 18) = o.slowTime.raw; // slowTime
-        Unsafe.Add(ref v, 19) = o.frozenRate; // frozenRate
-        Unsafe.Add(ref v, 20) = o.frozenTime.raw; // frozenTime
-        at += 21;
+        if (r.Tokens)
+        {
+            v = 2600364034384034053; // "SkillSnowBall"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 13; // "SkillSnowBall"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'S';
+            Unsafe.Add(ref v, 7) = 'n';
+            Unsafe.Add(ref v, 8) = 'o';
+            Unsafe.Add(ref v, 9) = 'w';
+            Unsafe.Add(ref v, 10) = 'B';
+            Unsafe.Add(ref v, 11) = 'a';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 'l';
+            v = ref Unsafe.Add(ref v, 14);
+            at += 14;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 3) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 4) = o.slowTime.raw; // slowTime
+        Unsafe.Add(ref v, 5) = o.frozenRate; // frozenRate
+        Unsafe.Add(ref v, 6) = o.frozenTime.raw; // frozenTime
+        at += 7;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSpike o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        v = 10; // "SkillSpike"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'S';
-        Unsafe.Add(ref v, 7) = 'p';
-        Unsafe.Add(ref v, 8) = 'i';
-        Unsafe.Add(ref v, 9) = 'k';
-        Unsafe.Add(ref v, 10) = 'e';
-        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 13) = o.damageRate; // damageRate
-        at += 14;
+        if (r.Tokens)
+        {
+            v = 6211825581158846560; // "SkillSpike"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "SkillSpike"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'S';
+            Unsafe.Add(ref v, 7) = 'p';
+            Unsafe.Add(ref v, 8) = 'i';
+            Unsafe.Add(ref v, 9) = 'k';
+            Unsafe.Add(ref v, 10) = 'e';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.damageRate; // damageRate
+        at += 3;
         at = r.Text(o.bulletName, at);
         return at;
     }
@@ -5137,23 +6380,34 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSummon o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 11; // "SkillSummon"
-        Unsafe.Add(ref v, 1) = 'S';
-        Unsafe.Add(ref v, 2) = 'k';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'l';
-        Unsafe.Add(ref v, 6) = 'S';
-        Unsafe.Add(ref v, 7) = 'u';
-        Unsafe.Add(ref v, 8) = 'm';
-        Unsafe.Add(ref v, 9) = 'm';
-        Unsafe.Add(ref v, 10) = 'o';
-        Unsafe.Add(ref v, 11) = 'n';
-        Unsafe.Add(ref v, 12) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 14) = o.summonCd.raw; // summonCd
-        Unsafe.Add(ref v, 15) = o.radius; // radius
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 5878715677330321874; // "SkillSummon"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "SkillSummon"
+            Unsafe.Add(ref v, 1) = 'S';
+            Unsafe.Add(ref v, 2) = 'k';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'l';
+            Unsafe.Add(ref v, 6) = 'S';
+            Unsafe.Add(ref v, 7) = 'u';
+            Unsafe.Add(ref v, 8) = 'm';
+            Unsafe.Add(ref v, 9) = 'm';
+            Unsafe.Add(ref v, 10) = 'o';
+            Unsafe.Add(ref v, 11) = 'n';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
+        v = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.summonCd.raw; // summonCd
+        Unsafe.Add(ref v, 3) = o.radius; // radius
+        at += 4;
         at = r.Text(o.monsterName, at);
         v = ref r.Room(at, 3);
         v = o.maxSummon; // maxSummon
@@ -5166,251 +6420,316 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard o, int at, int depth)
     {
         ref var v = ref r.Room(at, 41);
-        v = 21; // "UltimateSkillBlizzard"
-        Unsafe.Add(ref v, 1) = 'U';
-        Unsafe.Add(ref v, 2) = 'l';
-        Unsafe.Add(ref v, 3) = 't';
-        Unsafe.Add(ref v, 4) = 'i';
-        Unsafe.Add(ref v, 5) = 'm';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 't';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'S';
-        Unsafe.Add(ref v, 10) = 'k';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 'l';
-        Unsafe.Add(ref v, 14) = 'B';
-        Unsafe.Add(ref v, 15) = 'l';
-        Unsafe.Add(ref v, 16) = 'i';
-        Unsafe.Add(ref v, 17) = 'z';
-        Unsafe.Add(ref v, 18) = 'z';
-        Unsafe.Add(ref v, 19) = 'a';
-        Unsafe.Add(ref v, 20) = 'r';
-        Unsafe.Add(ref v, 21) = 'd';
-        Unsafe.Add(ref v, 22) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 23) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 24) = o.cd.raw; // cd
-        Unsafe.Add(ref v, 25) = (long)o.targetType; // targetType
-        Unsafe.Add(ref v, 26) = o.t.raw; // t
-        Unsafe.Add(ref v, 27) = o.isReady ? 1 : 0; // isReady
-        Unsafe.Add(ref v, 28) = o.damageRate; // damageRate
-        Unsafe.Add(ref v, 29) = o.radius; // radius
-        Unsafe.Add(ref v, 30) = o.meteorCount; // meteorCount
-        Unsafe.Add(ref v, 31) = o.freezeDuration.raw; // freezeDuration
-        Unsafe.Add(ref v, 32) = o.slowDuration.raw; // slowDuration
-        Unsafe.Add(ref v, 33) = o.fireSlowRate; // fireSlowRate
-        Unsafe.Add(ref v, 34) = o.moveSlowRate; // moveSlowRate
-        Unsafe.Add(ref v, 35) = UltimateSkillBlizzard_dropTime(o).raw; // dropTime
-        Unsafe.Add(ref v, 36) = UltimateSkillBlizzard_deltaTime(o).raw; // deltaTime
-        Unsafe.Add(ref v, 37) = UltimateSkillBlizzard_count(o); // count
-        Unsafe.Add(ref v, 38) = UltimateSkillBlizzard_casting(o) ? 1 : 0; // casting
-        Unsafe.Add(ref v, 39) = UltimateSkillBlizzard_coord(o).x; // coord
-        Unsafe.Add(ref v, 40) = UltimateSkillBlizzard_coord(o).y;
-        at += 41;
+        if (r.Tokens)
+        {
+            v = 1018995528649272396; // "UltimateSkillBlizzard"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 21; // "UltimateSkillBlizzard"
+            Unsafe.Add(ref v, 1) = 'U';
+            Unsafe.Add(ref v, 2) = 'l';
+            Unsafe.Add(ref v, 3) = 't';
+            Unsafe.Add(ref v, 4) = 'i';
+            Unsafe.Add(ref v, 5) = 'm';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 't';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'S';
+            Unsafe.Add(ref v, 10) = 'k';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 'l';
+            Unsafe.Add(ref v, 14) = 'B';
+            Unsafe.Add(ref v, 15) = 'l';
+            Unsafe.Add(ref v, 16) = 'i';
+            Unsafe.Add(ref v, 17) = 'z';
+            Unsafe.Add(ref v, 18) = 'z';
+            Unsafe.Add(ref v, 19) = 'a';
+            Unsafe.Add(ref v, 20) = 'r';
+            Unsafe.Add(ref v, 21) = 'd';
+            v = ref Unsafe.Add(ref v, 22);
+            at += 22;
+        }
+        v = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 3) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 4) = o.t.raw; // t
+        Unsafe.Add(ref v, 5) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 6) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 7) = o.radius; // radius
+        Unsafe.Add(ref v, 8) = o.meteorCount; // meteorCount
+        Unsafe.Add(ref v, 9) = o.freezeDuration.raw; // freezeDuration
+        Unsafe.Add(ref v, 10) = o.slowDuration.raw; // slowDuration
+        Unsafe.Add(ref v, 11) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 12) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 13) = UltimateSkillBlizzard_dropTime(o).raw; // dropTime
+        Unsafe.Add(ref v, 14) = UltimateSkillBlizzard_deltaTime(o).raw; // deltaTime
+        Unsafe.Add(ref v, 15) = UltimateSkillBlizzard_count(o); // count
+        Unsafe.Add(ref v, 16) = UltimateSkillBlizzard_casting(o) ? 1 : 0; // casting
+        Unsafe.Add(ref v, 17) = UltimateSkillBlizzard_coord(o).x; // coord
+        Unsafe.Add(ref v, 18) = UltimateSkillBlizzard_coord(o).y;
+        at += 19;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado o, int at, int depth)
     {
         ref var v = ref r.Room(at, 37);
-        v = 26; // "UltimateSkillBulletTornado"
-        Unsafe.Add(ref v, 1) = 'U';
-        Unsafe.Add(ref v, 2) = 'l';
-        Unsafe.Add(ref v, 3) = 't';
-        Unsafe.Add(ref v, 4) = 'i';
-        Unsafe.Add(ref v, 5) = 'm';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 't';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'S';
-        Unsafe.Add(ref v, 10) = 'k';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 'l';
-        Unsafe.Add(ref v, 14) = 'B';
-        Unsafe.Add(ref v, 15) = 'u';
-        Unsafe.Add(ref v, 16) = 'l';
-        Unsafe.Add(ref v, 17) = 'l';
-        Unsafe.Add(ref v, 18) = 'e';
-        Unsafe.Add(ref v, 19) = 't';
-        Unsafe.Add(ref v, 20) = 'T';
-        Unsafe.Add(ref v, 21) = 'o';
-        Unsafe.Add(ref v, 22) = 'r';
-        Unsafe.Add(ref v, 23) = 'n';
-        Unsafe.Add(ref v, 24) = 'a';
-        Unsafe.Add(ref v, 25) = 'd';
-        Unsafe.Add(ref v, 26) = 'o';
-        Unsafe.Add(ref v, 27) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 28) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 29) = o.cd.raw; // cd
-        Unsafe.Add(ref v, 30) = (long)o.targetType; // targetType
-        Unsafe.Add(ref v, 31) = o.t.raw; // t
-        Unsafe.Add(ref v, 32) = o.isReady ? 1 : 0; // isReady
-        Unsafe.Add(ref v, 33) = o.fireSpeedRate; // fireSpeedRate
-        Unsafe.Add(ref v, 34) = o.blossomCount; // blossomCount
-        Unsafe.Add(ref v, 35) = o.damageRate; // damageRate
-        Unsafe.Add(ref v, 36) = o.duration.raw; // duration
-        at += 37;
+        if (r.Tokens)
+        {
+            v = 731883532365955515; // "UltimateSkillBulletTornado"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 26; // "UltimateSkillBulletTornado"
+            Unsafe.Add(ref v, 1) = 'U';
+            Unsafe.Add(ref v, 2) = 'l';
+            Unsafe.Add(ref v, 3) = 't';
+            Unsafe.Add(ref v, 4) = 'i';
+            Unsafe.Add(ref v, 5) = 'm';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 't';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'S';
+            Unsafe.Add(ref v, 10) = 'k';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 'l';
+            Unsafe.Add(ref v, 14) = 'B';
+            Unsafe.Add(ref v, 15) = 'u';
+            Unsafe.Add(ref v, 16) = 'l';
+            Unsafe.Add(ref v, 17) = 'l';
+            Unsafe.Add(ref v, 18) = 'e';
+            Unsafe.Add(ref v, 19) = 't';
+            Unsafe.Add(ref v, 20) = 'T';
+            Unsafe.Add(ref v, 21) = 'o';
+            Unsafe.Add(ref v, 22) = 'r';
+            Unsafe.Add(ref v, 23) = 'n';
+            Unsafe.Add(ref v, 24) = 'a';
+            Unsafe.Add(ref v, 25) = 'd';
+            Unsafe.Add(ref v, 26) = 'o';
+            v = ref Unsafe.Add(ref v, 27);
+            at += 27;
+        }
+        v = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 3) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 4) = o.t.raw; // t
+        Unsafe.Add(ref v, 5) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 6) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 7) = o.blossomCount; // blossomCount
+        Unsafe.Add(ref v, 8) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 9) = o.duration.raw; // duration
+        at += 10;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth o, int at, int depth)
     {
         ref var v = ref r.Room(at, 37);
-        v = 23; // "UltimateSkillCrushEarth"
-        Unsafe.Add(ref v, 1) = 'U';
-        Unsafe.Add(ref v, 2) = 'l';
-        Unsafe.Add(ref v, 3) = 't';
-        Unsafe.Add(ref v, 4) = 'i';
-        Unsafe.Add(ref v, 5) = 'm';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 't';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'S';
-        Unsafe.Add(ref v, 10) = 'k';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 'l';
-        Unsafe.Add(ref v, 14) = 'C';
-        Unsafe.Add(ref v, 15) = 'r';
-        Unsafe.Add(ref v, 16) = 'u';
-        Unsafe.Add(ref v, 17) = 's';
-        Unsafe.Add(ref v, 18) = 'h';
-        Unsafe.Add(ref v, 19) = 'E';
-        Unsafe.Add(ref v, 20) = 'a';
-        Unsafe.Add(ref v, 21) = 'r';
-        Unsafe.Add(ref v, 22) = 't';
-        Unsafe.Add(ref v, 23) = 'h';
-        Unsafe.Add(ref v, 24) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 25) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 26) = o.cd.raw; // cd
-        Unsafe.Add(ref v, 27) = (long)o.targetType; // targetType
-        Unsafe.Add(ref v, 28) = o.t.raw; // t
-        Unsafe.Add(ref v, 29) = o.isReady ? 1 : 0; // isReady
-        Unsafe.Add(ref v, 30) = o.damageRate; // damageRate
-        Unsafe.Add(ref v, 31) = o.stunTime.raw; // stunTime
-        Unsafe.Add(ref v, 32) = UltimateSkillCrushEarth_casting(o) ? 1 : 0; // casting
-        Unsafe.Add(ref v, 33) = UltimateSkillCrushEarth_preTime(o).raw; // preTime
-        Unsafe.Add(ref v, 34) = UltimateSkillCrushEarth_goalPos(o).x.raw; // goalPos
-        Unsafe.Add(ref v, 35) = UltimateSkillCrushEarth_goalPos(o).y.raw;
-        Unsafe.Add(ref v, 36) = UltimateSkillCrushEarth_goalPos(o).z.raw;
-        at += 37;
+        if (r.Tokens)
+        {
+            v = 3589827732007338408; // "UltimateSkillCrushEarth"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 23; // "UltimateSkillCrushEarth"
+            Unsafe.Add(ref v, 1) = 'U';
+            Unsafe.Add(ref v, 2) = 'l';
+            Unsafe.Add(ref v, 3) = 't';
+            Unsafe.Add(ref v, 4) = 'i';
+            Unsafe.Add(ref v, 5) = 'm';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 't';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'S';
+            Unsafe.Add(ref v, 10) = 'k';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 'l';
+            Unsafe.Add(ref v, 14) = 'C';
+            Unsafe.Add(ref v, 15) = 'r';
+            Unsafe.Add(ref v, 16) = 'u';
+            Unsafe.Add(ref v, 17) = 's';
+            Unsafe.Add(ref v, 18) = 'h';
+            Unsafe.Add(ref v, 19) = 'E';
+            Unsafe.Add(ref v, 20) = 'a';
+            Unsafe.Add(ref v, 21) = 'r';
+            Unsafe.Add(ref v, 22) = 't';
+            Unsafe.Add(ref v, 23) = 'h';
+            v = ref Unsafe.Add(ref v, 24);
+            at += 24;
+        }
+        v = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 3) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 4) = o.t.raw; // t
+        Unsafe.Add(ref v, 5) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 6) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 7) = o.stunTime.raw; // stunTime
+        Unsafe.Add(ref v, 8) = UltimateSkillCrushEarth_casting(o) ? 1 : 0; // casting
+        Unsafe.Add(ref v, 9) = UltimateSkillCrushEarth_preTime(o).raw; // preTime
+        Unsafe.Add(ref v, 10) = UltimateSkillCrushEarth_goalPos(o).x.raw; // goalPos
+        Unsafe.Add(ref v, 11) = UltimateSkillCrushEarth_goalPos(o).y.raw;
+        Unsafe.Add(ref v, 12) = UltimateSkillCrushEarth_goalPos(o).z.raw;
+        at += 13;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion o, int at, int depth)
     {
         ref var v = ref r.Room(at, 36);
-        v = 27; // "UltimateSkillFinalExplosion"
-        Unsafe.Add(ref v, 1) = 'U';
-        Unsafe.Add(ref v, 2) = 'l';
-        Unsafe.Add(ref v, 3) = 't';
-        Unsafe.Add(ref v, 4) = 'i';
-        Unsafe.Add(ref v, 5) = 'm';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 't';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'S';
-        Unsafe.Add(ref v, 10) = 'k';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 'l';
-        Unsafe.Add(ref v, 14) = 'F';
-        Unsafe.Add(ref v, 15) = 'i';
-        Unsafe.Add(ref v, 16) = 'n';
-        Unsafe.Add(ref v, 17) = 'a';
-        Unsafe.Add(ref v, 18) = 'l';
-        Unsafe.Add(ref v, 19) = 'E';
-        Unsafe.Add(ref v, 20) = 'x';
-        Unsafe.Add(ref v, 21) = 'p';
-        Unsafe.Add(ref v, 22) = 'l';
-        Unsafe.Add(ref v, 23) = 'o';
-        Unsafe.Add(ref v, 24) = 's';
-        Unsafe.Add(ref v, 25) = 'i';
-        Unsafe.Add(ref v, 26) = 'o';
-        Unsafe.Add(ref v, 27) = 'n';
-        Unsafe.Add(ref v, 28) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 29) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 30) = o.cd.raw; // cd
-        Unsafe.Add(ref v, 31) = (long)o.targetType; // targetType
-        Unsafe.Add(ref v, 32) = o.t.raw; // t
-        Unsafe.Add(ref v, 33) = o.isReady ? 1 : 0; // isReady
-        Unsafe.Add(ref v, 34) = o.damageRate; // damageRate
-        Unsafe.Add(ref v, 35) = o.stunDuration.raw; // stunDuration
-        at += 36;
+        if (r.Tokens)
+        {
+            v = 9141622511859803643; // "UltimateSkillFinalExplosion"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 27; // "UltimateSkillFinalExplosion"
+            Unsafe.Add(ref v, 1) = 'U';
+            Unsafe.Add(ref v, 2) = 'l';
+            Unsafe.Add(ref v, 3) = 't';
+            Unsafe.Add(ref v, 4) = 'i';
+            Unsafe.Add(ref v, 5) = 'm';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 't';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'S';
+            Unsafe.Add(ref v, 10) = 'k';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 'l';
+            Unsafe.Add(ref v, 14) = 'F';
+            Unsafe.Add(ref v, 15) = 'i';
+            Unsafe.Add(ref v, 16) = 'n';
+            Unsafe.Add(ref v, 17) = 'a';
+            Unsafe.Add(ref v, 18) = 'l';
+            Unsafe.Add(ref v, 19) = 'E';
+            Unsafe.Add(ref v, 20) = 'x';
+            Unsafe.Add(ref v, 21) = 'p';
+            Unsafe.Add(ref v, 22) = 'l';
+            Unsafe.Add(ref v, 23) = 'o';
+            Unsafe.Add(ref v, 24) = 's';
+            Unsafe.Add(ref v, 25) = 'i';
+            Unsafe.Add(ref v, 26) = 'o';
+            Unsafe.Add(ref v, 27) = 'n';
+            v = ref Unsafe.Add(ref v, 28);
+            at += 28;
+        }
+        v = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 3) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 4) = o.t.raw; // t
+        Unsafe.Add(ref v, 5) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 6) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 7) = o.stunDuration.raw; // stunDuration
+        at += 8;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike o, int at, int depth)
     {
         ref var v = ref r.Room(at, 41);
-        v = 28; // "UltimateSkillLightningStrike"
-        Unsafe.Add(ref v, 1) = 'U';
-        Unsafe.Add(ref v, 2) = 'l';
-        Unsafe.Add(ref v, 3) = 't';
-        Unsafe.Add(ref v, 4) = 'i';
-        Unsafe.Add(ref v, 5) = 'm';
-        Unsafe.Add(ref v, 6) = 'a';
-        Unsafe.Add(ref v, 7) = 't';
-        Unsafe.Add(ref v, 8) = 'e';
-        Unsafe.Add(ref v, 9) = 'S';
-        Unsafe.Add(ref v, 10) = 'k';
-        Unsafe.Add(ref v, 11) = 'i';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 'l';
-        Unsafe.Add(ref v, 14) = 'L';
-        Unsafe.Add(ref v, 15) = 'i';
-        Unsafe.Add(ref v, 16) = 'g';
-        Unsafe.Add(ref v, 17) = 'h';
-        Unsafe.Add(ref v, 18) = 't';
-        Unsafe.Add(ref v, 19) = 'n';
-        Unsafe.Add(ref v, 20) = 'i';
-        Unsafe.Add(ref v, 21) = 'n';
-        Unsafe.Add(ref v, 22) = 'g';
-        Unsafe.Add(ref v, 23) = 'S';
-        Unsafe.Add(ref v, 24) = 't';
-        Unsafe.Add(ref v, 25) = 'r';
-        Unsafe.Add(ref v, 26) = 'i';
-        Unsafe.Add(ref v, 27) = 'k';
-        Unsafe.Add(ref v, 28) = 'e';
-        Unsafe.Add(ref v, 29) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 30) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 31) = o.cd.raw; // cd
-        Unsafe.Add(ref v, 32) = (long)o.targetType; // targetType
-        Unsafe.Add(ref v, 33) = o.t.raw; // t
-        Unsafe.Add(ref v, 34) = o.isReady ? 1 : 0; // isReady
-        Unsafe.Add(ref v, 35) = o.damageRate; // damageRate
-        Unsafe.Add(ref v, 36) = o.lightningCount; // lightningCount
-        Unsafe.Add(ref v, 37) = UltimateSkillLightningStrike_strikeTime(o).raw; // strikeTime
-        Unsafe.Add(ref v, 38) = UltimateSkillLightningStrike_deltaTime(o).raw; // deltaTime
-        Unsafe.Add(ref v, 39) = UltimateSkillLightningStrike_count(o); // count
-        Unsafe.Add(ref v, 40) = UltimateSkillLightningStrike_casting(o) ? 1 : 0; // casting
-        at += 41;
+        if (r.Tokens)
+        {
+            v = 3455956830618772794; // "UltimateSkillLightningStrike"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 28; // "UltimateSkillLightningStrike"
+            Unsafe.Add(ref v, 1) = 'U';
+            Unsafe.Add(ref v, 2) = 'l';
+            Unsafe.Add(ref v, 3) = 't';
+            Unsafe.Add(ref v, 4) = 'i';
+            Unsafe.Add(ref v, 5) = 'm';
+            Unsafe.Add(ref v, 6) = 'a';
+            Unsafe.Add(ref v, 7) = 't';
+            Unsafe.Add(ref v, 8) = 'e';
+            Unsafe.Add(ref v, 9) = 'S';
+            Unsafe.Add(ref v, 10) = 'k';
+            Unsafe.Add(ref v, 11) = 'i';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 'l';
+            Unsafe.Add(ref v, 14) = 'L';
+            Unsafe.Add(ref v, 15) = 'i';
+            Unsafe.Add(ref v, 16) = 'g';
+            Unsafe.Add(ref v, 17) = 'h';
+            Unsafe.Add(ref v, 18) = 't';
+            Unsafe.Add(ref v, 19) = 'n';
+            Unsafe.Add(ref v, 20) = 'i';
+            Unsafe.Add(ref v, 21) = 'n';
+            Unsafe.Add(ref v, 22) = 'g';
+            Unsafe.Add(ref v, 23) = 'S';
+            Unsafe.Add(ref v, 24) = 't';
+            Unsafe.Add(ref v, 25) = 'r';
+            Unsafe.Add(ref v, 26) = 'i';
+            Unsafe.Add(ref v, 27) = 'k';
+            Unsafe.Add(ref v, 28) = 'e';
+            v = ref Unsafe.Add(ref v, 29);
+            at += 29;
+        }
+        v = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 3) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 4) = o.t.raw; // t
+        Unsafe.Add(ref v, 5) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 6) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 7) = o.lightningCount; // lightningCount
+        Unsafe.Add(ref v, 8) = UltimateSkillLightningStrike_strikeTime(o).raw; // strikeTime
+        Unsafe.Add(ref v, 9) = UltimateSkillLightningStrike_deltaTime(o).raw; // deltaTime
+        Unsafe.Add(ref v, 10) = UltimateSkillLightningStrike_count(o); // count
+        Unsafe.Add(ref v, 11) = UltimateSkillLightningStrike_casting(o) ? 1 : 0; // casting
+        at += 12;
         return at;
     }
 
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Engine.MonsterGenerator o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        v = 16; // "MonsterGenerator"
-        Unsafe.Add(ref v, 1) = 'M';
-        Unsafe.Add(ref v, 2) = 'o';
-        Unsafe.Add(ref v, 3) = 'n';
-        Unsafe.Add(ref v, 4) = 's';
-        Unsafe.Add(ref v, 5) = 't';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'G';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 'n';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = 'r';
-        Unsafe.Add(ref v, 13) = 'a';
-        Unsafe.Add(ref v, 14) = 't';
-        Unsafe.Add(ref v, 15) = 'o';
-        Unsafe.Add(ref v, 16) = 'r';
-        at += 17;
+        if (r.Tokens)
+        {
+            v = 3838128632560317208; // "MonsterGenerator"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 16; // "MonsterGenerator"
+            Unsafe.Add(ref v, 1) = 'M';
+            Unsafe.Add(ref v, 2) = 'o';
+            Unsafe.Add(ref v, 3) = 'n';
+            Unsafe.Add(ref v, 4) = 's';
+            Unsafe.Add(ref v, 5) = 't';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'G';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 'n';
+            Unsafe.Add(ref v, 11) = 'e';
+            Unsafe.Add(ref v, 12) = 'r';
+            Unsafe.Add(ref v, 13) = 'a';
+            Unsafe.Add(ref v, 14) = 't';
+            Unsafe.Add(ref v, 15) = 'o';
+            Unsafe.Add(ref v, 16) = 'r';
+            v = ref Unsafe.Add(ref v, 17);
+            at += 17;
+        }
         var f0 = o.data;
         at = StateReader.Enters(f0 is not null, depth) ? Read(r, f0!, at, depth + 1) : r.Unentered(f0 is not null, at);
         v = ref r.Room(at, 7);
@@ -5428,31 +6747,42 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Map.MonsterGeneratorData o, int at, int depth)
     {
         ref var v = ref r.Room(at, 24);
-        v = 20; // "MonsterGeneratorData"
-        Unsafe.Add(ref v, 1) = 'M';
-        Unsafe.Add(ref v, 2) = 'o';
-        Unsafe.Add(ref v, 3) = 'n';
-        Unsafe.Add(ref v, 4) = 's';
-        Unsafe.Add(ref v, 5) = 't';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'G';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 'n';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = 'r';
-        Unsafe.Add(ref v, 13) = 'a';
-        Unsafe.Add(ref v, 14) = 't';
-        Unsafe.Add(ref v, 15) = 'o';
-        Unsafe.Add(ref v, 16) = 'r';
-        Unsafe.Add(ref v, 17) = 'D';
-        Unsafe.Add(ref v, 18) = 'a';
-        Unsafe.Add(ref v, 19) = 't';
-        Unsafe.Add(ref v, 20) = 'a';
-        Unsafe.Add(ref v, 21) = o.x; // x
-        Unsafe.Add(ref v, 22) = o.y; // y
-        Unsafe.Add(ref v, 23) = o.wave; // wave
-        at += 24;
+        if (r.Tokens)
+        {
+            v = 1185758403939344657; // "MonsterGeneratorData"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 20; // "MonsterGeneratorData"
+            Unsafe.Add(ref v, 1) = 'M';
+            Unsafe.Add(ref v, 2) = 'o';
+            Unsafe.Add(ref v, 3) = 'n';
+            Unsafe.Add(ref v, 4) = 's';
+            Unsafe.Add(ref v, 5) = 't';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'G';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 'n';
+            Unsafe.Add(ref v, 11) = 'e';
+            Unsafe.Add(ref v, 12) = 'r';
+            Unsafe.Add(ref v, 13) = 'a';
+            Unsafe.Add(ref v, 14) = 't';
+            Unsafe.Add(ref v, 15) = 'o';
+            Unsafe.Add(ref v, 16) = 'r';
+            Unsafe.Add(ref v, 17) = 'D';
+            Unsafe.Add(ref v, 18) = 'a';
+            Unsafe.Add(ref v, 19) = 't';
+            Unsafe.Add(ref v, 20) = 'a';
+            v = ref Unsafe.Add(ref v, 21);
+            at += 21;
+        }
+        v = o.x; // x
+        Unsafe.Add(ref v, 1) = o.y; // y
+        Unsafe.Add(ref v, 2) = o.wave; // wave
+        at += 3;
         var f3 = o.monsters;
         if (f3 is null)
         {
@@ -5481,17 +6811,27 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BaseBuild o, int at, int depth)
     {
         ref var v = ref r.Room(at, 10);
-        v = 9; // "BaseBuild"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'a';
-        Unsafe.Add(ref v, 3) = 's';
-        Unsafe.Add(ref v, 4) = 'e';
-        Unsafe.Add(ref v, 5) = 'B';
-        Unsafe.Add(ref v, 6) = 'u';
-        Unsafe.Add(ref v, 7) = 'i';
-        Unsafe.Add(ref v, 8) = 'l';
-        Unsafe.Add(ref v, 9) = 'd';
-        at += 10;
+        if (r.Tokens)
+        {
+            v = 3459332575142271531; // "BaseBuild"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "BaseBuild"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'a';
+            Unsafe.Add(ref v, 3) = 's';
+            Unsafe.Add(ref v, 4) = 'e';
+            Unsafe.Add(ref v, 5) = 'B';
+            Unsafe.Add(ref v, 6) = 'u';
+            Unsafe.Add(ref v, 7) = 'i';
+            Unsafe.Add(ref v, 8) = 'l';
+            Unsafe.Add(ref v, 9) = 'd';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -5615,16 +6955,26 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BaseHero o, int at, int depth)
     {
         ref var v = ref r.Room(at, 9);
-        v = 8; // "BaseHero"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'a';
-        Unsafe.Add(ref v, 3) = 's';
-        Unsafe.Add(ref v, 4) = 'e';
-        Unsafe.Add(ref v, 5) = 'H';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'o';
-        at += 9;
+        if (r.Tokens)
+        {
+            v = 7089259273976912885; // "BaseHero"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 8; // "BaseHero"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'a';
+            Unsafe.Add(ref v, 3) = 's';
+            Unsafe.Add(ref v, 4) = 'e';
+            Unsafe.Add(ref v, 5) = 'H';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'o';
+            v = ref Unsafe.Add(ref v, 9);
+            at += 9;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -5814,19 +7164,29 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BaseMonster o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 11; // "BaseMonster"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'a';
-        Unsafe.Add(ref v, 3) = 's';
-        Unsafe.Add(ref v, 4) = 'e';
-        Unsafe.Add(ref v, 5) = 'M';
-        Unsafe.Add(ref v, 6) = 'o';
-        Unsafe.Add(ref v, 7) = 'n';
-        Unsafe.Add(ref v, 8) = 's';
-        Unsafe.Add(ref v, 9) = 't';
-        Unsafe.Add(ref v, 10) = 'e';
-        Unsafe.Add(ref v, 11) = 'r';
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 1841719379861392127; // "BaseMonster"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "BaseMonster"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'a';
+            Unsafe.Add(ref v, 3) = 's';
+            Unsafe.Add(ref v, 4) = 'e';
+            Unsafe.Add(ref v, 5) = 'M';
+            Unsafe.Add(ref v, 6) = 'o';
+            Unsafe.Add(ref v, 7) = 'n';
+            Unsafe.Add(ref v, 8) = 's';
+            Unsafe.Add(ref v, 9) = 't';
+            Unsafe.Add(ref v, 10) = 'e';
+            Unsafe.Add(ref v, 11) = 'r';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -5914,16 +7274,26 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BaseUnit o, int at, int depth)
     {
         ref var v = ref r.Room(at, 9);
-        v = 8; // "BaseUnit"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'a';
-        Unsafe.Add(ref v, 3) = 's';
-        Unsafe.Add(ref v, 4) = 'e';
-        Unsafe.Add(ref v, 5) = 'U';
-        Unsafe.Add(ref v, 6) = 'n';
-        Unsafe.Add(ref v, 7) = 'i';
-        Unsafe.Add(ref v, 8) = 't';
-        at += 9;
+        if (r.Tokens)
+        {
+            v = 4508811907304662385; // "BaseUnit"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 8; // "BaseUnit"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'a';
+            Unsafe.Add(ref v, 3) = 's';
+            Unsafe.Add(ref v, 4) = 'e';
+            Unsafe.Add(ref v, 5) = 'U';
+            Unsafe.Add(ref v, 6) = 'n';
+            Unsafe.Add(ref v, 7) = 'i';
+            Unsafe.Add(ref v, 8) = 't';
+            v = ref Unsafe.Add(ref v, 9);
+            at += 9;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -6003,17 +7373,27 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BuildBase o, int at, int depth)
     {
         ref var v = ref r.Room(at, 10);
-        v = 9; // "BuildBase"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'd';
-        Unsafe.Add(ref v, 6) = 'B';
-        Unsafe.Add(ref v, 7) = 'a';
-        Unsafe.Add(ref v, 8) = 's';
-        Unsafe.Add(ref v, 9) = 'e';
-        at += 10;
+        if (r.Tokens)
+        {
+            v = 8215230751634646102; // "BuildBase"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 9; // "BuildBase"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'd';
+            Unsafe.Add(ref v, 6) = 'B';
+            Unsafe.Add(ref v, 7) = 'a';
+            Unsafe.Add(ref v, 8) = 's';
+            Unsafe.Add(ref v, 9) = 'e';
+            v = ref Unsafe.Add(ref v, 10);
+            at += 10;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -6137,18 +7517,28 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BuildMiner o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
-        v = 10; // "BuildMiner"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'i';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'd';
-        Unsafe.Add(ref v, 6) = 'M';
-        Unsafe.Add(ref v, 7) = 'i';
-        Unsafe.Add(ref v, 8) = 'n';
-        Unsafe.Add(ref v, 9) = 'e';
-        Unsafe.Add(ref v, 10) = 'r';
-        at += 11;
+        if (r.Tokens)
+        {
+            v = 9088832993907338062; // "BuildMiner"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "BuildMiner"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'u';
+            Unsafe.Add(ref v, 3) = 'i';
+            Unsafe.Add(ref v, 4) = 'l';
+            Unsafe.Add(ref v, 5) = 'd';
+            Unsafe.Add(ref v, 6) = 'M';
+            Unsafe.Add(ref v, 7) = 'i';
+            Unsafe.Add(ref v, 8) = 'n';
+            Unsafe.Add(ref v, 9) = 'e';
+            Unsafe.Add(ref v, 10) = 'r';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -6277,18 +7667,28 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterFly o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
-        v = 10; // "MonsterFly"
-        Unsafe.Add(ref v, 1) = 'M';
-        Unsafe.Add(ref v, 2) = 'o';
-        Unsafe.Add(ref v, 3) = 'n';
-        Unsafe.Add(ref v, 4) = 's';
-        Unsafe.Add(ref v, 5) = 't';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'F';
-        Unsafe.Add(ref v, 9) = 'l';
-        Unsafe.Add(ref v, 10) = 'y';
-        at += 11;
+        if (r.Tokens)
+        {
+            v = 1136788921183222700; // "MonsterFly"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "MonsterFly"
+            Unsafe.Add(ref v, 1) = 'M';
+            Unsafe.Add(ref v, 2) = 'o';
+            Unsafe.Add(ref v, 3) = 'n';
+            Unsafe.Add(ref v, 4) = 's';
+            Unsafe.Add(ref v, 5) = 't';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'F';
+            Unsafe.Add(ref v, 9) = 'l';
+            Unsafe.Add(ref v, 10) = 'y';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -6380,26 +7780,36 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterGiantDragon o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
-        v = 18; // "MonsterGiantDragon"
-        Unsafe.Add(ref v, 1) = 'M';
-        Unsafe.Add(ref v, 2) = 'o';
-        Unsafe.Add(ref v, 3) = 'n';
-        Unsafe.Add(ref v, 4) = 's';
-        Unsafe.Add(ref v, 5) = 't';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'G';
-        Unsafe.Add(ref v, 9) = 'i';
-        Unsafe.Add(ref v, 10) = 'a';
-        Unsafe.Add(ref v, 11) = 'n';
-        Unsafe.Add(ref v, 12) = 't';
-        Unsafe.Add(ref v, 13) = 'D';
-        Unsafe.Add(ref v, 14) = 'r';
-        Unsafe.Add(ref v, 15) = 'a';
-        Unsafe.Add(ref v, 16) = 'g';
-        Unsafe.Add(ref v, 17) = 'o';
-        Unsafe.Add(ref v, 18) = 'n';
-        at += 19;
+        if (r.Tokens)
+        {
+            v = 599649988117053402; // "MonsterGiantDragon"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 18; // "MonsterGiantDragon"
+            Unsafe.Add(ref v, 1) = 'M';
+            Unsafe.Add(ref v, 2) = 'o';
+            Unsafe.Add(ref v, 3) = 'n';
+            Unsafe.Add(ref v, 4) = 's';
+            Unsafe.Add(ref v, 5) = 't';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'G';
+            Unsafe.Add(ref v, 9) = 'i';
+            Unsafe.Add(ref v, 10) = 'a';
+            Unsafe.Add(ref v, 11) = 'n';
+            Unsafe.Add(ref v, 12) = 't';
+            Unsafe.Add(ref v, 13) = 'D';
+            Unsafe.Add(ref v, 14) = 'r';
+            Unsafe.Add(ref v, 15) = 'a';
+            Unsafe.Add(ref v, 16) = 'g';
+            Unsafe.Add(ref v, 17) = 'o';
+            Unsafe.Add(ref v, 18) = 'n';
+            v = ref Unsafe.Add(ref v, 19);
+            at += 19;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -6501,20 +7911,30 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterHover o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        v = 12; // "MonsterHover"
-        Unsafe.Add(ref v, 1) = 'M';
-        Unsafe.Add(ref v, 2) = 'o';
-        Unsafe.Add(ref v, 3) = 'n';
-        Unsafe.Add(ref v, 4) = 's';
-        Unsafe.Add(ref v, 5) = 't';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'H';
-        Unsafe.Add(ref v, 9) = 'o';
-        Unsafe.Add(ref v, 10) = 'v';
-        Unsafe.Add(ref v, 11) = 'e';
-        Unsafe.Add(ref v, 12) = 'r';
-        at += 13;
+        if (r.Tokens)
+        {
+            v = 6335642928593880370; // "MonsterHover"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 12; // "MonsterHover"
+            Unsafe.Add(ref v, 1) = 'M';
+            Unsafe.Add(ref v, 2) = 'o';
+            Unsafe.Add(ref v, 3) = 'n';
+            Unsafe.Add(ref v, 4) = 's';
+            Unsafe.Add(ref v, 5) = 't';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'H';
+            Unsafe.Add(ref v, 9) = 'o';
+            Unsafe.Add(ref v, 10) = 'v';
+            Unsafe.Add(ref v, 11) = 'e';
+            Unsafe.Add(ref v, 12) = 'r';
+            v = ref Unsafe.Add(ref v, 13);
+            at += 13;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -6604,27 +8024,37 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterScorpionKing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
-        v = 19; // "MonsterScorpionKing"
-        Unsafe.Add(ref v, 1) = 'M';
-        Unsafe.Add(ref v, 2) = 'o';
-        Unsafe.Add(ref v, 3) = 'n';
-        Unsafe.Add(ref v, 4) = 's';
-        Unsafe.Add(ref v, 5) = 't';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'S';
-        Unsafe.Add(ref v, 9) = 'c';
-        Unsafe.Add(ref v, 10) = 'o';
-        Unsafe.Add(ref v, 11) = 'r';
-        Unsafe.Add(ref v, 12) = 'p';
-        Unsafe.Add(ref v, 13) = 'i';
-        Unsafe.Add(ref v, 14) = 'o';
-        Unsafe.Add(ref v, 15) = 'n';
-        Unsafe.Add(ref v, 16) = 'K';
-        Unsafe.Add(ref v, 17) = 'i';
-        Unsafe.Add(ref v, 18) = 'n';
-        Unsafe.Add(ref v, 19) = 'g';
-        at += 20;
+        if (r.Tokens)
+        {
+            v = 8346663607145456128; // "MonsterScorpionKing"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 19; // "MonsterScorpionKing"
+            Unsafe.Add(ref v, 1) = 'M';
+            Unsafe.Add(ref v, 2) = 'o';
+            Unsafe.Add(ref v, 3) = 'n';
+            Unsafe.Add(ref v, 4) = 's';
+            Unsafe.Add(ref v, 5) = 't';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'S';
+            Unsafe.Add(ref v, 9) = 'c';
+            Unsafe.Add(ref v, 10) = 'o';
+            Unsafe.Add(ref v, 11) = 'r';
+            Unsafe.Add(ref v, 12) = 'p';
+            Unsafe.Add(ref v, 13) = 'i';
+            Unsafe.Add(ref v, 14) = 'o';
+            Unsafe.Add(ref v, 15) = 'n';
+            Unsafe.Add(ref v, 16) = 'K';
+            Unsafe.Add(ref v, 17) = 'i';
+            Unsafe.Add(ref v, 18) = 'n';
+            Unsafe.Add(ref v, 19) = 'g';
+            v = ref Unsafe.Add(ref v, 20);
+            at += 20;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -6725,26 +8155,36 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterShadowGuard o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
-        v = 18; // "MonsterShadowGuard"
-        Unsafe.Add(ref v, 1) = 'M';
-        Unsafe.Add(ref v, 2) = 'o';
-        Unsafe.Add(ref v, 3) = 'n';
-        Unsafe.Add(ref v, 4) = 's';
-        Unsafe.Add(ref v, 5) = 't';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'S';
-        Unsafe.Add(ref v, 9) = 'h';
-        Unsafe.Add(ref v, 10) = 'a';
-        Unsafe.Add(ref v, 11) = 'd';
-        Unsafe.Add(ref v, 12) = 'o';
-        Unsafe.Add(ref v, 13) = 'w';
-        Unsafe.Add(ref v, 14) = 'G';
-        Unsafe.Add(ref v, 15) = 'u';
-        Unsafe.Add(ref v, 16) = 'a';
-        Unsafe.Add(ref v, 17) = 'r';
-        Unsafe.Add(ref v, 18) = 'd';
-        at += 19;
+        if (r.Tokens)
+        {
+            v = 1065612815132021881; // "MonsterShadowGuard"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 18; // "MonsterShadowGuard"
+            Unsafe.Add(ref v, 1) = 'M';
+            Unsafe.Add(ref v, 2) = 'o';
+            Unsafe.Add(ref v, 3) = 'n';
+            Unsafe.Add(ref v, 4) = 's';
+            Unsafe.Add(ref v, 5) = 't';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'S';
+            Unsafe.Add(ref v, 9) = 'h';
+            Unsafe.Add(ref v, 10) = 'a';
+            Unsafe.Add(ref v, 11) = 'd';
+            Unsafe.Add(ref v, 12) = 'o';
+            Unsafe.Add(ref v, 13) = 'w';
+            Unsafe.Add(ref v, 14) = 'G';
+            Unsafe.Add(ref v, 15) = 'u';
+            Unsafe.Add(ref v, 16) = 'a';
+            Unsafe.Add(ref v, 17) = 'r';
+            Unsafe.Add(ref v, 18) = 'd';
+            v = ref Unsafe.Add(ref v, 19);
+            at += 19;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -6840,22 +8280,32 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterStealth o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        v = 14; // "MonsterStealth"
-        Unsafe.Add(ref v, 1) = 'M';
-        Unsafe.Add(ref v, 2) = 'o';
-        Unsafe.Add(ref v, 3) = 'n';
-        Unsafe.Add(ref v, 4) = 's';
-        Unsafe.Add(ref v, 5) = 't';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'S';
-        Unsafe.Add(ref v, 9) = 't';
-        Unsafe.Add(ref v, 10) = 'e';
-        Unsafe.Add(ref v, 11) = 'a';
-        Unsafe.Add(ref v, 12) = 'l';
-        Unsafe.Add(ref v, 13) = 't';
-        Unsafe.Add(ref v, 14) = 'h';
-        at += 15;
+        if (r.Tokens)
+        {
+            v = 8865348011451091555; // "MonsterStealth"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 14; // "MonsterStealth"
+            Unsafe.Add(ref v, 1) = 'M';
+            Unsafe.Add(ref v, 2) = 'o';
+            Unsafe.Add(ref v, 3) = 'n';
+            Unsafe.Add(ref v, 4) = 's';
+            Unsafe.Add(ref v, 5) = 't';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'S';
+            Unsafe.Add(ref v, 9) = 't';
+            Unsafe.Add(ref v, 10) = 'e';
+            Unsafe.Add(ref v, 11) = 'a';
+            Unsafe.Add(ref v, 12) = 'l';
+            Unsafe.Add(ref v, 13) = 't';
+            Unsafe.Add(ref v, 14) = 'h';
+            v = ref Unsafe.Add(ref v, 15);
+            at += 15;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -6949,19 +8399,29 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterSwim o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 11; // "MonsterSwim"
-        Unsafe.Add(ref v, 1) = 'M';
-        Unsafe.Add(ref v, 2) = 'o';
-        Unsafe.Add(ref v, 3) = 'n';
-        Unsafe.Add(ref v, 4) = 's';
-        Unsafe.Add(ref v, 5) = 't';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'S';
-        Unsafe.Add(ref v, 9) = 'w';
-        Unsafe.Add(ref v, 10) = 'i';
-        Unsafe.Add(ref v, 11) = 'm';
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 3303607261327858811; // "MonsterSwim"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "MonsterSwim"
+            Unsafe.Add(ref v, 1) = 'M';
+            Unsafe.Add(ref v, 2) = 'o';
+            Unsafe.Add(ref v, 3) = 'n';
+            Unsafe.Add(ref v, 4) = 's';
+            Unsafe.Add(ref v, 5) = 't';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'S';
+            Unsafe.Add(ref v, 9) = 'w';
+            Unsafe.Add(ref v, 10) = 'i';
+            Unsafe.Add(ref v, 11) = 'm';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -7051,19 +8511,29 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterWalk o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        v = 11; // "MonsterWalk"
-        Unsafe.Add(ref v, 1) = 'M';
-        Unsafe.Add(ref v, 2) = 'o';
-        Unsafe.Add(ref v, 3) = 'n';
-        Unsafe.Add(ref v, 4) = 's';
-        Unsafe.Add(ref v, 5) = 't';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'W';
-        Unsafe.Add(ref v, 9) = 'a';
-        Unsafe.Add(ref v, 10) = 'l';
-        Unsafe.Add(ref v, 11) = 'k';
-        at += 12;
+        if (r.Tokens)
+        {
+            v = 8288943058029799597; // "MonsterWalk"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 11; // "MonsterWalk"
+            Unsafe.Add(ref v, 1) = 'M';
+            Unsafe.Add(ref v, 2) = 'o';
+            Unsafe.Add(ref v, 3) = 'n';
+            Unsafe.Add(ref v, 4) = 's';
+            Unsafe.Add(ref v, 5) = 't';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'r';
+            Unsafe.Add(ref v, 8) = 'W';
+            Unsafe.Add(ref v, 9) = 'a';
+            Unsafe.Add(ref v, 10) = 'l';
+            Unsafe.Add(ref v, 11) = 'k';
+            v = ref Unsafe.Add(ref v, 12);
+            at += 12;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -7153,18 +8623,28 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.BaseWeapon o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
-        v = 10; // "BaseWeapon"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'a';
-        Unsafe.Add(ref v, 3) = 's';
-        Unsafe.Add(ref v, 4) = 'e';
-        Unsafe.Add(ref v, 5) = 'W';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'a';
-        Unsafe.Add(ref v, 8) = 'p';
-        Unsafe.Add(ref v, 9) = 'o';
-        Unsafe.Add(ref v, 10) = 'n';
-        at += 11;
+        if (r.Tokens)
+        {
+            v = 4511191326699385427; // "BaseWeapon"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "BaseWeapon"
+            Unsafe.Add(ref v, 1) = 'B';
+            Unsafe.Add(ref v, 2) = 'a';
+            Unsafe.Add(ref v, 3) = 's';
+            Unsafe.Add(ref v, 4) = 'e';
+            Unsafe.Add(ref v, 5) = 'W';
+            Unsafe.Add(ref v, 6) = 'e';
+            Unsafe.Add(ref v, 7) = 'a';
+            Unsafe.Add(ref v, 8) = 'p';
+            Unsafe.Add(ref v, 9) = 'o';
+            Unsafe.Add(ref v, 10) = 'n';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = o.damage; // damage
@@ -7217,18 +8697,28 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponCage o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
-        v = 10; // "WeaponCage"
-        Unsafe.Add(ref v, 1) = 'W';
-        Unsafe.Add(ref v, 2) = 'e';
-        Unsafe.Add(ref v, 3) = 'a';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'o';
-        Unsafe.Add(ref v, 6) = 'n';
-        Unsafe.Add(ref v, 7) = 'C';
-        Unsafe.Add(ref v, 8) = 'a';
-        Unsafe.Add(ref v, 9) = 'g';
-        Unsafe.Add(ref v, 10) = 'e';
-        at += 11;
+        if (r.Tokens)
+        {
+            v = 4386635356406290414; // "WeaponCage"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "WeaponCage"
+            Unsafe.Add(ref v, 1) = 'W';
+            Unsafe.Add(ref v, 2) = 'e';
+            Unsafe.Add(ref v, 3) = 'a';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'o';
+            Unsafe.Add(ref v, 6) = 'n';
+            Unsafe.Add(ref v, 7) = 'C';
+            Unsafe.Add(ref v, 8) = 'a';
+            Unsafe.Add(ref v, 9) = 'g';
+            Unsafe.Add(ref v, 10) = 'e';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = o.damage; // damage
@@ -7282,23 +8772,33 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismMain o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        v = 15; // "WeaponPrismMain"
-        Unsafe.Add(ref v, 1) = 'W';
-        Unsafe.Add(ref v, 2) = 'e';
-        Unsafe.Add(ref v, 3) = 'a';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'o';
-        Unsafe.Add(ref v, 6) = 'n';
-        Unsafe.Add(ref v, 7) = 'P';
-        Unsafe.Add(ref v, 8) = 'r';
-        Unsafe.Add(ref v, 9) = 'i';
-        Unsafe.Add(ref v, 10) = 's';
-        Unsafe.Add(ref v, 11) = 'm';
-        Unsafe.Add(ref v, 12) = 'M';
-        Unsafe.Add(ref v, 13) = 'a';
-        Unsafe.Add(ref v, 14) = 'i';
-        Unsafe.Add(ref v, 15) = 'n';
-        at += 16;
+        if (r.Tokens)
+        {
+            v = 493231497447713646; // "WeaponPrismMain"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 15; // "WeaponPrismMain"
+            Unsafe.Add(ref v, 1) = 'W';
+            Unsafe.Add(ref v, 2) = 'e';
+            Unsafe.Add(ref v, 3) = 'a';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'o';
+            Unsafe.Add(ref v, 6) = 'n';
+            Unsafe.Add(ref v, 7) = 'P';
+            Unsafe.Add(ref v, 8) = 'r';
+            Unsafe.Add(ref v, 9) = 'i';
+            Unsafe.Add(ref v, 10) = 's';
+            Unsafe.Add(ref v, 11) = 'm';
+            Unsafe.Add(ref v, 12) = 'M';
+            Unsafe.Add(ref v, 13) = 'a';
+            Unsafe.Add(ref v, 14) = 'i';
+            Unsafe.Add(ref v, 15) = 'n';
+            v = ref Unsafe.Add(ref v, 16);
+            at += 16;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = o.damage; // damage
@@ -7352,26 +8852,36 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
-        v = 18; // "WeaponPrismSupport"
-        Unsafe.Add(ref v, 1) = 'W';
-        Unsafe.Add(ref v, 2) = 'e';
-        Unsafe.Add(ref v, 3) = 'a';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'o';
-        Unsafe.Add(ref v, 6) = 'n';
-        Unsafe.Add(ref v, 7) = 'P';
-        Unsafe.Add(ref v, 8) = 'r';
-        Unsafe.Add(ref v, 9) = 'i';
-        Unsafe.Add(ref v, 10) = 's';
-        Unsafe.Add(ref v, 11) = 'm';
-        Unsafe.Add(ref v, 12) = 'S';
-        Unsafe.Add(ref v, 13) = 'u';
-        Unsafe.Add(ref v, 14) = 'p';
-        Unsafe.Add(ref v, 15) = 'p';
-        Unsafe.Add(ref v, 16) = 'o';
-        Unsafe.Add(ref v, 17) = 'r';
-        Unsafe.Add(ref v, 18) = 't';
-        at += 19;
+        if (r.Tokens)
+        {
+            v = 7359892669985582674; // "WeaponPrismSupport"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 18; // "WeaponPrismSupport"
+            Unsafe.Add(ref v, 1) = 'W';
+            Unsafe.Add(ref v, 2) = 'e';
+            Unsafe.Add(ref v, 3) = 'a';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'o';
+            Unsafe.Add(ref v, 6) = 'n';
+            Unsafe.Add(ref v, 7) = 'P';
+            Unsafe.Add(ref v, 8) = 'r';
+            Unsafe.Add(ref v, 9) = 'i';
+            Unsafe.Add(ref v, 10) = 's';
+            Unsafe.Add(ref v, 11) = 'm';
+            Unsafe.Add(ref v, 12) = 'S';
+            Unsafe.Add(ref v, 13) = 'u';
+            Unsafe.Add(ref v, 14) = 'p';
+            Unsafe.Add(ref v, 15) = 'p';
+            Unsafe.Add(ref v, 16) = 'o';
+            Unsafe.Add(ref v, 17) = 'r';
+            Unsafe.Add(ref v, 18) = 't';
+            v = ref Unsafe.Add(ref v, 19);
+            at += 19;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = o.damage; // damage
@@ -7426,18 +8936,28 @@ internal static class StateReaders
     private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponTrap o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
-        v = 10; // "WeaponTrap"
-        Unsafe.Add(ref v, 1) = 'W';
-        Unsafe.Add(ref v, 2) = 'e';
-        Unsafe.Add(ref v, 3) = 'a';
-        Unsafe.Add(ref v, 4) = 'p';
-        Unsafe.Add(ref v, 5) = 'o';
-        Unsafe.Add(ref v, 6) = 'n';
-        Unsafe.Add(ref v, 7) = 'T';
-        Unsafe.Add(ref v, 8) = 'r';
-        Unsafe.Add(ref v, 9) = 'a';
-        Unsafe.Add(ref v, 10) = 'p';
-        at += 11;
+        if (r.Tokens)
+        {
+            v = 1712312009832178610; // "WeaponTrap"
+            v = ref Unsafe.Add(ref v, 1);
+            at += 1;
+        }
+        else
+        {
+            v = 10; // "WeaponTrap"
+            Unsafe.Add(ref v, 1) = 'W';
+            Unsafe.Add(ref v, 2) = 'e';
+            Unsafe.Add(ref v, 3) = 'a';
+            Unsafe.Add(ref v, 4) = 'p';
+            Unsafe.Add(ref v, 5) = 'o';
+            Unsafe.Add(ref v, 6) = 'n';
+            Unsafe.Add(ref v, 7) = 'T';
+            Unsafe.Add(ref v, 8) = 'r';
+            Unsafe.Add(ref v, 9) = 'a';
+            Unsafe.Add(ref v, 10) = 'p';
+            v = ref Unsafe.Add(ref v, 11);
+            at += 11;
+        }
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = o.damage; // damage

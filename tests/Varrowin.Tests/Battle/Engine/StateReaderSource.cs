@@ -142,12 +142,7 @@ public static class StateReaderSource
 
     private static string Reader(Type type, HashSet<Type> known, SortedDictionary<string, string> accessors)
     {
-        var body = new Body();
-        body.Value($"{type.Name.Length}", $"\"{type.Name}\"");
-        foreach (var ch in type.Name)
-        {
-            body.Value($"'{ch}'");
-        }
+        var body = new Body(type.Name);
 
         var fields = StateField.Of(type);
         var clashing = AllFields(type).GroupBy(f => f.Name).Where(g => g.Count() > 1).Select(g => g.Key).ToHashSet();
@@ -223,11 +218,16 @@ public static class StateReaderSource
         return t.IsGenericType ? $"{prefix}{plain}<{string.Join(", ", t.GetGenericArguments().Select(Name))}>" : prefix + plain;
     }
 
-    /// <summary>A reader's statements: values gathered into runs stored at once, anything of its own length between them.</summary>
-    private sealed class Body
+    /// <summary>
+    /// A reader's statements: the class's name in the form the read asks for (its token, or its
+    /// length and characters), then values gathered into runs stored at once, anything of its own
+    /// length between them. The name shares its room with the run after it.
+    /// </summary>
+    private sealed class Body(string className)
     {
         private readonly StringBuilder text = new();
         private readonly List<(string value, string? note)> run = [];
+        private string? name = className;
         private bool taken;
 
         public void Value(string value, string? note = null) => run.Add((value, note));
@@ -350,13 +350,21 @@ public static class StateReaderSource
 
         private void Flush()
         {
-            if (run.Count == 0)
+            if (name != null)
             {
-                return;
+                ClassName();
             }
+            else if (run.Count > 0)
+            {
+                text.Append(taken ? $"        v = ref r.Room(at, {run.Count});\n" : $"        ref var v = ref r.Room(at, {run.Count});\n");
+                taken = true;
+                Stores();
+            }
+        }
 
-            text.Append(taken ? $"        v = ref r.Room(at, {run.Count});\n" : $"        ref var v = ref r.Room(at, {run.Count});\n");
-            taken = true;
+        /// <summary>The run stored from v on.</summary>
+        private void Stores()
+        {
             for (var i = 0; i < run.Count; i++)
             {
                 var (value, note) = run[i];
@@ -367,6 +375,29 @@ public static class StateReaderSource
 
             text.Append($"        at += {run.Count};\n");
             run.Clear();
+        }
+
+        /// <summary>Room for the name's longer form and the run after it; the name written, and the room's start moved past it.</summary>
+        private void ClassName()
+        {
+            var written = name!;
+            name = null;
+            taken = true;
+            text.Append($"        ref var v = ref r.Room(at, {written.Length + 1 + run.Count});\n");
+            text.Append("        if (r.Tokens)\n        {\n");
+            text.Append($"            v = {StateText.Token(written)}; // \"{written}\"\n");
+            text.Append("            v = ref Unsafe.Add(ref v, 1);\n            at += 1;\n        }\n        else\n        {\n");
+            text.Append($"            v = {written.Length}; // \"{written}\"\n");
+            for (var i = 0; i < written.Length; i++)
+            {
+                text.Append($"            Unsafe.Add(ref v, {i + 1}) = '{written[i]}';\n");
+            }
+
+            text.Append($"            v = ref Unsafe.Add(ref v, {written.Length + 1});\n            at += {written.Length + 1};\n        }}\n");
+            if (run.Count > 0)
+            {
+                Stores();
+            }
         }
 
         /// <summary>How many values a kind always stores; 0 for one of its own length.</summary>
