@@ -38,8 +38,10 @@ public static class BattleStateHash
     /// <summary>The state hash of the current version.</summary>
     public static long Compute(BattleManager manager) => Compute(manager, Current);
 
-    public static long Compute(BattleManager manager, int version) =>
-        Fold(StateReader.Reused.Read(manager, null, TextsAsTokens(version)), version);
+    /// <summary>The state hash of the version; the third fold's versions fold the state as it is read.</summary>
+    public static long Compute(BattleManager manager, int version) => version is Products or Tokens
+        ? StateReader.Reused.Fold(manager, TextsAsTokens(version))
+        : Fold(StateReader.Reused.Read(manager, null, TextsAsTokens(version)), version);
 
     /// <summary>The hash of one battle object alone (current version), read as it is within the state (its references placed in the battle's lists).</summary>
     public static long Of(BattleManager manager, object item) => Fold(StateReader.Reused.Read(manager, item, TextsAsTokens(Current)), Current);

@@ -21,7 +21,9 @@ namespace Varrowin.Core.Battle.Engine;
 /// is read field by field through reflection, slower but alike. Every fold takes the same stream.
 /// The place the next value goes to, and how deep in owned objects the reading is, are handed from
 /// call to call and back rather than kept in the reader, so they stay in registers instead of going
-/// through memory at every run of values. A reader reads one state at a time; each thread has its own.
+/// through memory at every run of values. A hash of the third fold's versions folds the values a
+/// piece at a time as they are read (<see cref="Fold"/>) rather than keeping the whole stream. A
+/// reader reads one state at a time; each thread has its own.
 /// </summary>
 public sealed class StateReader
 {
@@ -54,7 +56,26 @@ public sealed class StateReader
     /// </summary>
     private readonly (string? text, long token)[] tokenOf = new (string?, long)[Ways << SetBits];
 
-    private long[] values = new long[1 << 12];
+    /// <summary>Values a folding read keeps before it folds them: few enough to stay in the nearest cache while they wait.</summary>
+    private const int Piece = 2048;
+
+    /// <summary>The buffer a read writes to: the whole stream's, or the folding read's piece.</summary>
+    private long[] values;
+
+    /// <summary>The whole stream's buffer, kept for the next read.</summary>
+    private long[] whole = new long[1 << 12];
+
+    /// <summary>A folding read's piece, kept for the next.</summary>
+    private long[] piece = new long[Piece];
+
+    /// <summary>A folding read's lanes (<see cref="ProductStateFold"/>).</summary>
+    private readonly ulong[] lanes = new ulong[ProductStateFold.Lanes];
+
+    /// <summary>Whether this read folds its values a piece at a time rather than keeping its whole stream.</summary>
+    private bool folding;
+
+    /// <summary>How many values at the stream's start a folding read has folded and let go: place at is at at − folded in the buffer.</summary>
+    private int folded;
     private long stamp;
     private bool tokens;
     private BattleEngine engine = null!;
@@ -62,6 +83,7 @@ public sealed class StateReader
     public StateReader(bool reflected)
     {
         this.reflected = reflected;
+        values = whole;
     }
 
     /// <summary>This thread's reader with the generated readers.</summary>
@@ -91,16 +113,44 @@ public sealed class StateReader
         return values.AsSpan(0, end);
     }
 
+    /// <summary>
+    /// The whole state folded by the third fold (<see cref="ProductStateFold"/>) as it is read, a
+    /// piece at a time, so the values wait in the nearest cache instead of in a buffer as long as the
+    /// stream: the hash of the stream <see cref="Read"/> gives.
+    /// </summary>
+    public long Fold(BattleManager manager, bool textsAsTokens)
+    {
+        tokens = textsAsTokens;
+        folding = true;
+        values = piece;
+        ProductStateFold.Start(lanes);
+        try
+        {
+            Begin(manager.engine);
+            var end = State(manager);
+            return ProductStateFold.End(lanes, values.AsSpan(0, end - folded), end);
+        }
+        finally
+        {
+            piece = values;
+            values = whole;
+            folding = false;
+            folded = 0;
+            engine = null!;
+        }
+    }
+
     /// <summary>Room for n values from place at on, to be filled at once: the buffer grows (and is kept) only when a state is larger than any before.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref long Room(int at, int n)
     {
-        if ((uint)(at + n) > (uint)values.Length)
+        var i = at - folded;
+        if ((uint)(i + n) > (uint)values.Length)
         {
-            Grow(at + n);
+            i = Make(i, n);
         }
 
-        return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), at);
+        return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), i);
     }
 
     /// <summary>One value at place at; the place after it.</summary>
@@ -120,17 +170,21 @@ public sealed class StateReader
 
     public long GeneratorPlace(MonsterGenerator? generator) => generator == null ? -1 : engine.monsterGeneratorList.IndexOf(generator);
 
+    /// <summary>Its token; −1 for none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public long Token(string? text) => text == null ? -1 : TokenOf(text);
+
     /// <summary>Its token, or the length and then each character; −1 for none.</summary>
-    public int Text(string? text, int at)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Text(string? text, int at) =>
+        tokens ? One(at, text == null ? -1 : TokenOf(text)) : Characters(text, at);
+
+    /// <summary>The length, then each character; −1 for none.</summary>
+    private int Characters(string? text, int at)
     {
         if (text == null)
         {
             return One(at, -1);
-        }
-
-        if (tokens)
-        {
-            return One(at, TokenOf(text));
         }
 
         ref var v = ref Room(at, text.Length + 1);
@@ -419,12 +473,35 @@ public sealed class StateReader
         }
     }
 
-    /// <summary>A longer buffer, kept for every later read: only the first reads of a larger state allocate.</summary>
+    /// <summary>
+    /// Room for n values at buffer place i, which the buffer lacks: a folding read folds the whole
+    /// blocks before i and moves the rest to the buffer's start; a buffer still too short is made
+    /// longer and kept for every later read, so only the first reads of a larger state allocate.
+    /// The buffer place of the room.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void Grow(int needed)
+    private int Make(int i, int n)
     {
-        var longer = new long[Math.Max(values.Length * 2, needed)];
-        values.CopyTo(longer, 0);
-        values = longer;
+        if (folding)
+        {
+            var done = i / ProductStateFold.Block * ProductStateFold.Block;
+            ProductStateFold.Blocks(lanes, values.AsSpan(0, done));
+            values.AsSpan(done, i - done).CopyTo(values);
+            folded += done;
+            i -= done;
+        }
+
+        if (i + n > values.Length)
+        {
+            var longer = new long[Math.Max(values.Length * 2, i + n)];
+            values.AsSpan(0, i).CopyTo(longer);
+            values = longer;
+            if (!folding)
+            {
+                whole = longer;
+            }
+        }
+
+        return i;
     }
 }

@@ -10,8 +10,9 @@ using System.Runtime.InteropServices;
 namespace Varrowin.Core.Battle.Engine;
 
 /// <summary>
-/// The state hash's readers, one a battle class: its name's values, then its fields' in
-/// folding order (see <see cref="StateField"/>), stored straight into the reader's buffer.
+/// The state hash's readers, two a battle class, one for each stream (texts as tokens, and
+/// as their characters): its name's values, then its fields' in folding order (see
+/// <see cref="StateField"/>), stored straight into the reader's buffer.
 /// </summary>
 internal static class StateReaders
 {
@@ -168,336 +169,311 @@ internal static class StateReaders
         switch (Table.PlaceOf(item))
         {
             case 0:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BaseBullet>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BaseBullet>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BaseBullet>(item), at, depth);
             case 1:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(item), at, depth);
             case 2:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer>(item), at, depth);
             case 3:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse>(item), at, depth);
             case 4:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide>(item), at, depth);
             case 5:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric>(item), at, depth);
             case 6:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike>(item), at, depth);
             case 7:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen>(item), at, depth);
             case 8:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison>(item), at, depth);
             case 9:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller>(item), at, depth);
             case 10:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller>(item), at, depth);
             case 11:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow>(item), at, depth);
             case 12:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit>(item), at, depth);
             case 13:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller>(item), at, depth);
             case 14:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun>(item), at, depth);
             case 15:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller>(item), at, depth);
             case 16:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletArcing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletArcing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletArcing>(item), at, depth);
             case 17:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletInviso>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletInviso>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletInviso>(item), at, depth);
             case 18:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletInvisoChain>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletInvisoChain>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletInvisoChain>(item), at, depth);
             case 19:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletJet>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletJet>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletJet>(item), at, depth);
             case 20:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletMissile>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletMissile>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletMissile>(item), at, depth);
             case 21:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletReborn>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletReborn>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletReborn>(item), at, depth);
             case 22:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletRock>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletRock>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletRock>(item), at, depth);
             case 23:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraight>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraight>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraight>(item), at, depth);
             case 24:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightDown>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightDown>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightDown>(item), at, depth);
             case 25:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightLaser>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightLaser>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightLaser>(item), at, depth);
             case 26:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightPierce>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightPierce>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightPierce>(item), at, depth);
             case 27:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletSummon>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletSummon>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletSummon>(item), at, depth);
             case 28:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(item), at, depth);
             case 29:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipAllPower>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipAllPower>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipAllPower>(item), at, depth);
             case 30:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipArmorRing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipArmorRing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipArmorRing>(item), at, depth);
             case 31:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipBlossom>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipBlossom>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipBlossom>(item), at, depth);
             case 32:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipBounty>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipBounty>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipBounty>(item), at, depth);
             case 33:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipChain>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipChain>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipChain>(item), at, depth);
             case 34:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipCheap>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipCheap>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipCheap>(item), at, depth);
             case 35:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipClear>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipClear>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipClear>(item), at, depth);
             case 36:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipCrit>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipCrit>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipCrit>(item), at, depth);
             case 37:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamage>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamage>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamage>(item), at, depth);
             case 38:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamageTraining>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamageTraining>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamageTraining>(item), at, depth);
             case 39:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamageZ>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamageZ>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamageZ>(item), at, depth);
             case 40:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDouble>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDouble>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDouble>(item), at, depth);
             case 41:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDrain>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDrain>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDrain>(item), at, depth);
             case 42:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipElectricity>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipElectricity>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipElectricity>(item), at, depth);
             case 43:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipEnlarge>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipEnlarge>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipEnlarge>(item), at, depth);
             case 44:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipExecute>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipExecute>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipExecute>(item), at, depth);
             case 45:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipExplosion>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipExplosion>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipExplosion>(item), at, depth);
             case 46:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFatal>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFatal>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFatal>(item), at, depth);
             case 47:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeed>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeed>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeed>(item), at, depth);
             case 48:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing>(item), at, depth);
             case 49:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ>(item), at, depth);
             case 50:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFreeOnce>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFreeOnce>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFreeOnce>(item), at, depth);
             case 51:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFrost>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFrost>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFrost>(item), at, depth);
             case 52:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFury>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFury>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFury>(item), at, depth);
             case 53:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipGeming>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipGeming>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipGeming>(item), at, depth);
             case 54:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipHeat>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipHeat>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipHeat>(item), at, depth);
             case 55:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill>(item), at, depth);
             case 56:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipManaDrain>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipManaDrain>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipManaDrain>(item), at, depth);
             case 57:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipMeleeArmor>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipMeleeArmor>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipMeleeArmor>(item), at, depth);
             case 58:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPierce>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPierce>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPierce>(item), at, depth);
             case 59:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPoison>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPoison>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPoison>(item), at, depth);
             case 60:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPurify>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPurify>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPurify>(item), at, depth);
             case 61:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRange>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRange>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRange>(item), at, depth);
             case 62:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeArmor>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeArmor>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeArmor>(item), at, depth);
             case 63:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeKiller>(item), at, depth);
             case 64:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeRing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeRing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeRing>(item), at, depth);
             case 65:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeZ>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeZ>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeZ>(item), at, depth);
             case 66:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipReborn>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipReborn>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipReborn>(item), at, depth);
             case 67:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipReflect>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipReflect>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipReflect>(item), at, depth);
             case 68:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRepair>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRepair>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRepair>(item), at, depth);
             case 69:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRevenge>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRevenge>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRevenge>(item), at, depth);
             case 70:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSacrifice>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSacrifice>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSacrifice>(item), at, depth);
             case 71:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSickKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSickKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSickKiller>(item), at, depth);
             case 72:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSplit>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSplit>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSplit>(item), at, depth);
             case 73:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipStrength>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipStrength>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipStrength>(item), at, depth);
             case 74:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipStrongKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipStrongKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipStrongKiller>(item), at, depth);
             case 75:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSwallow>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSwallow>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSwallow>(item), at, depth);
             case 76:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipValue>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipValue>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipValue>(item), at, depth);
             case 77:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipWeakKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipWeakKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipWeakKiller>(item), at, depth);
             case 78:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(item), at, depth);
             case 79:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(item), at, depth);
             case 80:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(item), at, depth);
             case 81:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffArmor>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffArmor>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffArmor>(item), at, depth);
             case 82:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffBlossom>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffBlossom>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffBlossom>(item), at, depth);
             case 83:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffCurse>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffCurse>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffCurse>(item), at, depth);
             case 84:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffDamage>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffDamage>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffDamage>(item), at, depth);
             case 85:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffElectric>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffElectric>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffElectric>(item), at, depth);
             case 86:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffFatal>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffFatal>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffFatal>(item), at, depth);
             case 87:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffFireSpeed>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffFireSpeed>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffFireSpeed>(item), at, depth);
             case 88:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffImprison>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffImprison>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffImprison>(item), at, depth);
             case 89:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffPoison>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffPoison>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffPoison>(item), at, depth);
             case 90:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffPureAnim>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffPureAnim>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffPureAnim>(item), at, depth);
             case 91:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffRange>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffRange>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffRange>(item), at, depth);
             case 92:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffRevenge>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffRevenge>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffRevenge>(item), at, depth);
             case 93:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffSlow>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffSlow>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffSlow>(item), at, depth);
             case 94:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffSpeed>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffSpeed>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffSpeed>(item), at, depth);
             case 95:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffStunned>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffStunned>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffStunned>(item), at, depth);
             case 96:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillArmor>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillArmor>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillArmor>(item), at, depth);
             case 97:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillBlossom>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillBlossom>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillBlossom>(item), at, depth);
             case 98:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillCheer>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillCheer>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillCheer>(item), at, depth);
             case 99:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillCurse>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillCurse>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillCurse>(item), at, depth);
             case 100:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillDamageRing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillDamageRing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillDamageRing>(item), at, depth);
             case 101:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillDrain>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillDrain>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillDrain>(item), at, depth);
             case 102:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillExplode>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillExplode>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillExplode>(item), at, depth);
             case 103:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillFrostExplode>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillFrostExplode>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillFrostExplode>(item), at, depth);
             case 104:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillImprison>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillImprison>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillImprison>(item), at, depth);
             case 105:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillPoison>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillPoison>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillPoison>(item), at, depth);
             case 106:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillPoisonExplode>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillPoisonExplode>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillPoisonExplode>(item), at, depth);
             case 107:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillRepairRing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillRepairRing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillRepairRing>(item), at, depth);
             case 108:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillRollingRock>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillRollingRock>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillRollingRock>(item), at, depth);
             case 109:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillShield>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillShield>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillShield>(item), at, depth);
             case 110:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSlow>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSlow>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSlow>(item), at, depth);
             case 111:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSnowBall>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSnowBall>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSnowBall>(item), at, depth);
             case 112:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSpike>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSpike>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSpike>(item), at, depth);
             case 113:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSummon>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSummon>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSummon>(item), at, depth);
             case 114:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard>(item), at, depth);
             case 115:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado>(item), at, depth);
             case 116:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth>(item), at, depth);
             case 117:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion>(item), at, depth);
             case 118:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike>(item), at, depth);
             case 119:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Engine.MonsterGenerator>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Engine.MonsterGenerator>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Engine.MonsterGenerator>(item), at, depth);
             case 120:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Map.MonsterGeneratorData>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Map.MonsterGeneratorData>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Map.MonsterGeneratorData>(item), at, depth);
             case 121:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseBuild>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseBuild>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseBuild>(item), at, depth);
             case 122:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseHero>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseHero>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseHero>(item), at, depth);
             case 123:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseMonster>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseMonster>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseMonster>(item), at, depth);
             case 124:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseUnit>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseUnit>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseUnit>(item), at, depth);
             case 125:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BuildBase>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BuildBase>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BuildBase>(item), at, depth);
             case 126:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BuildMiner>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BuildMiner>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BuildMiner>(item), at, depth);
             case 127:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterFly>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterFly>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterFly>(item), at, depth);
             case 128:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterGiantDragon>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterGiantDragon>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterGiantDragon>(item), at, depth);
             case 129:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterHover>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterHover>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterHover>(item), at, depth);
             case 130:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterScorpionKing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterScorpionKing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterScorpionKing>(item), at, depth);
             case 131:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterShadowGuard>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterShadowGuard>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterShadowGuard>(item), at, depth);
             case 132:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterStealth>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterStealth>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterStealth>(item), at, depth);
             case 133:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterSwim>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterSwim>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterSwim>(item), at, depth);
             case 134:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterWalk>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterWalk>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterWalk>(item), at, depth);
             case 135:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(item), at, depth);
             case 136:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponCage>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponCage>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponCage>(item), at, depth);
             case 137:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponPrismMain>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponPrismMain>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponPrismMain>(item), at, depth);
             case 138:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport>(item), at, depth);
             case 139:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponTrap>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponTrap>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponTrap>(item), at, depth);
             default:
                 return -1;
         }
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BaseBullet o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BaseBullet o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
-        {
-            v = 4997131985093534788; // "BaseBullet"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 10; // "BaseBullet"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'a';
-            Unsafe.Add(ref v, 3) = 's';
-            Unsafe.Add(ref v, 4) = 'e';
-            Unsafe.Add(ref v, 5) = 'B';
-            Unsafe.Add(ref v, 6) = 'u';
-            Unsafe.Add(ref v, 7) = 'l';
-            Unsafe.Add(ref v, 8) = 'l';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 't';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
-        at = r.Text(o.name, at);
-        v = ref r.Room(at, 5);
-        v = (long)o.type; // type
-        Unsafe.Add(ref v, 1) = o.radius.raw; // radius
-        Unsafe.Add(ref v, 2) = o.life.raw; // life
-        Unsafe.Add(ref v, 3) = o.speed.raw; // speed
-        Unsafe.Add(ref v, 4) = o.explodeRadius.raw; // explodeRadius
-        at += 5;
-        at = r.Text(o.hitFX, at);
-        at = r.Text(o.explodeFX, at);
-        v = ref r.Room(at, 4);
-        v = o.affectsEnemies ? 1 : 0; // affectsEnemies
-        Unsafe.Add(ref v, 1) = o.affectsAllies ? 1 : 0; // affectsAllies
-        Unsafe.Add(ref v, 2) = o.damage; // damage
-        Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
-        at += 4;
+        ref var v = ref r.Room(at, 14);
+        v = 4997131985093534788; // "BaseBullet"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -526,7 +502,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -550,623 +526,22 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BaseBullet o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
-        {
-            v = 8734782916232792372; // "BaseBulletBuff"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 14; // "BaseBulletBuff"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'a';
-            Unsafe.Add(ref v, 3) = 's';
-            Unsafe.Add(ref v, 4) = 'e';
-            Unsafe.Add(ref v, 5) = 'B';
-            Unsafe.Add(ref v, 6) = 'u';
-            Unsafe.Add(ref v, 7) = 'l';
-            Unsafe.Add(ref v, 8) = 'l';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 't';
-            Unsafe.Add(ref v, 11) = 'B';
-            Unsafe.Add(ref v, 12) = 'u';
-            Unsafe.Add(ref v, 13) = 'f';
-            Unsafe.Add(ref v, 14) = 'f';
-            v = ref Unsafe.Add(ref v, 15);
-            at += 15;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        at += 1;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 20);
-        if (r.Tokens)
-        {
-            v = 6671910273177646624; // "BulletBuffCheer"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 15; // "BulletBuffCheer"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'C';
-            Unsafe.Add(ref v, 12) = 'h';
-            Unsafe.Add(ref v, 13) = 'e';
-            Unsafe.Add(ref v, 14) = 'e';
-            Unsafe.Add(ref v, 15) = 'r';
-            v = ref Unsafe.Add(ref v, 16);
-            at += 16;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = BulletBuffCheer_speedRate(o); // speedRate
-        Unsafe.Add(ref v, 2) = BulletBuffCheer_fireSpeedRate(o); // fireSpeedRate
-        Unsafe.Add(ref v, 3) = BulletBuffCheer_duration(o).raw; // duration
-        at += 4;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 18);
-        if (r.Tokens)
-        {
-            v = 5972902081123217873; // "BulletBuffCurse"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 15; // "BulletBuffCurse"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'C';
-            Unsafe.Add(ref v, 12) = 'u';
-            Unsafe.Add(ref v, 13) = 'r';
-            Unsafe.Add(ref v, 14) = 's';
-            Unsafe.Add(ref v, 15) = 'e';
-            v = ref Unsafe.Add(ref v, 16);
-            at += 16;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = BulletBuffCurse_duration(o).raw; // duration
-        at += 2;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 24);
-        if (r.Tokens)
-        {
-            v = 7890515221025214079; // "BulletBuffDisCollide"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 20; // "BulletBuffDisCollide"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'D';
-            Unsafe.Add(ref v, 12) = 'i';
-            Unsafe.Add(ref v, 13) = 's';
-            Unsafe.Add(ref v, 14) = 'C';
-            Unsafe.Add(ref v, 15) = 'o';
-            Unsafe.Add(ref v, 16) = 'l';
-            Unsafe.Add(ref v, 17) = 'l';
-            Unsafe.Add(ref v, 18) = 'i';
-            Unsafe.Add(ref v, 19) = 'd';
-            Unsafe.Add(ref v, 20) = 'e';
-            v = ref Unsafe.Add(ref v, 21);
-            at += 21;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = BulletBuffDisCollide_time(o).raw; // time
-        Unsafe.Add(ref v, 2) = o.isDisCollide ? 1 : 0; // isDisCollide
-        at += 3;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 21);
-        if (r.Tokens)
-        {
-            v = 7210080927671236004; // "BulletBuffElectric"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 18; // "BulletBuffElectric"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'E';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 'e';
-            Unsafe.Add(ref v, 14) = 'c';
-            Unsafe.Add(ref v, 15) = 't';
-            Unsafe.Add(ref v, 16) = 'r';
-            Unsafe.Add(ref v, 17) = 'i';
-            Unsafe.Add(ref v, 18) = 'c';
-            v = ref Unsafe.Add(ref v, 19);
-            at += 19;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = o.damage; // damage
-        at += 2;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 27);
-        if (r.Tokens)
-        {
-            v = 1149300295855304904; // "BulletBuffFrostExpSpike"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 23; // "BulletBuffFrostExpSpike"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'F';
-            Unsafe.Add(ref v, 12) = 'r';
-            Unsafe.Add(ref v, 13) = 'o';
-            Unsafe.Add(ref v, 14) = 's';
-            Unsafe.Add(ref v, 15) = 't';
-            Unsafe.Add(ref v, 16) = 'E';
-            Unsafe.Add(ref v, 17) = 'x';
-            Unsafe.Add(ref v, 18) = 'p';
-            Unsafe.Add(ref v, 19) = 'S';
-            Unsafe.Add(ref v, 20) = 'p';
-            Unsafe.Add(ref v, 21) = 'i';
-            Unsafe.Add(ref v, 22) = 'k';
-            Unsafe.Add(ref v, 23) = 'e';
-            v = ref Unsafe.Add(ref v, 24);
-            at += 24;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = BulletBuffFrostExpSpike_spikeCount(o); // spikeCount
-        Unsafe.Add(ref v, 2) = BulletBuffFrostExpSpike_damagePercent(o); // damagePercent
-        at += 3;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 19);
-        if (r.Tokens)
-        {
-            v = 5678806126624636161; // "BulletBuffFrozen"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 16; // "BulletBuffFrozen"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'F';
-            Unsafe.Add(ref v, 12) = 'r';
-            Unsafe.Add(ref v, 13) = 'o';
-            Unsafe.Add(ref v, 14) = 'z';
-            Unsafe.Add(ref v, 15) = 'e';
-            Unsafe.Add(ref v, 16) = 'n';
-            v = ref Unsafe.Add(ref v, 17);
-            at += 17;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = BulletBuffFrozen_duration(o).raw; // duration
-        at += 2;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 21);
-        if (r.Tokens)
-        {
-            v = 5711967453185282421; // "BulletBuffPoison"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 16; // "BulletBuffPoison"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'P';
-            Unsafe.Add(ref v, 12) = 'o';
-            Unsafe.Add(ref v, 13) = 'i';
-            Unsafe.Add(ref v, 14) = 's';
-            Unsafe.Add(ref v, 15) = 'o';
-            Unsafe.Add(ref v, 16) = 'n';
-            v = ref Unsafe.Add(ref v, 17);
-            at += 17;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = BulletBuffPoison_damage(o); // damage
-        Unsafe.Add(ref v, 2) = BulletBuffPoison_maxLevel(o); // maxLevel
-        Unsafe.Add(ref v, 3) = BulletBuffPoison_duration(o).raw; // duration
-        at += 4;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 24);
-        if (r.Tokens)
-        {
-            v = 6901762004263660717; // "BulletBuffRangeKiller"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 21; // "BulletBuffRangeKiller"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'R';
-            Unsafe.Add(ref v, 12) = 'a';
-            Unsafe.Add(ref v, 13) = 'n';
-            Unsafe.Add(ref v, 14) = 'g';
-            Unsafe.Add(ref v, 15) = 'e';
-            Unsafe.Add(ref v, 16) = 'K';
-            Unsafe.Add(ref v, 17) = 'i';
-            Unsafe.Add(ref v, 18) = 'l';
-            Unsafe.Add(ref v, 19) = 'l';
-            Unsafe.Add(ref v, 20) = 'e';
-            Unsafe.Add(ref v, 21) = 'r';
-            v = ref Unsafe.Add(ref v, 22);
-            at += 22;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = BulletBuffRangeKiller_damageRate(o); // damageRate
-        at += 2;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 23);
-        if (r.Tokens)
-        {
-            v = 949480002310772037; // "BulletBuffSickKiller"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 20; // "BulletBuffSickKiller"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'S';
-            Unsafe.Add(ref v, 12) = 'i';
-            Unsafe.Add(ref v, 13) = 'c';
-            Unsafe.Add(ref v, 14) = 'k';
-            Unsafe.Add(ref v, 15) = 'K';
-            Unsafe.Add(ref v, 16) = 'i';
-            Unsafe.Add(ref v, 17) = 'l';
-            Unsafe.Add(ref v, 18) = 'l';
-            Unsafe.Add(ref v, 19) = 'e';
-            Unsafe.Add(ref v, 20) = 'r';
-            v = ref Unsafe.Add(ref v, 21);
-            at += 21;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = BulletBuffSickKiller_damageRate(o); // damageRate
-        at += 2;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 19);
-        if (r.Tokens)
-        {
-            v = 3004166857975614064; // "BulletBuffSlow"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 14; // "BulletBuffSlow"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'S';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 'o';
-            Unsafe.Add(ref v, 14) = 'w';
-            v = ref Unsafe.Add(ref v, 15);
-            at += 15;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = o.fireSlowRate; // fireSlowRate
-        Unsafe.Add(ref v, 2) = o.moveSlowRate; // moveSlowRate
-        Unsafe.Add(ref v, 3) = BulletBuffSlow_duration(o).raw; // duration
-        at += 4;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 19);
-        if (r.Tokens)
-        {
-            v = 8641003992819462125; // "BulletBuffSplit"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 15; // "BulletBuffSplit"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'S';
-            Unsafe.Add(ref v, 12) = 'p';
-            Unsafe.Add(ref v, 13) = 'l';
-            Unsafe.Add(ref v, 14) = 'i';
-            Unsafe.Add(ref v, 15) = 't';
-            v = ref Unsafe.Add(ref v, 16);
-            at += 16;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = BulletBuffSplit_splitCount(o); // splitCount
-        Unsafe.Add(ref v, 2) = BulletBuffSplit_damagePercent(o); // damagePercent
-        at += 3;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 26);
-        if (r.Tokens)
-        {
-            v = 6546342754715366302; // "BulletBuffStrongKiller"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 22; // "BulletBuffStrongKiller"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'S';
-            Unsafe.Add(ref v, 12) = 't';
-            Unsafe.Add(ref v, 13) = 'r';
-            Unsafe.Add(ref v, 14) = 'o';
-            Unsafe.Add(ref v, 15) = 'n';
-            Unsafe.Add(ref v, 16) = 'g';
-            Unsafe.Add(ref v, 17) = 'K';
-            Unsafe.Add(ref v, 18) = 'i';
-            Unsafe.Add(ref v, 19) = 'l';
-            Unsafe.Add(ref v, 20) = 'l';
-            Unsafe.Add(ref v, 21) = 'e';
-            Unsafe.Add(ref v, 22) = 'r';
-            v = ref Unsafe.Add(ref v, 23);
-            at += 23;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = BulletBuffStrongKiller_hpRate(o); // hpRate
-        Unsafe.Add(ref v, 2) = BulletBuffStrongKiller_damageRate(o); // damageRate
-        at += 3;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 17);
-        if (r.Tokens)
-        {
-            v = 8183750563451582957; // "BulletBuffStun"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 14; // "BulletBuffStun"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'S';
-            Unsafe.Add(ref v, 12) = 't';
-            Unsafe.Add(ref v, 13) = 'u';
-            Unsafe.Add(ref v, 14) = 'n';
-            v = ref Unsafe.Add(ref v, 15);
-            at += 15;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = BulletBuffStun_duration(o).raw; // duration
-        at += 2;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 24);
-        if (r.Tokens)
-        {
-            v = 9183018663321826841; // "BulletBuffWeakKiller"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 20; // "BulletBuffWeakKiller"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'B';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'W';
-            Unsafe.Add(ref v, 12) = 'e';
-            Unsafe.Add(ref v, 13) = 'a';
-            Unsafe.Add(ref v, 14) = 'k';
-            Unsafe.Add(ref v, 15) = 'K';
-            Unsafe.Add(ref v, 16) = 'i';
-            Unsafe.Add(ref v, 17) = 'l';
-            Unsafe.Add(ref v, 18) = 'l';
-            Unsafe.Add(ref v, 19) = 'e';
-            Unsafe.Add(ref v, 20) = 'r';
-            v = ref Unsafe.Add(ref v, 21);
-            at += 21;
-        }
-        v = r.BulletPlace(o.bullet); // bullet
-        Unsafe.Add(ref v, 1) = BulletBuffWeakKiller_hpRate(o); // hpRate
-        Unsafe.Add(ref v, 2) = BulletBuffWeakKiller_damageRate(o); // damageRate
-        at += 3;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletArcing o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 2241096079856845271; // "BulletArcing"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 12; // "BulletArcing"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'A';
-            Unsafe.Add(ref v, 8) = 'r';
-            Unsafe.Add(ref v, 9) = 'c';
-            Unsafe.Add(ref v, 10) = 'i';
-            Unsafe.Add(ref v, 11) = 'n';
-            Unsafe.Add(ref v, 12) = 'g';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
+        ref var v = ref r.Room(at, 12);
+        v = 10; // "BaseBullet"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'a';
+        Unsafe.Add(ref v, 3) = 's';
+        Unsafe.Add(ref v, 4) = 'e';
+        Unsafe.Add(ref v, 5) = 'B';
+        Unsafe.Add(ref v, 6) = 'u';
+        Unsafe.Add(ref v, 7) = 'l';
+        Unsafe.Add(ref v, 8) = 'l';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 't';
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        at += 12;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1185,7 +560,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1214,7 +589,663 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 2);
+        v = 8734782916232792372; // "BaseBulletBuff"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 16);
+        v = 14; // "BaseBulletBuff"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'a';
+        Unsafe.Add(ref v, 3) = 's';
+        Unsafe.Add(ref v, 4) = 'e';
+        Unsafe.Add(ref v, 5) = 'B';
+        Unsafe.Add(ref v, 6) = 'u';
+        Unsafe.Add(ref v, 7) = 'l';
+        Unsafe.Add(ref v, 8) = 'l';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 't';
+        Unsafe.Add(ref v, 11) = 'B';
+        Unsafe.Add(ref v, 12) = 'u';
+        Unsafe.Add(ref v, 13) = 'f';
+        Unsafe.Add(ref v, 14) = 'f';
+        Unsafe.Add(ref v, 15) = r.BulletPlace(o.bullet); // bullet
+        at += 16;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 5);
+        v = 6671910273177646624; // "BulletBuffCheer"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffCheer_speedRate(o); // speedRate
+        Unsafe.Add(ref v, 3) = BulletBuffCheer_fireSpeedRate(o); // fireSpeedRate
+        Unsafe.Add(ref v, 4) = BulletBuffCheer_duration(o).raw; // duration
+        at += 5;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 20);
+        v = 15; // "BulletBuffCheer"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'C';
+        Unsafe.Add(ref v, 12) = 'h';
+        Unsafe.Add(ref v, 13) = 'e';
+        Unsafe.Add(ref v, 14) = 'e';
+        Unsafe.Add(ref v, 15) = 'r';
+        Unsafe.Add(ref v, 16) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 17) = BulletBuffCheer_speedRate(o); // speedRate
+        Unsafe.Add(ref v, 18) = BulletBuffCheer_fireSpeedRate(o); // fireSpeedRate
+        Unsafe.Add(ref v, 19) = BulletBuffCheer_duration(o).raw; // duration
+        at += 20;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5972902081123217873; // "BulletBuffCurse"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffCurse_duration(o).raw; // duration
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 18);
+        v = 15; // "BulletBuffCurse"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'C';
+        Unsafe.Add(ref v, 12) = 'u';
+        Unsafe.Add(ref v, 13) = 'r';
+        Unsafe.Add(ref v, 14) = 's';
+        Unsafe.Add(ref v, 15) = 'e';
+        Unsafe.Add(ref v, 16) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 17) = BulletBuffCurse_duration(o).raw; // duration
+        at += 18;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 7890515221025214079; // "BulletBuffDisCollide"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffDisCollide_time(o).raw; // time
+        Unsafe.Add(ref v, 3) = o.isDisCollide ? 1 : 0; // isDisCollide
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 24);
+        v = 20; // "BulletBuffDisCollide"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'D';
+        Unsafe.Add(ref v, 12) = 'i';
+        Unsafe.Add(ref v, 13) = 's';
+        Unsafe.Add(ref v, 14) = 'C';
+        Unsafe.Add(ref v, 15) = 'o';
+        Unsafe.Add(ref v, 16) = 'l';
+        Unsafe.Add(ref v, 17) = 'l';
+        Unsafe.Add(ref v, 18) = 'i';
+        Unsafe.Add(ref v, 19) = 'd';
+        Unsafe.Add(ref v, 20) = 'e';
+        Unsafe.Add(ref v, 21) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 22) = BulletBuffDisCollide_time(o).raw; // time
+        Unsafe.Add(ref v, 23) = o.isDisCollide ? 1 : 0; // isDisCollide
+        at += 24;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 7210080927671236004; // "BulletBuffElectric"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 21);
+        v = 18; // "BulletBuffElectric"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'E';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 'e';
+        Unsafe.Add(ref v, 14) = 'c';
+        Unsafe.Add(ref v, 15) = 't';
+        Unsafe.Add(ref v, 16) = 'r';
+        Unsafe.Add(ref v, 17) = 'i';
+        Unsafe.Add(ref v, 18) = 'c';
+        Unsafe.Add(ref v, 19) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 20) = o.damage; // damage
+        at += 21;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 1149300295855304904; // "BulletBuffFrostExpSpike"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffFrostExpSpike_spikeCount(o); // spikeCount
+        Unsafe.Add(ref v, 3) = BulletBuffFrostExpSpike_damagePercent(o); // damagePercent
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 27);
+        v = 23; // "BulletBuffFrostExpSpike"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'F';
+        Unsafe.Add(ref v, 12) = 'r';
+        Unsafe.Add(ref v, 13) = 'o';
+        Unsafe.Add(ref v, 14) = 's';
+        Unsafe.Add(ref v, 15) = 't';
+        Unsafe.Add(ref v, 16) = 'E';
+        Unsafe.Add(ref v, 17) = 'x';
+        Unsafe.Add(ref v, 18) = 'p';
+        Unsafe.Add(ref v, 19) = 'S';
+        Unsafe.Add(ref v, 20) = 'p';
+        Unsafe.Add(ref v, 21) = 'i';
+        Unsafe.Add(ref v, 22) = 'k';
+        Unsafe.Add(ref v, 23) = 'e';
+        Unsafe.Add(ref v, 24) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 25) = BulletBuffFrostExpSpike_spikeCount(o); // spikeCount
+        Unsafe.Add(ref v, 26) = BulletBuffFrostExpSpike_damagePercent(o); // damagePercent
+        at += 27;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5678806126624636161; // "BulletBuffFrozen"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffFrozen_duration(o).raw; // duration
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 19);
+        v = 16; // "BulletBuffFrozen"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'F';
+        Unsafe.Add(ref v, 12) = 'r';
+        Unsafe.Add(ref v, 13) = 'o';
+        Unsafe.Add(ref v, 14) = 'z';
+        Unsafe.Add(ref v, 15) = 'e';
+        Unsafe.Add(ref v, 16) = 'n';
+        Unsafe.Add(ref v, 17) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 18) = BulletBuffFrozen_duration(o).raw; // duration
+        at += 19;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 5);
+        v = 5711967453185282421; // "BulletBuffPoison"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffPoison_damage(o); // damage
+        Unsafe.Add(ref v, 3) = BulletBuffPoison_maxLevel(o); // maxLevel
+        Unsafe.Add(ref v, 4) = BulletBuffPoison_duration(o).raw; // duration
+        at += 5;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 21);
+        v = 16; // "BulletBuffPoison"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'P';
+        Unsafe.Add(ref v, 12) = 'o';
+        Unsafe.Add(ref v, 13) = 'i';
+        Unsafe.Add(ref v, 14) = 's';
+        Unsafe.Add(ref v, 15) = 'o';
+        Unsafe.Add(ref v, 16) = 'n';
+        Unsafe.Add(ref v, 17) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 18) = BulletBuffPoison_damage(o); // damage
+        Unsafe.Add(ref v, 19) = BulletBuffPoison_maxLevel(o); // maxLevel
+        Unsafe.Add(ref v, 20) = BulletBuffPoison_duration(o).raw; // duration
+        at += 21;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 6901762004263660717; // "BulletBuffRangeKiller"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffRangeKiller_damageRate(o); // damageRate
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 24);
+        v = 21; // "BulletBuffRangeKiller"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'R';
+        Unsafe.Add(ref v, 12) = 'a';
+        Unsafe.Add(ref v, 13) = 'n';
+        Unsafe.Add(ref v, 14) = 'g';
+        Unsafe.Add(ref v, 15) = 'e';
+        Unsafe.Add(ref v, 16) = 'K';
+        Unsafe.Add(ref v, 17) = 'i';
+        Unsafe.Add(ref v, 18) = 'l';
+        Unsafe.Add(ref v, 19) = 'l';
+        Unsafe.Add(ref v, 20) = 'e';
+        Unsafe.Add(ref v, 21) = 'r';
+        Unsafe.Add(ref v, 22) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 23) = BulletBuffRangeKiller_damageRate(o); // damageRate
+        at += 24;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 949480002310772037; // "BulletBuffSickKiller"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffSickKiller_damageRate(o); // damageRate
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 23);
+        v = 20; // "BulletBuffSickKiller"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'S';
+        Unsafe.Add(ref v, 12) = 'i';
+        Unsafe.Add(ref v, 13) = 'c';
+        Unsafe.Add(ref v, 14) = 'k';
+        Unsafe.Add(ref v, 15) = 'K';
+        Unsafe.Add(ref v, 16) = 'i';
+        Unsafe.Add(ref v, 17) = 'l';
+        Unsafe.Add(ref v, 18) = 'l';
+        Unsafe.Add(ref v, 19) = 'e';
+        Unsafe.Add(ref v, 20) = 'r';
+        Unsafe.Add(ref v, 21) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 22) = BulletBuffSickKiller_damageRate(o); // damageRate
+        at += 23;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 5);
+        v = 3004166857975614064; // "BulletBuffSlow"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 3) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 4) = BulletBuffSlow_duration(o).raw; // duration
+        at += 5;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 19);
+        v = 14; // "BulletBuffSlow"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'S';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 'o';
+        Unsafe.Add(ref v, 14) = 'w';
+        Unsafe.Add(ref v, 15) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 16) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 17) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 18) = BulletBuffSlow_duration(o).raw; // duration
+        at += 19;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 8641003992819462125; // "BulletBuffSplit"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffSplit_splitCount(o); // splitCount
+        Unsafe.Add(ref v, 3) = BulletBuffSplit_damagePercent(o); // damagePercent
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 19);
+        v = 15; // "BulletBuffSplit"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'S';
+        Unsafe.Add(ref v, 12) = 'p';
+        Unsafe.Add(ref v, 13) = 'l';
+        Unsafe.Add(ref v, 14) = 'i';
+        Unsafe.Add(ref v, 15) = 't';
+        Unsafe.Add(ref v, 16) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 17) = BulletBuffSplit_splitCount(o); // splitCount
+        Unsafe.Add(ref v, 18) = BulletBuffSplit_damagePercent(o); // damagePercent
+        at += 19;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 6546342754715366302; // "BulletBuffStrongKiller"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffStrongKiller_hpRate(o); // hpRate
+        Unsafe.Add(ref v, 3) = BulletBuffStrongKiller_damageRate(o); // damageRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 26);
+        v = 22; // "BulletBuffStrongKiller"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'S';
+        Unsafe.Add(ref v, 12) = 't';
+        Unsafe.Add(ref v, 13) = 'r';
+        Unsafe.Add(ref v, 14) = 'o';
+        Unsafe.Add(ref v, 15) = 'n';
+        Unsafe.Add(ref v, 16) = 'g';
+        Unsafe.Add(ref v, 17) = 'K';
+        Unsafe.Add(ref v, 18) = 'i';
+        Unsafe.Add(ref v, 19) = 'l';
+        Unsafe.Add(ref v, 20) = 'l';
+        Unsafe.Add(ref v, 21) = 'e';
+        Unsafe.Add(ref v, 22) = 'r';
+        Unsafe.Add(ref v, 23) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 24) = BulletBuffStrongKiller_hpRate(o); // hpRate
+        Unsafe.Add(ref v, 25) = BulletBuffStrongKiller_damageRate(o); // damageRate
+        at += 26;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8183750563451582957; // "BulletBuffStun"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffStun_duration(o).raw; // duration
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 17);
+        v = 14; // "BulletBuffStun"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'S';
+        Unsafe.Add(ref v, 12) = 't';
+        Unsafe.Add(ref v, 13) = 'u';
+        Unsafe.Add(ref v, 14) = 'n';
+        Unsafe.Add(ref v, 15) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 16) = BulletBuffStun_duration(o).raw; // duration
+        at += 17;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 9183018663321826841; // "BulletBuffWeakKiller"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffWeakKiller_hpRate(o); // hpRate
+        Unsafe.Add(ref v, 3) = BulletBuffWeakKiller_damageRate(o); // damageRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 24);
+        v = 20; // "BulletBuffWeakKiller"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'B';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'W';
+        Unsafe.Add(ref v, 12) = 'e';
+        Unsafe.Add(ref v, 13) = 'a';
+        Unsafe.Add(ref v, 14) = 'k';
+        Unsafe.Add(ref v, 15) = 'K';
+        Unsafe.Add(ref v, 16) = 'i';
+        Unsafe.Add(ref v, 17) = 'l';
+        Unsafe.Add(ref v, 18) = 'l';
+        Unsafe.Add(ref v, 19) = 'e';
+        Unsafe.Add(ref v, 20) = 'r';
+        Unsafe.Add(ref v, 21) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 22) = BulletBuffWeakKiller_hpRate(o); // hpRate
+        Unsafe.Add(ref v, 23) = BulletBuffWeakKiller_damageRate(o); // damageRate
+        at += 24;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletArcing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 2241096079856845271; // "BulletArcing"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1246,35 +1277,24 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInviso o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletArcing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 692043700841071180; // "BulletInviso"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 12; // "BulletInviso"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'I';
-            Unsafe.Add(ref v, 8) = 'n';
-            Unsafe.Add(ref v, 9) = 'v';
-            Unsafe.Add(ref v, 10) = 'i';
-            Unsafe.Add(ref v, 11) = 's';
-            Unsafe.Add(ref v, 12) = 'o';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
+        v = 12; // "BulletArcing"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'A';
+        Unsafe.Add(ref v, 8) = 'r';
+        Unsafe.Add(ref v, 9) = 'c';
+        Unsafe.Add(ref v, 10) = 'i';
+        Unsafe.Add(ref v, 11) = 'n';
+        Unsafe.Add(ref v, 12) = 'g';
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        at += 14;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1293,7 +1313,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1322,7 +1342,88 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 6);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = o.flySpeed.raw; // flySpeed
+        Unsafe.Add(ref v, 4) = o.accVertical.raw; // accVertical
+        Unsafe.Add(ref v, 5) = o.velVertical.raw; // velVertical
+        at += 6;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInviso o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 692043700841071180; // "BulletInviso"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1346,40 +1447,24 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInvisoChain o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInviso o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 19);
-        if (r.Tokens)
-        {
-            v = 1872444907370857925; // "BulletInvisoChain"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 17; // "BulletInvisoChain"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'I';
-            Unsafe.Add(ref v, 8) = 'n';
-            Unsafe.Add(ref v, 9) = 'v';
-            Unsafe.Add(ref v, 10) = 'i';
-            Unsafe.Add(ref v, 11) = 's';
-            Unsafe.Add(ref v, 12) = 'o';
-            Unsafe.Add(ref v, 13) = 'C';
-            Unsafe.Add(ref v, 14) = 'h';
-            Unsafe.Add(ref v, 15) = 'a';
-            Unsafe.Add(ref v, 16) = 'i';
-            Unsafe.Add(ref v, 17) = 'n';
-            v = ref Unsafe.Add(ref v, 18);
-            at += 18;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
+        ref var v = ref r.Room(at, 14);
+        v = 12; // "BulletInviso"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'I';
+        Unsafe.Add(ref v, 8) = 'n';
+        Unsafe.Add(ref v, 9) = 'v';
+        Unsafe.Add(ref v, 10) = 'i';
+        Unsafe.Add(ref v, 11) = 's';
+        Unsafe.Add(ref v, 12) = 'o';
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        at += 14;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1398,7 +1483,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1427,7 +1512,80 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInvisoChain o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 1872444907370857925; // "BulletInvisoChain"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1472,32 +1630,29 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletJet o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInvisoChain o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 11);
-        if (r.Tokens)
-        {
-            v = 2414131327792343675; // "BulletJet"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 9; // "BulletJet"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'J';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 't';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
+        ref var v = ref r.Room(at, 19);
+        v = 17; // "BulletInvisoChain"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'I';
+        Unsafe.Add(ref v, 8) = 'n';
+        Unsafe.Add(ref v, 9) = 'v';
+        Unsafe.Add(ref v, 10) = 'i';
+        Unsafe.Add(ref v, 11) = 's';
+        Unsafe.Add(ref v, 12) = 'o';
+        Unsafe.Add(ref v, 13) = 'C';
+        Unsafe.Add(ref v, 14) = 'h';
+        Unsafe.Add(ref v, 15) = 'a';
+        Unsafe.Add(ref v, 16) = 'i';
+        Unsafe.Add(ref v, 17) = 'n';
+        Unsafe.Add(ref v, 18) = o.data is null ? -1 : 1; // data
+        at += 19;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1516,7 +1671,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1545,7 +1700,101 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        var f24 = o.hitList;
+        if (f24 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s24 = CollectionsMarshal.AsSpan(f24);
+            ref var l24 = ref r.Room(at, 1 + s24.Length);
+            l24 = s24.Length;
+            for (var i = 0; i < s24.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l24, 1 + i);
+                e = r.UnitPlace(s24[i]);
+            }
+            at += 1 + s24.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.chainCount; // chainCount
+        Unsafe.Add(ref v, 1) = o.chainRange.raw; // chainRange
+        at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletJet o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 2414131327792343675; // "BulletJet"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1572,36 +1821,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletMissile o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletJet o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 15);
-        if (r.Tokens)
-        {
-            v = 7684473809682902237; // "BulletMissile"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 13; // "BulletMissile"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'M';
-            Unsafe.Add(ref v, 8) = 'i';
-            Unsafe.Add(ref v, 9) = 's';
-            Unsafe.Add(ref v, 10) = 's';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 'e';
-            v = ref Unsafe.Add(ref v, 14);
-            at += 14;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
+        ref var v = ref r.Room(at, 11);
+        v = 9; // "BulletJet"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'J';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 't';
+        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
+        at += 11;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1620,7 +1854,83 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.jetRange.raw; // jetRange
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletMissile o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 7684473809682902237; // "BulletMissile"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1649,7 +1959,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1681,35 +1991,25 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletReborn o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletMissile o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 5790186927523629560; // "BulletReborn"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 12; // "BulletReborn"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'R';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'b';
-            Unsafe.Add(ref v, 10) = 'o';
-            Unsafe.Add(ref v, 11) = 'r';
-            Unsafe.Add(ref v, 12) = 'n';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
+        ref var v = ref r.Room(at, 15);
+        v = 13; // "BulletMissile"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'M';
+        Unsafe.Add(ref v, 8) = 'i';
+        Unsafe.Add(ref v, 9) = 's';
+        Unsafe.Add(ref v, 10) = 's';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 'e';
+        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
+        at += 15;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1728,7 +2028,88 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(BaseBullet_target(o)); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 6);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = r.UnitPlace(BulletMissile_target(o)); // target
+        Unsafe.Add(ref v, 4) = o.lockTime.raw; // lockTime
+        Unsafe.Add(ref v, 5) = o.rotateSpeed.raw; // rotateSpeed
+        at += 6;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletReborn o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 5790186927523629560; // "BulletReborn"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1757,7 +2138,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1784,33 +2165,193 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletRock o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletReborn o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 12; // "BulletReborn"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'R';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'b';
+        Unsafe.Add(ref v, 10) = 'o';
+        Unsafe.Add(ref v, 11) = 'r';
+        Unsafe.Add(ref v, 12) = 'n';
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        at += 14;
+        at = r.Text(o.name, at);
+        v = ref r.Room(at, 5);
+        v = (long)o.type; // type
+        Unsafe.Add(ref v, 1) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 2) = o.life.raw; // life
+        Unsafe.Add(ref v, 3) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 4) = o.explodeRadius.raw; // explodeRadius
+        at += 5;
+        at = r.Text(o.hitFX, at);
+        at = r.Text(o.explodeFX, at);
+        v = ref r.Room(at, 4);
+        v = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 1) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
+        at += 4;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.hpRate; // hpRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletRock o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 7970753974225367577; // "BulletRock"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = o.pierceCount; // pierceCount
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletRock o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
-        {
-            v = 7970753974225367577; // "BulletRock"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 10; // "BulletRock"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'R';
-            Unsafe.Add(ref v, 8) = 'o';
-            Unsafe.Add(ref v, 9) = 'c';
-            Unsafe.Add(ref v, 10) = 'k';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
+        v = 10; // "BulletRock"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'R';
+        Unsafe.Add(ref v, 8) = 'o';
+        Unsafe.Add(ref v, 9) = 'c';
+        Unsafe.Add(ref v, 10) = 'k';
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        at += 12;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1829,7 +2370,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1858,7 +2399,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1888,37 +2429,105 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraight o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraight o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 4933220788710839188; // "BulletStraight"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = o.pierceCount; // pierceCount
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraight o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
-        {
-            v = 4933220788710839188; // "BulletStraight"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 14; // "BulletStraight"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'S';
-            Unsafe.Add(ref v, 8) = 't';
-            Unsafe.Add(ref v, 9) = 'r';
-            Unsafe.Add(ref v, 10) = 'a';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'g';
-            Unsafe.Add(ref v, 13) = 'h';
-            Unsafe.Add(ref v, 14) = 't';
-            v = ref Unsafe.Add(ref v, 15);
-            at += 15;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
+        v = 14; // "BulletStraight"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'S';
+        Unsafe.Add(ref v, 8) = 't';
+        Unsafe.Add(ref v, 9) = 'r';
+        Unsafe.Add(ref v, 10) = 'a';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'g';
+        Unsafe.Add(ref v, 13) = 'h';
+        Unsafe.Add(ref v, 14) = 't';
+        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
+        at += 16;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -1937,7 +2546,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1966,7 +2575,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1996,41 +2605,109 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightDown o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightDown o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 9101312997675820316; // "BulletStraightDown"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = o.pierceCount; // pierceCount
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightDown o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
-        if (r.Tokens)
-        {
-            v = 9101312997675820316; // "BulletStraightDown"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 18; // "BulletStraightDown"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'S';
-            Unsafe.Add(ref v, 8) = 't';
-            Unsafe.Add(ref v, 9) = 'r';
-            Unsafe.Add(ref v, 10) = 'a';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'g';
-            Unsafe.Add(ref v, 13) = 'h';
-            Unsafe.Add(ref v, 14) = 't';
-            Unsafe.Add(ref v, 15) = 'D';
-            Unsafe.Add(ref v, 16) = 'o';
-            Unsafe.Add(ref v, 17) = 'w';
-            Unsafe.Add(ref v, 18) = 'n';
-            v = ref Unsafe.Add(ref v, 19);
-            at += 19;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
+        v = 18; // "BulletStraightDown"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'S';
+        Unsafe.Add(ref v, 8) = 't';
+        Unsafe.Add(ref v, 9) = 'r';
+        Unsafe.Add(ref v, 10) = 'a';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'g';
+        Unsafe.Add(ref v, 13) = 'h';
+        Unsafe.Add(ref v, 14) = 't';
+        Unsafe.Add(ref v, 15) = 'D';
+        Unsafe.Add(ref v, 16) = 'o';
+        Unsafe.Add(ref v, 17) = 'w';
+        Unsafe.Add(ref v, 18) = 'n';
+        Unsafe.Add(ref v, 19) = o.data is null ? -1 : 1; // data
+        at += 20;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -2049,7 +2726,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -2078,7 +2755,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -2108,61 +2785,27 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightLaser o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightLaser o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 21);
-        if (r.Tokens)
-        {
-            v = 6260746591303139809; // "BulletStraightLaser"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 19; // "BulletStraightLaser"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'S';
-            Unsafe.Add(ref v, 8) = 't';
-            Unsafe.Add(ref v, 9) = 'r';
-            Unsafe.Add(ref v, 10) = 'a';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'g';
-            Unsafe.Add(ref v, 13) = 'h';
-            Unsafe.Add(ref v, 14) = 't';
-            Unsafe.Add(ref v, 15) = 'L';
-            Unsafe.Add(ref v, 16) = 'a';
-            Unsafe.Add(ref v, 17) = 's';
-            Unsafe.Add(ref v, 18) = 'e';
-            Unsafe.Add(ref v, 19) = 'r';
-            v = ref Unsafe.Add(ref v, 20);
-            at += 20;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
-        at = r.Text(o.name, at);
-        v = ref r.Room(at, 5);
-        v = (long)o.type; // type
-        Unsafe.Add(ref v, 1) = o.radius.raw; // radius
-        Unsafe.Add(ref v, 2) = o.life.raw; // life
-        Unsafe.Add(ref v, 3) = o.speed.raw; // speed
-        Unsafe.Add(ref v, 4) = o.explodeRadius.raw; // explodeRadius
-        at += 5;
-        at = r.Text(o.hitFX, at);
-        at = r.Text(o.explodeFX, at);
-        v = ref r.Room(at, 4);
-        v = o.affectsEnemies ? 1 : 0; // affectsEnemies
-        Unsafe.Add(ref v, 1) = o.affectsAllies ? 1 : 0; // affectsAllies
-        Unsafe.Add(ref v, 2) = o.damage; // damage
-        Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
-        at += 4;
+        ref var v = ref r.Room(at, 14);
+        v = 6260746591303139809; // "BulletStraightLaser"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -2191,7 +2834,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -2224,43 +2867,31 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightPierce o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightLaser o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 22);
-        if (r.Tokens)
-        {
-            v = 2554233272825270198; // "BulletStraightPierce"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 20; // "BulletStraightPierce"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'S';
-            Unsafe.Add(ref v, 8) = 't';
-            Unsafe.Add(ref v, 9) = 'r';
-            Unsafe.Add(ref v, 10) = 'a';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'g';
-            Unsafe.Add(ref v, 13) = 'h';
-            Unsafe.Add(ref v, 14) = 't';
-            Unsafe.Add(ref v, 15) = 'P';
-            Unsafe.Add(ref v, 16) = 'i';
-            Unsafe.Add(ref v, 17) = 'e';
-            Unsafe.Add(ref v, 18) = 'r';
-            Unsafe.Add(ref v, 19) = 'c';
-            Unsafe.Add(ref v, 20) = 'e';
-            v = ref Unsafe.Add(ref v, 21);
-            at += 21;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
+        ref var v = ref r.Room(at, 21);
+        v = 19; // "BulletStraightLaser"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'S';
+        Unsafe.Add(ref v, 8) = 't';
+        Unsafe.Add(ref v, 9) = 'r';
+        Unsafe.Add(ref v, 10) = 'a';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'g';
+        Unsafe.Add(ref v, 13) = 'h';
+        Unsafe.Add(ref v, 14) = 't';
+        Unsafe.Add(ref v, 15) = 'L';
+        Unsafe.Add(ref v, 16) = 'a';
+        Unsafe.Add(ref v, 17) = 's';
+        Unsafe.Add(ref v, 18) = 'e';
+        Unsafe.Add(ref v, 19) = 'r';
+        Unsafe.Add(ref v, 20) = o.data is null ? -1 : 1; // data
+        at += 21;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -2279,7 +2910,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -2308,7 +2939,89 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 7);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = o.pierceCount; // pierceCount
+        Unsafe.Add(ref v, 4) = o.startPos.x.raw; // startPos
+        Unsafe.Add(ref v, 5) = o.startPos.y.raw;
+        Unsafe.Add(ref v, 6) = o.startPos.z.raw;
+        at += 7;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightPierce o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 2554233272825270198; // "BulletStraightPierce"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -2338,35 +3051,32 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletSummon o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightPierce o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 2294008743901997968; // "BulletSummon"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 12; // "BulletSummon"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'l';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'e';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'S';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'm';
-            Unsafe.Add(ref v, 10) = 'm';
-            Unsafe.Add(ref v, 11) = 'o';
-            Unsafe.Add(ref v, 12) = 'n';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
-        }
-        v = o.data is null ? -1 : 1; // data
-        at += 1;
+        ref var v = ref r.Room(at, 22);
+        v = 20; // "BulletStraightPierce"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'S';
+        Unsafe.Add(ref v, 8) = 't';
+        Unsafe.Add(ref v, 9) = 'r';
+        Unsafe.Add(ref v, 10) = 'a';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'g';
+        Unsafe.Add(ref v, 13) = 'h';
+        Unsafe.Add(ref v, 14) = 't';
+        Unsafe.Add(ref v, 15) = 'P';
+        Unsafe.Add(ref v, 16) = 'i';
+        Unsafe.Add(ref v, 17) = 'e';
+        Unsafe.Add(ref v, 18) = 'r';
+        Unsafe.Add(ref v, 19) = 'c';
+        Unsafe.Add(ref v, 20) = 'e';
+        Unsafe.Add(ref v, 21) = o.data is null ? -1 : 1; // data
+        at += 22;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = (long)o.type; // type
@@ -2385,7 +3095,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -2414,7 +3124,178 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = o.pierceCount; // pierceCount
+        at += 4;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletSummon o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 2294008743901997968; // "BulletSummon"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = r.Token(o.monsterName); // monsterName
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletSummon o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 12; // "BulletSummon"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'S';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'm';
+        Unsafe.Add(ref v, 10) = 'm';
+        Unsafe.Add(ref v, 11) = 'o';
+        Unsafe.Add(ref v, 12) = 'n';
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        at += 14;
+        at = r.Text(o.name, at);
+        v = ref r.Room(at, 5);
+        v = (long)o.type; // type
+        Unsafe.Add(ref v, 1) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 2) = o.life.raw; // life
+        Unsafe.Add(ref v, 3) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 4) = o.explodeRadius.raw; // explodeRadius
+        at += 5;
+        at = r.Text(o.hitFX, at);
+        at = r.Text(o.explodeFX, at);
+        v = ref r.Room(at, 4);
+        v = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 1) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
+        at += 4;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -2439,32 +3320,13 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.BaseChip o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.BaseChip o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 11);
-        if (r.Tokens)
-        {
-            v = 4942540017083573066; // "BaseChip"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 8; // "BaseChip"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'a';
-            Unsafe.Add(ref v, 3) = 's';
-            Unsafe.Add(ref v, 4) = 'e';
-            Unsafe.Add(ref v, 5) = 'C';
-            Unsafe.Add(ref v, 6) = 'h';
-            Unsafe.Add(ref v, 7) = 'i';
-            Unsafe.Add(ref v, 8) = 'p';
-            v = ref Unsafe.Add(ref v, 9);
-            at += 9;
-        }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        ref var v = ref r.Room(at, 3);
+        v = 4942540017083573066; // "BaseChip"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2485,36 +3347,48 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipAllPower o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.BaseChip o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 15);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 11);
+        v = 8; // "BaseChip"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'a';
+        Unsafe.Add(ref v, 3) = 's';
+        Unsafe.Add(ref v, 4) = 'e';
+        Unsafe.Add(ref v, 5) = 'C';
+        Unsafe.Add(ref v, 6) = 'h';
+        Unsafe.Add(ref v, 7) = 'i';
+        Unsafe.Add(ref v, 8) = 'p';
+        Unsafe.Add(ref v, 9) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
+        at += 11;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 7075633029072096655; // "ChipAllPower"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 12; // "ChipAllPower"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'A';
-            Unsafe.Add(ref v, 6) = 'l';
-            Unsafe.Add(ref v, 7) = 'l';
-            Unsafe.Add(ref v, 8) = 'P';
-            Unsafe.Add(ref v, 9) = 'o';
-            Unsafe.Add(ref v, 10) = 'w';
-            Unsafe.Add(ref v, 11) = 'e';
-            Unsafe.Add(ref v, 12) = 'r';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipAllPower o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 7075633029072096655; // "ChipAllPower"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2541,37 +3415,58 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipArmorRing o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipAllPower o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 15);
+        v = 12; // "ChipAllPower"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'A';
+        Unsafe.Add(ref v, 6) = 'l';
+        Unsafe.Add(ref v, 7) = 'l';
+        Unsafe.Add(ref v, 8) = 'P';
+        Unsafe.Add(ref v, 9) = 'o';
+        Unsafe.Add(ref v, 10) = 'w';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = 'r';
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
+        at += 15;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 8908155862707634908; // "ChipArmorRing"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 13; // "ChipArmorRing"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'A';
-            Unsafe.Add(ref v, 6) = 'r';
-            Unsafe.Add(ref v, 7) = 'm';
-            Unsafe.Add(ref v, 8) = 'o';
-            Unsafe.Add(ref v, 9) = 'r';
-            Unsafe.Add(ref v, 10) = 'R';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'n';
-            Unsafe.Add(ref v, 13) = 'g';
-            v = ref Unsafe.Add(ref v, 14);
-            at += 14;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 4);
+        v = o.strengthRate; // strengthRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 2) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 3) = o.costRate; // costRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipArmorRing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8908155862707634908; // "ChipArmorRing"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2597,35 +3492,58 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBlossom o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipArmorRing o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 16);
+        v = 13; // "ChipArmorRing"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'A';
+        Unsafe.Add(ref v, 6) = 'r';
+        Unsafe.Add(ref v, 7) = 'm';
+        Unsafe.Add(ref v, 8) = 'o';
+        Unsafe.Add(ref v, 9) = 'r';
+        Unsafe.Add(ref v, 10) = 'R';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'n';
+        Unsafe.Add(ref v, 13) = 'g';
+        Unsafe.Add(ref v, 14) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
+        at += 16;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 5126084380054733217; // "ChipBlossom"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 11; // "ChipBlossom"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'B';
-            Unsafe.Add(ref v, 6) = 'l';
-            Unsafe.Add(ref v, 7) = 'o';
-            Unsafe.Add(ref v, 8) = 's';
-            Unsafe.Add(ref v, 9) = 's';
-            Unsafe.Add(ref v, 10) = 'o';
-            Unsafe.Add(ref v, 11) = 'm';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 3);
+        v = o.t.raw; // t
+        Unsafe.Add(ref v, 1) = o.ringRange.raw; // ringRange
+        Unsafe.Add(ref v, 2) = o.decreaseRate; // decreaseRate
+        at += 3;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBlossom o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5126084380054733217; // "ChipBlossom"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2650,34 +3568,55 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBounty o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBlossom o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 14);
+        v = 11; // "ChipBlossom"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'B';
+        Unsafe.Add(ref v, 6) = 'l';
+        Unsafe.Add(ref v, 7) = 'o';
+        Unsafe.Add(ref v, 8) = 's';
+        Unsafe.Add(ref v, 9) = 's';
+        Unsafe.Add(ref v, 10) = 'o';
+        Unsafe.Add(ref v, 11) = 'm';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        at += 14;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 3110449454403144188; // "ChipBounty"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 10; // "ChipBounty"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'B';
-            Unsafe.Add(ref v, 6) = 'o';
-            Unsafe.Add(ref v, 7) = 'u';
-            Unsafe.Add(ref v, 8) = 'n';
-            Unsafe.Add(ref v, 9) = 't';
-            Unsafe.Add(ref v, 10) = 'y';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.bulletCount; // bulletCount
+        Unsafe.Add(ref v, 1) = o.damageDecrease; // damageDecrease
         at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBounty o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 3110449454403144188; // "ChipBounty"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2701,33 +3640,53 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipChain o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBounty o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 13);
+        v = 10; // "ChipBounty"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'B';
+        Unsafe.Add(ref v, 6) = 'o';
+        Unsafe.Add(ref v, 7) = 'u';
+        Unsafe.Add(ref v, 8) = 'n';
+        Unsafe.Add(ref v, 9) = 't';
+        Unsafe.Add(ref v, 10) = 'y';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        at += 13;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 2429772328400599630; // "ChipChain"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 9; // "ChipChain"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'C';
-            Unsafe.Add(ref v, 6) = 'h';
-            Unsafe.Add(ref v, 7) = 'a';
-            Unsafe.Add(ref v, 8) = 'i';
-            Unsafe.Add(ref v, 9) = 'n';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.amount; // amount
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipChain o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2429772328400599630; // "ChipChain"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2751,33 +3710,52 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCheap o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipChain o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
+        v = 9; // "ChipChain"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'C';
+        Unsafe.Add(ref v, 6) = 'h';
+        Unsafe.Add(ref v, 7) = 'a';
+        Unsafe.Add(ref v, 8) = 'i';
+        Unsafe.Add(ref v, 9) = 'n';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        at += 12;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 1908301934154737445; // "ChipCheap"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 9; // "ChipCheap"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'C';
-            Unsafe.Add(ref v, 6) = 'h';
-            Unsafe.Add(ref v, 7) = 'e';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'p';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.count; // count
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCheap o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1908301934154737445; // "ChipCheap"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2801,33 +3779,52 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipClear o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCheap o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
+        v = 9; // "ChipCheap"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'C';
+        Unsafe.Add(ref v, 6) = 'h';
+        Unsafe.Add(ref v, 7) = 'e';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'p';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        at += 12;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 3236441714428637979; // "ChipClear"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 9; // "ChipClear"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'C';
-            Unsafe.Add(ref v, 6) = 'l';
-            Unsafe.Add(ref v, 7) = 'e';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'r';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.decreaseRate; // decreaseRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipClear o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 3236441714428637979; // "ChipClear"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2854,32 +3851,55 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCrit o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipClear o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 11);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 12);
+        v = 9; // "ChipClear"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'C';
+        Unsafe.Add(ref v, 6) = 'l';
+        Unsafe.Add(ref v, 7) = 'e';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'r';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        at += 12;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 1499626550815685892; // "ChipCrit"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 8; // "ChipCrit"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'C';
-            Unsafe.Add(ref v, 6) = 'r';
-            Unsafe.Add(ref v, 7) = 'i';
-            Unsafe.Add(ref v, 8) = 't';
-            v = ref Unsafe.Add(ref v, 9);
-            at += 9;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 4);
+        v = o.t.raw; // t
+        Unsafe.Add(ref v, 1) = o.rangeRate; // rangeRate
+        Unsafe.Add(ref v, 2) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 3) = o.range.raw; // range
+        at += 4;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCrit o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1499626550815685892; // "ChipCrit"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2904,34 +3924,52 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamage o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCrit o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 11);
+        v = 8; // "ChipCrit"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'C';
+        Unsafe.Add(ref v, 6) = 'r';
+        Unsafe.Add(ref v, 7) = 'i';
+        Unsafe.Add(ref v, 8) = 't';
+        Unsafe.Add(ref v, 9) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
+        at += 11;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 4827300335239967660; // "ChipDamage"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 10; // "ChipDamage"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'D';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'm';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'g';
-            Unsafe.Add(ref v, 10) = 'e';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.critRate; // critRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
         at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamage o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4827300335239967660; // "ChipDamage"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -2955,42 +3993,53 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageTraining o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamage o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 21);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 13);
+        v = 10; // "ChipDamage"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'D';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'm';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'g';
+        Unsafe.Add(ref v, 10) = 'e';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        at += 13;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 4704062056626961656; // "ChipDamageTraining"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 18; // "ChipDamageTraining"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'D';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'm';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'g';
-            Unsafe.Add(ref v, 10) = 'e';
-            Unsafe.Add(ref v, 11) = 'T';
-            Unsafe.Add(ref v, 12) = 'r';
-            Unsafe.Add(ref v, 13) = 'a';
-            Unsafe.Add(ref v, 14) = 'i';
-            Unsafe.Add(ref v, 15) = 'n';
-            Unsafe.Add(ref v, 16) = 'i';
-            Unsafe.Add(ref v, 17) = 'n';
-            Unsafe.Add(ref v, 18) = 'g';
-            v = ref Unsafe.Add(ref v, 19);
-            at += 19;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.damageRate; // damageRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageTraining o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4704062056626961656; // "ChipDamageTraining"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3017,35 +4066,64 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageZ o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageTraining o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 21);
+        v = 18; // "ChipDamageTraining"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'D';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'm';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'g';
+        Unsafe.Add(ref v, 10) = 'e';
+        Unsafe.Add(ref v, 11) = 'T';
+        Unsafe.Add(ref v, 12) = 'r';
+        Unsafe.Add(ref v, 13) = 'a';
+        Unsafe.Add(ref v, 14) = 'i';
+        Unsafe.Add(ref v, 15) = 'n';
+        Unsafe.Add(ref v, 16) = 'i';
+        Unsafe.Add(ref v, 17) = 'n';
+        Unsafe.Add(ref v, 18) = 'g';
+        Unsafe.Add(ref v, 19) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 20) = o.data is null ? -1 : 1; // data
+        at += 21;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 5104204405366020839; // "ChipDamageZ"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 11; // "ChipDamageZ"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'D';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'm';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'g';
-            Unsafe.Add(ref v, 10) = 'e';
-            Unsafe.Add(ref v, 11) = 'Z';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 4);
+        v = o.upgradeNum; // upgradeNum
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 2) = o.killNum; // killNum
+        Unsafe.Add(ref v, 3) = o.totaldamageRate; // totaldamageRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageZ o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5104204405366020839; // "ChipDamageZ"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3070,34 +4148,55 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDouble o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageZ o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 14);
+        v = 11; // "ChipDamageZ"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'D';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'm';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'g';
+        Unsafe.Add(ref v, 10) = 'e';
+        Unsafe.Add(ref v, 11) = 'Z';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        at += 14;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 1606694185921936138; // "ChipDouble"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 10; // "ChipDouble"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'D';
-            Unsafe.Add(ref v, 6) = 'o';
-            Unsafe.Add(ref v, 7) = 'u';
-            Unsafe.Add(ref v, 8) = 'b';
-            Unsafe.Add(ref v, 9) = 'l';
-            Unsafe.Add(ref v, 10) = 'e';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 1) = o.rangeRate; // rangeRate
         at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDouble o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1606694185921936138; // "ChipDouble"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3122,33 +4221,54 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDrain o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDouble o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 13);
+        v = 10; // "ChipDouble"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'D';
+        Unsafe.Add(ref v, 6) = 'o';
+        Unsafe.Add(ref v, 7) = 'u';
+        Unsafe.Add(ref v, 8) = 'b';
+        Unsafe.Add(ref v, 9) = 'l';
+        Unsafe.Add(ref v, 10) = 'e';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        at += 13;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 1797994086092255863; // "ChipDrain"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 9; // "ChipDrain"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'D';
-            Unsafe.Add(ref v, 6) = 'r';
-            Unsafe.Add(ref v, 7) = 'a';
-            Unsafe.Add(ref v, 8) = 'i';
-            Unsafe.Add(ref v, 9) = 'n';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.burstCount; // burstCount
+        Unsafe.Add(ref v, 1) = o.damageDecrease; // damageDecrease
         at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDrain o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1797994086092255863; // "ChipDrain"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3172,39 +4292,52 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipElectricity o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDrain o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 18);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 12);
+        v = 9; // "ChipDrain"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'D';
+        Unsafe.Add(ref v, 6) = 'r';
+        Unsafe.Add(ref v, 7) = 'a';
+        Unsafe.Add(ref v, 8) = 'i';
+        Unsafe.Add(ref v, 9) = 'n';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        at += 12;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 6405795742853863136; // "ChipElectricity"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 15; // "ChipElectricity"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'E';
-            Unsafe.Add(ref v, 6) = 'l';
-            Unsafe.Add(ref v, 7) = 'e';
-            Unsafe.Add(ref v, 8) = 'c';
-            Unsafe.Add(ref v, 9) = 't';
-            Unsafe.Add(ref v, 10) = 'r';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'c';
-            Unsafe.Add(ref v, 13) = 'i';
-            Unsafe.Add(ref v, 14) = 't';
-            Unsafe.Add(ref v, 15) = 'y';
-            v = ref Unsafe.Add(ref v, 16);
-            at += 16;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.drainRate; // drainRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipElectricity o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 6405795742853863136; // "ChipElectricity"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3232,35 +4365,62 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipEnlarge o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipElectricity o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 18);
+        v = 15; // "ChipElectricity"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'E';
+        Unsafe.Add(ref v, 6) = 'l';
+        Unsafe.Add(ref v, 7) = 'e';
+        Unsafe.Add(ref v, 8) = 'c';
+        Unsafe.Add(ref v, 9) = 't';
+        Unsafe.Add(ref v, 10) = 'r';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'c';
+        Unsafe.Add(ref v, 13) = 'i';
+        Unsafe.Add(ref v, 14) = 't';
+        Unsafe.Add(ref v, 15) = 'y';
+        Unsafe.Add(ref v, 16) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 17) = o.data is null ? -1 : 1; // data
+        at += 18;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 2654182148058590614; // "ChipEnlarge"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 11; // "ChipEnlarge"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'E';
-            Unsafe.Add(ref v, 6) = 'n';
-            Unsafe.Add(ref v, 7) = 'l';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'r';
-            Unsafe.Add(ref v, 10) = 'g';
-            Unsafe.Add(ref v, 11) = 'e';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 5);
+        v = o.damage; // damage
+        Unsafe.Add(ref v, 1) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.range.raw; // range
+        Unsafe.Add(ref v, 4) = o.t.raw; // t
+        at += 5;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipEnlarge o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2654182148058590614; // "ChipEnlarge"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3285,35 +4445,55 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExecute o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipEnlarge o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
+        v = 11; // "ChipEnlarge"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'E';
+        Unsafe.Add(ref v, 6) = 'n';
+        Unsafe.Add(ref v, 7) = 'l';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'r';
+        Unsafe.Add(ref v, 10) = 'g';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        at += 14;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 5651607197219748769; // "ChipExecute"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 11; // "ChipExecute"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'E';
-            Unsafe.Add(ref v, 6) = 'x';
-            Unsafe.Add(ref v, 7) = 'e';
-            Unsafe.Add(ref v, 8) = 'c';
-            Unsafe.Add(ref v, 9) = 'u';
-            Unsafe.Add(ref v, 10) = 't';
-            Unsafe.Add(ref v, 11) = 'e';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.largeRate; // largeRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
         at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExecute o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5651607197219748769; // "ChipExecute"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3337,37 +4517,54 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExplosion o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExecute o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 14);
+        v = 11; // "ChipExecute"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'E';
+        Unsafe.Add(ref v, 6) = 'x';
+        Unsafe.Add(ref v, 7) = 'e';
+        Unsafe.Add(ref v, 8) = 'c';
+        Unsafe.Add(ref v, 9) = 'u';
+        Unsafe.Add(ref v, 10) = 't';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        at += 14;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 5815128439286871458; // "ChipExplosion"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 13; // "ChipExplosion"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'E';
-            Unsafe.Add(ref v, 6) = 'x';
-            Unsafe.Add(ref v, 7) = 'p';
-            Unsafe.Add(ref v, 8) = 'l';
-            Unsafe.Add(ref v, 9) = 'o';
-            Unsafe.Add(ref v, 10) = 's';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'o';
-            Unsafe.Add(ref v, 13) = 'n';
-            v = ref Unsafe.Add(ref v, 14);
-            at += 14;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.hpRate; // hpRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExplosion o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5815128439286871458; // "ChipExplosion"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3391,33 +4588,56 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFatal o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExplosion o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 16);
+        v = 13; // "ChipExplosion"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'E';
+        Unsafe.Add(ref v, 6) = 'x';
+        Unsafe.Add(ref v, 7) = 'p';
+        Unsafe.Add(ref v, 8) = 'l';
+        Unsafe.Add(ref v, 9) = 'o';
+        Unsafe.Add(ref v, 10) = 's';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'o';
+        Unsafe.Add(ref v, 13) = 'n';
+        Unsafe.Add(ref v, 14) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
+        at += 16;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 5125504927829917233; // "ChipFatal"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 9; // "ChipFatal"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'F';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 't';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'l';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.damageRate; // damageRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFatal o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5125504927829917233; // "ChipFatal"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3443,37 +4663,54 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeed o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFatal o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 12);
+        v = 9; // "ChipFatal"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'F';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 't';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'l';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        at += 12;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 2968442605961201976; // "ChipFireSpeed"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 13; // "ChipFireSpeed"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'F';
-            Unsafe.Add(ref v, 6) = 'i';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'S';
-            Unsafe.Add(ref v, 10) = 'p';
-            Unsafe.Add(ref v, 11) = 'e';
-            Unsafe.Add(ref v, 12) = 'e';
-            Unsafe.Add(ref v, 13) = 'd';
-            v = ref Unsafe.Add(ref v, 14);
-            at += 14;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 3);
+        v = o.triggerRate; // triggerRate
+        Unsafe.Add(ref v, 1) = o.increaseRate; // increaseRate
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        at += 3;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeed o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2968442605961201976; // "ChipFireSpeed"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3497,41 +4734,56 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeed o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 20);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 16);
+        v = 13; // "ChipFireSpeed"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'F';
+        Unsafe.Add(ref v, 6) = 'i';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'S';
+        Unsafe.Add(ref v, 10) = 'p';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = 'e';
+        Unsafe.Add(ref v, 13) = 'd';
+        Unsafe.Add(ref v, 14) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
+        at += 16;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 64559600692522976; // "ChipFireSpeedRing"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 17; // "ChipFireSpeedRing"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'F';
-            Unsafe.Add(ref v, 6) = 'i';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'S';
-            Unsafe.Add(ref v, 10) = 'p';
-            Unsafe.Add(ref v, 11) = 'e';
-            Unsafe.Add(ref v, 12) = 'e';
-            Unsafe.Add(ref v, 13) = 'd';
-            Unsafe.Add(ref v, 14) = 'R';
-            Unsafe.Add(ref v, 15) = 'i';
-            Unsafe.Add(ref v, 16) = 'n';
-            Unsafe.Add(ref v, 17) = 'g';
-            v = ref Unsafe.Add(ref v, 18);
-            at += 18;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.fireSpeedRate; // fireSpeedRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 64559600692522976; // "ChipFireSpeedRing"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3557,38 +4809,62 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 17);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 20);
+        v = 17; // "ChipFireSpeedRing"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'F';
+        Unsafe.Add(ref v, 6) = 'i';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'S';
+        Unsafe.Add(ref v, 10) = 'p';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = 'e';
+        Unsafe.Add(ref v, 13) = 'd';
+        Unsafe.Add(ref v, 14) = 'R';
+        Unsafe.Add(ref v, 15) = 'i';
+        Unsafe.Add(ref v, 16) = 'n';
+        Unsafe.Add(ref v, 17) = 'g';
+        Unsafe.Add(ref v, 18) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 19) = o.data is null ? -1 : 1; // data
+        at += 20;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 2949445715061061195; // "ChipFireSpeedZ"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 14; // "ChipFireSpeedZ"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'F';
-            Unsafe.Add(ref v, 6) = 'i';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'S';
-            Unsafe.Add(ref v, 10) = 'p';
-            Unsafe.Add(ref v, 11) = 'e';
-            Unsafe.Add(ref v, 12) = 'e';
-            Unsafe.Add(ref v, 13) = 'd';
-            Unsafe.Add(ref v, 14) = 'Z';
-            v = ref Unsafe.Add(ref v, 15);
-            at += 15;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 3);
+        v = o.t.raw; // t
+        Unsafe.Add(ref v, 1) = o.ringRange.raw; // ringRange
+        Unsafe.Add(ref v, 2) = o.fireSpeedRate; // fireSpeedRate
+        at += 3;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2949445715061061195; // "ChipFireSpeedZ"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3613,36 +4889,58 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFreeOnce o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 15);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 17);
+        v = 14; // "ChipFireSpeedZ"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'F';
+        Unsafe.Add(ref v, 6) = 'i';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'S';
+        Unsafe.Add(ref v, 10) = 'p';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = 'e';
+        Unsafe.Add(ref v, 13) = 'd';
+        Unsafe.Add(ref v, 14) = 'Z';
+        Unsafe.Add(ref v, 15) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 16) = o.data is null ? -1 : 1; // data
+        at += 17;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 1036870526344179111; // "ChipFreeOnce"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 12; // "ChipFreeOnce"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'F';
-            Unsafe.Add(ref v, 6) = 'r';
-            Unsafe.Add(ref v, 7) = 'e';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'O';
-            Unsafe.Add(ref v, 10) = 'n';
-            Unsafe.Add(ref v, 11) = 'c';
-            Unsafe.Add(ref v, 12) = 'e';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
         at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFreeOnce o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1036870526344179111; // "ChipFreeOnce"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3666,33 +4964,55 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFrost o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFreeOnce o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 15);
+        v = 12; // "ChipFreeOnce"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'F';
+        Unsafe.Add(ref v, 6) = 'r';
+        Unsafe.Add(ref v, 7) = 'e';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'O';
+        Unsafe.Add(ref v, 10) = 'n';
+        Unsafe.Add(ref v, 11) = 'c';
+        Unsafe.Add(ref v, 12) = 'e';
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
+        at += 15;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 6396473629545381367; // "ChipFrost"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 9; // "ChipFrost"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'F';
-            Unsafe.Add(ref v, 6) = 'r';
-            Unsafe.Add(ref v, 7) = 'o';
-            Unsafe.Add(ref v, 8) = 's';
-            Unsafe.Add(ref v, 9) = 't';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.count; // count
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFrost o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 6396473629545381367; // "ChipFrost"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3719,32 +5039,55 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFury o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFrost o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 11);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 12);
+        v = 9; // "ChipFrost"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'F';
+        Unsafe.Add(ref v, 6) = 'r';
+        Unsafe.Add(ref v, 7) = 'o';
+        Unsafe.Add(ref v, 8) = 's';
+        Unsafe.Add(ref v, 9) = 't';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        at += 12;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 1803221481721758022; // "ChipFury"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 8; // "ChipFury"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'F';
-            Unsafe.Add(ref v, 6) = 'u';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'y';
-            v = ref Unsafe.Add(ref v, 9);
-            at += 9;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 4);
+        v = o.triggerRate; // triggerRate
+        Unsafe.Add(ref v, 1) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 2) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        at += 4;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFury o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1803221481721758022; // "ChipFury"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3769,34 +5112,52 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipGeming o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFury o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 11);
+        v = 8; // "ChipFury"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'F';
+        Unsafe.Add(ref v, 6) = 'u';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'y';
+        Unsafe.Add(ref v, 9) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
+        at += 11;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 7808574510922415461; // "ChipGeming"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 10; // "ChipGeming"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'G';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'm';
-            Unsafe.Add(ref v, 8) = 'i';
-            Unsafe.Add(ref v, 9) = 'n';
-            Unsafe.Add(ref v, 10) = 'g';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.hpRate; // hpRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
         at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipGeming o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 7808574510922415461; // "ChipGeming"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3820,32 +5181,53 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipHeat o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipGeming o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 11);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 13);
+        v = 10; // "ChipGeming"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'G';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'm';
+        Unsafe.Add(ref v, 8) = 'i';
+        Unsafe.Add(ref v, 9) = 'n';
+        Unsafe.Add(ref v, 10) = 'g';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        at += 13;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 1839101878454979396; // "ChipHeat"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 8; // "ChipHeat"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'H';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'a';
-            Unsafe.Add(ref v, 8) = 't';
-            v = ref Unsafe.Add(ref v, 9);
-            at += 9;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.gemCount; // gemCount
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipHeat o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1839101878454979396; // "ChipHeat"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3869,41 +5251,98 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipHeat o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 20);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 11);
+        v = 8; // "ChipHeat"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'H';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'a';
+        Unsafe.Add(ref v, 8) = 't';
+        Unsafe.Add(ref v, 9) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
+        at += 11;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 1097083298046022866; // "ChipLearnUtmSkill"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 17; // "ChipLearnUtmSkill"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'L';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'a';
-            Unsafe.Add(ref v, 8) = 'r';
-            Unsafe.Add(ref v, 9) = 'n';
-            Unsafe.Add(ref v, 10) = 'U';
-            Unsafe.Add(ref v, 11) = 't';
-            Unsafe.Add(ref v, 12) = 'm';
-            Unsafe.Add(ref v, 13) = 'S';
-            Unsafe.Add(ref v, 14) = 'k';
-            Unsafe.Add(ref v, 15) = 'i';
-            Unsafe.Add(ref v, 16) = 'l';
-            Unsafe.Add(ref v, 17) = 'l';
-            v = ref Unsafe.Add(ref v, 18);
-            at += 18;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.damageRate; // damageRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1097083298046022866; // "ChipLearnUtmSkill"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = r.Token(o.utmSkillName); // utmSkillName
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 20);
+        v = 17; // "ChipLearnUtmSkill"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'L';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'a';
+        Unsafe.Add(ref v, 8) = 'r';
+        Unsafe.Add(ref v, 9) = 'n';
+        Unsafe.Add(ref v, 10) = 'U';
+        Unsafe.Add(ref v, 11) = 't';
+        Unsafe.Add(ref v, 12) = 'm';
+        Unsafe.Add(ref v, 13) = 'S';
+        Unsafe.Add(ref v, 14) = 'k';
+        Unsafe.Add(ref v, 15) = 'i';
+        Unsafe.Add(ref v, 16) = 'l';
+        Unsafe.Add(ref v, 17) = 'l';
+        Unsafe.Add(ref v, 18) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 19) = o.data is null ? -1 : 1; // data
+        at += 20;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3925,37 +5364,13 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipManaDrain o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipManaDrain o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
-        {
-            v = 1472047101267812431; // "ChipManaDrain"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 13; // "ChipManaDrain"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'M';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'n';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'D';
-            Unsafe.Add(ref v, 10) = 'r';
-            Unsafe.Add(ref v, 11) = 'a';
-            Unsafe.Add(ref v, 12) = 'i';
-            Unsafe.Add(ref v, 13) = 'n';
-            v = ref Unsafe.Add(ref v, 14);
-            at += 14;
-        }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        ref var v = ref r.Room(at, 3);
+        v = 1472047101267812431; // "ChipManaDrain"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -3979,38 +5394,56 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipMeleeArmor o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipManaDrain o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 17);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 16);
+        v = 13; // "ChipManaDrain"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'M';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'n';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'D';
+        Unsafe.Add(ref v, 10) = 'r';
+        Unsafe.Add(ref v, 11) = 'a';
+        Unsafe.Add(ref v, 12) = 'i';
+        Unsafe.Add(ref v, 13) = 'n';
+        Unsafe.Add(ref v, 14) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
+        at += 16;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 4611171431237301679; // "ChipMeleeArmor"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 14; // "ChipMeleeArmor"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'M';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'l';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 'A';
-            Unsafe.Add(ref v, 11) = 'r';
-            Unsafe.Add(ref v, 12) = 'm';
-            Unsafe.Add(ref v, 13) = 'o';
-            Unsafe.Add(ref v, 14) = 'r';
-            v = ref Unsafe.Add(ref v, 15);
-            at += 15;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.second.raw; // second
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipMeleeArmor o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4611171431237301679; // "ChipMeleeArmor"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4036,34 +5469,59 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPierce o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipMeleeArmor o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 17);
+        v = 14; // "ChipMeleeArmor"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'M';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'l';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 'A';
+        Unsafe.Add(ref v, 11) = 'r';
+        Unsafe.Add(ref v, 12) = 'm';
+        Unsafe.Add(ref v, 13) = 'o';
+        Unsafe.Add(ref v, 14) = 'r';
+        Unsafe.Add(ref v, 15) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 16) = o.data is null ? -1 : 1; // data
+        at += 17;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 4333952344293609852; // "ChipPierce"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 10; // "ChipPierce"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'P';
-            Unsafe.Add(ref v, 6) = 'i';
-            Unsafe.Add(ref v, 7) = 'e';
-            Unsafe.Add(ref v, 8) = 'r';
-            Unsafe.Add(ref v, 9) = 'c';
-            Unsafe.Add(ref v, 10) = 'e';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 3);
+        v = o.armorRate; // armorRate
+        Unsafe.Add(ref v, 1) = o.exArmorRate; // exArmorRate
+        Unsafe.Add(ref v, 2) = o.range.raw; // range
+        at += 3;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPierce o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4333952344293609852; // "ChipPierce"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4087,34 +5545,53 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPoison o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPierce o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
+        v = 10; // "ChipPierce"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'P';
+        Unsafe.Add(ref v, 6) = 'i';
+        Unsafe.Add(ref v, 7) = 'e';
+        Unsafe.Add(ref v, 8) = 'r';
+        Unsafe.Add(ref v, 9) = 'c';
+        Unsafe.Add(ref v, 10) = 'e';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        at += 13;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 2809479228446069256; // "ChipPoison"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 10; // "ChipPoison"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'P';
-            Unsafe.Add(ref v, 6) = 'o';
-            Unsafe.Add(ref v, 7) = 'i';
-            Unsafe.Add(ref v, 8) = 's';
-            Unsafe.Add(ref v, 9) = 'o';
-            Unsafe.Add(ref v, 10) = 'n';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.pierceCount; // pierceCount
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPoison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2809479228446069256; // "ChipPoison"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4141,34 +5618,56 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPurify o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPoison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
+        v = 10; // "ChipPoison"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'P';
+        Unsafe.Add(ref v, 6) = 'o';
+        Unsafe.Add(ref v, 7) = 'i';
+        Unsafe.Add(ref v, 8) = 's';
+        Unsafe.Add(ref v, 9) = 'o';
+        Unsafe.Add(ref v, 10) = 'n';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        at += 13;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 3778549379666229754; // "ChipPurify"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 10; // "ChipPurify"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'P';
-            Unsafe.Add(ref v, 6) = 'u';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'i';
-            Unsafe.Add(ref v, 9) = 'f';
-            Unsafe.Add(ref v, 10) = 'y';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 4);
+        v = o.triggerRate; // triggerRate
+        Unsafe.Add(ref v, 1) = o.damage; // damage
+        Unsafe.Add(ref v, 2) = o.maxLevel; // maxLevel
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        at += 4;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPurify o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 3778549379666229754; // "ChipPurify"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4192,33 +5691,53 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRange o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPurify o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 13);
+        v = 10; // "ChipPurify"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'P';
+        Unsafe.Add(ref v, 6) = 'u';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'i';
+        Unsafe.Add(ref v, 9) = 'f';
+        Unsafe.Add(ref v, 10) = 'y';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        at += 13;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 7095159015195300269; // "ChipRange"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 9; // "ChipRange"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'R';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'n';
-            Unsafe.Add(ref v, 8) = 'g';
-            Unsafe.Add(ref v, 9) = 'e';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.coinNum; // coinNum
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRange o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 7095159015195300269; // "ChipRange"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4242,38 +5761,52 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeArmor o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRange o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 17);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 12);
+        v = 9; // "ChipRange"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'R';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'n';
+        Unsafe.Add(ref v, 8) = 'g';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        at += 12;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 4827081836504865243; // "ChipRangeArmor"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 14; // "ChipRangeArmor"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'R';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'n';
-            Unsafe.Add(ref v, 8) = 'g';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 'A';
-            Unsafe.Add(ref v, 11) = 'r';
-            Unsafe.Add(ref v, 12) = 'm';
-            Unsafe.Add(ref v, 13) = 'o';
-            Unsafe.Add(ref v, 14) = 'r';
-            v = ref Unsafe.Add(ref v, 15);
-            at += 15;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.rangeRate; // rangeRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeArmor o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4827081836504865243; // "ChipRangeArmor"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4299,39 +5832,59 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeKiller o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeArmor o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 18);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 17);
+        v = 14; // "ChipRangeArmor"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'R';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'n';
+        Unsafe.Add(ref v, 8) = 'g';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 'A';
+        Unsafe.Add(ref v, 11) = 'r';
+        Unsafe.Add(ref v, 12) = 'm';
+        Unsafe.Add(ref v, 13) = 'o';
+        Unsafe.Add(ref v, 14) = 'r';
+        Unsafe.Add(ref v, 15) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 16) = o.data is null ? -1 : 1; // data
+        at += 17;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 6334235166403579560; // "ChipRangeKiller"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 15; // "ChipRangeKiller"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'R';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'n';
-            Unsafe.Add(ref v, 8) = 'g';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 'K';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 'l';
-            Unsafe.Add(ref v, 14) = 'e';
-            Unsafe.Add(ref v, 15) = 'r';
-            v = ref Unsafe.Add(ref v, 16);
-            at += 16;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 3);
+        v = o.armorRate; // armorRate
+        Unsafe.Add(ref v, 1) = o.exArmorRate; // exArmorRate
+        Unsafe.Add(ref v, 2) = o.range.raw; // range
+        at += 3;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 6334235166403579560; // "ChipRangeKiller"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4355,37 +5908,58 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeRing o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeKiller o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 18);
+        v = 15; // "ChipRangeKiller"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'R';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'n';
+        Unsafe.Add(ref v, 8) = 'g';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 'K';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 'l';
+        Unsafe.Add(ref v, 14) = 'e';
+        Unsafe.Add(ref v, 15) = 'r';
+        Unsafe.Add(ref v, 16) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 17) = o.data is null ? -1 : 1; // data
+        at += 18;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 5419537201532261497; // "ChipRangeRing"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 13; // "ChipRangeRing"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'R';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'n';
-            Unsafe.Add(ref v, 8) = 'g';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 'R';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'n';
-            Unsafe.Add(ref v, 13) = 'g';
-            v = ref Unsafe.Add(ref v, 14);
-            at += 14;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.damageRate; // damageRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeRing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5419537201532261497; // "ChipRangeRing"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4411,34 +5985,58 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeZ o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeRing o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 16);
+        v = 13; // "ChipRangeRing"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'R';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'n';
+        Unsafe.Add(ref v, 8) = 'g';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 'R';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'n';
+        Unsafe.Add(ref v, 13) = 'g';
+        Unsafe.Add(ref v, 14) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
+        at += 16;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 2192679207847663876; // "ChipRangeZ"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 10; // "ChipRangeZ"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'R';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'n';
-            Unsafe.Add(ref v, 8) = 'g';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 'Z';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 3);
+        v = o.t.raw; // t
+        Unsafe.Add(ref v, 1) = o.ringRange.raw; // ringRange
+        Unsafe.Add(ref v, 2) = o.rangeRate; // rangeRate
+        at += 3;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeZ o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2192679207847663876; // "ChipRangeZ"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4464,34 +6062,55 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReborn o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeZ o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
+        v = 10; // "ChipRangeZ"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'R';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'n';
+        Unsafe.Add(ref v, 8) = 'g';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 'Z';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        at += 13;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 1523972793844429007; // "ChipReborn"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 10; // "ChipReborn"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'R';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'b';
-            Unsafe.Add(ref v, 8) = 'o';
-            Unsafe.Add(ref v, 9) = 'r';
-            Unsafe.Add(ref v, 10) = 'n';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 3);
+        v = o.rangeRate; // rangeRate
+        Unsafe.Add(ref v, 1) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 2) = o.damageRate; // damageRate
+        at += 3;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReborn o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1523972793844429007; // "ChipReborn"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4516,35 +6135,54 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReflect o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReborn o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 13);
+        v = 10; // "ChipReborn"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'R';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'b';
+        Unsafe.Add(ref v, 8) = 'o';
+        Unsafe.Add(ref v, 9) = 'r';
+        Unsafe.Add(ref v, 10) = 'n';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        at += 13;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 8762956970798355625; // "ChipReflect"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 11; // "ChipReflect"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'R';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'f';
-            Unsafe.Add(ref v, 8) = 'l';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 'c';
-            Unsafe.Add(ref v, 11) = 't';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.hpRate; // hpRate
+        Unsafe.Add(ref v, 1) = o.isTrigger ? 1 : 0; // isTrigger
         at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReflect o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8762956970798355625; // "ChipReflect"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4568,34 +6206,54 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRepair o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReflect o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 14);
+        v = 11; // "ChipReflect"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'R';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'f';
+        Unsafe.Add(ref v, 8) = 'l';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 'c';
+        Unsafe.Add(ref v, 11) = 't';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        at += 14;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 2881645431104821090; // "ChipRepair"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 10; // "ChipRepair"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'R';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'p';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'i';
-            Unsafe.Add(ref v, 10) = 'r';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.reflectRate; // reflectRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRepair o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2881645431104821090; // "ChipRepair"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4621,35 +6279,55 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRevenge o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRepair o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 13);
+        v = 10; // "ChipRepair"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'R';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'p';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'i';
+        Unsafe.Add(ref v, 10) = 'r';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        at += 13;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 8936537757338223807; // "ChipRevenge"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 11; // "ChipRevenge"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'R';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'v';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'n';
-            Unsafe.Add(ref v, 10) = 'g';
-            Unsafe.Add(ref v, 11) = 'e';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 3);
+        v = o.repairCd.raw; // repairCd
+        Unsafe.Add(ref v, 1) = o.repairRate; // repairRate
+        Unsafe.Add(ref v, 2) = o.repairTime.raw; // repairTime
+        at += 3;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRevenge o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8936537757338223807; // "ChipRevenge"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4675,37 +6353,56 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSacrifice o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRevenge o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 14);
+        v = 11; // "ChipRevenge"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'R';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'v';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'n';
+        Unsafe.Add(ref v, 10) = 'g';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        at += 14;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 2615470456630575784; // "ChipSacrifice"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 13; // "ChipSacrifice"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'S';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'c';
-            Unsafe.Add(ref v, 8) = 'r';
-            Unsafe.Add(ref v, 9) = 'i';
-            Unsafe.Add(ref v, 10) = 'f';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'c';
-            Unsafe.Add(ref v, 13) = 'e';
-            v = ref Unsafe.Add(ref v, 14);
-            at += 14;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 3);
+        v = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 1) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 2) = o.maxLevel; // maxLevel
+        at += 3;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSacrifice o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2615470456630575784; // "ChipSacrifice"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4730,38 +6427,57 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSickKiller o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSacrifice o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 17);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 16);
+        v = 13; // "ChipSacrifice"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'S';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'c';
+        Unsafe.Add(ref v, 8) = 'r';
+        Unsafe.Add(ref v, 9) = 'i';
+        Unsafe.Add(ref v, 10) = 'f';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'c';
+        Unsafe.Add(ref v, 13) = 'e';
+        Unsafe.Add(ref v, 14) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
+        at += 16;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 8210505867729938433; // "ChipSickKiller"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 14; // "ChipSickKiller"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'S';
-            Unsafe.Add(ref v, 6) = 'i';
-            Unsafe.Add(ref v, 7) = 'c';
-            Unsafe.Add(ref v, 8) = 'k';
-            Unsafe.Add(ref v, 9) = 'K';
-            Unsafe.Add(ref v, 10) = 'i';
-            Unsafe.Add(ref v, 11) = 'l';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 'e';
-            Unsafe.Add(ref v, 14) = 'r';
-            v = ref Unsafe.Add(ref v, 15);
-            at += 15;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.healRate; // healRate
+        Unsafe.Add(ref v, 1) = o.range.raw; // range
         at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSickKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8210505867729938433; // "ChipSickKiller"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4785,33 +6501,57 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSplit o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSickKiller o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 17);
+        v = 14; // "ChipSickKiller"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'S';
+        Unsafe.Add(ref v, 6) = 'i';
+        Unsafe.Add(ref v, 7) = 'c';
+        Unsafe.Add(ref v, 8) = 'k';
+        Unsafe.Add(ref v, 9) = 'K';
+        Unsafe.Add(ref v, 10) = 'i';
+        Unsafe.Add(ref v, 11) = 'l';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 'e';
+        Unsafe.Add(ref v, 14) = 'r';
+        Unsafe.Add(ref v, 15) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 16) = o.data is null ? -1 : 1; // data
+        at += 17;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 3727559853564375467; // "ChipSplit"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 9; // "ChipSplit"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'S';
-            Unsafe.Add(ref v, 6) = 'p';
-            Unsafe.Add(ref v, 7) = 'l';
-            Unsafe.Add(ref v, 8) = 'i';
-            Unsafe.Add(ref v, 9) = 't';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.damageRate; // damageRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSplit o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 3727559853564375467; // "ChipSplit"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4836,36 +6576,53 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrength o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSplit o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 15);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 12);
+        v = 9; // "ChipSplit"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'S';
+        Unsafe.Add(ref v, 6) = 'p';
+        Unsafe.Add(ref v, 7) = 'l';
+        Unsafe.Add(ref v, 8) = 'i';
+        Unsafe.Add(ref v, 9) = 't';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        at += 12;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 565939271762649220; // "ChipStrength"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 12; // "ChipStrength"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'S';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'n';
-            Unsafe.Add(ref v, 10) = 'g';
-            Unsafe.Add(ref v, 11) = 't';
-            Unsafe.Add(ref v, 12) = 'h';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.splitCount; // splitCount
+        Unsafe.Add(ref v, 1) = o.damagePercent; // damagePercent
         at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrength o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 565939271762649220; // "ChipStrength"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4889,40 +6646,55 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrongKiller o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrength o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 19);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 15);
+        v = 12; // "ChipStrength"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'S';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'n';
+        Unsafe.Add(ref v, 10) = 'g';
+        Unsafe.Add(ref v, 11) = 't';
+        Unsafe.Add(ref v, 12) = 'h';
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
+        at += 15;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 4167436477687130574; // "ChipStrongKiller"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 16; // "ChipStrongKiller"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'S';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'o';
-            Unsafe.Add(ref v, 9) = 'n';
-            Unsafe.Add(ref v, 10) = 'g';
-            Unsafe.Add(ref v, 11) = 'K';
-            Unsafe.Add(ref v, 12) = 'i';
-            Unsafe.Add(ref v, 13) = 'l';
-            Unsafe.Add(ref v, 14) = 'l';
-            Unsafe.Add(ref v, 15) = 'e';
-            Unsafe.Add(ref v, 16) = 'r';
-            v = ref Unsafe.Add(ref v, 17);
-            at += 17;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.strengthRate; // strengthRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrongKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4167436477687130574; // "ChipStrongKiller"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -4947,35 +6719,60 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSwallow o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrongKiller o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 19);
+        v = 16; // "ChipStrongKiller"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'S';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'o';
+        Unsafe.Add(ref v, 9) = 'n';
+        Unsafe.Add(ref v, 10) = 'g';
+        Unsafe.Add(ref v, 11) = 'K';
+        Unsafe.Add(ref v, 12) = 'i';
+        Unsafe.Add(ref v, 13) = 'l';
+        Unsafe.Add(ref v, 14) = 'l';
+        Unsafe.Add(ref v, 15) = 'e';
+        Unsafe.Add(ref v, 16) = 'r';
+        Unsafe.Add(ref v, 17) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 18) = o.data is null ? -1 : 1; // data
+        at += 19;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 1449256501946421899; // "ChipSwallow"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 11; // "ChipSwallow"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'S';
-            Unsafe.Add(ref v, 6) = 'w';
-            Unsafe.Add(ref v, 7) = 'a';
-            Unsafe.Add(ref v, 8) = 'l';
-            Unsafe.Add(ref v, 9) = 'l';
-            Unsafe.Add(ref v, 10) = 'o';
-            Unsafe.Add(ref v, 11) = 'w';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.hpRate; // hpRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
         at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSwallow o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1449256501946421899; // "ChipSwallow"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -5000,33 +6797,55 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipValue o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSwallow o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 14);
+        v = 11; // "ChipSwallow"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'S';
+        Unsafe.Add(ref v, 6) = 'w';
+        Unsafe.Add(ref v, 7) = 'a';
+        Unsafe.Add(ref v, 8) = 'l';
+        Unsafe.Add(ref v, 9) = 'l';
+        Unsafe.Add(ref v, 10) = 'o';
+        Unsafe.Add(ref v, 11) = 'w';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        at += 14;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 8847658132361386880; // "ChipValue"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 9; // "ChipValue"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'V';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'l';
-            Unsafe.Add(ref v, 8) = 'u';
-            Unsafe.Add(ref v, 9) = 'e';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.hpIncrease; // hpIncrease
+        Unsafe.Add(ref v, 1) = o.totalHpIncrease; // totalHpIncrease
         at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipValue o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8847658132361386880; // "ChipValue"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -5050,38 +6869,52 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipWeakKiller o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipValue o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 17);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 12);
+        v = 9; // "ChipValue"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'V';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'l';
+        Unsafe.Add(ref v, 8) = 'u';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        at += 12;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 2850768305158640072; // "ChipWeakKiller"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 14; // "ChipWeakKiller"
-            Unsafe.Add(ref v, 1) = 'C';
-            Unsafe.Add(ref v, 2) = 'h';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'W';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'a';
-            Unsafe.Add(ref v, 8) = 'k';
-            Unsafe.Add(ref v, 9) = 'K';
-            Unsafe.Add(ref v, 10) = 'i';
-            Unsafe.Add(ref v, 11) = 'l';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 'e';
-            Unsafe.Add(ref v, 14) = 'r';
-            v = ref Unsafe.Add(ref v, 15);
-            at += 15;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.build); // build
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
+        v = ref r.Room(at, 1);
+        v = o.coinRate; // coinRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipWeakKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2850768305158640072; // "ChipWeakKiller"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
         var f2 = o.recordParas;
         if (f2 is null)
         {
@@ -5106,139 +6939,191 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BaseBuff o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipWeakKiller o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 17);
+        v = 14; // "ChipWeakKiller"
+        Unsafe.Add(ref v, 1) = 'C';
+        Unsafe.Add(ref v, 2) = 'h';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'W';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'a';
+        Unsafe.Add(ref v, 8) = 'k';
+        Unsafe.Add(ref v, 9) = 'K';
+        Unsafe.Add(ref v, 10) = 'i';
+        Unsafe.Add(ref v, 11) = 'l';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 'e';
+        Unsafe.Add(ref v, 14) = 'r';
+        Unsafe.Add(ref v, 15) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 16) = o.data is null ? -1 : 1; // data
+        at += 17;
+        var f2 = o.recordParas;
+        if (f2 is null)
         {
-            v = 8426427264603333846; // "BaseBuff"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 8; // "BaseBuff"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'a';
-            Unsafe.Add(ref v, 3) = 's';
-            Unsafe.Add(ref v, 4) = 'e';
-            Unsafe.Add(ref v, 5) = 'B';
-            Unsafe.Add(ref v, 6) = 'u';
-            Unsafe.Add(ref v, 7) = 'f';
-            Unsafe.Add(ref v, 8) = 'f';
-            v = ref Unsafe.Add(ref v, 9);
-            at += 9;
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
         }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
-        at = r.Text(o.source, at);
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BaseSkill o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
-        {
-            v = 8876904917476861483; // "BaseSkill"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 9; // "BaseSkill"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'a';
-            Unsafe.Add(ref v, 3) = 's';
-            Unsafe.Add(ref v, 4) = 'e';
-            Unsafe.Add(ref v, 5) = 'S';
-            Unsafe.Add(ref v, 6) = 'k';
-            Unsafe.Add(ref v, 7) = 'i';
-            Unsafe.Add(ref v, 8) = 'l';
-            Unsafe.Add(ref v, 9) = 'l';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        v = ref r.Room(at, 2);
+        v = o.hpRate; // hpRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
         at += 2;
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BaseUltimateSkill o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BaseBuff o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 24);
-        if (r.Tokens)
-        {
-            v = 6439909431988417004; // "BaseUltimateSkill"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 17; // "BaseUltimateSkill"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'a';
-            Unsafe.Add(ref v, 3) = 's';
-            Unsafe.Add(ref v, 4) = 'e';
-            Unsafe.Add(ref v, 5) = 'U';
-            Unsafe.Add(ref v, 6) = 'l';
-            Unsafe.Add(ref v, 7) = 't';
-            Unsafe.Add(ref v, 8) = 'i';
-            Unsafe.Add(ref v, 9) = 'm';
-            Unsafe.Add(ref v, 10) = 'a';
-            Unsafe.Add(ref v, 11) = 't';
-            Unsafe.Add(ref v, 12) = 'e';
-            Unsafe.Add(ref v, 13) = 'S';
-            Unsafe.Add(ref v, 14) = 'k';
-            Unsafe.Add(ref v, 15) = 'i';
-            Unsafe.Add(ref v, 16) = 'l';
-            Unsafe.Add(ref v, 17) = 'l';
-            v = ref Unsafe.Add(ref v, 18);
-            at += 18;
-        }
-        v = o.data is null ? -1 : 1; // data
+        ref var v = ref r.Room(at, 6);
+        v = 8426427264603333846; // "BaseBuff"
         Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 2) = o.cd.raw; // cd
-        Unsafe.Add(ref v, 3) = (long)o.targetType; // targetType
-        Unsafe.Add(ref v, 4) = o.t.raw; // t
-        Unsafe.Add(ref v, 5) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
         at += 6;
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffArmor o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BaseBuff o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 13);
+        v = 8; // "BaseBuff"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'a';
+        Unsafe.Add(ref v, 3) = 's';
+        Unsafe.Add(ref v, 4) = 'e';
+        Unsafe.Add(ref v, 5) = 'B';
+        Unsafe.Add(ref v, 6) = 'u';
+        Unsafe.Add(ref v, 7) = 'f';
+        Unsafe.Add(ref v, 8) = 'f';
+        Unsafe.Add(ref v, 9) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 11) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 12) = o.isRemove ? 1 : 0; // isRemove
+        at += 13;
+        at = r.Text(o.source, at);
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BaseSkill o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8876904917476861483; // "BaseSkill"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BaseSkill o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 12);
+        v = 9; // "BaseSkill"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'a';
+        Unsafe.Add(ref v, 3) = 's';
+        Unsafe.Add(ref v, 4) = 'e';
+        Unsafe.Add(ref v, 5) = 'S';
+        Unsafe.Add(ref v, 6) = 'k';
+        Unsafe.Add(ref v, 7) = 'i';
+        Unsafe.Add(ref v, 8) = 'l';
+        Unsafe.Add(ref v, 9) = 'l';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        at += 12;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BaseUltimateSkill o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 6439909431988417004; // "BaseUltimateSkill"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 3) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 4) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 5) = o.t.raw; // t
+        Unsafe.Add(ref v, 6) = o.isReady ? 1 : 0; // isReady
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BaseUltimateSkill o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 24);
+        v = 17; // "BaseUltimateSkill"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'a';
+        Unsafe.Add(ref v, 3) = 's';
+        Unsafe.Add(ref v, 4) = 'e';
+        Unsafe.Add(ref v, 5) = 'U';
+        Unsafe.Add(ref v, 6) = 'l';
+        Unsafe.Add(ref v, 7) = 't';
+        Unsafe.Add(ref v, 8) = 'i';
+        Unsafe.Add(ref v, 9) = 'm';
+        Unsafe.Add(ref v, 10) = 'a';
+        Unsafe.Add(ref v, 11) = 't';
+        Unsafe.Add(ref v, 12) = 'e';
+        Unsafe.Add(ref v, 13) = 'S';
+        Unsafe.Add(ref v, 14) = 'k';
+        Unsafe.Add(ref v, 15) = 'i';
+        Unsafe.Add(ref v, 16) = 'l';
+        Unsafe.Add(ref v, 17) = 'l';
+        Unsafe.Add(ref v, 18) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 19) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 20) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 21) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 22) = o.t.raw; // t
+        Unsafe.Add(ref v, 23) = o.isReady ? 1 : 0; // isReady
+        at += 24;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffArmor o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 3079059519229075740; // "BuffArmor"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.decreaseRate; // decreaseRate
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffArmor o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 3079059519229075740; // "BuffArmor"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 9; // "BuffArmor"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'A';
-            Unsafe.Add(ref v, 6) = 'r';
-            Unsafe.Add(ref v, 7) = 'm';
-            Unsafe.Add(ref v, 8) = 'o';
-            Unsafe.Add(ref v, 9) = 'r';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 9; // "BuffArmor"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'A';
+        Unsafe.Add(ref v, 6) = 'r';
+        Unsafe.Add(ref v, 7) = 'm';
+        Unsafe.Add(ref v, 8) = 'o';
+        Unsafe.Add(ref v, 9) = 'r';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 12) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 13) = o.isRemove ? 1 : 0; // isRemove
+        at += 14;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.decreaseRate; // decreaseRate
@@ -5246,37 +7131,40 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffBlossom o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffBlossom o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 2508383479344994310; // "BuffBlossom"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.blossomCount; // blossomCount
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffBlossom o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
-        {
-            v = 2508383479344994310; // "BuffBlossom"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 11; // "BuffBlossom"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'B';
-            Unsafe.Add(ref v, 6) = 'l';
-            Unsafe.Add(ref v, 7) = 'o';
-            Unsafe.Add(ref v, 8) = 's';
-            Unsafe.Add(ref v, 9) = 's';
-            Unsafe.Add(ref v, 10) = 'o';
-            Unsafe.Add(ref v, 11) = 'm';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 11; // "BuffBlossom"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'B';
+        Unsafe.Add(ref v, 6) = 'l';
+        Unsafe.Add(ref v, 7) = 'o';
+        Unsafe.Add(ref v, 8) = 's';
+        Unsafe.Add(ref v, 9) = 's';
+        Unsafe.Add(ref v, 10) = 'o';
+        Unsafe.Add(ref v, 11) = 'm';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 14) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 15) = o.isRemove ? 1 : 0; // isRemove
+        at += 16;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.blossomCount; // blossomCount
@@ -5284,35 +7172,39 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffCurse o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffCurse o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 8);
+        v = 6753030125548737020; // "BuffCurse"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.damageDecreaseRate; // damageDecreaseRate
+        Unsafe.Add(ref v, 7) = o.fireSpeedDecreaseRate; // fireSpeedDecreaseRate
+        at += 8;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffCurse o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 6753030125548737020; // "BuffCurse"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 9; // "BuffCurse"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'C';
-            Unsafe.Add(ref v, 6) = 'u';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 's';
-            Unsafe.Add(ref v, 9) = 'e';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 9; // "BuffCurse"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'C';
+        Unsafe.Add(ref v, 6) = 'u';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 's';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 12) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 13) = o.isRemove ? 1 : 0; // isRemove
+        at += 14;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 2);
         v = o.damageDecreaseRate; // damageDecreaseRate
@@ -5321,36 +7213,39 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffDamage o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffDamage o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 3194895878075823860; // "BuffDamage"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.increaseRate; // increaseRate
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffDamage o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        if (r.Tokens)
-        {
-            v = 3194895878075823860; // "BuffDamage"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 10; // "BuffDamage"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'D';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'm';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'g';
-            Unsafe.Add(ref v, 10) = 'e';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 10; // "BuffDamage"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'D';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'm';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'g';
+        Unsafe.Add(ref v, 10) = 'e';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 13) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 14) = o.isRemove ? 1 : 0; // isRemove
+        at += 15;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.increaseRate; // increaseRate
@@ -5358,38 +7253,41 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffElectric o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffElectric o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 354663812375574906; // "BuffElectric"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.damage; // damage
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffElectric o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        if (r.Tokens)
-        {
-            v = 354663812375574906; // "BuffElectric"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 12; // "BuffElectric"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'E';
-            Unsafe.Add(ref v, 6) = 'l';
-            Unsafe.Add(ref v, 7) = 'e';
-            Unsafe.Add(ref v, 8) = 'c';
-            Unsafe.Add(ref v, 9) = 't';
-            Unsafe.Add(ref v, 10) = 'r';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'c';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 12; // "BuffElectric"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'E';
+        Unsafe.Add(ref v, 6) = 'l';
+        Unsafe.Add(ref v, 7) = 'e';
+        Unsafe.Add(ref v, 8) = 'c';
+        Unsafe.Add(ref v, 9) = 't';
+        Unsafe.Add(ref v, 10) = 'r';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'c';
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 15) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 16) = o.isRemove ? 1 : 0; // isRemove
+        at += 17;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.damage; // damage
@@ -5397,35 +7295,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFatal o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFatal o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 7962786280390880223; // "BuffFatal"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.increaseRate; // increaseRate
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFatal o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 7962786280390880223; // "BuffFatal"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 9; // "BuffFatal"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'F';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 't';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'l';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 9; // "BuffFatal"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'F';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 't';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'l';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 12) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 13) = o.isRemove ? 1 : 0; // isRemove
+        at += 14;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.increaseRate; // increaseRate
@@ -5433,39 +7334,42 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFireSpeed o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFireSpeed o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 2327951571236941690; // "BuffFireSpeed"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.increaseRate; // increaseRate
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFireSpeed o, int at, int depth)
     {
         ref var v = ref r.Room(at, 18);
-        if (r.Tokens)
-        {
-            v = 2327951571236941690; // "BuffFireSpeed"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 13; // "BuffFireSpeed"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'F';
-            Unsafe.Add(ref v, 6) = 'i';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'S';
-            Unsafe.Add(ref v, 10) = 'p';
-            Unsafe.Add(ref v, 11) = 'e';
-            Unsafe.Add(ref v, 12) = 'e';
-            Unsafe.Add(ref v, 13) = 'd';
-            v = ref Unsafe.Add(ref v, 14);
-            at += 14;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 13; // "BuffFireSpeed"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'F';
+        Unsafe.Add(ref v, 6) = 'i';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'S';
+        Unsafe.Add(ref v, 10) = 'p';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = 'e';
+        Unsafe.Add(ref v, 13) = 'd';
+        Unsafe.Add(ref v, 14) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 16) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 17) = o.isRemove ? 1 : 0; // isRemove
+        at += 18;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.increaseRate; // increaseRate
@@ -5473,72 +7377,81 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffImprison o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffImprison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 6532947000915291360; // "BuffImprison"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffImprison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        if (r.Tokens)
-        {
-            v = 6532947000915291360; // "BuffImprison"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 12; // "BuffImprison"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'I';
-            Unsafe.Add(ref v, 6) = 'm';
-            Unsafe.Add(ref v, 7) = 'p';
-            Unsafe.Add(ref v, 8) = 'r';
-            Unsafe.Add(ref v, 9) = 'i';
-            Unsafe.Add(ref v, 10) = 's';
-            Unsafe.Add(ref v, 11) = 'o';
-            Unsafe.Add(ref v, 12) = 'n';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 12; // "BuffImprison"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'I';
+        Unsafe.Add(ref v, 6) = 'm';
+        Unsafe.Add(ref v, 7) = 'p';
+        Unsafe.Add(ref v, 8) = 'r';
+        Unsafe.Add(ref v, 9) = 'i';
+        Unsafe.Add(ref v, 10) = 's';
+        Unsafe.Add(ref v, 11) = 'o';
+        Unsafe.Add(ref v, 12) = 'n';
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 15) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 16) = o.isRemove ? 1 : 0; // isRemove
+        at += 17;
         at = r.Text(o.source, at);
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPoison o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPoison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 11);
+        v = 2439392989576378449; // "BuffPoison"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.damage; // damage
+        Unsafe.Add(ref v, 7) = o.maxLevel; // maxLevel
+        Unsafe.Add(ref v, 8) = BuffPoison_level(o); // level
+        Unsafe.Add(ref v, 9) = BuffPoison_delta(o).raw; // delta
+        Unsafe.Add(ref v, 10) = BuffPoison_t(o).raw; // t
+        at += 11;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPoison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        if (r.Tokens)
-        {
-            v = 2439392989576378449; // "BuffPoison"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 10; // "BuffPoison"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'P';
-            Unsafe.Add(ref v, 6) = 'o';
-            Unsafe.Add(ref v, 7) = 'i';
-            Unsafe.Add(ref v, 8) = 's';
-            Unsafe.Add(ref v, 9) = 'o';
-            Unsafe.Add(ref v, 10) = 'n';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 10; // "BuffPoison"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'P';
+        Unsafe.Add(ref v, 6) = 'o';
+        Unsafe.Add(ref v, 7) = 'i';
+        Unsafe.Add(ref v, 8) = 's';
+        Unsafe.Add(ref v, 9) = 'o';
+        Unsafe.Add(ref v, 10) = 'n';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 13) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 14) = o.isRemove ? 1 : 0; // isRemove
+        at += 15;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 5);
         v = o.damage; // damage
@@ -5550,72 +7463,78 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPureAnim o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPureAnim o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 4864908983386173776; // "BuffPureAnim"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = r.Token(o.effectName); // effectName
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPureAnim o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
-        if (r.Tokens)
-        {
-            v = 4864908983386173776; // "BuffPureAnim"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 12; // "BuffPureAnim"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'P';
-            Unsafe.Add(ref v, 6) = 'u';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'A';
-            Unsafe.Add(ref v, 10) = 'n';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'm';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 12; // "BuffPureAnim"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'P';
+        Unsafe.Add(ref v, 6) = 'u';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'A';
+        Unsafe.Add(ref v, 10) = 'n';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'm';
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 15) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 16) = o.isRemove ? 1 : 0; // isRemove
+        at += 17;
         at = r.Text(o.source, at);
         at = r.Text(o.effectName, at);
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRange o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRange o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 4404977712586242594; // "BuffRange"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.increaseRate; // increaseRate
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRange o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 4404977712586242594; // "BuffRange"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 9; // "BuffRange"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'R';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 'n';
-            Unsafe.Add(ref v, 8) = 'g';
-            Unsafe.Add(ref v, 9) = 'e';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 9; // "BuffRange"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'R';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 'n';
+        Unsafe.Add(ref v, 8) = 'g';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 12) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 13) = o.isRemove ? 1 : 0; // isRemove
+        at += 14;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.increaseRate; // increaseRate
@@ -5623,37 +7542,42 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRevenge o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRevenge o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 9);
+        v = 3697517080433799747; // "BuffRevenge"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.increaseRate; // increaseRate
+        Unsafe.Add(ref v, 7) = o.maxLevel; // maxLevel
+        Unsafe.Add(ref v, 8) = o.level; // level
+        at += 9;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRevenge o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
-        {
-            v = 3697517080433799747; // "BuffRevenge"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 11; // "BuffRevenge"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'R';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'v';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'n';
-            Unsafe.Add(ref v, 10) = 'g';
-            Unsafe.Add(ref v, 11) = 'e';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 11; // "BuffRevenge"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'R';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'v';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'n';
+        Unsafe.Add(ref v, 10) = 'g';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 14) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 15) = o.isRemove ? 1 : 0; // isRemove
+        at += 16;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 3);
         v = o.increaseRate; // increaseRate
@@ -5663,34 +7587,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSlow o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSlow o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 8);
+        v = 8043322403123706121; // "BuffSlow"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 7) = o.moveSlowRate; // moveSlowRate
+        at += 8;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSlow o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
-        {
-            v = 8043322403123706121; // "BuffSlow"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 8; // "BuffSlow"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'S';
-            Unsafe.Add(ref v, 6) = 'l';
-            Unsafe.Add(ref v, 7) = 'o';
-            Unsafe.Add(ref v, 8) = 'w';
-            v = ref Unsafe.Add(ref v, 9);
-            at += 9;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 8; // "BuffSlow"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'S';
+        Unsafe.Add(ref v, 6) = 'l';
+        Unsafe.Add(ref v, 7) = 'o';
+        Unsafe.Add(ref v, 8) = 'w';
+        Unsafe.Add(ref v, 9) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 10) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 11) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 12) = o.isRemove ? 1 : 0; // isRemove
+        at += 13;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 2);
         v = o.fireSlowRate; // fireSlowRate
@@ -5699,35 +7627,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSpeed o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSpeed o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 4304609861486899878; // "BuffSpeed"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.increaseRate; // increaseRate
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSpeed o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 4304609861486899878; // "BuffSpeed"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 9; // "BuffSpeed"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'S';
-            Unsafe.Add(ref v, 6) = 'p';
-            Unsafe.Add(ref v, 7) = 'e';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'd';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
+        v = 9; // "BuffSpeed"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'S';
+        Unsafe.Add(ref v, 6) = 'p';
+        Unsafe.Add(ref v, 7) = 'e';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'd';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 12) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 13) = o.isRemove ? 1 : 0; // isRemove
+        at += 14;
         at = r.Text(o.source, at);
         v = ref r.Room(at, 1);
         v = o.increaseRate; // increaseRate
@@ -5735,679 +7666,707 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffStunned o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffStunned o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
-        {
-            v = 2289647342002561335; // "BuffStunned"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 11; // "BuffStunned"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'f';
-            Unsafe.Add(ref v, 4) = 'f';
-            Unsafe.Add(ref v, 5) = 'S';
-            Unsafe.Add(ref v, 6) = 't';
-            Unsafe.Add(ref v, 7) = 'u';
-            Unsafe.Add(ref v, 8) = 'n';
-            Unsafe.Add(ref v, 9) = 'n';
-            Unsafe.Add(ref v, 10) = 'e';
-            Unsafe.Add(ref v, 11) = 'd';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 3) = o.isRemove ? 1 : 0; // isRemove
-        at += 4;
-        at = r.Text(o.source, at);
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillArmor o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 7448516371215975079; // "SkillArmor"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 10; // "SkillArmor"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'A';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'm';
-            Unsafe.Add(ref v, 9) = 'o';
-            Unsafe.Add(ref v, 10) = 'r';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.armor; // armor
-        at += 3;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillBlossom o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
-        {
-            v = 3642776212694186217; // "SkillBlossom"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 12; // "SkillBlossom"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'B';
-            Unsafe.Add(ref v, 7) = 'l';
-            Unsafe.Add(ref v, 8) = 'o';
-            Unsafe.Add(ref v, 9) = 's';
-            Unsafe.Add(ref v, 10) = 's';
-            Unsafe.Add(ref v, 11) = 'o';
-            Unsafe.Add(ref v, 12) = 'm';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.blossomCount; // blossomCount
-        at += 3;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCheer o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 18);
-        if (r.Tokens)
-        {
-            v = 590209825276143482; // "SkillCheer"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 10; // "SkillCheer"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'C';
-            Unsafe.Add(ref v, 7) = 'h';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 'r';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.cheerCd.raw; // cheerCd
-        Unsafe.Add(ref v, 3) = o.speedRate; // speedRate
-        Unsafe.Add(ref v, 4) = o.fireSpeedRate; // fireSpeedRate
-        Unsafe.Add(ref v, 5) = o.duration.raw; // duration
-        Unsafe.Add(ref v, 6) = SkillCheer_t(o).raw; // t
-        at += 7;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCurse o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 6630721508319164304; // "SkillCurse"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 10; // "SkillCurse"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'C';
-            Unsafe.Add(ref v, 7) = 'u';
-            Unsafe.Add(ref v, 8) = 'r';
-            Unsafe.Add(ref v, 9) = 's';
-            Unsafe.Add(ref v, 10) = 'e';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        at += 3;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDamageRing o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 21);
-        if (r.Tokens)
-        {
-            v = 1376731450804985762; // "SkillDamageRing"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 15; // "SkillDamageRing"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'D';
-            Unsafe.Add(ref v, 7) = 'a';
-            Unsafe.Add(ref v, 8) = 'm';
-            Unsafe.Add(ref v, 9) = 'a';
-            Unsafe.Add(ref v, 10) = 'g';
-            Unsafe.Add(ref v, 11) = 'e';
-            Unsafe.Add(ref v, 12) = 'R';
-            Unsafe.Add(ref v, 13) = 'i';
-            Unsafe.Add(ref v, 14) = 'n';
-            Unsafe.Add(ref v, 15) = 'g';
-            v = ref Unsafe.Add(ref v, 16);
-            at += 16;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.damageRage; // damageRage
-        Unsafe.Add(ref v, 3) = o.range.raw; // range
-        Unsafe.Add(ref v, 4) = SkillDamageRing_t(o).raw; // t
-        at += 5;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDrain o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 9056075541684417615; // "SkillDrain"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 10; // "SkillDrain"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'D';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'i';
-            Unsafe.Add(ref v, 10) = 'n';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.drainRate; // drainRate
-        at += 3;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillExplode o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 15);
-        if (r.Tokens)
-        {
-            v = 2706346885721261952; // "SkillExplode"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 12; // "SkillExplode"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'E';
-            Unsafe.Add(ref v, 7) = 'x';
-            Unsafe.Add(ref v, 8) = 'p';
-            Unsafe.Add(ref v, 9) = 'l';
-            Unsafe.Add(ref v, 10) = 'o';
-            Unsafe.Add(ref v, 11) = 'd';
-            Unsafe.Add(ref v, 12) = 'e';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        at += 2;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillFrostExplode o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 23);
-        if (r.Tokens)
-        {
-            v = 6799905902832059475; // "SkillFrostExplode"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 17; // "SkillFrostExplode"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'F';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'o';
-            Unsafe.Add(ref v, 9) = 's';
-            Unsafe.Add(ref v, 10) = 't';
-            Unsafe.Add(ref v, 11) = 'E';
-            Unsafe.Add(ref v, 12) = 'x';
-            Unsafe.Add(ref v, 13) = 'p';
-            Unsafe.Add(ref v, 14) = 'l';
-            Unsafe.Add(ref v, 15) = 'o';
-            Unsafe.Add(ref v, 16) = 'd';
-            Unsafe.Add(ref v, 17) = 'e';
-            v = ref Unsafe.Add(ref v, 18);
-            at += 18;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = SkillFrostExplode_frostDuration(o).raw; // frostDuration
-        Unsafe.Add(ref v, 3) = o.spikeCount; // spikeCount
-        Unsafe.Add(ref v, 4) = o.spikeDamageRate; // spikeDamageRate
-        at += 5;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillImprison o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 17);
-        if (r.Tokens)
-        {
-            v = 751541251592296507; // "SkillImprison"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 13; // "SkillImprison"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'I';
-            Unsafe.Add(ref v, 7) = 'm';
-            Unsafe.Add(ref v, 8) = 'p';
-            Unsafe.Add(ref v, 9) = 'r';
-            Unsafe.Add(ref v, 10) = 'i';
-            Unsafe.Add(ref v, 11) = 's';
-            Unsafe.Add(ref v, 12) = 'o';
-            Unsafe.Add(ref v, 13) = 'n';
-            v = ref Unsafe.Add(ref v, 14);
-            at += 14;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
-        at += 3;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoison o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 17);
-        if (r.Tokens)
-        {
-            v = 355621047349434277; // "SkillPoison"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 11; // "SkillPoison"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'P';
-            Unsafe.Add(ref v, 7) = 'o';
-            Unsafe.Add(ref v, 8) = 'i';
-            Unsafe.Add(ref v, 9) = 's';
-            Unsafe.Add(ref v, 10) = 'o';
-            Unsafe.Add(ref v, 11) = 'n';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.damage; // damage
-        Unsafe.Add(ref v, 3) = o.maxLevel; // maxLevel
-        Unsafe.Add(ref v, 4) = o.duration.raw; // duration
-        at += 5;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoisonExplode o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 24);
-        if (r.Tokens)
-        {
-            v = 6553286550917800284; // "SkillPoisonExplode"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 18; // "SkillPoisonExplode"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'P';
-            Unsafe.Add(ref v, 7) = 'o';
-            Unsafe.Add(ref v, 8) = 'i';
-            Unsafe.Add(ref v, 9) = 's';
-            Unsafe.Add(ref v, 10) = 'o';
-            Unsafe.Add(ref v, 11) = 'n';
-            Unsafe.Add(ref v, 12) = 'E';
-            Unsafe.Add(ref v, 13) = 'x';
-            Unsafe.Add(ref v, 14) = 'p';
-            Unsafe.Add(ref v, 15) = 'l';
-            Unsafe.Add(ref v, 16) = 'o';
-            Unsafe.Add(ref v, 17) = 'd';
-            Unsafe.Add(ref v, 18) = 'e';
-            v = ref Unsafe.Add(ref v, 19);
-            at += 19;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = SkillPoisonExplode_damage(o); // damage
-        Unsafe.Add(ref v, 3) = SkillPoisonExplode_maxLevel(o); // maxLevel
-        Unsafe.Add(ref v, 4) = SkillPoisonExplode_duration(o).raw; // duration
-        at += 5;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRepairRing o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 22);
-        if (r.Tokens)
-        {
-            v = 1076576401515945240; // "SkillRepairRing"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 15; // "SkillRepairRing"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'R';
-            Unsafe.Add(ref v, 7) = 'e';
-            Unsafe.Add(ref v, 8) = 'p';
-            Unsafe.Add(ref v, 9) = 'a';
-            Unsafe.Add(ref v, 10) = 'i';
-            Unsafe.Add(ref v, 11) = 'r';
-            Unsafe.Add(ref v, 12) = 'R';
-            Unsafe.Add(ref v, 13) = 'i';
-            Unsafe.Add(ref v, 14) = 'n';
-            Unsafe.Add(ref v, 15) = 'g';
-            v = ref Unsafe.Add(ref v, 16);
-            at += 16;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.repairRate; // repairRate
-        Unsafe.Add(ref v, 3) = o.range.raw; // range
-        Unsafe.Add(ref v, 4) = o.repairCd.raw; // repairCd
-        Unsafe.Add(ref v, 5) = SkillRepairRing_t(o).raw; // t
+        ref var v = ref r.Room(at, 6);
+        v = 2289647342002561335; // "BuffStunned"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
         at += 6;
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRollingRock o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffStunned o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 20);
-        if (r.Tokens)
-        {
-            v = 8037931379420621160; // "SkillRollingRock"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 16; // "SkillRollingRock"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'R';
-            Unsafe.Add(ref v, 7) = 'o';
-            Unsafe.Add(ref v, 8) = 'l';
-            Unsafe.Add(ref v, 9) = 'l';
-            Unsafe.Add(ref v, 10) = 'i';
-            Unsafe.Add(ref v, 11) = 'n';
-            Unsafe.Add(ref v, 12) = 'g';
-            Unsafe.Add(ref v, 13) = 'R';
-            Unsafe.Add(ref v, 14) = 'o';
-            Unsafe.Add(ref v, 15) = 'c';
-            Unsafe.Add(ref v, 16) = 'k';
-            v = ref Unsafe.Add(ref v, 17);
-            at += 17;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.damageRate; // damageRate
-        at += 3;
+        ref var v = ref r.Room(at, 16);
+        v = 11; // "BuffStunned"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'f';
+        Unsafe.Add(ref v, 4) = 'f';
+        Unsafe.Add(ref v, 5) = 'S';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'u';
+        Unsafe.Add(ref v, 8) = 'n';
+        Unsafe.Add(ref v, 9) = 'n';
+        Unsafe.Add(ref v, 10) = 'e';
+        Unsafe.Add(ref v, 11) = 'd';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 14) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 15) = o.isRemove ? 1 : 0; // isRemove
+        at += 16;
+        at = r.Text(o.source, at);
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillShield o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillArmor o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 15);
-        if (r.Tokens)
-        {
-            v = 3254727322037999122; // "SkillShield"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 11; // "SkillShield"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'S';
-            Unsafe.Add(ref v, 7) = 'h';
-            Unsafe.Add(ref v, 8) = 'i';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 'l';
-            Unsafe.Add(ref v, 11) = 'd';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.decreaseRate; // decreaseRate
-        at += 3;
+        ref var v = ref r.Room(at, 4);
+        v = 7448516371215975079; // "SkillArmor"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.armor; // armor
+        at += 4;
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSlow o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillArmor o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 15);
-        if (r.Tokens)
-        {
-            v = 3648421634881545932; // "SkillSlow"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 9; // "SkillSlow"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'S';
-            Unsafe.Add(ref v, 7) = 'l';
-            Unsafe.Add(ref v, 8) = 'o';
-            Unsafe.Add(ref v, 9) = 'w';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.fireSlowRate; // fireSlowRate
-        Unsafe.Add(ref v, 3) = o.moveSlowRate; // moveSlowRate
-        Unsafe.Add(ref v, 4) = o.duration.raw; // duration
-        at += 5;
+        ref var v = ref r.Room(at, 14);
+        v = 10; // "SkillArmor"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'A';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'm';
+        Unsafe.Add(ref v, 9) = 'o';
+        Unsafe.Add(ref v, 10) = 'r';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 13) = o.armor; // armor
+        at += 14;
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSnowBall o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillBlossom o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 3642776212694186217; // "SkillBlossom"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.blossomCount; // blossomCount
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillBlossom o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 16);
+        v = 12; // "SkillBlossom"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'B';
+        Unsafe.Add(ref v, 7) = 'l';
+        Unsafe.Add(ref v, 8) = 'o';
+        Unsafe.Add(ref v, 9) = 's';
+        Unsafe.Add(ref v, 10) = 's';
+        Unsafe.Add(ref v, 11) = 'o';
+        Unsafe.Add(ref v, 12) = 'm';
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 15) = o.blossomCount; // blossomCount
+        at += 16;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCheer o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 8);
+        v = 590209825276143482; // "SkillCheer"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.cheerCd.raw; // cheerCd
+        Unsafe.Add(ref v, 4) = o.speedRate; // speedRate
+        Unsafe.Add(ref v, 5) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 6) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 7) = SkillCheer_t(o).raw; // t
+        at += 8;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCheer o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 18);
+        v = 10; // "SkillCheer"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'C';
+        Unsafe.Add(ref v, 7) = 'h';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 'r';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 13) = o.cheerCd.raw; // cheerCd
+        Unsafe.Add(ref v, 14) = o.speedRate; // speedRate
+        Unsafe.Add(ref v, 15) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 16) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 17) = SkillCheer_t(o).raw; // t
+        at += 18;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCurse o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 6630721508319164304; // "SkillCurse"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCurse o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 10; // "SkillCurse"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'C';
+        Unsafe.Add(ref v, 7) = 'u';
+        Unsafe.Add(ref v, 8) = 'r';
+        Unsafe.Add(ref v, 9) = 's';
+        Unsafe.Add(ref v, 10) = 'e';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 13) = o.duration.raw; // duration
+        at += 14;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDamageRing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 1376731450804985762; // "SkillDamageRing"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.damageRage; // damageRage
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = SkillDamageRing_t(o).raw; // t
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDamageRing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
-        if (r.Tokens)
-        {
-            v = 2600364034384034053; // "SkillSnowBall"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 13; // "SkillSnowBall"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'S';
-            Unsafe.Add(ref v, 7) = 'n';
-            Unsafe.Add(ref v, 8) = 'o';
-            Unsafe.Add(ref v, 9) = 'w';
-            Unsafe.Add(ref v, 10) = 'B';
-            Unsafe.Add(ref v, 11) = 'a';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 'l';
-            v = ref Unsafe.Add(ref v, 14);
-            at += 14;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.fireSlowRate; // fireSlowRate
-        Unsafe.Add(ref v, 3) = o.moveSlowRate; // moveSlowRate
-        Unsafe.Add(ref v, 4) = o.slowTime.raw; // slowTime
-        Unsafe.Add(ref v, 5) = o.frozenRate; // frozenRate
-        Unsafe.Add(ref v, 6) = o.frozenTime.raw; // frozenTime
+        v = 15; // "SkillDamageRing"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'D';
+        Unsafe.Add(ref v, 7) = 'a';
+        Unsafe.Add(ref v, 8) = 'm';
+        Unsafe.Add(ref v, 9) = 'a';
+        Unsafe.Add(ref v, 10) = 'g';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = 'R';
+        Unsafe.Add(ref v, 13) = 'i';
+        Unsafe.Add(ref v, 14) = 'n';
+        Unsafe.Add(ref v, 15) = 'g';
+        Unsafe.Add(ref v, 16) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 17) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 18) = o.damageRage; // damageRage
+        Unsafe.Add(ref v, 19) = o.range.raw; // range
+        Unsafe.Add(ref v, 20) = SkillDamageRing_t(o).raw; // t
+        at += 21;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDrain o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 9056075541684417615; // "SkillDrain"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.drainRate; // drainRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDrain o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 10; // "SkillDrain"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'D';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'i';
+        Unsafe.Add(ref v, 10) = 'n';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 13) = o.drainRate; // drainRate
+        at += 14;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillExplode o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2706346885721261952; // "SkillExplode"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillExplode o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 12; // "SkillExplode"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'E';
+        Unsafe.Add(ref v, 7) = 'x';
+        Unsafe.Add(ref v, 8) = 'p';
+        Unsafe.Add(ref v, 9) = 'l';
+        Unsafe.Add(ref v, 10) = 'o';
+        Unsafe.Add(ref v, 11) = 'd';
+        Unsafe.Add(ref v, 12) = 'e';
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 14) = o.data is null ? -1 : 1; // data
+        at += 15;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillFrostExplode o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 6799905902832059475; // "SkillFrostExplode"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = SkillFrostExplode_frostDuration(o).raw; // frostDuration
+        Unsafe.Add(ref v, 4) = o.spikeCount; // spikeCount
+        Unsafe.Add(ref v, 5) = o.spikeDamageRate; // spikeDamageRate
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillFrostExplode o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 23);
+        v = 17; // "SkillFrostExplode"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'F';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'o';
+        Unsafe.Add(ref v, 9) = 's';
+        Unsafe.Add(ref v, 10) = 't';
+        Unsafe.Add(ref v, 11) = 'E';
+        Unsafe.Add(ref v, 12) = 'x';
+        Unsafe.Add(ref v, 13) = 'p';
+        Unsafe.Add(ref v, 14) = 'l';
+        Unsafe.Add(ref v, 15) = 'o';
+        Unsafe.Add(ref v, 16) = 'd';
+        Unsafe.Add(ref v, 17) = 'e';
+        Unsafe.Add(ref v, 18) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 19) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 20) = SkillFrostExplode_frostDuration(o).raw; // frostDuration
+        Unsafe.Add(ref v, 21) = o.spikeCount; // spikeCount
+        Unsafe.Add(ref v, 22) = o.spikeDamageRate; // spikeDamageRate
+        at += 23;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillImprison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 751541251592296507; // "SkillImprison"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillImprison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 17);
+        v = 13; // "SkillImprison"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'I';
+        Unsafe.Add(ref v, 7) = 'm';
+        Unsafe.Add(ref v, 8) = 'p';
+        Unsafe.Add(ref v, 9) = 'r';
+        Unsafe.Add(ref v, 10) = 'i';
+        Unsafe.Add(ref v, 11) = 's';
+        Unsafe.Add(ref v, 12) = 'o';
+        Unsafe.Add(ref v, 13) = 'n';
+        Unsafe.Add(ref v, 14) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 16) = o.duration.raw; // duration
+        at += 17;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 355621047349434277; // "SkillPoison"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.damage; // damage
+        Unsafe.Add(ref v, 4) = o.maxLevel; // maxLevel
+        Unsafe.Add(ref v, 5) = o.duration.raw; // duration
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 17);
+        v = 11; // "SkillPoison"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'P';
+        Unsafe.Add(ref v, 7) = 'o';
+        Unsafe.Add(ref v, 8) = 'i';
+        Unsafe.Add(ref v, 9) = 's';
+        Unsafe.Add(ref v, 10) = 'o';
+        Unsafe.Add(ref v, 11) = 'n';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 14) = o.damage; // damage
+        Unsafe.Add(ref v, 15) = o.maxLevel; // maxLevel
+        Unsafe.Add(ref v, 16) = o.duration.raw; // duration
+        at += 17;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoisonExplode o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 6553286550917800284; // "SkillPoisonExplode"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = SkillPoisonExplode_damage(o); // damage
+        Unsafe.Add(ref v, 4) = SkillPoisonExplode_maxLevel(o); // maxLevel
+        Unsafe.Add(ref v, 5) = SkillPoisonExplode_duration(o).raw; // duration
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoisonExplode o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 24);
+        v = 18; // "SkillPoisonExplode"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'P';
+        Unsafe.Add(ref v, 7) = 'o';
+        Unsafe.Add(ref v, 8) = 'i';
+        Unsafe.Add(ref v, 9) = 's';
+        Unsafe.Add(ref v, 10) = 'o';
+        Unsafe.Add(ref v, 11) = 'n';
+        Unsafe.Add(ref v, 12) = 'E';
+        Unsafe.Add(ref v, 13) = 'x';
+        Unsafe.Add(ref v, 14) = 'p';
+        Unsafe.Add(ref v, 15) = 'l';
+        Unsafe.Add(ref v, 16) = 'o';
+        Unsafe.Add(ref v, 17) = 'd';
+        Unsafe.Add(ref v, 18) = 'e';
+        Unsafe.Add(ref v, 19) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 20) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 21) = SkillPoisonExplode_damage(o); // damage
+        Unsafe.Add(ref v, 22) = SkillPoisonExplode_maxLevel(o); // maxLevel
+        Unsafe.Add(ref v, 23) = SkillPoisonExplode_duration(o).raw; // duration
+        at += 24;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRepairRing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 1076576401515945240; // "SkillRepairRing"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.repairRate; // repairRate
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = o.repairCd.raw; // repairCd
+        Unsafe.Add(ref v, 6) = SkillRepairRing_t(o).raw; // t
         at += 7;
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSpike o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRepairRing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 22);
+        v = 15; // "SkillRepairRing"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'R';
+        Unsafe.Add(ref v, 7) = 'e';
+        Unsafe.Add(ref v, 8) = 'p';
+        Unsafe.Add(ref v, 9) = 'a';
+        Unsafe.Add(ref v, 10) = 'i';
+        Unsafe.Add(ref v, 11) = 'r';
+        Unsafe.Add(ref v, 12) = 'R';
+        Unsafe.Add(ref v, 13) = 'i';
+        Unsafe.Add(ref v, 14) = 'n';
+        Unsafe.Add(ref v, 15) = 'g';
+        Unsafe.Add(ref v, 16) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 17) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 18) = o.repairRate; // repairRate
+        Unsafe.Add(ref v, 19) = o.range.raw; // range
+        Unsafe.Add(ref v, 20) = o.repairCd.raw; // repairCd
+        Unsafe.Add(ref v, 21) = SkillRepairRing_t(o).raw; // t
+        at += 22;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRollingRock o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 8037931379420621160; // "SkillRollingRock"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.damageRate; // damageRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRollingRock o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 20);
+        v = 16; // "SkillRollingRock"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'R';
+        Unsafe.Add(ref v, 7) = 'o';
+        Unsafe.Add(ref v, 8) = 'l';
+        Unsafe.Add(ref v, 9) = 'l';
+        Unsafe.Add(ref v, 10) = 'i';
+        Unsafe.Add(ref v, 11) = 'n';
+        Unsafe.Add(ref v, 12) = 'g';
+        Unsafe.Add(ref v, 13) = 'R';
+        Unsafe.Add(ref v, 14) = 'o';
+        Unsafe.Add(ref v, 15) = 'c';
+        Unsafe.Add(ref v, 16) = 'k';
+        Unsafe.Add(ref v, 17) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 18) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 19) = o.damageRate; // damageRate
+        at += 20;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillShield o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 3254727322037999122; // "SkillShield"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.decreaseRate; // decreaseRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillShield o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 11; // "SkillShield"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'S';
+        Unsafe.Add(ref v, 7) = 'h';
+        Unsafe.Add(ref v, 8) = 'i';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 'l';
+        Unsafe.Add(ref v, 11) = 'd';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 14) = o.decreaseRate; // decreaseRate
+        at += 15;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSlow o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 3648421634881545932; // "SkillSlow"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 4) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 5) = o.duration.raw; // duration
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSlow o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 9; // "SkillSlow"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'S';
+        Unsafe.Add(ref v, 7) = 'l';
+        Unsafe.Add(ref v, 8) = 'o';
+        Unsafe.Add(ref v, 9) = 'w';
+        Unsafe.Add(ref v, 10) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 11) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 12) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 13) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 14) = o.duration.raw; // duration
+        at += 15;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSnowBall o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 8);
+        v = 2600364034384034053; // "SkillSnowBall"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 4) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 5) = o.slowTime.raw; // slowTime
+        Unsafe.Add(ref v, 6) = o.frozenRate; // frozenRate
+        Unsafe.Add(ref v, 7) = o.frozenTime.raw; // frozenTime
+        at += 8;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSnowBall o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 21);
+        v = 13; // "SkillSnowBall"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'S';
+        Unsafe.Add(ref v, 7) = 'n';
+        Unsafe.Add(ref v, 8) = 'o';
+        Unsafe.Add(ref v, 9) = 'w';
+        Unsafe.Add(ref v, 10) = 'B';
+        Unsafe.Add(ref v, 11) = 'a';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 'l';
+        Unsafe.Add(ref v, 14) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 15) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 16) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 17) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 18) = o.slowTime.raw; // slowTime
+        Unsafe.Add(ref v, 19) = o.frozenRate; // frozenRate
+        Unsafe.Add(ref v, 20) = o.frozenTime.raw; // frozenTime
+        at += 21;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSpike o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 5);
+        v = 6211825581158846560; // "SkillSpike"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 4) = r.Token(o.bulletName); // bulletName
+        at += 5;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSpike o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
-        if (r.Tokens)
-        {
-            v = 6211825581158846560; // "SkillSpike"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 10; // "SkillSpike"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'S';
-            Unsafe.Add(ref v, 7) = 'p';
-            Unsafe.Add(ref v, 8) = 'i';
-            Unsafe.Add(ref v, 9) = 'k';
-            Unsafe.Add(ref v, 10) = 'e';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.damageRate; // damageRate
-        at += 3;
+        v = 10; // "SkillSpike"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'S';
+        Unsafe.Add(ref v, 7) = 'p';
+        Unsafe.Add(ref v, 8) = 'i';
+        Unsafe.Add(ref v, 9) = 'k';
+        Unsafe.Add(ref v, 10) = 'e';
+        Unsafe.Add(ref v, 11) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 12) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 13) = o.damageRate; // damageRate
+        at += 14;
         at = r.Text(o.bulletName, at);
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSummon o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSummon o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 9);
+        v = 5878715677330321874; // "SkillSummon"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.summonCd.raw; // summonCd
+        Unsafe.Add(ref v, 4) = o.radius; // radius
+        Unsafe.Add(ref v, 5) = r.Token(o.monsterName); // monsterName
+        Unsafe.Add(ref v, 6) = o.maxSummon; // maxSummon
+        Unsafe.Add(ref v, 7) = SkillSummon_summonCount(o); // summonCount
+        Unsafe.Add(ref v, 8) = SkillSummon_t(o).raw; // t
+        at += 9;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSummon o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
-        {
-            v = 5878715677330321874; // "SkillSummon"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 11; // "SkillSummon"
-            Unsafe.Add(ref v, 1) = 'S';
-            Unsafe.Add(ref v, 2) = 'k';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'l';
-            Unsafe.Add(ref v, 6) = 'S';
-            Unsafe.Add(ref v, 7) = 'u';
-            Unsafe.Add(ref v, 8) = 'm';
-            Unsafe.Add(ref v, 9) = 'm';
-            Unsafe.Add(ref v, 10) = 'o';
-            Unsafe.Add(ref v, 11) = 'n';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
-        }
-        v = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.summonCd.raw; // summonCd
-        Unsafe.Add(ref v, 3) = o.radius; // radius
-        at += 4;
+        v = 11; // "SkillSummon"
+        Unsafe.Add(ref v, 1) = 'S';
+        Unsafe.Add(ref v, 2) = 'k';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'l';
+        Unsafe.Add(ref v, 6) = 'S';
+        Unsafe.Add(ref v, 7) = 'u';
+        Unsafe.Add(ref v, 8) = 'm';
+        Unsafe.Add(ref v, 9) = 'm';
+        Unsafe.Add(ref v, 10) = 'o';
+        Unsafe.Add(ref v, 11) = 'n';
+        Unsafe.Add(ref v, 12) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 13) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 14) = o.summonCd.raw; // summonCd
+        Unsafe.Add(ref v, 15) = o.radius; // radius
+        at += 16;
         at = r.Text(o.monsterName, at);
         v = ref r.Room(at, 3);
         v = o.maxSummon; // maxSummon
@@ -6417,321 +8376,342 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 20);
+        v = 1018995528649272396; // "UltimateSkillBlizzard"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 3) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 4) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 5) = o.t.raw; // t
+        Unsafe.Add(ref v, 6) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 7) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 8) = o.radius; // radius
+        Unsafe.Add(ref v, 9) = o.meteorCount; // meteorCount
+        Unsafe.Add(ref v, 10) = o.freezeDuration.raw; // freezeDuration
+        Unsafe.Add(ref v, 11) = o.slowDuration.raw; // slowDuration
+        Unsafe.Add(ref v, 12) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 13) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 14) = UltimateSkillBlizzard_dropTime(o).raw; // dropTime
+        Unsafe.Add(ref v, 15) = UltimateSkillBlizzard_deltaTime(o).raw; // deltaTime
+        Unsafe.Add(ref v, 16) = UltimateSkillBlizzard_count(o); // count
+        Unsafe.Add(ref v, 17) = UltimateSkillBlizzard_casting(o) ? 1 : 0; // casting
+        Unsafe.Add(ref v, 18) = UltimateSkillBlizzard_coord(o).x; // coord
+        Unsafe.Add(ref v, 19) = UltimateSkillBlizzard_coord(o).y;
+        at += 20;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard o, int at, int depth)
     {
         ref var v = ref r.Room(at, 41);
-        if (r.Tokens)
-        {
-            v = 1018995528649272396; // "UltimateSkillBlizzard"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 21; // "UltimateSkillBlizzard"
-            Unsafe.Add(ref v, 1) = 'U';
-            Unsafe.Add(ref v, 2) = 'l';
-            Unsafe.Add(ref v, 3) = 't';
-            Unsafe.Add(ref v, 4) = 'i';
-            Unsafe.Add(ref v, 5) = 'm';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 't';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'S';
-            Unsafe.Add(ref v, 10) = 'k';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 'l';
-            Unsafe.Add(ref v, 14) = 'B';
-            Unsafe.Add(ref v, 15) = 'l';
-            Unsafe.Add(ref v, 16) = 'i';
-            Unsafe.Add(ref v, 17) = 'z';
-            Unsafe.Add(ref v, 18) = 'z';
-            Unsafe.Add(ref v, 19) = 'a';
-            Unsafe.Add(ref v, 20) = 'r';
-            Unsafe.Add(ref v, 21) = 'd';
-            v = ref Unsafe.Add(ref v, 22);
-            at += 22;
-        }
-        v = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 2) = o.cd.raw; // cd
-        Unsafe.Add(ref v, 3) = (long)o.targetType; // targetType
-        Unsafe.Add(ref v, 4) = o.t.raw; // t
-        Unsafe.Add(ref v, 5) = o.isReady ? 1 : 0; // isReady
-        Unsafe.Add(ref v, 6) = o.damageRate; // damageRate
-        Unsafe.Add(ref v, 7) = o.radius; // radius
-        Unsafe.Add(ref v, 8) = o.meteorCount; // meteorCount
-        Unsafe.Add(ref v, 9) = o.freezeDuration.raw; // freezeDuration
-        Unsafe.Add(ref v, 10) = o.slowDuration.raw; // slowDuration
-        Unsafe.Add(ref v, 11) = o.fireSlowRate; // fireSlowRate
-        Unsafe.Add(ref v, 12) = o.moveSlowRate; // moveSlowRate
-        Unsafe.Add(ref v, 13) = UltimateSkillBlizzard_dropTime(o).raw; // dropTime
-        Unsafe.Add(ref v, 14) = UltimateSkillBlizzard_deltaTime(o).raw; // deltaTime
-        Unsafe.Add(ref v, 15) = UltimateSkillBlizzard_count(o); // count
-        Unsafe.Add(ref v, 16) = UltimateSkillBlizzard_casting(o) ? 1 : 0; // casting
-        Unsafe.Add(ref v, 17) = UltimateSkillBlizzard_coord(o).x; // coord
-        Unsafe.Add(ref v, 18) = UltimateSkillBlizzard_coord(o).y;
-        at += 19;
+        v = 21; // "UltimateSkillBlizzard"
+        Unsafe.Add(ref v, 1) = 'U';
+        Unsafe.Add(ref v, 2) = 'l';
+        Unsafe.Add(ref v, 3) = 't';
+        Unsafe.Add(ref v, 4) = 'i';
+        Unsafe.Add(ref v, 5) = 'm';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 't';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'S';
+        Unsafe.Add(ref v, 10) = 'k';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 'l';
+        Unsafe.Add(ref v, 14) = 'B';
+        Unsafe.Add(ref v, 15) = 'l';
+        Unsafe.Add(ref v, 16) = 'i';
+        Unsafe.Add(ref v, 17) = 'z';
+        Unsafe.Add(ref v, 18) = 'z';
+        Unsafe.Add(ref v, 19) = 'a';
+        Unsafe.Add(ref v, 20) = 'r';
+        Unsafe.Add(ref v, 21) = 'd';
+        Unsafe.Add(ref v, 22) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 23) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 24) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 25) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 26) = o.t.raw; // t
+        Unsafe.Add(ref v, 27) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 28) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 29) = o.radius; // radius
+        Unsafe.Add(ref v, 30) = o.meteorCount; // meteorCount
+        Unsafe.Add(ref v, 31) = o.freezeDuration.raw; // freezeDuration
+        Unsafe.Add(ref v, 32) = o.slowDuration.raw; // slowDuration
+        Unsafe.Add(ref v, 33) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 34) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 35) = UltimateSkillBlizzard_dropTime(o).raw; // dropTime
+        Unsafe.Add(ref v, 36) = UltimateSkillBlizzard_deltaTime(o).raw; // deltaTime
+        Unsafe.Add(ref v, 37) = UltimateSkillBlizzard_count(o); // count
+        Unsafe.Add(ref v, 38) = UltimateSkillBlizzard_casting(o) ? 1 : 0; // casting
+        Unsafe.Add(ref v, 39) = UltimateSkillBlizzard_coord(o).x; // coord
+        Unsafe.Add(ref v, 40) = UltimateSkillBlizzard_coord(o).y;
+        at += 41;
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 37);
-        if (r.Tokens)
-        {
-            v = 731883532365955515; // "UltimateSkillBulletTornado"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 26; // "UltimateSkillBulletTornado"
-            Unsafe.Add(ref v, 1) = 'U';
-            Unsafe.Add(ref v, 2) = 'l';
-            Unsafe.Add(ref v, 3) = 't';
-            Unsafe.Add(ref v, 4) = 'i';
-            Unsafe.Add(ref v, 5) = 'm';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 't';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'S';
-            Unsafe.Add(ref v, 10) = 'k';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 'l';
-            Unsafe.Add(ref v, 14) = 'B';
-            Unsafe.Add(ref v, 15) = 'u';
-            Unsafe.Add(ref v, 16) = 'l';
-            Unsafe.Add(ref v, 17) = 'l';
-            Unsafe.Add(ref v, 18) = 'e';
-            Unsafe.Add(ref v, 19) = 't';
-            Unsafe.Add(ref v, 20) = 'T';
-            Unsafe.Add(ref v, 21) = 'o';
-            Unsafe.Add(ref v, 22) = 'r';
-            Unsafe.Add(ref v, 23) = 'n';
-            Unsafe.Add(ref v, 24) = 'a';
-            Unsafe.Add(ref v, 25) = 'd';
-            Unsafe.Add(ref v, 26) = 'o';
-            v = ref Unsafe.Add(ref v, 27);
-            at += 27;
-        }
-        v = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 2) = o.cd.raw; // cd
-        Unsafe.Add(ref v, 3) = (long)o.targetType; // targetType
-        Unsafe.Add(ref v, 4) = o.t.raw; // t
-        Unsafe.Add(ref v, 5) = o.isReady ? 1 : 0; // isReady
-        Unsafe.Add(ref v, 6) = o.fireSpeedRate; // fireSpeedRate
-        Unsafe.Add(ref v, 7) = o.blossomCount; // blossomCount
-        Unsafe.Add(ref v, 8) = o.damageRate; // damageRate
-        Unsafe.Add(ref v, 9) = o.duration.raw; // duration
-        at += 10;
+        ref var v = ref r.Room(at, 11);
+        v = 731883532365955515; // "UltimateSkillBulletTornado"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 3) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 4) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 5) = o.t.raw; // t
+        Unsafe.Add(ref v, 6) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 7) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 8) = o.blossomCount; // blossomCount
+        Unsafe.Add(ref v, 9) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 10) = o.duration.raw; // duration
+        at += 11;
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado o, int at, int depth)
     {
         ref var v = ref r.Room(at, 37);
-        if (r.Tokens)
-        {
-            v = 3589827732007338408; // "UltimateSkillCrushEarth"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 23; // "UltimateSkillCrushEarth"
-            Unsafe.Add(ref v, 1) = 'U';
-            Unsafe.Add(ref v, 2) = 'l';
-            Unsafe.Add(ref v, 3) = 't';
-            Unsafe.Add(ref v, 4) = 'i';
-            Unsafe.Add(ref v, 5) = 'm';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 't';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'S';
-            Unsafe.Add(ref v, 10) = 'k';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 'l';
-            Unsafe.Add(ref v, 14) = 'C';
-            Unsafe.Add(ref v, 15) = 'r';
-            Unsafe.Add(ref v, 16) = 'u';
-            Unsafe.Add(ref v, 17) = 's';
-            Unsafe.Add(ref v, 18) = 'h';
-            Unsafe.Add(ref v, 19) = 'E';
-            Unsafe.Add(ref v, 20) = 'a';
-            Unsafe.Add(ref v, 21) = 'r';
-            Unsafe.Add(ref v, 22) = 't';
-            Unsafe.Add(ref v, 23) = 'h';
-            v = ref Unsafe.Add(ref v, 24);
-            at += 24;
-        }
-        v = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 2) = o.cd.raw; // cd
-        Unsafe.Add(ref v, 3) = (long)o.targetType; // targetType
-        Unsafe.Add(ref v, 4) = o.t.raw; // t
-        Unsafe.Add(ref v, 5) = o.isReady ? 1 : 0; // isReady
-        Unsafe.Add(ref v, 6) = o.damageRate; // damageRate
-        Unsafe.Add(ref v, 7) = o.stunTime.raw; // stunTime
-        Unsafe.Add(ref v, 8) = UltimateSkillCrushEarth_casting(o) ? 1 : 0; // casting
-        Unsafe.Add(ref v, 9) = UltimateSkillCrushEarth_preTime(o).raw; // preTime
-        Unsafe.Add(ref v, 10) = UltimateSkillCrushEarth_goalPos(o).x.raw; // goalPos
-        Unsafe.Add(ref v, 11) = UltimateSkillCrushEarth_goalPos(o).y.raw;
-        Unsafe.Add(ref v, 12) = UltimateSkillCrushEarth_goalPos(o).z.raw;
+        v = 26; // "UltimateSkillBulletTornado"
+        Unsafe.Add(ref v, 1) = 'U';
+        Unsafe.Add(ref v, 2) = 'l';
+        Unsafe.Add(ref v, 3) = 't';
+        Unsafe.Add(ref v, 4) = 'i';
+        Unsafe.Add(ref v, 5) = 'm';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 't';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'S';
+        Unsafe.Add(ref v, 10) = 'k';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 'l';
+        Unsafe.Add(ref v, 14) = 'B';
+        Unsafe.Add(ref v, 15) = 'u';
+        Unsafe.Add(ref v, 16) = 'l';
+        Unsafe.Add(ref v, 17) = 'l';
+        Unsafe.Add(ref v, 18) = 'e';
+        Unsafe.Add(ref v, 19) = 't';
+        Unsafe.Add(ref v, 20) = 'T';
+        Unsafe.Add(ref v, 21) = 'o';
+        Unsafe.Add(ref v, 22) = 'r';
+        Unsafe.Add(ref v, 23) = 'n';
+        Unsafe.Add(ref v, 24) = 'a';
+        Unsafe.Add(ref v, 25) = 'd';
+        Unsafe.Add(ref v, 26) = 'o';
+        Unsafe.Add(ref v, 27) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 28) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 29) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 30) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 31) = o.t.raw; // t
+        Unsafe.Add(ref v, 32) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 33) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 34) = o.blossomCount; // blossomCount
+        Unsafe.Add(ref v, 35) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 36) = o.duration.raw; // duration
+        at += 37;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 3589827732007338408; // "UltimateSkillCrushEarth"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 3) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 4) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 5) = o.t.raw; // t
+        Unsafe.Add(ref v, 6) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 7) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 8) = o.stunTime.raw; // stunTime
+        Unsafe.Add(ref v, 9) = UltimateSkillCrushEarth_casting(o) ? 1 : 0; // casting
+        Unsafe.Add(ref v, 10) = UltimateSkillCrushEarth_preTime(o).raw; // preTime
+        Unsafe.Add(ref v, 11) = UltimateSkillCrushEarth_goalPos(o).x.raw; // goalPos
+        Unsafe.Add(ref v, 12) = UltimateSkillCrushEarth_goalPos(o).y.raw;
+        Unsafe.Add(ref v, 13) = UltimateSkillCrushEarth_goalPos(o).z.raw;
+        at += 14;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 37);
+        v = 23; // "UltimateSkillCrushEarth"
+        Unsafe.Add(ref v, 1) = 'U';
+        Unsafe.Add(ref v, 2) = 'l';
+        Unsafe.Add(ref v, 3) = 't';
+        Unsafe.Add(ref v, 4) = 'i';
+        Unsafe.Add(ref v, 5) = 'm';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 't';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'S';
+        Unsafe.Add(ref v, 10) = 'k';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 'l';
+        Unsafe.Add(ref v, 14) = 'C';
+        Unsafe.Add(ref v, 15) = 'r';
+        Unsafe.Add(ref v, 16) = 'u';
+        Unsafe.Add(ref v, 17) = 's';
+        Unsafe.Add(ref v, 18) = 'h';
+        Unsafe.Add(ref v, 19) = 'E';
+        Unsafe.Add(ref v, 20) = 'a';
+        Unsafe.Add(ref v, 21) = 'r';
+        Unsafe.Add(ref v, 22) = 't';
+        Unsafe.Add(ref v, 23) = 'h';
+        Unsafe.Add(ref v, 24) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 25) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 26) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 27) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 28) = o.t.raw; // t
+        Unsafe.Add(ref v, 29) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 30) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 31) = o.stunTime.raw; // stunTime
+        Unsafe.Add(ref v, 32) = UltimateSkillCrushEarth_casting(o) ? 1 : 0; // casting
+        Unsafe.Add(ref v, 33) = UltimateSkillCrushEarth_preTime(o).raw; // preTime
+        Unsafe.Add(ref v, 34) = UltimateSkillCrushEarth_goalPos(o).x.raw; // goalPos
+        Unsafe.Add(ref v, 35) = UltimateSkillCrushEarth_goalPos(o).y.raw;
+        Unsafe.Add(ref v, 36) = UltimateSkillCrushEarth_goalPos(o).z.raw;
+        at += 37;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 9);
+        v = 9141622511859803643; // "UltimateSkillFinalExplosion"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 3) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 4) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 5) = o.t.raw; // t
+        Unsafe.Add(ref v, 6) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 7) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 8) = o.stunDuration.raw; // stunDuration
+        at += 9;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 36);
+        v = 27; // "UltimateSkillFinalExplosion"
+        Unsafe.Add(ref v, 1) = 'U';
+        Unsafe.Add(ref v, 2) = 'l';
+        Unsafe.Add(ref v, 3) = 't';
+        Unsafe.Add(ref v, 4) = 'i';
+        Unsafe.Add(ref v, 5) = 'm';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 't';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'S';
+        Unsafe.Add(ref v, 10) = 'k';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 'l';
+        Unsafe.Add(ref v, 14) = 'F';
+        Unsafe.Add(ref v, 15) = 'i';
+        Unsafe.Add(ref v, 16) = 'n';
+        Unsafe.Add(ref v, 17) = 'a';
+        Unsafe.Add(ref v, 18) = 'l';
+        Unsafe.Add(ref v, 19) = 'E';
+        Unsafe.Add(ref v, 20) = 'x';
+        Unsafe.Add(ref v, 21) = 'p';
+        Unsafe.Add(ref v, 22) = 'l';
+        Unsafe.Add(ref v, 23) = 'o';
+        Unsafe.Add(ref v, 24) = 's';
+        Unsafe.Add(ref v, 25) = 'i';
+        Unsafe.Add(ref v, 26) = 'o';
+        Unsafe.Add(ref v, 27) = 'n';
+        Unsafe.Add(ref v, 28) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 29) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 30) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 31) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 32) = o.t.raw; // t
+        Unsafe.Add(ref v, 33) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 34) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 35) = o.stunDuration.raw; // stunDuration
+        at += 36;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 13);
+        v = 3455956830618772794; // "UltimateSkillLightningStrike"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 3) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 4) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 5) = o.t.raw; // t
+        Unsafe.Add(ref v, 6) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 7) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 8) = o.lightningCount; // lightningCount
+        Unsafe.Add(ref v, 9) = UltimateSkillLightningStrike_strikeTime(o).raw; // strikeTime
+        Unsafe.Add(ref v, 10) = UltimateSkillLightningStrike_deltaTime(o).raw; // deltaTime
+        Unsafe.Add(ref v, 11) = UltimateSkillLightningStrike_count(o); // count
+        Unsafe.Add(ref v, 12) = UltimateSkillLightningStrike_casting(o) ? 1 : 0; // casting
         at += 13;
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion o, int at, int depth)
-    {
-        ref var v = ref r.Room(at, 36);
-        if (r.Tokens)
-        {
-            v = 9141622511859803643; // "UltimateSkillFinalExplosion"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 27; // "UltimateSkillFinalExplosion"
-            Unsafe.Add(ref v, 1) = 'U';
-            Unsafe.Add(ref v, 2) = 'l';
-            Unsafe.Add(ref v, 3) = 't';
-            Unsafe.Add(ref v, 4) = 'i';
-            Unsafe.Add(ref v, 5) = 'm';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 't';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'S';
-            Unsafe.Add(ref v, 10) = 'k';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 'l';
-            Unsafe.Add(ref v, 14) = 'F';
-            Unsafe.Add(ref v, 15) = 'i';
-            Unsafe.Add(ref v, 16) = 'n';
-            Unsafe.Add(ref v, 17) = 'a';
-            Unsafe.Add(ref v, 18) = 'l';
-            Unsafe.Add(ref v, 19) = 'E';
-            Unsafe.Add(ref v, 20) = 'x';
-            Unsafe.Add(ref v, 21) = 'p';
-            Unsafe.Add(ref v, 22) = 'l';
-            Unsafe.Add(ref v, 23) = 'o';
-            Unsafe.Add(ref v, 24) = 's';
-            Unsafe.Add(ref v, 25) = 'i';
-            Unsafe.Add(ref v, 26) = 'o';
-            Unsafe.Add(ref v, 27) = 'n';
-            v = ref Unsafe.Add(ref v, 28);
-            at += 28;
-        }
-        v = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 2) = o.cd.raw; // cd
-        Unsafe.Add(ref v, 3) = (long)o.targetType; // targetType
-        Unsafe.Add(ref v, 4) = o.t.raw; // t
-        Unsafe.Add(ref v, 5) = o.isReady ? 1 : 0; // isReady
-        Unsafe.Add(ref v, 6) = o.damageRate; // damageRate
-        Unsafe.Add(ref v, 7) = o.stunDuration.raw; // stunDuration
-        at += 8;
-        return at;
-    }
-
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike o, int at, int depth)
     {
         ref var v = ref r.Room(at, 41);
-        if (r.Tokens)
-        {
-            v = 3455956830618772794; // "UltimateSkillLightningStrike"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 28; // "UltimateSkillLightningStrike"
-            Unsafe.Add(ref v, 1) = 'U';
-            Unsafe.Add(ref v, 2) = 'l';
-            Unsafe.Add(ref v, 3) = 't';
-            Unsafe.Add(ref v, 4) = 'i';
-            Unsafe.Add(ref v, 5) = 'm';
-            Unsafe.Add(ref v, 6) = 'a';
-            Unsafe.Add(ref v, 7) = 't';
-            Unsafe.Add(ref v, 8) = 'e';
-            Unsafe.Add(ref v, 9) = 'S';
-            Unsafe.Add(ref v, 10) = 'k';
-            Unsafe.Add(ref v, 11) = 'i';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 'l';
-            Unsafe.Add(ref v, 14) = 'L';
-            Unsafe.Add(ref v, 15) = 'i';
-            Unsafe.Add(ref v, 16) = 'g';
-            Unsafe.Add(ref v, 17) = 'h';
-            Unsafe.Add(ref v, 18) = 't';
-            Unsafe.Add(ref v, 19) = 'n';
-            Unsafe.Add(ref v, 20) = 'i';
-            Unsafe.Add(ref v, 21) = 'n';
-            Unsafe.Add(ref v, 22) = 'g';
-            Unsafe.Add(ref v, 23) = 'S';
-            Unsafe.Add(ref v, 24) = 't';
-            Unsafe.Add(ref v, 25) = 'r';
-            Unsafe.Add(ref v, 26) = 'i';
-            Unsafe.Add(ref v, 27) = 'k';
-            Unsafe.Add(ref v, 28) = 'e';
-            v = ref Unsafe.Add(ref v, 29);
-            at += 29;
-        }
-        v = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
-        Unsafe.Add(ref v, 2) = o.cd.raw; // cd
-        Unsafe.Add(ref v, 3) = (long)o.targetType; // targetType
-        Unsafe.Add(ref v, 4) = o.t.raw; // t
-        Unsafe.Add(ref v, 5) = o.isReady ? 1 : 0; // isReady
-        Unsafe.Add(ref v, 6) = o.damageRate; // damageRate
-        Unsafe.Add(ref v, 7) = o.lightningCount; // lightningCount
-        Unsafe.Add(ref v, 8) = UltimateSkillLightningStrike_strikeTime(o).raw; // strikeTime
-        Unsafe.Add(ref v, 9) = UltimateSkillLightningStrike_deltaTime(o).raw; // deltaTime
-        Unsafe.Add(ref v, 10) = UltimateSkillLightningStrike_count(o); // count
-        Unsafe.Add(ref v, 11) = UltimateSkillLightningStrike_casting(o) ? 1 : 0; // casting
-        at += 12;
+        v = 28; // "UltimateSkillLightningStrike"
+        Unsafe.Add(ref v, 1) = 'U';
+        Unsafe.Add(ref v, 2) = 'l';
+        Unsafe.Add(ref v, 3) = 't';
+        Unsafe.Add(ref v, 4) = 'i';
+        Unsafe.Add(ref v, 5) = 'm';
+        Unsafe.Add(ref v, 6) = 'a';
+        Unsafe.Add(ref v, 7) = 't';
+        Unsafe.Add(ref v, 8) = 'e';
+        Unsafe.Add(ref v, 9) = 'S';
+        Unsafe.Add(ref v, 10) = 'k';
+        Unsafe.Add(ref v, 11) = 'i';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 'l';
+        Unsafe.Add(ref v, 14) = 'L';
+        Unsafe.Add(ref v, 15) = 'i';
+        Unsafe.Add(ref v, 16) = 'g';
+        Unsafe.Add(ref v, 17) = 'h';
+        Unsafe.Add(ref v, 18) = 't';
+        Unsafe.Add(ref v, 19) = 'n';
+        Unsafe.Add(ref v, 20) = 'i';
+        Unsafe.Add(ref v, 21) = 'n';
+        Unsafe.Add(ref v, 22) = 'g';
+        Unsafe.Add(ref v, 23) = 'S';
+        Unsafe.Add(ref v, 24) = 't';
+        Unsafe.Add(ref v, 25) = 'r';
+        Unsafe.Add(ref v, 26) = 'i';
+        Unsafe.Add(ref v, 27) = 'k';
+        Unsafe.Add(ref v, 28) = 'e';
+        Unsafe.Add(ref v, 29) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 30) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 31) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 32) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 33) = o.t.raw; // t
+        Unsafe.Add(ref v, 34) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 35) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 36) = o.lightningCount; // lightningCount
+        Unsafe.Add(ref v, 37) = UltimateSkillLightningStrike_strikeTime(o).raw; // strikeTime
+        Unsafe.Add(ref v, 38) = UltimateSkillLightningStrike_deltaTime(o).raw; // deltaTime
+        Unsafe.Add(ref v, 39) = UltimateSkillLightningStrike_count(o); // count
+        Unsafe.Add(ref v, 40) = UltimateSkillLightningStrike_casting(o) ? 1 : 0; // casting
+        at += 41;
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Engine.MonsterGenerator o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Engine.MonsterGenerator o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 17);
-        if (r.Tokens)
-        {
-            v = 3838128632560317208; // "MonsterGenerator"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 16; // "MonsterGenerator"
-            Unsafe.Add(ref v, 1) = 'M';
-            Unsafe.Add(ref v, 2) = 'o';
-            Unsafe.Add(ref v, 3) = 'n';
-            Unsafe.Add(ref v, 4) = 's';
-            Unsafe.Add(ref v, 5) = 't';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'G';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 'n';
-            Unsafe.Add(ref v, 11) = 'e';
-            Unsafe.Add(ref v, 12) = 'r';
-            Unsafe.Add(ref v, 13) = 'a';
-            Unsafe.Add(ref v, 14) = 't';
-            Unsafe.Add(ref v, 15) = 'o';
-            Unsafe.Add(ref v, 16) = 'r';
-            v = ref Unsafe.Add(ref v, 17);
-            at += 17;
-        }
+        ref var v = ref r.Room(at, 1);
+        v = 3838128632560317208; // "MonsterGenerator"
+        at += 1;
         var f0 = o.data;
-        at = StateReader.Enters(f0 is not null, depth) ? Read(r, f0!, at, depth + 1) : r.Unentered(f0 is not null, at);
+        at = StateReader.Enters(f0 is not null, depth) ? ReadTokens(r, f0!, at, depth + 1) : r.Unentered(f0 is not null, at);
         v = ref r.Room(at, 7);
         v = o.t.raw; // t
         Unsafe.Add(ref v, 1) = o.deltaTime.raw; // deltaTime
@@ -6744,45 +8724,105 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Map.MonsterGeneratorData o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Engine.MonsterGenerator o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 24);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 17);
+        v = 16; // "MonsterGenerator"
+        Unsafe.Add(ref v, 1) = 'M';
+        Unsafe.Add(ref v, 2) = 'o';
+        Unsafe.Add(ref v, 3) = 'n';
+        Unsafe.Add(ref v, 4) = 's';
+        Unsafe.Add(ref v, 5) = 't';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'G';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 'n';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = 'r';
+        Unsafe.Add(ref v, 13) = 'a';
+        Unsafe.Add(ref v, 14) = 't';
+        Unsafe.Add(ref v, 15) = 'o';
+        Unsafe.Add(ref v, 16) = 'r';
+        at += 17;
+        var f0 = o.data;
+        at = StateReader.Enters(f0 is not null, depth) ? ReadCharacters(r, f0!, at, depth + 1) : r.Unentered(f0 is not null, at);
+        v = ref r.Room(at, 7);
+        v = o.t.raw; // t
+        Unsafe.Add(ref v, 1) = o.deltaTime.raw; // deltaTime
+        Unsafe.Add(ref v, 2) = o.delayTime.raw; // delayTime
+        Unsafe.Add(ref v, 3) = o.repeatDelta.raw; // repeatDelta
+        Unsafe.Add(ref v, 4) = o.index; // index
+        Unsafe.Add(ref v, 5) = o.repeatCount; // repeatCount
+        Unsafe.Add(ref v, 6) = o.isDone ? 1 : 0; // isDone
+        at += 7;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Map.MonsterGeneratorData o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 1185758403939344657; // "MonsterGeneratorData"
+        Unsafe.Add(ref v, 1) = o.x; // x
+        Unsafe.Add(ref v, 2) = o.y; // y
+        Unsafe.Add(ref v, 3) = o.wave; // wave
+        at += 4;
+        var f3 = o.monsters;
+        if (f3 is null)
         {
-            v = 1185758403939344657; // "MonsterGeneratorData"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 20; // "MonsterGeneratorData"
-            Unsafe.Add(ref v, 1) = 'M';
-            Unsafe.Add(ref v, 2) = 'o';
-            Unsafe.Add(ref v, 3) = 'n';
-            Unsafe.Add(ref v, 4) = 's';
-            Unsafe.Add(ref v, 5) = 't';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'G';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 'n';
-            Unsafe.Add(ref v, 11) = 'e';
-            Unsafe.Add(ref v, 12) = 'r';
-            Unsafe.Add(ref v, 13) = 'a';
-            Unsafe.Add(ref v, 14) = 't';
-            Unsafe.Add(ref v, 15) = 'o';
-            Unsafe.Add(ref v, 16) = 'r';
-            Unsafe.Add(ref v, 17) = 'D';
-            Unsafe.Add(ref v, 18) = 'a';
-            Unsafe.Add(ref v, 19) = 't';
-            Unsafe.Add(ref v, 20) = 'a';
-            v = ref Unsafe.Add(ref v, 21);
-            at += 21;
+            var s3 = CollectionsMarshal.AsSpan(f3);
+            ref var l3 = ref r.Room(at, 1 + s3.Length);
+            l3 = s3.Length;
+            for (var i = 0; i < s3.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l3, 1 + i);
+                e = r.Token(s3[i]);
+            }
+            at += 1 + s3.Length;
         }
-        v = o.x; // x
-        Unsafe.Add(ref v, 1) = o.y; // y
-        Unsafe.Add(ref v, 2) = o.wave; // wave
-        at += 3;
+        v = ref r.Room(at, 6);
+        v = o.delayTime; // delayTime
+        Unsafe.Add(ref v, 1) = o.deltaTime; // deltaTime
+        Unsafe.Add(ref v, 2) = o.repeat; // repeat
+        Unsafe.Add(ref v, 3) = o.repeatDelta; // repeatDelta
+        Unsafe.Add(ref v, 4) = o.isBoss ? 1 : 0; // isBoss
+        Unsafe.Add(ref v, 5) = o.randomEdge; // randomEdge
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Map.MonsterGeneratorData o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 24);
+        v = 20; // "MonsterGeneratorData"
+        Unsafe.Add(ref v, 1) = 'M';
+        Unsafe.Add(ref v, 2) = 'o';
+        Unsafe.Add(ref v, 3) = 'n';
+        Unsafe.Add(ref v, 4) = 's';
+        Unsafe.Add(ref v, 5) = 't';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'G';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 'n';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = 'r';
+        Unsafe.Add(ref v, 13) = 'a';
+        Unsafe.Add(ref v, 14) = 't';
+        Unsafe.Add(ref v, 15) = 'o';
+        Unsafe.Add(ref v, 16) = 'r';
+        Unsafe.Add(ref v, 17) = 'D';
+        Unsafe.Add(ref v, 18) = 'a';
+        Unsafe.Add(ref v, 19) = 't';
+        Unsafe.Add(ref v, 20) = 'a';
+        Unsafe.Add(ref v, 21) = o.x; // x
+        Unsafe.Add(ref v, 22) = o.y; // y
+        Unsafe.Add(ref v, 23) = o.wave; // wave
+        at += 24;
         var f3 = o.monsters;
         if (f3 is null)
         {
@@ -6808,46 +8848,25 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BaseBuild o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.BaseBuild o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 10);
-        if (r.Tokens)
-        {
-            v = 3459332575142271531; // "BaseBuild"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 9; // "BaseBuild"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'a';
-            Unsafe.Add(ref v, 3) = 's';
-            Unsafe.Add(ref v, 4) = 'e';
-            Unsafe.Add(ref v, 5) = 'B';
-            Unsafe.Add(ref v, 6) = 'u';
-            Unsafe.Add(ref v, 7) = 'i';
-            Unsafe.Add(ref v, 8) = 'l';
-            Unsafe.Add(ref v, 9) = 'd';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
-        }
-        at = r.Text(o.name, at);
-        v = ref r.Room(at, 13);
-        v = o.maxHp; // maxHp
-        Unsafe.Add(ref v, 1) = BaseUnit_radiusValue(o).raw; // radiusValue
-        Unsafe.Add(ref v, 2) = o.fireUp.raw; // fireUp
-        Unsafe.Add(ref v, 3) = o.isTrap ? 1 : 0; // isTrap
-        Unsafe.Add(ref v, 4) = o.hp; // hp
-        Unsafe.Add(ref v, 5) = o.isDead ? 1 : 0; // isDead
-        Unsafe.Add(ref v, 6) = BaseUnit_positionValue(o).x.raw; // positionValue
-        Unsafe.Add(ref v, 7) = BaseUnit_positionValue(o).y.raw;
-        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).z.raw;
-        Unsafe.Add(ref v, 9) = o.yRotation.raw; // yRotation
-        Unsafe.Add(ref v, 10) = o.hasTurret ? 1 : 0; // hasTurret
-        Unsafe.Add(ref v, 11) = o.turretRotation.raw; // turretRotation
-        Unsafe.Add(ref v, 12) = (long)o.team; // team
-        at += 13;
+        ref var v = ref r.Room(at, 15);
+        v = 3459332575142271531; // "BaseBuild"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
         var f12 = o.weapons;
         if (f12 is null)
         {
@@ -6861,7 +8880,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6884,7 +8903,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6901,16 +8920,16 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
-        at = r.Text(o.uiName, at);
-        v = ref r.Room(at, 3);
-        v = o.buildUpTime.raw; // buildUpTime
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.t.raw; // t
-        at += 3;
+        v = ref r.Room(at, 4);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.buildUpTime.raw; // buildUpTime
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.t.raw; // t
+        at += 4;
         var f23 = o.chips;
         if (f23 is null)
         {
@@ -6924,7 +8943,7 @@ internal static class StateReaders
             {
                 var e = s23[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6945,36 +8964,27 @@ internal static class StateReaders
             {
                 var e = s26[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BaseHero o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.BaseBuild o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 9);
-        if (r.Tokens)
-        {
-            v = 7089259273976912885; // "BaseHero"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 8; // "BaseHero"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'a';
-            Unsafe.Add(ref v, 3) = 's';
-            Unsafe.Add(ref v, 4) = 'e';
-            Unsafe.Add(ref v, 5) = 'H';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'o';
-            v = ref Unsafe.Add(ref v, 9);
-            at += 9;
-        }
+        ref var v = ref r.Room(at, 10);
+        v = 9; // "BaseBuild"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'a';
+        Unsafe.Add(ref v, 3) = 's';
+        Unsafe.Add(ref v, 4) = 'e';
+        Unsafe.Add(ref v, 5) = 'B';
+        Unsafe.Add(ref v, 6) = 'u';
+        Unsafe.Add(ref v, 7) = 'i';
+        Unsafe.Add(ref v, 8) = 'l';
+        Unsafe.Add(ref v, 9) = 'd';
+        at += 10;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -7004,7 +9014,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7027,7 +9037,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7044,7 +9054,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7067,7 +9077,7 @@ internal static class StateReaders
             {
                 var e = s23[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7088,7 +9098,130 @@ internal static class StateReaders
             {
                 var e = s26[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.BaseHero o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 7089259273976912885; // "BaseHero"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.buildUpTime.raw; // buildUpTime
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.t.raw; // t
+        at += 4;
+        var f23 = o.chips;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            at = r.One(at, s23.Length);
+            for (var i = 0; i < s23.Length; i++)
+            {
+                var e = s23[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 2);
+        v = o.level; // level
+        Unsafe.Add(ref v, 1) = o.isHero ? 1 : 0; // isHero
+        at += 2;
+        var f26 = o.utmSkills;
+        if (f26 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s26 = CollectionsMarshal.AsSpan(f26);
+            at = r.One(at, s26.Length);
+            for (var i = 0; i < s26.Length; i++)
+            {
+                var e = s26[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7161,32 +9294,19 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BaseMonster o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.BaseHero o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
-        {
-            v = 1841719379861392127; // "BaseMonster"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 11; // "BaseMonster"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'a';
-            Unsafe.Add(ref v, 3) = 's';
-            Unsafe.Add(ref v, 4) = 'e';
-            Unsafe.Add(ref v, 5) = 'M';
-            Unsafe.Add(ref v, 6) = 'o';
-            Unsafe.Add(ref v, 7) = 'n';
-            Unsafe.Add(ref v, 8) = 's';
-            Unsafe.Add(ref v, 9) = 't';
-            Unsafe.Add(ref v, 10) = 'e';
-            Unsafe.Add(ref v, 11) = 'r';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
-        }
+        ref var v = ref r.Room(at, 9);
+        v = 8; // "BaseHero"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'a';
+        Unsafe.Add(ref v, 3) = 's';
+        Unsafe.Add(ref v, 4) = 'e';
+        Unsafe.Add(ref v, 5) = 'H';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'o';
+        at += 9;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -7216,7 +9336,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7239,7 +9359,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7256,7 +9376,296 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        at = r.Text(o.uiName, at);
+        v = ref r.Room(at, 3);
+        v = o.buildUpTime.raw; // buildUpTime
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.t.raw; // t
+        at += 3;
+        var f23 = o.chips;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            at = r.One(at, s23.Length);
+            for (var i = 0; i < s23.Length; i++)
+            {
+                var e = s23[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 2);
+        v = o.level; // level
+        Unsafe.Add(ref v, 1) = o.isHero ? 1 : 0; // isHero
+        at += 2;
+        var f26 = o.utmSkills;
+        if (f26 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s26 = CollectionsMarshal.AsSpan(f26);
+            at = r.One(at, s26.Length);
+            for (var i = 0; i < s26.Length; i++)
+            {
+                var e = s26[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 5);
+        v = o.exp; // exp
+        Unsafe.Add(ref v, 1) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 2) = o.moveGoalPos.x; // moveGoalPos
+        Unsafe.Add(ref v, 3) = o.moveGoalPos.y;
+        Unsafe.Add(ref v, 4) = o.speed.raw; // speed
+        at += 5;
+        var f31 = o.pathMap;
+        if (f31 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s31 = CollectionsMarshal.AsSpan(f31);
+            ref var l31 = ref r.Room(at, 1 + s31.Length);
+            l31 = s31.Length;
+            for (var i = 0; i < s31.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l31, 1 + i);
+                e = s31[i];
+            }
+            at += 1 + s31.Length;
+        }
+        var f32 = o.searchingPoints;
+        if (f32 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s32 = CollectionsMarshal.AsSpan(f32);
+            ref var l32 = ref r.Room(at, 1 + 2 * s32.Length);
+            l32 = s32.Length;
+            for (var i = 0; i < s32.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l32, 1 + (2 * i));
+                e = s32[i].x;
+                Unsafe.Add(ref e, 1) = s32[i].y;
+            }
+            at += 1 + 2 * s32.Length;
+        }
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        v = ref r.Room(at, 2);
+        v = o.throughBuild ? 1 : 0; // throughBuild
+        Unsafe.Add(ref v, 1) = o.selfHealTime.raw; // selfHealTime
+        at += 2;
+        var f37 = BaseHero_nextPoints(o);
+        if (f37 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s37 = CollectionsMarshal.AsSpan(f37);
+            ref var l37 = ref r.Room(at, 1 + 2 * s37.Length);
+            l37 = s37.Length;
+            for (var i = 0; i < s37.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l37, 1 + (2 * i));
+                e = s37[i].x;
+                Unsafe.Add(ref e, 1) = s37[i].y;
+            }
+            at += 1 + 2 * s37.Length;
+        }
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.BaseMonster o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 1841719379861392127; // "BaseMonster"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.BaseMonster o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 12);
+        v = 11; // "BaseMonster"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'a';
+        Unsafe.Add(ref v, 3) = 's';
+        Unsafe.Add(ref v, 4) = 'e';
+        Unsafe.Add(ref v, 5) = 'M';
+        Unsafe.Add(ref v, 6) = 'o';
+        Unsafe.Add(ref v, 7) = 'n';
+        Unsafe.Add(ref v, 8) = 's';
+        Unsafe.Add(ref v, 9) = 't';
+        Unsafe.Add(ref v, 10) = 'e';
+        Unsafe.Add(ref v, 11) = 'r';
+        at += 12;
+        at = r.Text(o.name, at);
+        v = ref r.Room(at, 13);
+        v = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 1) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 2) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 3) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 4) = o.hp; // hp
+        Unsafe.Add(ref v, 5) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 6) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 7) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 9) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 10) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 11) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 12) = (long)o.team; // team
+        at += 13;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7271,29 +9680,98 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BaseUnit o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.BaseUnit o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 4508811907304662385; // "BaseUnit"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.BaseUnit o, int at, int depth)
     {
         ref var v = ref r.Room(at, 9);
-        if (r.Tokens)
-        {
-            v = 4508811907304662385; // "BaseUnit"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 8; // "BaseUnit"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'a';
-            Unsafe.Add(ref v, 3) = 's';
-            Unsafe.Add(ref v, 4) = 'e';
-            Unsafe.Add(ref v, 5) = 'U';
-            Unsafe.Add(ref v, 6) = 'n';
-            Unsafe.Add(ref v, 7) = 'i';
-            Unsafe.Add(ref v, 8) = 't';
-            v = ref Unsafe.Add(ref v, 9);
-            at += 9;
-        }
+        v = 8; // "BaseUnit"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'a';
+        Unsafe.Add(ref v, 3) = 's';
+        Unsafe.Add(ref v, 4) = 'e';
+        Unsafe.Add(ref v, 5) = 'U';
+        Unsafe.Add(ref v, 6) = 'n';
+        Unsafe.Add(ref v, 7) = 'i';
+        Unsafe.Add(ref v, 8) = 't';
+        at += 9;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -7323,7 +9801,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7346,7 +9824,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7363,37 +9841,150 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BuildBase o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.BuildBase o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 8215230751634646102; // "BuildBase"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.buildUpTime.raw; // buildUpTime
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.t.raw; // t
+        at += 4;
+        var f23 = o.chips;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            at = r.One(at, s23.Length);
+            for (var i = 0; i < s23.Length; i++)
+            {
+                var e = s23[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 2);
+        v = o.level; // level
+        Unsafe.Add(ref v, 1) = o.isHero ? 1 : 0; // isHero
+        at += 2;
+        var f26 = o.utmSkills;
+        if (f26 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s26 = CollectionsMarshal.AsSpan(f26);
+            at = r.One(at, s26.Length);
+            for (var i = 0; i < s26.Length; i++)
+            {
+                var e = s26[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.BuildBase o, int at, int depth)
     {
         ref var v = ref r.Room(at, 10);
-        if (r.Tokens)
-        {
-            v = 8215230751634646102; // "BuildBase"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 9; // "BuildBase"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'd';
-            Unsafe.Add(ref v, 6) = 'B';
-            Unsafe.Add(ref v, 7) = 'a';
-            Unsafe.Add(ref v, 8) = 's';
-            Unsafe.Add(ref v, 9) = 'e';
-            v = ref Unsafe.Add(ref v, 10);
-            at += 10;
-        }
+        v = 9; // "BuildBase"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'd';
+        Unsafe.Add(ref v, 6) = 'B';
+        Unsafe.Add(ref v, 7) = 'a';
+        Unsafe.Add(ref v, 8) = 's';
+        Unsafe.Add(ref v, 9) = 'e';
+        at += 10;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -7423,7 +10014,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7446,7 +10037,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7463,7 +10054,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7486,7 +10077,7 @@ internal static class StateReaders
             {
                 var e = s23[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7507,54 +10098,32 @@ internal static class StateReaders
             {
                 var e = s26[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BuildMiner o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.BuildMiner o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 11);
-        if (r.Tokens)
-        {
-            v = 9088832993907338062; // "BuildMiner"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 10; // "BuildMiner"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'u';
-            Unsafe.Add(ref v, 3) = 'i';
-            Unsafe.Add(ref v, 4) = 'l';
-            Unsafe.Add(ref v, 5) = 'd';
-            Unsafe.Add(ref v, 6) = 'M';
-            Unsafe.Add(ref v, 7) = 'i';
-            Unsafe.Add(ref v, 8) = 'n';
-            Unsafe.Add(ref v, 9) = 'e';
-            Unsafe.Add(ref v, 10) = 'r';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
-        }
-        at = r.Text(o.name, at);
-        v = ref r.Room(at, 13);
-        v = o.maxHp; // maxHp
-        Unsafe.Add(ref v, 1) = BaseUnit_radiusValue(o).raw; // radiusValue
-        Unsafe.Add(ref v, 2) = o.fireUp.raw; // fireUp
-        Unsafe.Add(ref v, 3) = o.isTrap ? 1 : 0; // isTrap
-        Unsafe.Add(ref v, 4) = o.hp; // hp
-        Unsafe.Add(ref v, 5) = o.isDead ? 1 : 0; // isDead
-        Unsafe.Add(ref v, 6) = BaseUnit_positionValue(o).x.raw; // positionValue
-        Unsafe.Add(ref v, 7) = BaseUnit_positionValue(o).y.raw;
-        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).z.raw;
-        Unsafe.Add(ref v, 9) = o.yRotation.raw; // yRotation
-        Unsafe.Add(ref v, 10) = o.hasTurret ? 1 : 0; // hasTurret
-        Unsafe.Add(ref v, 11) = o.turretRotation.raw; // turretRotation
-        Unsafe.Add(ref v, 12) = (long)o.team; // team
-        at += 13;
+        ref var v = ref r.Room(at, 15);
+        v = 9088832993907338062; // "BuildMiner"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
         var f12 = o.weapons;
         if (f12 is null)
         {
@@ -7568,7 +10137,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7591,7 +10160,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7608,16 +10177,16 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
-        at = r.Text(o.uiName, at);
-        v = ref r.Room(at, 3);
-        v = o.buildUpTime.raw; // buildUpTime
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.t.raw; // t
-        at += 3;
+        v = ref r.Room(at, 4);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.buildUpTime.raw; // buildUpTime
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.t.raw; // t
+        at += 4;
         var f23 = o.chips;
         if (f23 is null)
         {
@@ -7631,7 +10200,7 @@ internal static class StateReaders
             {
                 var e = s23[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7652,7 +10221,7 @@ internal static class StateReaders
             {
                 var e = s26[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7664,31 +10233,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterFly o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.BuildMiner o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
-        if (r.Tokens)
-        {
-            v = 1136788921183222700; // "MonsterFly"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 10; // "MonsterFly"
-            Unsafe.Add(ref v, 1) = 'M';
-            Unsafe.Add(ref v, 2) = 'o';
-            Unsafe.Add(ref v, 3) = 'n';
-            Unsafe.Add(ref v, 4) = 's';
-            Unsafe.Add(ref v, 5) = 't';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'F';
-            Unsafe.Add(ref v, 9) = 'l';
-            Unsafe.Add(ref v, 10) = 'y';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
-        }
+        v = 10; // "BuildMiner"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'i';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'd';
+        Unsafe.Add(ref v, 6) = 'M';
+        Unsafe.Add(ref v, 7) = 'i';
+        Unsafe.Add(ref v, 8) = 'n';
+        Unsafe.Add(ref v, 9) = 'e';
+        Unsafe.Add(ref v, 10) = 'r';
+        at += 11;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -7718,7 +10277,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7741,7 +10300,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7758,7 +10317,238 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        at = r.Text(o.uiName, at);
+        v = ref r.Room(at, 3);
+        v = o.buildUpTime.raw; // buildUpTime
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.t.raw; // t
+        at += 3;
+        var f23 = o.chips;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            at = r.One(at, s23.Length);
+            for (var i = 0; i < s23.Length; i++)
+            {
+                var e = s23[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 2);
+        v = o.level; // level
+        Unsafe.Add(ref v, 1) = o.isHero ? 1 : 0; // isHero
+        at += 2;
+        var f26 = o.utmSkills;
+        if (f26 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s26 = CollectionsMarshal.AsSpan(f26);
+            at = r.One(at, s26.Length);
+            for (var i = 0; i < s26.Length; i++)
+            {
+                var e = s26[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 3);
+        v = o.productDelta; // productDelta
+        Unsafe.Add(ref v, 1) = o.coinAmount; // coinAmount
+        Unsafe.Add(ref v, 2) = o.minerTimer.raw; // minerTimer
+        at += 3;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterFly o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 1136788921183222700; // "MonsterFly"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 10);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        Unsafe.Add(ref v, 6) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 7) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 8) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 9) = o.flyHeight.raw; // flyHeight
+        at += 10;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterFly o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 11);
+        v = 10; // "MonsterFly"
+        Unsafe.Add(ref v, 1) = 'M';
+        Unsafe.Add(ref v, 2) = 'o';
+        Unsafe.Add(ref v, 3) = 'n';
+        Unsafe.Add(ref v, 4) = 's';
+        Unsafe.Add(ref v, 5) = 't';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'F';
+        Unsafe.Add(ref v, 9) = 'l';
+        Unsafe.Add(ref v, 10) = 'y';
+        at += 11;
+        at = r.Text(o.name, at);
+        v = ref r.Room(at, 13);
+        v = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 1) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 2) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 3) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 4) = o.hp; // hp
+        Unsafe.Add(ref v, 5) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 6) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 7) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 9) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 10) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 11) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 12) = (long)o.team; // team
+        at += 13;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7777,39 +10567,130 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterGiantDragon o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterGiantDragon o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 19);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 15);
+        v = 599649988117053402; // "MonsterGiantDragon"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
         {
-            v = 599649988117053402; // "MonsterGiantDragon"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 18; // "MonsterGiantDragon"
-            Unsafe.Add(ref v, 1) = 'M';
-            Unsafe.Add(ref v, 2) = 'o';
-            Unsafe.Add(ref v, 3) = 'n';
-            Unsafe.Add(ref v, 4) = 's';
-            Unsafe.Add(ref v, 5) = 't';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'G';
-            Unsafe.Add(ref v, 9) = 'i';
-            Unsafe.Add(ref v, 10) = 'a';
-            Unsafe.Add(ref v, 11) = 'n';
-            Unsafe.Add(ref v, 12) = 't';
-            Unsafe.Add(ref v, 13) = 'D';
-            Unsafe.Add(ref v, 14) = 'r';
-            Unsafe.Add(ref v, 15) = 'a';
-            Unsafe.Add(ref v, 16) = 'g';
-            Unsafe.Add(ref v, 17) = 'o';
-            Unsafe.Add(ref v, 18) = 'n';
-            v = ref Unsafe.Add(ref v, 19);
-            at += 19;
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
         }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        v = ref r.Room(at, 10);
+        v = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 1) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 2) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 3) = o.flyHeight.raw; // flyHeight
+        Unsafe.Add(ref v, 4) = o.hpRate; // hpRate
+        Unsafe.Add(ref v, 5) = o.hpRate2; // hpRate2
+        Unsafe.Add(ref v, 6) = o.isCrashed ? 1 : 0; // isCrashed
+        Unsafe.Add(ref v, 7) = o.isCrashing ? 1 : 0; // isCrashing
+        Unsafe.Add(ref v, 8) = o.isRefly ? 1 : 0; // isRefly
+        Unsafe.Add(ref v, 9) = o.crashTime.raw; // crashTime
+        at += 10;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterGiantDragon o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 19);
+        v = 18; // "MonsterGiantDragon"
+        Unsafe.Add(ref v, 1) = 'M';
+        Unsafe.Add(ref v, 2) = 'o';
+        Unsafe.Add(ref v, 3) = 'n';
+        Unsafe.Add(ref v, 4) = 's';
+        Unsafe.Add(ref v, 5) = 't';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'G';
+        Unsafe.Add(ref v, 9) = 'i';
+        Unsafe.Add(ref v, 10) = 'a';
+        Unsafe.Add(ref v, 11) = 'n';
+        Unsafe.Add(ref v, 12) = 't';
+        Unsafe.Add(ref v, 13) = 'D';
+        Unsafe.Add(ref v, 14) = 'r';
+        Unsafe.Add(ref v, 15) = 'a';
+        Unsafe.Add(ref v, 16) = 'g';
+        Unsafe.Add(ref v, 17) = 'o';
+        Unsafe.Add(ref v, 18) = 'n';
+        at += 19;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -7839,7 +10720,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7862,7 +10743,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7879,7 +10760,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7908,33 +10789,112 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterHover o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterHover o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 13);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 15);
+        v = 6335642928593880370; // "MonsterHover"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
         {
-            v = 6335642928593880370; // "MonsterHover"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 12; // "MonsterHover"
-            Unsafe.Add(ref v, 1) = 'M';
-            Unsafe.Add(ref v, 2) = 'o';
-            Unsafe.Add(ref v, 3) = 'n';
-            Unsafe.Add(ref v, 4) = 's';
-            Unsafe.Add(ref v, 5) = 't';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'H';
-            Unsafe.Add(ref v, 9) = 'o';
-            Unsafe.Add(ref v, 10) = 'v';
-            Unsafe.Add(ref v, 11) = 'e';
-            Unsafe.Add(ref v, 12) = 'r';
-            v = ref Unsafe.Add(ref v, 13);
-            at += 13;
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
         }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterHover o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 13);
+        v = 12; // "MonsterHover"
+        Unsafe.Add(ref v, 1) = 'M';
+        Unsafe.Add(ref v, 2) = 'o';
+        Unsafe.Add(ref v, 3) = 'n';
+        Unsafe.Add(ref v, 4) = 's';
+        Unsafe.Add(ref v, 5) = 't';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'H';
+        Unsafe.Add(ref v, 9) = 'o';
+        Unsafe.Add(ref v, 10) = 'v';
+        Unsafe.Add(ref v, 11) = 'e';
+        Unsafe.Add(ref v, 12) = 'r';
+        at += 13;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -7964,7 +10924,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7987,7 +10947,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8004,7 +10964,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8021,40 +10981,130 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterScorpionKing o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterScorpionKing o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 20);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 15);
+        v = 8346663607145456128; // "MonsterScorpionKing"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
         {
-            v = 8346663607145456128; // "MonsterScorpionKing"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 19; // "MonsterScorpionKing"
-            Unsafe.Add(ref v, 1) = 'M';
-            Unsafe.Add(ref v, 2) = 'o';
-            Unsafe.Add(ref v, 3) = 'n';
-            Unsafe.Add(ref v, 4) = 's';
-            Unsafe.Add(ref v, 5) = 't';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'S';
-            Unsafe.Add(ref v, 9) = 'c';
-            Unsafe.Add(ref v, 10) = 'o';
-            Unsafe.Add(ref v, 11) = 'r';
-            Unsafe.Add(ref v, 12) = 'p';
-            Unsafe.Add(ref v, 13) = 'i';
-            Unsafe.Add(ref v, 14) = 'o';
-            Unsafe.Add(ref v, 15) = 'n';
-            Unsafe.Add(ref v, 16) = 'K';
-            Unsafe.Add(ref v, 17) = 'i';
-            Unsafe.Add(ref v, 18) = 'n';
-            Unsafe.Add(ref v, 19) = 'g';
-            v = ref Unsafe.Add(ref v, 20);
-            at += 20;
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
         }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        v = ref r.Room(at, 9);
+        v = o.isAppearing ? 1 : 0; // isAppearing
+        Unsafe.Add(ref v, 1) = o.appearTime.raw; // appearTime
+        Unsafe.Add(ref v, 2) = o.stage; // stage
+        Unsafe.Add(ref v, 3) = o.isStealthing ? 1 : 0; // isStealthing
+        Unsafe.Add(ref v, 4) = o.isStealthDone ? 1 : 0; // isStealthDone
+        Unsafe.Add(ref v, 5) = o.stealthTime.raw; // stealthTime
+        Unsafe.Add(ref v, 6) = o.skillCd.raw; // skillCd
+        Unsafe.Add(ref v, 7) = o.skillTime.raw; // skillTime
+        Unsafe.Add(ref v, 8) = o.skillDamage; // skillDamage
+        at += 9;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterScorpionKing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 20);
+        v = 19; // "MonsterScorpionKing"
+        Unsafe.Add(ref v, 1) = 'M';
+        Unsafe.Add(ref v, 2) = 'o';
+        Unsafe.Add(ref v, 3) = 'n';
+        Unsafe.Add(ref v, 4) = 's';
+        Unsafe.Add(ref v, 5) = 't';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'S';
+        Unsafe.Add(ref v, 9) = 'c';
+        Unsafe.Add(ref v, 10) = 'o';
+        Unsafe.Add(ref v, 11) = 'r';
+        Unsafe.Add(ref v, 12) = 'p';
+        Unsafe.Add(ref v, 13) = 'i';
+        Unsafe.Add(ref v, 14) = 'o';
+        Unsafe.Add(ref v, 15) = 'n';
+        Unsafe.Add(ref v, 16) = 'K';
+        Unsafe.Add(ref v, 17) = 'i';
+        Unsafe.Add(ref v, 18) = 'n';
+        Unsafe.Add(ref v, 19) = 'g';
+        at += 20;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -8084,7 +11134,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8107,7 +11157,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8124,7 +11174,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8152,39 +11202,124 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterShadowGuard o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterShadowGuard o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 19);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 15);
+        v = 1065612815132021881; // "MonsterShadowGuard"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
         {
-            v = 1065612815132021881; // "MonsterShadowGuard"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 18; // "MonsterShadowGuard"
-            Unsafe.Add(ref v, 1) = 'M';
-            Unsafe.Add(ref v, 2) = 'o';
-            Unsafe.Add(ref v, 3) = 'n';
-            Unsafe.Add(ref v, 4) = 's';
-            Unsafe.Add(ref v, 5) = 't';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'S';
-            Unsafe.Add(ref v, 9) = 'h';
-            Unsafe.Add(ref v, 10) = 'a';
-            Unsafe.Add(ref v, 11) = 'd';
-            Unsafe.Add(ref v, 12) = 'o';
-            Unsafe.Add(ref v, 13) = 'w';
-            Unsafe.Add(ref v, 14) = 'G';
-            Unsafe.Add(ref v, 15) = 'u';
-            Unsafe.Add(ref v, 16) = 'a';
-            Unsafe.Add(ref v, 17) = 'r';
-            Unsafe.Add(ref v, 18) = 'd';
-            v = ref Unsafe.Add(ref v, 19);
-            at += 19;
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
         }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        v = ref r.Room(at, 4);
+        v = o.skillCd.raw; // skillCd
+        Unsafe.Add(ref v, 1) = o.skillTime.raw; // skillTime
+        Unsafe.Add(ref v, 2) = o.stunTime.raw; // stunTime
+        Unsafe.Add(ref v, 3) = o.stunDamage; // stunDamage
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterShadowGuard o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 19);
+        v = 18; // "MonsterShadowGuard"
+        Unsafe.Add(ref v, 1) = 'M';
+        Unsafe.Add(ref v, 2) = 'o';
+        Unsafe.Add(ref v, 3) = 'n';
+        Unsafe.Add(ref v, 4) = 's';
+        Unsafe.Add(ref v, 5) = 't';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'S';
+        Unsafe.Add(ref v, 9) = 'h';
+        Unsafe.Add(ref v, 10) = 'a';
+        Unsafe.Add(ref v, 11) = 'd';
+        Unsafe.Add(ref v, 12) = 'o';
+        Unsafe.Add(ref v, 13) = 'w';
+        Unsafe.Add(ref v, 14) = 'G';
+        Unsafe.Add(ref v, 15) = 'u';
+        Unsafe.Add(ref v, 16) = 'a';
+        Unsafe.Add(ref v, 17) = 'r';
+        Unsafe.Add(ref v, 18) = 'd';
+        at += 19;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -8214,7 +11349,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8237,7 +11372,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8254,7 +11389,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8277,35 +11412,118 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterStealth o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterStealth o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
-        if (r.Tokens)
+        v = 8865348011451091555; // "MonsterStealth"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
         {
-            v = 8865348011451091555; // "MonsterStealth"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 14; // "MonsterStealth"
-            Unsafe.Add(ref v, 1) = 'M';
-            Unsafe.Add(ref v, 2) = 'o';
-            Unsafe.Add(ref v, 3) = 'n';
-            Unsafe.Add(ref v, 4) = 's';
-            Unsafe.Add(ref v, 5) = 't';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'S';
-            Unsafe.Add(ref v, 9) = 't';
-            Unsafe.Add(ref v, 10) = 'e';
-            Unsafe.Add(ref v, 11) = 'a';
-            Unsafe.Add(ref v, 12) = 'l';
-            Unsafe.Add(ref v, 13) = 't';
-            Unsafe.Add(ref v, 14) = 'h';
-            v = ref Unsafe.Add(ref v, 15);
-            at += 15;
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
         }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        v = ref r.Room(at, 2);
+        v = o.isAppearing ? 1 : 0; // isAppearing
+        Unsafe.Add(ref v, 1) = o.appearTime.raw; // appearTime
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterStealth o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 14; // "MonsterStealth"
+        Unsafe.Add(ref v, 1) = 'M';
+        Unsafe.Add(ref v, 2) = 'o';
+        Unsafe.Add(ref v, 3) = 'n';
+        Unsafe.Add(ref v, 4) = 's';
+        Unsafe.Add(ref v, 5) = 't';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'S';
+        Unsafe.Add(ref v, 9) = 't';
+        Unsafe.Add(ref v, 10) = 'e';
+        Unsafe.Add(ref v, 11) = 'a';
+        Unsafe.Add(ref v, 12) = 'l';
+        Unsafe.Add(ref v, 13) = 't';
+        Unsafe.Add(ref v, 14) = 'h';
+        at += 15;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -8335,7 +11553,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8358,7 +11576,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8375,7 +11593,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8396,32 +11614,111 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterSwim o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterSwim o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 15);
+        v = 3303607261327858811; // "MonsterSwim"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
         {
-            v = 3303607261327858811; // "MonsterSwim"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 11; // "MonsterSwim"
-            Unsafe.Add(ref v, 1) = 'M';
-            Unsafe.Add(ref v, 2) = 'o';
-            Unsafe.Add(ref v, 3) = 'n';
-            Unsafe.Add(ref v, 4) = 's';
-            Unsafe.Add(ref v, 5) = 't';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'S';
-            Unsafe.Add(ref v, 9) = 'w';
-            Unsafe.Add(ref v, 10) = 'i';
-            Unsafe.Add(ref v, 11) = 'm';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
         }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterSwim o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 12);
+        v = 11; // "MonsterSwim"
+        Unsafe.Add(ref v, 1) = 'M';
+        Unsafe.Add(ref v, 2) = 'o';
+        Unsafe.Add(ref v, 3) = 'n';
+        Unsafe.Add(ref v, 4) = 's';
+        Unsafe.Add(ref v, 5) = 't';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'S';
+        Unsafe.Add(ref v, 9) = 'w';
+        Unsafe.Add(ref v, 10) = 'i';
+        Unsafe.Add(ref v, 11) = 'm';
+        at += 12;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -8451,7 +11748,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8474,7 +11771,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8491,7 +11788,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8508,32 +11805,111 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterWalk o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterWalk o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 12);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 15);
+        v = 8288943058029799597; // "MonsterWalk"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
         {
-            v = 8288943058029799597; // "MonsterWalk"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 11; // "MonsterWalk"
-            Unsafe.Add(ref v, 1) = 'M';
-            Unsafe.Add(ref v, 2) = 'o';
-            Unsafe.Add(ref v, 3) = 'n';
-            Unsafe.Add(ref v, 4) = 's';
-            Unsafe.Add(ref v, 5) = 't';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'r';
-            Unsafe.Add(ref v, 8) = 'W';
-            Unsafe.Add(ref v, 9) = 'a';
-            Unsafe.Add(ref v, 10) = 'l';
-            Unsafe.Add(ref v, 11) = 'k';
-            v = ref Unsafe.Add(ref v, 12);
-            at += 12;
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
         }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterWalk o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 12);
+        v = 11; // "MonsterWalk"
+        Unsafe.Add(ref v, 1) = 'M';
+        Unsafe.Add(ref v, 2) = 'o';
+        Unsafe.Add(ref v, 3) = 'n';
+        Unsafe.Add(ref v, 4) = 's';
+        Unsafe.Add(ref v, 5) = 't';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'W';
+        Unsafe.Add(ref v, 9) = 'a';
+        Unsafe.Add(ref v, 10) = 'l';
+        Unsafe.Add(ref v, 11) = 'k';
+        at += 12;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 13);
         v = o.maxHp; // maxHp
@@ -8563,7 +11939,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8586,7 +11962,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8603,7 +11979,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -8620,31 +11996,69 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.BaseWeapon o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Weapons.BaseWeapon o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 4511191326699385427; // "BaseWeapon"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = o.fireSpeed.raw; // fireSpeed
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = o.minRange.raw; // minRange
+        Unsafe.Add(ref v, 6) = o.scatterRadius.raw; // scatterRadius
+        at += 7;
+        var f6 = o.muzzles;
+        if (f6 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s6 = CollectionsMarshal.AsSpan(f6);
+            ref var l6 = ref r.Room(at, 1 + 3 * s6.Length);
+            l6 = s6.Length;
+            for (var i = 0; i < s6.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l6, 1 + (3 * i));
+                e = s6[i].x.raw;
+                Unsafe.Add(ref e, 1) = s6[i].y.raw;
+                Unsafe.Add(ref e, 2) = s6[i].z.raw;
+            }
+            at += 1 + 3 * s6.Length;
+        }
+        v = ref r.Room(at, 13);
+        v = o.fireAngle.raw; // fireAngle
+        Unsafe.Add(ref v, 1) = o.areaFire ? 1 : 0; // areaFire
+        Unsafe.Add(ref v, 2) = r.Token(o.muzzleFX); // muzzleFX
+        Unsafe.Add(ref v, 3) = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 4) = r.Token(o.bulletName); // bulletName
+        Unsafe.Add(ref v, 5) = o.burst; // burst
+        Unsafe.Add(ref v, 6) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 7) = o.muzzleIndex; // muzzleIndex
+        Unsafe.Add(ref v, 8) = (long)o.bulletType; // bulletType
+        Unsafe.Add(ref v, 9) = o.burstCount; // burstCount
+        Unsafe.Add(ref v, 10) = o.burstTime.raw; // burstTime
+        Unsafe.Add(ref v, 11) = o.burstDelay.raw; // burstDelay
+        Unsafe.Add(ref v, 12) = o.isFireUp ? 1 : 0; // isFireUp
+        at += 13;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Weapons.BaseWeapon o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
-        if (r.Tokens)
-        {
-            v = 4511191326699385427; // "BaseWeapon"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
-        }
-        else
-        {
-            v = 10; // "BaseWeapon"
-            Unsafe.Add(ref v, 1) = 'B';
-            Unsafe.Add(ref v, 2) = 'a';
-            Unsafe.Add(ref v, 3) = 's';
-            Unsafe.Add(ref v, 4) = 'e';
-            Unsafe.Add(ref v, 5) = 'W';
-            Unsafe.Add(ref v, 6) = 'e';
-            Unsafe.Add(ref v, 7) = 'a';
-            Unsafe.Add(ref v, 8) = 'p';
-            Unsafe.Add(ref v, 9) = 'o';
-            Unsafe.Add(ref v, 10) = 'n';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
-        }
+        v = 10; // "BaseWeapon"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'a';
+        Unsafe.Add(ref v, 3) = 's';
+        Unsafe.Add(ref v, 4) = 'e';
+        Unsafe.Add(ref v, 5) = 'W';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'a';
+        Unsafe.Add(ref v, 8) = 'p';
+        Unsafe.Add(ref v, 9) = 'o';
+        Unsafe.Add(ref v, 10) = 'n';
+        at += 11;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = o.damage; // damage
@@ -8694,31 +12108,70 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponCage o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponCage o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 11);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 7);
+        v = 4386635356406290414; // "WeaponCage"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = o.fireSpeed.raw; // fireSpeed
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = o.minRange.raw; // minRange
+        Unsafe.Add(ref v, 6) = o.scatterRadius.raw; // scatterRadius
+        at += 7;
+        var f6 = o.muzzles;
+        if (f6 is null)
         {
-            v = 4386635356406290414; // "WeaponCage"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 10; // "WeaponCage"
-            Unsafe.Add(ref v, 1) = 'W';
-            Unsafe.Add(ref v, 2) = 'e';
-            Unsafe.Add(ref v, 3) = 'a';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'o';
-            Unsafe.Add(ref v, 6) = 'n';
-            Unsafe.Add(ref v, 7) = 'C';
-            Unsafe.Add(ref v, 8) = 'a';
-            Unsafe.Add(ref v, 9) = 'g';
-            Unsafe.Add(ref v, 10) = 'e';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
+            var s6 = CollectionsMarshal.AsSpan(f6);
+            ref var l6 = ref r.Room(at, 1 + 3 * s6.Length);
+            l6 = s6.Length;
+            for (var i = 0; i < s6.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l6, 1 + (3 * i));
+                e = s6[i].x.raw;
+                Unsafe.Add(ref e, 1) = s6[i].y.raw;
+                Unsafe.Add(ref e, 2) = s6[i].z.raw;
+            }
+            at += 1 + 3 * s6.Length;
         }
+        v = ref r.Room(at, 14);
+        v = o.fireAngle.raw; // fireAngle
+        Unsafe.Add(ref v, 1) = o.areaFire ? 1 : 0; // areaFire
+        Unsafe.Add(ref v, 2) = r.Token(o.muzzleFX); // muzzleFX
+        Unsafe.Add(ref v, 3) = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 4) = r.Token(o.bulletName); // bulletName
+        Unsafe.Add(ref v, 5) = o.burst; // burst
+        Unsafe.Add(ref v, 6) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 7) = o.muzzleIndex; // muzzleIndex
+        Unsafe.Add(ref v, 8) = (long)o.bulletType; // bulletType
+        Unsafe.Add(ref v, 9) = o.burstCount; // burstCount
+        Unsafe.Add(ref v, 10) = o.burstTime.raw; // burstTime
+        Unsafe.Add(ref v, 11) = o.burstDelay.raw; // burstDelay
+        Unsafe.Add(ref v, 12) = o.isFireUp ? 1 : 0; // isFireUp
+        Unsafe.Add(ref v, 13) = o.isPreparing ? 1 : 0; // isPreparing
+        at += 14;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponCage o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 11);
+        v = 10; // "WeaponCage"
+        Unsafe.Add(ref v, 1) = 'W';
+        Unsafe.Add(ref v, 2) = 'e';
+        Unsafe.Add(ref v, 3) = 'a';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'o';
+        Unsafe.Add(ref v, 6) = 'n';
+        Unsafe.Add(ref v, 7) = 'C';
+        Unsafe.Add(ref v, 8) = 'a';
+        Unsafe.Add(ref v, 9) = 'g';
+        Unsafe.Add(ref v, 10) = 'e';
+        at += 11;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = o.damage; // damage
@@ -8769,36 +12222,75 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismMain o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismMain o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 16);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 7);
+        v = 493231497447713646; // "WeaponPrismMain"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = o.fireSpeed.raw; // fireSpeed
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = o.minRange.raw; // minRange
+        Unsafe.Add(ref v, 6) = o.scatterRadius.raw; // scatterRadius
+        at += 7;
+        var f6 = o.muzzles;
+        if (f6 is null)
         {
-            v = 493231497447713646; // "WeaponPrismMain"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 15; // "WeaponPrismMain"
-            Unsafe.Add(ref v, 1) = 'W';
-            Unsafe.Add(ref v, 2) = 'e';
-            Unsafe.Add(ref v, 3) = 'a';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'o';
-            Unsafe.Add(ref v, 6) = 'n';
-            Unsafe.Add(ref v, 7) = 'P';
-            Unsafe.Add(ref v, 8) = 'r';
-            Unsafe.Add(ref v, 9) = 'i';
-            Unsafe.Add(ref v, 10) = 's';
-            Unsafe.Add(ref v, 11) = 'm';
-            Unsafe.Add(ref v, 12) = 'M';
-            Unsafe.Add(ref v, 13) = 'a';
-            Unsafe.Add(ref v, 14) = 'i';
-            Unsafe.Add(ref v, 15) = 'n';
-            v = ref Unsafe.Add(ref v, 16);
-            at += 16;
+            var s6 = CollectionsMarshal.AsSpan(f6);
+            ref var l6 = ref r.Room(at, 1 + 3 * s6.Length);
+            l6 = s6.Length;
+            for (var i = 0; i < s6.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l6, 1 + (3 * i));
+                e = s6[i].x.raw;
+                Unsafe.Add(ref e, 1) = s6[i].y.raw;
+                Unsafe.Add(ref e, 2) = s6[i].z.raw;
+            }
+            at += 1 + 3 * s6.Length;
         }
+        v = ref r.Room(at, 14);
+        v = o.fireAngle.raw; // fireAngle
+        Unsafe.Add(ref v, 1) = o.areaFire ? 1 : 0; // areaFire
+        Unsafe.Add(ref v, 2) = r.Token(o.muzzleFX); // muzzleFX
+        Unsafe.Add(ref v, 3) = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 4) = r.Token(o.bulletName); // bulletName
+        Unsafe.Add(ref v, 5) = o.burst; // burst
+        Unsafe.Add(ref v, 6) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 7) = o.muzzleIndex; // muzzleIndex
+        Unsafe.Add(ref v, 8) = (long)o.bulletType; // bulletType
+        Unsafe.Add(ref v, 9) = o.burstCount; // burstCount
+        Unsafe.Add(ref v, 10) = o.burstTime.raw; // burstTime
+        Unsafe.Add(ref v, 11) = o.burstDelay.raw; // burstDelay
+        Unsafe.Add(ref v, 12) = o.isFireUp ? 1 : 0; // isFireUp
+        Unsafe.Add(ref v, 13) = o.supportDamage; // supportDamage
+        at += 14;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismMain o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 16);
+        v = 15; // "WeaponPrismMain"
+        Unsafe.Add(ref v, 1) = 'W';
+        Unsafe.Add(ref v, 2) = 'e';
+        Unsafe.Add(ref v, 3) = 'a';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'o';
+        Unsafe.Add(ref v, 6) = 'n';
+        Unsafe.Add(ref v, 7) = 'P';
+        Unsafe.Add(ref v, 8) = 'r';
+        Unsafe.Add(ref v, 9) = 'i';
+        Unsafe.Add(ref v, 10) = 's';
+        Unsafe.Add(ref v, 11) = 'm';
+        Unsafe.Add(ref v, 12) = 'M';
+        Unsafe.Add(ref v, 13) = 'a';
+        Unsafe.Add(ref v, 14) = 'i';
+        Unsafe.Add(ref v, 15) = 'n';
+        at += 16;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = o.damage; // damage
@@ -8849,39 +12341,79 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 19);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 7);
+        v = 7359892669985582674; // "WeaponPrismSupport"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = o.fireSpeed.raw; // fireSpeed
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = o.minRange.raw; // minRange
+        Unsafe.Add(ref v, 6) = o.scatterRadius.raw; // scatterRadius
+        at += 7;
+        var f6 = o.muzzles;
+        if (f6 is null)
         {
-            v = 7359892669985582674; // "WeaponPrismSupport"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 18; // "WeaponPrismSupport"
-            Unsafe.Add(ref v, 1) = 'W';
-            Unsafe.Add(ref v, 2) = 'e';
-            Unsafe.Add(ref v, 3) = 'a';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'o';
-            Unsafe.Add(ref v, 6) = 'n';
-            Unsafe.Add(ref v, 7) = 'P';
-            Unsafe.Add(ref v, 8) = 'r';
-            Unsafe.Add(ref v, 9) = 'i';
-            Unsafe.Add(ref v, 10) = 's';
-            Unsafe.Add(ref v, 11) = 'm';
-            Unsafe.Add(ref v, 12) = 'S';
-            Unsafe.Add(ref v, 13) = 'u';
-            Unsafe.Add(ref v, 14) = 'p';
-            Unsafe.Add(ref v, 15) = 'p';
-            Unsafe.Add(ref v, 16) = 'o';
-            Unsafe.Add(ref v, 17) = 'r';
-            Unsafe.Add(ref v, 18) = 't';
-            v = ref Unsafe.Add(ref v, 19);
-            at += 19;
+            var s6 = CollectionsMarshal.AsSpan(f6);
+            ref var l6 = ref r.Room(at, 1 + 3 * s6.Length);
+            l6 = s6.Length;
+            for (var i = 0; i < s6.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l6, 1 + (3 * i));
+                e = s6[i].x.raw;
+                Unsafe.Add(ref e, 1) = s6[i].y.raw;
+                Unsafe.Add(ref e, 2) = s6[i].z.raw;
+            }
+            at += 1 + 3 * s6.Length;
         }
+        v = ref r.Room(at, 15);
+        v = o.fireAngle.raw; // fireAngle
+        Unsafe.Add(ref v, 1) = o.areaFire ? 1 : 0; // areaFire
+        Unsafe.Add(ref v, 2) = r.Token(o.muzzleFX); // muzzleFX
+        Unsafe.Add(ref v, 3) = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 4) = r.Token(o.bulletName); // bulletName
+        Unsafe.Add(ref v, 5) = o.burst; // burst
+        Unsafe.Add(ref v, 6) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 7) = o.muzzleIndex; // muzzleIndex
+        Unsafe.Add(ref v, 8) = (long)o.bulletType; // bulletType
+        Unsafe.Add(ref v, 9) = o.burstCount; // burstCount
+        Unsafe.Add(ref v, 10) = o.burstTime.raw; // burstTime
+        Unsafe.Add(ref v, 11) = o.burstDelay.raw; // burstDelay
+        Unsafe.Add(ref v, 12) = o.isFireUp ? 1 : 0; // isFireUp
+        Unsafe.Add(ref v, 13) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 14) = o.isCharged ? 1 : 0; // isCharged
+        at += 15;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 19);
+        v = 18; // "WeaponPrismSupport"
+        Unsafe.Add(ref v, 1) = 'W';
+        Unsafe.Add(ref v, 2) = 'e';
+        Unsafe.Add(ref v, 3) = 'a';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'o';
+        Unsafe.Add(ref v, 6) = 'n';
+        Unsafe.Add(ref v, 7) = 'P';
+        Unsafe.Add(ref v, 8) = 'r';
+        Unsafe.Add(ref v, 9) = 'i';
+        Unsafe.Add(ref v, 10) = 's';
+        Unsafe.Add(ref v, 11) = 'm';
+        Unsafe.Add(ref v, 12) = 'S';
+        Unsafe.Add(ref v, 13) = 'u';
+        Unsafe.Add(ref v, 14) = 'p';
+        Unsafe.Add(ref v, 15) = 'p';
+        Unsafe.Add(ref v, 16) = 'o';
+        Unsafe.Add(ref v, 17) = 'r';
+        Unsafe.Add(ref v, 18) = 't';
+        at += 19;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = o.damage; // damage
@@ -8933,31 +12465,70 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponTrap o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponTrap o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 11);
-        if (r.Tokens)
+        ref var v = ref r.Room(at, 7);
+        v = 1712312009832178610; // "WeaponTrap"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = o.fireSpeed.raw; // fireSpeed
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = o.minRange.raw; // minRange
+        Unsafe.Add(ref v, 6) = o.scatterRadius.raw; // scatterRadius
+        at += 7;
+        var f6 = o.muzzles;
+        if (f6 is null)
         {
-            v = 1712312009832178610; // "WeaponTrap"
-            v = ref Unsafe.Add(ref v, 1);
-            at += 1;
+            at = r.One(at, -1);
         }
         else
         {
-            v = 10; // "WeaponTrap"
-            Unsafe.Add(ref v, 1) = 'W';
-            Unsafe.Add(ref v, 2) = 'e';
-            Unsafe.Add(ref v, 3) = 'a';
-            Unsafe.Add(ref v, 4) = 'p';
-            Unsafe.Add(ref v, 5) = 'o';
-            Unsafe.Add(ref v, 6) = 'n';
-            Unsafe.Add(ref v, 7) = 'T';
-            Unsafe.Add(ref v, 8) = 'r';
-            Unsafe.Add(ref v, 9) = 'a';
-            Unsafe.Add(ref v, 10) = 'p';
-            v = ref Unsafe.Add(ref v, 11);
-            at += 11;
+            var s6 = CollectionsMarshal.AsSpan(f6);
+            ref var l6 = ref r.Room(at, 1 + 3 * s6.Length);
+            l6 = s6.Length;
+            for (var i = 0; i < s6.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l6, 1 + (3 * i));
+                e = s6[i].x.raw;
+                Unsafe.Add(ref e, 1) = s6[i].y.raw;
+                Unsafe.Add(ref e, 2) = s6[i].z.raw;
+            }
+            at += 1 + 3 * s6.Length;
         }
+        v = ref r.Room(at, 14);
+        v = o.fireAngle.raw; // fireAngle
+        Unsafe.Add(ref v, 1) = o.areaFire ? 1 : 0; // areaFire
+        Unsafe.Add(ref v, 2) = r.Token(o.muzzleFX); // muzzleFX
+        Unsafe.Add(ref v, 3) = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 4) = r.Token(o.bulletName); // bulletName
+        Unsafe.Add(ref v, 5) = o.burst; // burst
+        Unsafe.Add(ref v, 6) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 7) = o.muzzleIndex; // muzzleIndex
+        Unsafe.Add(ref v, 8) = (long)o.bulletType; // bulletType
+        Unsafe.Add(ref v, 9) = o.burstCount; // burstCount
+        Unsafe.Add(ref v, 10) = o.burstTime.raw; // burstTime
+        Unsafe.Add(ref v, 11) = o.burstDelay.raw; // burstDelay
+        Unsafe.Add(ref v, 12) = o.isFireUp ? 1 : 0; // isFireUp
+        Unsafe.Add(ref v, 13) = o.isPreparing ? 1 : 0; // isPreparing
+        at += 14;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponTrap o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 11);
+        v = 10; // "WeaponTrap"
+        Unsafe.Add(ref v, 1) = 'W';
+        Unsafe.Add(ref v, 2) = 'e';
+        Unsafe.Add(ref v, 3) = 'a';
+        Unsafe.Add(ref v, 4) = 'p';
+        Unsafe.Add(ref v, 5) = 'o';
+        Unsafe.Add(ref v, 6) = 'n';
+        Unsafe.Add(ref v, 7) = 'T';
+        Unsafe.Add(ref v, 8) = 'r';
+        Unsafe.Add(ref v, 9) = 'a';
+        Unsafe.Add(ref v, 10) = 'p';
+        at += 11;
         at = r.Text(o.name, at);
         v = ref r.Room(at, 5);
         v = o.damage; // damage

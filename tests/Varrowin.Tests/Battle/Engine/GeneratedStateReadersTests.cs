@@ -47,7 +47,7 @@ public class GeneratedStateReadersTests
     [Fact]
     public void EveryClassNamesTokenInTheCheckedInReadersIsTheTokenOfItsName()
     {
-        var written = Regex.Matches(File.ReadAllText(StateReaderSource.PathInTree()), @"if \(r\.Tokens\)\s*\{\s*v = (\d+); // ""(\w+)""")
+        var written = Regex.Matches(File.ReadAllText(StateReaderSource.PathInTree()), @"int ReadTokens\(StateReader r, [^)]*\)\s*\{\s*ref var v = ref r\.Room\(at, \d+\);\s*v = (\d+); // ""(\w+)""")
             .Select(m => (name: m.Groups[2].Value, token: long.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)))
             .ToList();
         Assert.Equal(StateReaderSource.Classes().Select(t => t.Name), written.Select(w => w.name));

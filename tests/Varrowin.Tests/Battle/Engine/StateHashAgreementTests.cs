@@ -106,7 +106,11 @@ public class StateHashAgreementTests
         Assert.True(missing.Count == 0, "No generated reader for: " + string.Join(", ", missing));
     }
 
-    /// <summary>A state larger than a new reader's buffer is read alike while that buffer grows, and again once it has grown.</summary>
+    /// <summary>
+    /// A state larger than a new reader's buffer is read alike while that buffer grows, and again once
+    /// it has grown; folded as it is read, a piece at a time, it folds as its whole stream, before and
+    /// after a whole read.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -116,8 +120,11 @@ public class StateHashAgreementTests
         var expected = ReflectionStateHash.Stream(f.manager, null, textsAsTokens);
         Assert.True(expected.Length > 4096, $"the wide field's state has only {expected.Length} values");
         var reader = new StateReader(reflected: false);
+        var hash = ProductStateFold.Fold(expected);
+        Assert.Equal(hash, reader.Fold(f.manager, textsAsTokens));
         Assert.Equal(expected, reader.Read(f.manager, null, textsAsTokens).ToArray());
         Assert.Equal(expected, reader.Read(f.manager, null, textsAsTokens).ToArray());
+        Assert.Equal(hash, reader.Fold(f.manager, textsAsTokens));
     }
 
     /// <summary>
@@ -208,13 +215,13 @@ public class StateHashAgreementTests
         return f;
     }
 
-    /// <summary>A field of 40 by 30 tiles, whose map layers alone outgrow a new buffer.</summary>
+    /// <summary>A field of 60 by 40 tiles, whose map layers alone outgrow a new buffer, each longer than a folding read's piece.</summary>
     private static BattleFixture Wide()
     {
-        var rows = Enumerable.Repeat(new string('.', 40), 30).ToArray();
+        var rows = Enumerable.Repeat(new string('.', 60), 40).ToArray();
         rows[0] = "B" + rows[0][1..];
         var data = MapFixture.Draw(rows);
-        data.monGens.Add(new() { x = 39, y = 15, wave = 1, monsters = ["Walker"], repeat = 2, deltaTime = 100 });
+        data.monGens.Add(new() { x = 59, y = 20, wave = 1, monsters = ["Walker"], repeat = 2, deltaTime = 100 });
         var f = new BattleFixture(data, seed: 5);
         f.Steps(120);
         return f;
