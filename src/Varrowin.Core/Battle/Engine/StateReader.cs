@@ -15,20 +15,23 @@ namespace Varrowin.Core.Battle.Engine;
 /// and chip (an object as its class's name and then its fields, <see cref="StateField"/>), the
 /// techs, the day's pick and the map's changing layers. A text, a class's name or a text field, is
 /// its length and each character in the first stream, the one versions 1 to 3 fold, and one token
-/// (<see cref="StateText"/>) in the second, the one version 4 folds; a read writes one of them. Objects are read by the readers generated
-/// for the battle's classes (<see cref="StateReaders"/>), each a straight run of stores into room
-/// made once; a class those do not know (one made after they were written, or outside the game)
-/// is read field by field through reflection, slower but alike. Every fold takes the same stream.
-/// The place the next value goes to, and how deep in owned objects the reading is, are handed from
-/// call to call and back rather than kept in the reader, so they stay in registers instead of going
-/// through memory at every run of values. A hash of the third fold's versions folds the values a
-/// piece at a time as they are read (<see cref="Fold"/>) rather than keeping the whole stream. A
-/// reader reads one state at a time; each thread has its own.
+/// (<see cref="StateText"/>) in the second, the one version 4 folds; a read writes one of them.
+/// Objects are read by the readers generated for the battle's classes (<see cref="StateReaders"/>),
+/// each a straight run of stores into room made once; a class those do not know (one made after
+/// they were written, or outside the game) is read field by field through reflection, slower but
+/// alike. The place the next value goes to, and how deep in owned objects the reading is, are
+/// handed from call to call and back rather than kept in the reader, so they stay in registers
+/// instead of going through memory at every run of values. A hash of the third fold's versions
+/// folds the values a piece at a time as they are read (<see cref="Fold"/>) rather than keeping the
+/// whole stream. A reader reads one state at a time; each thread has its own.
 /// </summary>
 public sealed class StateReader
 {
     /// <summary>Owned objects nest only a few levels (unit, weapon, record); the bound guards against a cycle.</summary>
     public const int MaxDepth = 6;
+
+    /// <summary>Values a folding read keeps before it folds them: few enough to stay in the nearest cache while they wait.</summary>
+    private const int Piece = 2048;
 
     /// <summary>Every read on any thread takes its own stamp, so a mark left by another never counts.</summary>
     private static long stamps;
@@ -36,28 +39,10 @@ public sealed class StateReader
     [ThreadStatic]
     private static StateReader? reused;
 
-    /// <summary>The texts whose tokens were last taken: 2^8 sets of four, a set found by the text's address.</summary>
-    private const int SetBits = 8;
-
-    private const int Ways = 4;
-
-    private const ulong Spread = 0x9E3779B97F4A7C15UL;
-
     /// <summary>Whether every object is read through reflection: the plain reading the generated readers are held to.</summary>
     private readonly bool reflected;
 
-    /// <summary>
-    /// A text's token by the text itself: a text's set is chosen by its address, and each of its four
-    /// entries holds the text it was taken for, compared by reference, so a text found there is that
-    /// very text (texts never change) and its token exact; a text moved by the collector, or pushed
-    /// out by others of its set, only costs taking the token again. A state names a few dozen texts
-    /// (73 on the busy field), read again at every step; four to a set (one cache line), two or three
-    /// met in turn never push each other out.
-    /// </summary>
-    private readonly (string? text, long token)[] tokenOf = new (string?, long)[Ways << SetBits];
-
-    /// <summary>Values a folding read keeps before it folds them: few enough to stay in the nearest cache while they wait.</summary>
-    private const int Piece = 2048;
+    private readonly StateTextCache textTokens = new();
 
     /// <summary>The buffer a read writes to: the whole stream's, or the folding read's piece.</summary>
     private long[] values;
@@ -172,12 +157,12 @@ public sealed class StateReader
 
     /// <summary>Its token; −1 for none.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public long Token(string? text) => text == null ? -1 : TokenOf(text);
+    public long Token(string? text) => text == null ? -1 : textTokens.TokenOf(text);
 
     /// <summary>Its token, or the length and then each character; −1 for none.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Text(string? text, int at) =>
-        tokens ? One(at, text == null ? -1 : TokenOf(text)) : Characters(text, at);
+        tokens ? One(at, Token(text)) : Characters(text, at);
 
     /// <summary>The length, then each character; −1 for none.</summary>
     private int Characters(string? text, int at)
@@ -229,42 +214,6 @@ public sealed class StateReader
 
         var end = reflected ? -1 : StateReaders.ReadKnown(this, item, at, depth);
         return end >= 0 ? end : ReflectedStateReader.Read(this, item, at, depth);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private long TokenOf(string text)
-    {
-        var address = (ulong)Unsafe.As<string, nint>(ref text);
-        var set = (nint)((address * Spread) >> (64 - SetBits)) * Ways;
-        ref var entry = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(tokenOf), set);
-        if (ReferenceEquals(entry.text, text))
-        {
-            return entry.token;
-        }
-
-        return ReferenceEquals(Unsafe.Add(ref entry, 1).text, text) ? Unsafe.Add(ref entry, 1).token : Taken(ref entry, text);
-    }
-
-    /// <summary>The token from the set's last two entries, or taken anew and put first, the others moved one on and the last let go.</summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static long Taken(ref (string? text, long token) set, string text)
-    {
-        for (var way = 2; way < Ways; way++)
-        {
-            if (ReferenceEquals(Unsafe.Add(ref set, way).text, text))
-            {
-                return Unsafe.Add(ref set, way).token;
-            }
-        }
-
-        var token = StateText.Token(text);
-        for (var way = Ways - 1; way > 0; way--)
-        {
-            Unsafe.Add(ref set, way) = Unsafe.Add(ref set, way - 1);
-        }
-
-        set = (text, token);
-        return token;
     }
 
     /// <summary>Marks every unit and bullet with its list place (the first, should one be listed twice).</summary>

@@ -13,8 +13,9 @@ namespace Varrowin.Tests.Battle.Engine;
 /// reader) from <see cref="StateField.Of"/>, the rules the reflection reader follows: two readers a
 /// class, one for each stream, its name's values and then its fields' in folding order, stored in
 /// runs into room taken once; where texts are tokens, the name's token is a constant taken from
-/// <see cref="StateText.Token"/> here, and each text is one value of a run. The classes are every class the engine's lists can hold whole (units, bullets, generators,
-/// chips) and every class those can own, found through the owned fields' declared types.
+/// <see cref="StateText.Token"/> here, and each text is one value of a run. The classes are every
+/// class the engine's lists can hold whole (units, bullets, generators, chips) and every class those
+/// can own, found through the owned fields' declared types.
 /// </summary>
 public static class StateReaderSource
 {
