@@ -97,12 +97,24 @@ public class BusyBattleStepBenchmarks
     public long StateHashVersion2() => BattleStateHash.Compute(manager, BattleStateHash.Lanes);
 #endif
 
-    /// <summary>The state hash in the fold new records use: what a recorded battle (the window records every battle) pays after each step.</summary>
+    /// <summary>The state hash in its third fold: what a recorded battle paid after each step before the fourth version.</summary>
     [Benchmark]
 #if BASELINE
     public long StateHashVersion3() => BattleStateHash.Compute(manager);
 #else
     public long StateHashVersion3() => BattleStateHash.Compute(manager, BattleStateHash.Products);
+#endif
+
+    /// <summary>
+    /// The state hash in the version new records use (the third fold, every text one token): what a
+    /// recorded battle (the window records every battle) pays after each step. An older tree without
+    /// it measures its own current version here.
+    /// </summary>
+    [Benchmark]
+#if BASELINE
+    public long StateHashVersion4() => BattleStateHash.Compute(manager);
+#else
+    public long StateHashVersion4() => BattleStateHash.Compute(manager, BattleStateHash.Tokens);
 #endif
 
     /// <summary>A lake with a landing shore on the west, meadow to the east and the base near the east edge; a night that never ends.</summary>

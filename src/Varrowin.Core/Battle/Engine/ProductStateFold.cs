@@ -14,11 +14,13 @@ namespace Varrowin.Core.Battle.Engine;
 /// whole sixteen and the count are mixed one into the next in order (<see cref="StateMix"/>). Every
 /// step is exact integer arithmetic, so every machine folds alike; where vectors are at hand eight
 /// lanes (or two) are done at once, and the adds wait only for the add before in their own lane.
+/// A stream can be folded in pieces of whole blocks as it is written (<see cref="Start"/>,
+/// <see cref="Blocks"/>, <see cref="End"/>), to the same value. Versions 3 and 4 use this fold.
 /// </summary>
 public static class ProductStateFold
 {
-    private const int Lanes = 16;
-    private const int Block = 128;
+    public const int Lanes = 16;
+    public const int Block = 128;
 
     /// <summary>The stirring's multiplier, a 32-bit prime.</summary>
     private const ulong Stir = 0x9E3779B1UL;
@@ -28,19 +30,73 @@ public static class ProductStateFold
 
     /// <summary>Compiled optimised at its first call: a recorded battle folds with it from its first step.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static long Fold(ReadOnlySpan<long> values) =>
-        Vector512.IsHardwareAccelerated ? FoldBy512(values) : FoldBy128(values);
+    public static long Fold(ReadOnlySpan<long> values) => Fold(values, Vector512.IsHardwareAccelerated);
+
+    /// <summary>Every lane at its start, for a stream folded in pieces.</summary>
+    public static void Start(Span<ulong> lanes) => Keys.AsSpan(Block + Lanes, Lanes).CopyTo(lanes);
+
+    /// <summary>
+    /// The next whole blocks of a stream folded in pieces into its lanes: the stream so far and these
+    /// values fold as they would in one.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Blocks(Span<ulong> lanes, ReadOnlySpan<long> values)
+    {
+        if (values.Length % Block != 0)
+        {
+            throw new ArgumentException("only whole blocks are folded on", nameof(values));
+        }
+
+        Run(lanes, values, Vector512.IsHardwareAccelerated);
+    }
+
+    /// <summary>The last values of a stream folded in pieces (from a block's start on) and the stream's whole count: its hash.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static long End(Span<ulong> lanes, ReadOnlySpan<long> values, int count) =>
+        End(lanes, values, count, Vector512.IsHardwareAccelerated);
 
     /// <summary>Sixteen lanes as two vectors of eight.</summary>
+    internal static long FoldBy512(ReadOnlySpan<long> values) => Fold(values, true);
+
+    /// <summary>Sixteen lanes as eight vectors of two.</summary>
+    internal static long FoldBy128(ReadOnlySpan<long> values) => Fold(values, false);
+
+    private static long Fold(ReadOnlySpan<long> values, bool wide)
+    {
+        Span<ulong> lanes = stackalloc ulong[Lanes];
+        Start(lanes);
+        return End(lanes, values, values.Length, wide);
+    }
+
+    private static long End(Span<ulong> lanes, ReadOnlySpan<long> values, int count, bool wide)
+    {
+        var whole = values.Length / Lanes * Lanes;
+        Run(lanes, values[..whole], wide);
+        return Finish(lanes, values[whole..], count);
+    }
+
+    /// <summary>Values of whole sixteens, from a block's start on, into the lanes: eight lanes at once, or two.</summary>
+    private static void Run(Span<ulong> lanes, ReadOnlySpan<long> values, bool wide)
+    {
+        if (wide)
+        {
+            RunBy512(lanes, values);
+        }
+        else
+        {
+            RunBy128(lanes, values);
+        }
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static long FoldBy512(ReadOnlySpan<long> values)
+    private static void RunBy512(Span<ulong> lanes, ReadOnlySpan<long> values)
     {
         ref var v = ref Unsafe.As<long, ulong>(ref MemoryMarshal.GetReference(values));
         ref var k = ref Keys[0];
-        var a = Vector512.LoadUnsafe(ref k, Block + Lanes);
-        var b = Vector512.LoadUnsafe(ref k, Block + Lanes + 8);
+        var a = Vector512.LoadUnsafe(ref lanes[0]);
+        var b = Vector512.LoadUnsafe(ref lanes[0], 8);
         var stir = Vector512.Create(Stir);
-        var whole = values.Length / Lanes * Lanes;
+        var whole = values.Length;
         var i = 0;
         while (i < whole)
         {
@@ -58,26 +114,23 @@ public static class ProductStateFold
             }
         }
 
-        Span<ulong> lanes = stackalloc ulong[Lanes];
         a.StoreUnsafe(ref lanes[0]);
         b.StoreUnsafe(ref lanes[0], 8);
-        return Finish(lanes, values, whole);
     }
 
-    /// <summary>Sixteen lanes as eight vectors of two.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static long FoldBy128(ReadOnlySpan<long> values)
+    private static void RunBy128(Span<ulong> lanes, ReadOnlySpan<long> values)
     {
         ref var v = ref Unsafe.As<long, ulong>(ref MemoryMarshal.GetReference(values));
         ref var k = ref Keys[0];
         Span<Vector128<ulong>> acc = stackalloc Vector128<ulong>[Lanes / 2];
         for (var j = 0; j < acc.Length; j++)
         {
-            acc[j] = Vector128.LoadUnsafe(ref k, (nuint)(Block + Lanes + (2 * j)));
+            acc[j] = Vector128.LoadUnsafe(ref lanes[0], (nuint)(2 * j));
         }
 
         var stir = Vector128.Create(Stir);
-        var whole = values.Length / Lanes * Lanes;
+        var whole = values.Length;
         var i = 0;
         while (i < whole)
         {
@@ -100,17 +153,14 @@ public static class ProductStateFold
             }
         }
 
-        Span<ulong> lanes = stackalloc ulong[Lanes];
         for (var j = 0; j < acc.Length; j++)
         {
             acc[j].StoreUnsafe(ref lanes[0], (nuint)(2 * j));
         }
-
-        return Finish(lanes, values, whole);
     }
 
     /// <summary>The lanes in order, then the values past the last whole sixteen, then the count.</summary>
-    private static long Finish(ReadOnlySpan<ulong> lanes, ReadOnlySpan<long> values, int whole)
+    private static long Finish(ReadOnlySpan<ulong> lanes, ReadOnlySpan<long> rest, int count)
     {
         var h = 0xB7E151628AED2A6BUL;
         foreach (var lane in lanes)
@@ -118,12 +168,12 @@ public static class ProductStateFold
             h = StateMix.Mix(h ^ lane);
         }
 
-        foreach (var value in values[whole..])
+        foreach (var value in rest)
         {
             h = StateMix.Mix(h ^ (ulong)value);
         }
 
-        return (long)StateMix.Mix(h ^ (ulong)values.Length);
+        return (long)StateMix.Mix(h ^ (ulong)count);
     }
 
     /// <summary>The value keyed, its halves multiplied, and the value itself added: a value whose keyed half is zero still counts.</summary>

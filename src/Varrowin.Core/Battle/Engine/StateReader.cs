@@ -13,18 +13,25 @@ namespace Varrowin.Core.Battle.Engine;
 /// Reads the whole simulated state of a battle as one stream of values into a buffer it keeps for
 /// the next hash: the engine's clock, purse, wave and random source, every unit, bullet, generator
 /// and chip (an object as its class's name and then its fields, <see cref="StateField"/>), the
-/// techs, the day's pick and the map's changing layers. Objects are read by the readers generated
-/// for the battle's classes (<see cref="StateReaders"/>), each a straight run of stores into room
-/// made once; a class those do not know (one made after they were written, or outside the game)
-/// is read field by field through reflection, slower but alike. Every fold takes the same stream.
-/// The place the next value goes to, and how deep in owned objects the reading is, are handed from
-/// call to call and back rather than kept in the reader, so they stay in registers instead of going
-/// through memory at every run of values. A reader reads one state at a time; each thread has its own.
+/// techs, the day's pick and the map's changing layers. A text, a class's name or a text field, is
+/// its length and each character in the first stream, the one versions 1 to 3 fold, and one token
+/// (<see cref="StateText"/>) in the second, the one version 4 folds; a read writes one of them.
+/// Objects are read by the readers generated for the battle's classes (<see cref="StateReaders"/>),
+/// each a straight run of stores into room made once; a class those do not know (one made after
+/// they were written, or outside the game) is read field by field through reflection, slower but
+/// alike. The place the next value goes to, and how deep in owned objects the reading is, are
+/// handed from call to call and back rather than kept in the reader, so they stay in registers
+/// instead of going through memory at every run of values. A hash of the third fold's versions
+/// folds the values a piece at a time as they are read (<see cref="Fold"/>) rather than keeping the
+/// whole stream. A reader reads one state at a time; each thread has its own.
 /// </summary>
 public sealed class StateReader
 {
     /// <summary>Owned objects nest only a few levels (unit, weapon, record); the bound guards against a cycle.</summary>
     public const int MaxDepth = 6;
+
+    /// <summary>Values a folding read keeps before it folds them: few enough to stay in the nearest cache while they wait.</summary>
+    private const int Piece = 2048;
 
     /// <summary>Every read on any thread takes its own stamp, so a mark left by another never counts.</summary>
     private static long stamps;
@@ -34,13 +41,34 @@ public sealed class StateReader
 
     /// <summary>Whether every object is read through reflection: the plain reading the generated readers are held to.</summary>
     private readonly bool reflected;
-    private long[] values = new long[1 << 12];
+
+    private readonly StateTextCache textTokens = new();
+
+    /// <summary>The buffer a read writes to: the whole stream's, or the folding read's piece.</summary>
+    private long[] values;
+
+    /// <summary>The whole stream's buffer, kept for the next read.</summary>
+    private long[] whole = new long[1 << 12];
+
+    /// <summary>A folding read's piece, kept for the next.</summary>
+    private long[] piece = new long[Piece];
+
+    /// <summary>A folding read's lanes (<see cref="ProductStateFold"/>).</summary>
+    private readonly ulong[] lanes = new ulong[ProductStateFold.Lanes];
+
+    /// <summary>Whether this read folds its values a piece at a time rather than keeping its whole stream.</summary>
+    private bool folding;
+
+    /// <summary>How many values at the stream's start a folding read has folded and let go: place at is at at − folded in the buffer.</summary>
+    private int folded;
     private long stamp;
+    private bool tokens;
     private BattleEngine engine = null!;
 
     public StateReader(bool reflected)
     {
         this.reflected = reflected;
+        values = whole;
     }
 
     /// <summary>This thread's reader with the generated readers.</summary>
@@ -49,28 +77,65 @@ public sealed class StateReader
     /// <summary>The battle being read.</summary>
     public BattleEngine Engine => engine;
 
+    /// <summary>Whether this read writes every text as one token (the second stream) rather than its length and characters.</summary>
+    public bool Tokens
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => tokens;
+    }
+
     /// <summary>
     /// The values of the whole state, or of the item alone when one is given (its references placed
-    /// in the battle's lists); valid until this reader reads again.
+    /// in the battle's lists), with every text as a token or as its characters; valid until this
+    /// reader reads again.
     /// </summary>
-    public ReadOnlySpan<long> Read(BattleManager manager, object? item)
+    public ReadOnlySpan<long> Read(BattleManager manager, object? item, bool textsAsTokens)
     {
+        tokens = textsAsTokens;
         Begin(manager.engine);
         var end = item == null ? State(manager) : Object(item, 0, 0);
         engine = null!;
         return values.AsSpan(0, end);
     }
 
+    /// <summary>
+    /// The whole state folded by the third fold (<see cref="ProductStateFold"/>) as it is read, a
+    /// piece at a time, so the values wait in the nearest cache instead of in a buffer as long as the
+    /// stream: the hash of the stream <see cref="Read"/> gives.
+    /// </summary>
+    public long Fold(BattleManager manager, bool textsAsTokens)
+    {
+        tokens = textsAsTokens;
+        folding = true;
+        values = piece;
+        ProductStateFold.Start(lanes);
+        try
+        {
+            Begin(manager.engine);
+            var end = State(manager);
+            return ProductStateFold.End(lanes, values.AsSpan(0, end - folded), end);
+        }
+        finally
+        {
+            piece = values;
+            values = whole;
+            folding = false;
+            folded = 0;
+            engine = null!;
+        }
+    }
+
     /// <summary>Room for n values from place at on, to be filled at once: the buffer grows (and is kept) only when a state is larger than any before.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref long Room(int at, int n)
     {
-        if ((uint)(at + n) > (uint)values.Length)
+        var i = at - folded;
+        if ((uint)(i + n) > (uint)values.Length)
         {
-            Grow(at + n);
+            i = Make(i, n);
         }
 
-        return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), at);
+        return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), i);
     }
 
     /// <summary>One value at place at; the place after it.</summary>
@@ -90,8 +155,17 @@ public sealed class StateReader
 
     public long GeneratorPlace(MonsterGenerator? generator) => generator == null ? -1 : engine.monsterGeneratorList.IndexOf(generator);
 
+    /// <summary>Its token; −1 for none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public long Token(string? text) => text == null ? -1 : textTokens.TokenOf(text);
+
+    /// <summary>Its token, or the length and then each character; −1 for none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Text(string? text, int at) =>
+        tokens ? One(at, Token(text)) : Characters(text, at);
+
     /// <summary>The length, then each character; −1 for none.</summary>
-    public int Text(string? text, int at)
+    private int Characters(string? text, int at)
     {
         if (text == null)
         {
@@ -348,12 +422,35 @@ public sealed class StateReader
         }
     }
 
-    /// <summary>A longer buffer, kept for every later read: only the first reads of a larger state allocate.</summary>
+    /// <summary>
+    /// Room for n values at buffer place i, which the buffer lacks: a folding read folds the whole
+    /// blocks before i and moves the rest to the buffer's start; a buffer still too short is made
+    /// longer and kept for every later read, so only the first reads of a larger state allocate.
+    /// The buffer place of the room.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void Grow(int needed)
+    private int Make(int i, int n)
     {
-        var longer = new long[Math.Max(values.Length * 2, needed)];
-        values.CopyTo(longer, 0);
-        values = longer;
+        if (folding)
+        {
+            var done = i / ProductStateFold.Block * ProductStateFold.Block;
+            ProductStateFold.Blocks(lanes, values.AsSpan(0, done));
+            values.AsSpan(done, i - done).CopyTo(values);
+            folded += done;
+            i -= done;
+        }
+
+        if (i + n > values.Length)
+        {
+            var longer = new long[Math.Max(values.Length * 2, i + n)];
+            values.AsSpan(0, i).CopyTo(longer);
+            values = longer;
+            if (!folding)
+            {
+                whole = longer;
+            }
+        }
+
+        return i;
     }
 }

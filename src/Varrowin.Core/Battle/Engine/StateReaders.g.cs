@@ -10,8 +10,9 @@ using System.Runtime.InteropServices;
 namespace Varrowin.Core.Battle.Engine;
 
 /// <summary>
-/// The state hash's readers, one a battle class: its name's values, then its fields' in
-/// folding order (see <see cref="StateField"/>), stored straight into the reader's buffer.
+/// The state hash's readers, two a battle class, one for each stream (texts as tokens, and
+/// as their characters): its name's values, then its fields' in folding order (see
+/// <see cref="StateField"/>), stored straight into the reader's buffer.
 /// </summary>
 internal static class StateReaders
 {
@@ -168,291 +169,364 @@ internal static class StateReaders
         switch (Table.PlaceOf(item))
         {
             case 0:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BaseBullet>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BaseBullet>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BaseBullet>(item), at, depth);
             case 1:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(item), at, depth);
             case 2:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer>(item), at, depth);
             case 3:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse>(item), at, depth);
             case 4:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide>(item), at, depth);
             case 5:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric>(item), at, depth);
             case 6:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike>(item), at, depth);
             case 7:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen>(item), at, depth);
             case 8:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison>(item), at, depth);
             case 9:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller>(item), at, depth);
             case 10:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller>(item), at, depth);
             case 11:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow>(item), at, depth);
             case 12:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit>(item), at, depth);
             case 13:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller>(item), at, depth);
             case 14:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun>(item), at, depth);
             case 15:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller>(item), at, depth);
             case 16:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletArcing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletArcing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletArcing>(item), at, depth);
             case 17:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletInviso>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletInviso>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletInviso>(item), at, depth);
             case 18:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletInvisoChain>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletInvisoChain>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletInvisoChain>(item), at, depth);
             case 19:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletJet>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletJet>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletJet>(item), at, depth);
             case 20:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletMissile>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletMissile>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletMissile>(item), at, depth);
             case 21:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletReborn>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletReborn>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletReborn>(item), at, depth);
             case 22:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletRock>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletRock>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletRock>(item), at, depth);
             case 23:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraight>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraight>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraight>(item), at, depth);
             case 24:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightDown>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightDown>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightDown>(item), at, depth);
             case 25:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightLaser>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightLaser>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightLaser>(item), at, depth);
             case 26:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightPierce>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightPierce>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletStraightPierce>(item), at, depth);
             case 27:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletSummon>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletSummon>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.BulletSummon>(item), at, depth);
             case 28:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(item), at, depth);
             case 29:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipAllPower>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipAllPower>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipAllPower>(item), at, depth);
             case 30:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipArmorRing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipArmorRing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipArmorRing>(item), at, depth);
             case 31:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipBlossom>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipBlossom>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipBlossom>(item), at, depth);
             case 32:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipBounty>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipBounty>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipBounty>(item), at, depth);
             case 33:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipChain>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipChain>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipChain>(item), at, depth);
             case 34:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipCheap>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipCheap>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipCheap>(item), at, depth);
             case 35:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipClear>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipClear>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipClear>(item), at, depth);
             case 36:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipCrit>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipCrit>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipCrit>(item), at, depth);
             case 37:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamage>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamage>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamage>(item), at, depth);
             case 38:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamageTraining>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamageTraining>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamageTraining>(item), at, depth);
             case 39:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamageZ>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamageZ>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDamageZ>(item), at, depth);
             case 40:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDouble>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDouble>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDouble>(item), at, depth);
             case 41:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDrain>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDrain>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipDrain>(item), at, depth);
             case 42:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipElectricity>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipElectricity>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipElectricity>(item), at, depth);
             case 43:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipEnlarge>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipEnlarge>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipEnlarge>(item), at, depth);
             case 44:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipExecute>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipExecute>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipExecute>(item), at, depth);
             case 45:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipExplosion>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipExplosion>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipExplosion>(item), at, depth);
             case 46:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFatal>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFatal>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFatal>(item), at, depth);
             case 47:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeed>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeed>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeed>(item), at, depth);
             case 48:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing>(item), at, depth);
             case 49:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ>(item), at, depth);
             case 50:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFreeOnce>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFreeOnce>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFreeOnce>(item), at, depth);
             case 51:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFrost>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFrost>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFrost>(item), at, depth);
             case 52:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFury>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFury>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipFury>(item), at, depth);
             case 53:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipGeming>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipGeming>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipGeming>(item), at, depth);
             case 54:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipHeat>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipHeat>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipHeat>(item), at, depth);
             case 55:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill>(item), at, depth);
             case 56:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipManaDrain>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipManaDrain>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipManaDrain>(item), at, depth);
             case 57:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipMeleeArmor>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipMeleeArmor>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipMeleeArmor>(item), at, depth);
             case 58:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPierce>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPierce>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPierce>(item), at, depth);
             case 59:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPoison>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPoison>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPoison>(item), at, depth);
             case 60:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPurify>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPurify>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipPurify>(item), at, depth);
             case 61:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRange>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRange>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRange>(item), at, depth);
             case 62:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeArmor>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeArmor>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeArmor>(item), at, depth);
             case 63:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeKiller>(item), at, depth);
             case 64:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeRing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeRing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeRing>(item), at, depth);
             case 65:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeZ>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeZ>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRangeZ>(item), at, depth);
             case 66:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipReborn>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipReborn>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipReborn>(item), at, depth);
             case 67:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipReflect>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipReflect>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipReflect>(item), at, depth);
             case 68:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRepair>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRepair>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRepair>(item), at, depth);
             case 69:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRevenge>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRevenge>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipRevenge>(item), at, depth);
             case 70:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSacrifice>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSacrifice>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSacrifice>(item), at, depth);
             case 71:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSickKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSickKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSickKiller>(item), at, depth);
             case 72:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSplit>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSplit>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSplit>(item), at, depth);
             case 73:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipStrength>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipStrength>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipStrength>(item), at, depth);
             case 74:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipStrongKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipStrongKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipStrongKiller>(item), at, depth);
             case 75:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSwallow>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSwallow>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipSwallow>(item), at, depth);
             case 76:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipValue>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipValue>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipValue>(item), at, depth);
             case 77:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipWeakKiller>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipWeakKiller>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.ChipWeakKiller>(item), at, depth);
             case 78:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(item), at, depth);
             case 79:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(item), at, depth);
             case 80:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(item), at, depth);
             case 81:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffArmor>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffArmor>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffArmor>(item), at, depth);
             case 82:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffBlossom>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffBlossom>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffBlossom>(item), at, depth);
             case 83:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffCurse>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffCurse>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffCurse>(item), at, depth);
             case 84:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffDamage>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffDamage>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffDamage>(item), at, depth);
             case 85:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffElectric>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffElectric>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffElectric>(item), at, depth);
             case 86:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffFatal>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffFatal>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffFatal>(item), at, depth);
             case 87:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffFireSpeed>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffFireSpeed>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffFireSpeed>(item), at, depth);
             case 88:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffImprison>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffImprison>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffImprison>(item), at, depth);
             case 89:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffPoison>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffPoison>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffPoison>(item), at, depth);
             case 90:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffPureAnim>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffPureAnim>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffPureAnim>(item), at, depth);
             case 91:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffRange>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffRange>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffRange>(item), at, depth);
             case 92:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffRevenge>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffRevenge>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffRevenge>(item), at, depth);
             case 93:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffSlow>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffSlow>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffSlow>(item), at, depth);
             case 94:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffSpeed>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffSpeed>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffSpeed>(item), at, depth);
             case 95:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffStunned>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffStunned>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BuffStunned>(item), at, depth);
             case 96:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillArmor>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillArmor>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillArmor>(item), at, depth);
             case 97:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillBlossom>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillBlossom>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillBlossom>(item), at, depth);
             case 98:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillCheer>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillCheer>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillCheer>(item), at, depth);
             case 99:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillCurse>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillCurse>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillCurse>(item), at, depth);
             case 100:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillDamageRing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillDamageRing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillDamageRing>(item), at, depth);
             case 101:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillDrain>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillDrain>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillDrain>(item), at, depth);
             case 102:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillExplode>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillExplode>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillExplode>(item), at, depth);
             case 103:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillFrostExplode>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillFrostExplode>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillFrostExplode>(item), at, depth);
             case 104:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillImprison>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillImprison>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillImprison>(item), at, depth);
             case 105:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillPoison>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillPoison>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillPoison>(item), at, depth);
             case 106:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillPoisonExplode>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillPoisonExplode>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillPoisonExplode>(item), at, depth);
             case 107:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillRepairRing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillRepairRing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillRepairRing>(item), at, depth);
             case 108:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillRollingRock>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillRollingRock>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillRollingRock>(item), at, depth);
             case 109:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillShield>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillShield>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillShield>(item), at, depth);
             case 110:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSlow>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSlow>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSlow>(item), at, depth);
             case 111:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSnowBall>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSnowBall>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSnowBall>(item), at, depth);
             case 112:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSpike>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSpike>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSpike>(item), at, depth);
             case 113:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSummon>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSummon>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.SkillSummon>(item), at, depth);
             case 114:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard>(item), at, depth);
             case 115:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado>(item), at, depth);
             case 116:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth>(item), at, depth);
             case 117:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion>(item), at, depth);
             case 118:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike>(item), at, depth);
             case 119:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Engine.MonsterGenerator>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Engine.MonsterGenerator>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Engine.MonsterGenerator>(item), at, depth);
             case 120:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Map.MonsterGeneratorData>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Map.MonsterGeneratorData>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Map.MonsterGeneratorData>(item), at, depth);
             case 121:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseBuild>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseBuild>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseBuild>(item), at, depth);
             case 122:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseHero>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseHero>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseHero>(item), at, depth);
             case 123:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseMonster>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseMonster>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseMonster>(item), at, depth);
             case 124:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseUnit>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseUnit>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BaseUnit>(item), at, depth);
             case 125:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BuildBase>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BuildBase>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BuildBase>(item), at, depth);
             case 126:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BuildMiner>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BuildMiner>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.BuildMiner>(item), at, depth);
             case 127:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterFly>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterFly>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterFly>(item), at, depth);
             case 128:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterGiantDragon>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterGiantDragon>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterGiantDragon>(item), at, depth);
             case 129:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterHover>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterHover>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterHover>(item), at, depth);
             case 130:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterScorpionKing>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterScorpionKing>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterScorpionKing>(item), at, depth);
             case 131:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterShadowGuard>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterShadowGuard>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterShadowGuard>(item), at, depth);
             case 132:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterStealth>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterStealth>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterStealth>(item), at, depth);
             case 133:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterSwim>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterSwim>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterSwim>(item), at, depth);
             case 134:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterWalk>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterWalk>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Units.MonsterWalk>(item), at, depth);
             case 135:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(item), at, depth);
             case 136:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponCage>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponCage>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponCage>(item), at, depth);
             case 137:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponPrismMain>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponPrismMain>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponPrismMain>(item), at, depth);
             case 138:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport>(item), at, depth);
             case 139:
-                return Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponTrap>(item), at, depth);
+                return r.Tokens ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponTrap>(item), at, depth) : ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.WeaponTrap>(item), at, depth);
             default:
                 return -1;
         }
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BaseBullet o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BaseBullet o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 4997131985093534788; // "BaseBullet"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BaseBullet o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 10; // "BaseBullet"
@@ -486,7 +560,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -515,7 +589,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -539,7 +613,16 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 2);
+        v = 8734782916232792372; // "BaseBulletBuff"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 14; // "BaseBulletBuff"
@@ -562,7 +645,19 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 5);
+        v = 6671910273177646624; // "BulletBuffCheer"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffCheer_speedRate(o); // speedRate
+        Unsafe.Add(ref v, 3) = BulletBuffCheer_fireSpeedRate(o); // fireSpeedRate
+        Unsafe.Add(ref v, 4) = BulletBuffCheer_duration(o).raw; // duration
+        at += 5;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCheer o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
         v = 15; // "BulletBuffCheer"
@@ -589,7 +684,17 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5972902081123217873; // "BulletBuffCurse"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffCurse_duration(o).raw; // duration
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffCurse o, int at, int depth)
     {
         ref var v = ref r.Room(at, 18);
         v = 15; // "BulletBuffCurse"
@@ -614,7 +719,18 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 7890515221025214079; // "BulletBuffDisCollide"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffDisCollide_time(o).raw; // time
+        Unsafe.Add(ref v, 3) = o.isDisCollide ? 1 : 0; // isDisCollide
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffDisCollide o, int at, int depth)
     {
         ref var v = ref r.Room(at, 24);
         v = 20; // "BulletBuffDisCollide"
@@ -645,7 +761,17 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 7210080927671236004; // "BulletBuffElectric"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffElectric o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
         v = 18; // "BulletBuffElectric"
@@ -673,7 +799,18 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 1149300295855304904; // "BulletBuffFrostExpSpike"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffFrostExpSpike_spikeCount(o); // spikeCount
+        Unsafe.Add(ref v, 3) = BulletBuffFrostExpSpike_damagePercent(o); // damagePercent
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrostExpSpike o, int at, int depth)
     {
         ref var v = ref r.Room(at, 27);
         v = 23; // "BulletBuffFrostExpSpike"
@@ -707,7 +844,17 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5678806126624636161; // "BulletBuffFrozen"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffFrozen_duration(o).raw; // duration
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffFrozen o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
         v = 16; // "BulletBuffFrozen"
@@ -733,7 +880,19 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 5);
+        v = 5711967453185282421; // "BulletBuffPoison"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffPoison_damage(o); // damage
+        Unsafe.Add(ref v, 3) = BulletBuffPoison_maxLevel(o); // maxLevel
+        Unsafe.Add(ref v, 4) = BulletBuffPoison_duration(o).raw; // duration
+        at += 5;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffPoison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
         v = 16; // "BulletBuffPoison"
@@ -761,7 +920,17 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 6901762004263660717; // "BulletBuffRangeKiller"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffRangeKiller_damageRate(o); // damageRate
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffRangeKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 24);
         v = 21; // "BulletBuffRangeKiller"
@@ -792,7 +961,17 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 949480002310772037; // "BulletBuffSickKiller"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffSickKiller_damageRate(o); // damageRate
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSickKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 23);
         v = 20; // "BulletBuffSickKiller"
@@ -822,7 +1001,19 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 5);
+        v = 3004166857975614064; // "BulletBuffSlow"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 3) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 4) = BulletBuffSlow_duration(o).raw; // duration
+        at += 5;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSlow o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
         v = 14; // "BulletBuffSlow"
@@ -848,7 +1039,18 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 8641003992819462125; // "BulletBuffSplit"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffSplit_splitCount(o); // splitCount
+        Unsafe.Add(ref v, 3) = BulletBuffSplit_damagePercent(o); // damagePercent
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffSplit o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
         v = 15; // "BulletBuffSplit"
@@ -874,7 +1076,18 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 6546342754715366302; // "BulletBuffStrongKiller"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffStrongKiller_hpRate(o); // hpRate
+        Unsafe.Add(ref v, 3) = BulletBuffStrongKiller_damageRate(o); // damageRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStrongKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 26);
         v = 22; // "BulletBuffStrongKiller"
@@ -907,7 +1120,17 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8183750563451582957; // "BulletBuffStun"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffStun_duration(o).raw; // duration
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffStun o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
         v = 14; // "BulletBuffStun"
@@ -931,7 +1154,18 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 9183018663321826841; // "BulletBuffWeakKiller"
+        Unsafe.Add(ref v, 1) = r.BulletPlace(o.bullet); // bullet
+        Unsafe.Add(ref v, 2) = BulletBuffWeakKiller_hpRate(o); // hpRate
+        Unsafe.Add(ref v, 3) = BulletBuffWeakKiller_damageRate(o); // damageRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.Buffs.BulletBuffWeakKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 24);
         v = 20; // "BulletBuffWeakKiller"
@@ -962,7 +1196,88 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletArcing o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletArcing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 2241096079856845271; // "BulletArcing"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 6);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = o.flySpeed.raw; // flySpeed
+        Unsafe.Add(ref v, 4) = o.accVertical.raw; // accVertical
+        Unsafe.Add(ref v, 5) = o.velVertical.raw; // velVertical
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletArcing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 12; // "BulletArcing"
@@ -998,7 +1313,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1027,7 +1342,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1059,7 +1374,80 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInviso o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInviso o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 692043700841071180; // "BulletInviso"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInviso o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 12; // "BulletInviso"
@@ -1095,7 +1483,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1124,7 +1512,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1148,48 +1536,27 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInvisoChain o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInvisoChain o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 19);
-        v = 17; // "BulletInvisoChain"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'u';
-        Unsafe.Add(ref v, 3) = 'l';
-        Unsafe.Add(ref v, 4) = 'l';
-        Unsafe.Add(ref v, 5) = 'e';
-        Unsafe.Add(ref v, 6) = 't';
-        Unsafe.Add(ref v, 7) = 'I';
-        Unsafe.Add(ref v, 8) = 'n';
-        Unsafe.Add(ref v, 9) = 'v';
-        Unsafe.Add(ref v, 10) = 'i';
-        Unsafe.Add(ref v, 11) = 's';
-        Unsafe.Add(ref v, 12) = 'o';
-        Unsafe.Add(ref v, 13) = 'C';
-        Unsafe.Add(ref v, 14) = 'h';
-        Unsafe.Add(ref v, 15) = 'a';
-        Unsafe.Add(ref v, 16) = 'i';
-        Unsafe.Add(ref v, 17) = 'n';
-        Unsafe.Add(ref v, 18) = o.data is null ? -1 : 1; // data
-        at += 19;
-        at = r.Text(o.name, at);
-        v = ref r.Room(at, 5);
-        v = (long)o.type; // type
-        Unsafe.Add(ref v, 1) = o.radius.raw; // radius
-        Unsafe.Add(ref v, 2) = o.life.raw; // life
-        Unsafe.Add(ref v, 3) = o.speed.raw; // speed
-        Unsafe.Add(ref v, 4) = o.explodeRadius.raw; // explodeRadius
-        at += 5;
-        at = r.Text(o.hitFX, at);
-        at = r.Text(o.explodeFX, at);
-        v = ref r.Room(at, 4);
-        v = o.affectsEnemies ? 1 : 0; // affectsEnemies
-        Unsafe.Add(ref v, 1) = o.affectsAllies ? 1 : 0; // affectsAllies
-        Unsafe.Add(ref v, 2) = o.damage; // damage
-        Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
-        at += 4;
+        ref var v = ref r.Room(at, 14);
+        v = 1872444907370857925; // "BulletInvisoChain"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1218,7 +1585,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1263,7 +1630,198 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletJet o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletInvisoChain o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 19);
+        v = 17; // "BulletInvisoChain"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'u';
+        Unsafe.Add(ref v, 3) = 'l';
+        Unsafe.Add(ref v, 4) = 'l';
+        Unsafe.Add(ref v, 5) = 'e';
+        Unsafe.Add(ref v, 6) = 't';
+        Unsafe.Add(ref v, 7) = 'I';
+        Unsafe.Add(ref v, 8) = 'n';
+        Unsafe.Add(ref v, 9) = 'v';
+        Unsafe.Add(ref v, 10) = 'i';
+        Unsafe.Add(ref v, 11) = 's';
+        Unsafe.Add(ref v, 12) = 'o';
+        Unsafe.Add(ref v, 13) = 'C';
+        Unsafe.Add(ref v, 14) = 'h';
+        Unsafe.Add(ref v, 15) = 'a';
+        Unsafe.Add(ref v, 16) = 'i';
+        Unsafe.Add(ref v, 17) = 'n';
+        Unsafe.Add(ref v, 18) = o.data is null ? -1 : 1; // data
+        at += 19;
+        at = r.Text(o.name, at);
+        v = ref r.Room(at, 5);
+        v = (long)o.type; // type
+        Unsafe.Add(ref v, 1) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 2) = o.life.raw; // life
+        Unsafe.Add(ref v, 3) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 4) = o.explodeRadius.raw; // explodeRadius
+        at += 5;
+        at = r.Text(o.hitFX, at);
+        at = r.Text(o.explodeFX, at);
+        v = ref r.Room(at, 4);
+        v = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 1) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = r.UnitPlace(o.unit); // unit
+        at += 4;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        var f24 = o.hitList;
+        if (f24 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s24 = CollectionsMarshal.AsSpan(f24);
+            ref var l24 = ref r.Room(at, 1 + s24.Length);
+            l24 = s24.Length;
+            for (var i = 0; i < s24.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l24, 1 + i);
+                e = r.UnitPlace(s24[i]);
+            }
+            at += 1 + s24.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.chainCount; // chainCount
+        Unsafe.Add(ref v, 1) = o.chainRange.raw; // chainRange
+        at += 2;
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletJet o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 2414131327792343675; // "BulletJet"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.jetRange.raw; // jetRange
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletJet o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
         v = 9; // "BulletJet"
@@ -1296,7 +1854,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1325,7 +1883,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1352,7 +1910,88 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletMissile o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletMissile o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 7684473809682902237; // "BulletMissile"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(BaseBullet_target(o)); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 6);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = r.UnitPlace(BulletMissile_target(o)); // target
+        Unsafe.Add(ref v, 4) = o.lockTime.raw; // lockTime
+        Unsafe.Add(ref v, 5) = o.rotateSpeed.raw; // rotateSpeed
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletMissile o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
         v = 13; // "BulletMissile"
@@ -1389,7 +2028,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1418,7 +2057,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1450,7 +2089,83 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletReborn o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletReborn o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 5790186927523629560; // "BulletReborn"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.hpRate; // hpRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletReborn o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 12; // "BulletReborn"
@@ -1486,7 +2201,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1515,7 +2230,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1542,7 +2257,86 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletRock o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletRock o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 7970753974225367577; // "BulletRock"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = o.pierceCount; // pierceCount
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletRock o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 10; // "BulletRock"
@@ -1576,7 +2370,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1605,7 +2399,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1635,7 +2429,86 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraight o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraight o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 4933220788710839188; // "BulletStraight"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = o.pierceCount; // pierceCount
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraight o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 14; // "BulletStraight"
@@ -1673,7 +2546,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1702,7 +2575,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1732,7 +2605,86 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightDown o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightDown o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 9101312997675820316; // "BulletStraightDown"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = o.pierceCount; // pierceCount
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightDown o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
         v = 18; // "BulletStraightDown"
@@ -1774,7 +2726,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1803,7 +2755,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1833,7 +2785,89 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightLaser o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightLaser o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 6260746591303139809; // "BulletStraightLaser"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 7);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = o.pierceCount; // pierceCount
+        Unsafe.Add(ref v, 4) = o.startPos.x.raw; // startPos
+        Unsafe.Add(ref v, 5) = o.startPos.y.raw;
+        Unsafe.Add(ref v, 6) = o.startPos.z.raw;
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightLaser o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
         v = 19; // "BulletStraightLaser"
@@ -1876,7 +2910,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -1905,7 +2939,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -1938,7 +2972,86 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightPierce o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightPierce o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 2554233272825270198; // "BulletStraightPierce"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.direction.x.raw; // direction
+        Unsafe.Add(ref v, 1) = o.direction.y.raw;
+        Unsafe.Add(ref v, 2) = o.direction.z.raw;
+        Unsafe.Add(ref v, 3) = o.pierceCount; // pierceCount
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletStraightPierce o, int at, int depth)
     {
         ref var v = ref r.Room(at, 22);
         v = 20; // "BulletStraightPierce"
@@ -1982,7 +3095,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -2011,7 +3124,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -2041,7 +3154,83 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletSummon o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletSummon o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 2294008743901997968; // "BulletSummon"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 3) = (long)o.type; // type
+        Unsafe.Add(ref v, 4) = o.radius.raw; // radius
+        Unsafe.Add(ref v, 5) = o.life.raw; // life
+        Unsafe.Add(ref v, 6) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 7) = o.explodeRadius.raw; // explodeRadius
+        Unsafe.Add(ref v, 8) = r.Token(o.hitFX); // hitFX
+        Unsafe.Add(ref v, 9) = r.Token(o.explodeFX); // explodeFX
+        Unsafe.Add(ref v, 10) = o.affectsEnemies ? 1 : 0; // affectsEnemies
+        Unsafe.Add(ref v, 11) = o.affectsAllies ? 1 : 0; // affectsAllies
+        Unsafe.Add(ref v, 12) = o.damage; // damage
+        Unsafe.Add(ref v, 13) = r.UnitPlace(o.unit); // unit
+        at += 14;
+        var f13 = o.weapon;
+        at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+            ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            : r.Owned(f13, at, depth);
+        v = ref r.Room(at, 12);
+        v = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.target); // target
+        Unsafe.Add(ref v, 2) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 3) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 4) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 5) = (long)o.team; // team
+        Unsafe.Add(ref v, 6) = o.position.x.raw; // position
+        Unsafe.Add(ref v, 7) = o.position.y.raw;
+        Unsafe.Add(ref v, 8) = o.position.z.raw;
+        Unsafe.Add(ref v, 9) = o.t.raw; // t
+        Unsafe.Add(ref v, 10) = o.isMissed ? 1 : 0; // isMissed
+        Unsafe.Add(ref v, 11) = o.largePercent; // largePercent
+        at += 12;
+        var f22 = o.buffs;
+        if (f22 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s22 = CollectionsMarshal.AsSpan(f22);
+            at = r.One(at, s22.Length);
+            for (var i = 0; i < s22.Length; i++)
+            {
+                var e = s22[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f23 = o.ignoreList;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            ref var l23 = ref r.Room(at, 1 + s23.Length);
+            l23 = s23.Length;
+            for (var i = 0; i < s23.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l23, 1 + i);
+                e = r.UnitPlace(s23[i]);
+            }
+            at += 1 + s23.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = r.Token(o.monsterName); // monsterName
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Bullets.BulletSummon o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 12; // "BulletSummon"
@@ -2077,7 +3266,7 @@ internal static class StateReaders
         at += 4;
         var f13 = o.weapon;
         at = f13 is not null && f13.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-            ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
+            ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(f13), at, depth + 1) : r.Unentered(true, at)
             : r.Owned(f13, at, depth);
         v = ref r.Room(at, 12);
         v = (long)o.aimType; // aimType
@@ -2106,7 +3295,7 @@ internal static class StateReaders
             {
                 var e = s22[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Bullets.Buffs.BaseBulletBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -2131,7 +3320,34 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.BaseChip o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.BaseChip o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4942540017083573066; // "BaseChip"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.BaseChip o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
         v = 8; // "BaseChip"
@@ -2166,7 +3382,40 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipAllPower o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipAllPower o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 7075633029072096655; // "ChipAllPower"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.strengthRate; // strengthRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 2) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 3) = o.costRate; // costRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipAllPower o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
         v = 12; // "ChipAllPower"
@@ -2211,7 +3460,39 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipArmorRing o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipArmorRing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8908155862707634908; // "ChipArmorRing"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 3);
+        v = o.t.raw; // t
+        Unsafe.Add(ref v, 1) = o.ringRange.raw; // ringRange
+        Unsafe.Add(ref v, 2) = o.decreaseRate; // decreaseRate
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipArmorRing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 13; // "ChipArmorRing"
@@ -2256,7 +3537,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBlossom o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBlossom o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5126084380054733217; // "ChipBlossom"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.bulletCount; // bulletCount
+        Unsafe.Add(ref v, 1) = o.damageDecrease; // damageDecrease
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBlossom o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 11; // "ChipBlossom"
@@ -2298,7 +3610,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBounty o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBounty o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 3110449454403144188; // "ChipBounty"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.amount; // amount
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipBounty o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 10; // "ChipBounty"
@@ -2338,7 +3680,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipChain o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipChain o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2429772328400599630; // "ChipChain"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.count; // count
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipChain o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 9; // "ChipChain"
@@ -2377,7 +3749,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCheap o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCheap o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1908301934154737445; // "ChipCheap"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.decreaseRate; // decreaseRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCheap o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 9; // "ChipCheap"
@@ -2416,7 +3818,40 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipClear o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipClear o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 3236441714428637979; // "ChipClear"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.t.raw; // t
+        Unsafe.Add(ref v, 1) = o.rangeRate; // rangeRate
+        Unsafe.Add(ref v, 2) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 3) = o.range.raw; // range
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipClear o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 9; // "ChipClear"
@@ -2458,7 +3893,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCrit o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCrit o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1499626550815685892; // "ChipCrit"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.critRate; // critRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipCrit o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
         v = 8; // "ChipCrit"
@@ -2497,7 +3963,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamage o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamage o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4827300335239967660; // "ChipDamage"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.damageRate; // damageRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamage o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 10; // "ChipDamage"
@@ -2537,7 +4033,40 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageTraining o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageTraining o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4704062056626961656; // "ChipDamageTraining"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.upgradeNum; // upgradeNum
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 2) = o.killNum; // killNum
+        Unsafe.Add(ref v, 3) = o.totaldamageRate; // totaldamageRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageTraining o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
         v = 18; // "ChipDamageTraining"
@@ -2588,7 +4117,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageZ o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageZ o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5104204405366020839; // "ChipDamageZ"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 1) = o.rangeRate; // rangeRate
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDamageZ o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 11; // "ChipDamageZ"
@@ -2630,7 +4190,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDouble o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDouble o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1606694185921936138; // "ChipDouble"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.burstCount; // burstCount
+        Unsafe.Add(ref v, 1) = o.damageDecrease; // damageDecrease
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDouble o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 10; // "ChipDouble"
@@ -2671,7 +4262,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDrain o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDrain o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1797994086092255863; // "ChipDrain"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.drainRate; // drainRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipDrain o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 9; // "ChipDrain"
@@ -2710,7 +4331,41 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipElectricity o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipElectricity o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 6405795742853863136; // "ChipElectricity"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 5);
+        v = o.damage; // damage
+        Unsafe.Add(ref v, 1) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 3) = o.range.raw; // range
+        Unsafe.Add(ref v, 4) = o.t.raw; // t
+        at += 5;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipElectricity o, int at, int depth)
     {
         ref var v = ref r.Room(at, 18);
         v = 15; // "ChipElectricity"
@@ -2759,7 +4414,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipEnlarge o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipEnlarge o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2654182148058590614; // "ChipEnlarge"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.largeRate; // largeRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipEnlarge o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 11; // "ChipEnlarge"
@@ -2801,7 +4487,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExecute o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExecute o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5651607197219748769; // "ChipExecute"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.hpRate; // hpRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExecute o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 11; // "ChipExecute"
@@ -2842,7 +4558,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExplosion o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExplosion o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5815128439286871458; // "ChipExplosion"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.damageRate; // damageRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipExplosion o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 13; // "ChipExplosion"
@@ -2885,7 +4631,39 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFatal o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFatal o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5125504927829917233; // "ChipFatal"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 3);
+        v = o.triggerRate; // triggerRate
+        Unsafe.Add(ref v, 1) = o.increaseRate; // increaseRate
+        Unsafe.Add(ref v, 2) = o.duration.raw; // duration
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFatal o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 9; // "ChipFatal"
@@ -2926,7 +4704,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeed o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeed o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2968442605961201976; // "ChipFireSpeed"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.fireSpeedRate; // fireSpeedRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeed o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 13; // "ChipFireSpeed"
@@ -2969,7 +4777,39 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 64559600692522976; // "ChipFireSpeedRing"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 3);
+        v = o.t.raw; // t
+        Unsafe.Add(ref v, 1) = o.ringRange.raw; // ringRange
+        Unsafe.Add(ref v, 2) = o.fireSpeedRate; // fireSpeedRate
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedRing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
         v = 17; // "ChipFireSpeedRing"
@@ -3018,7 +4858,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2949445715061061195; // "ChipFireSpeedZ"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFireSpeedZ o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
         v = 14; // "ChipFireSpeedZ"
@@ -3063,7 +4934,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFreeOnce o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFreeOnce o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1036870526344179111; // "ChipFreeOnce"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.count; // count
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFreeOnce o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
         v = 12; // "ChipFreeOnce"
@@ -3105,7 +5006,40 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFrost o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFrost o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 6396473629545381367; // "ChipFrost"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.triggerRate; // triggerRate
+        Unsafe.Add(ref v, 1) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 2) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFrost o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 9; // "ChipFrost"
@@ -3147,7 +5081,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFury o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFury o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1803221481721758022; // "ChipFury"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.hpRate; // hpRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipFury o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
         v = 8; // "ChipFury"
@@ -3186,7 +5151,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipGeming o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipGeming o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 7808574510922415461; // "ChipGeming"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.gemCount; // gemCount
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipGeming o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 10; // "ChipGeming"
@@ -3226,7 +5221,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipHeat o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipHeat o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1839101878454979396; // "ChipHeat"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.damageRate; // damageRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipHeat o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
         v = 8; // "ChipHeat"
@@ -3264,7 +5289,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1097083298046022866; // "ChipLearnUtmSkill"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = r.Token(o.utmSkillName); // utmSkillName
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipLearnUtmSkill o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
         v = 17; // "ChipLearnUtmSkill"
@@ -3309,7 +5364,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipManaDrain o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipManaDrain o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1472047101267812431; // "ChipManaDrain"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.second.raw; // second
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipManaDrain o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 13; // "ChipManaDrain"
@@ -3352,7 +5437,39 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipMeleeArmor o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipMeleeArmor o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4611171431237301679; // "ChipMeleeArmor"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 3);
+        v = o.armorRate; // armorRate
+        Unsafe.Add(ref v, 1) = o.exArmorRate; // exArmorRate
+        Unsafe.Add(ref v, 2) = o.range.raw; // range
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipMeleeArmor o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
         v = 14; // "ChipMeleeArmor"
@@ -3398,7 +5515,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPierce o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPierce o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4333952344293609852; // "ChipPierce"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.pierceCount; // pierceCount
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPierce o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 10; // "ChipPierce"
@@ -3438,7 +5585,40 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPoison o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPoison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2809479228446069256; // "ChipPoison"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 4);
+        v = o.triggerRate; // triggerRate
+        Unsafe.Add(ref v, 1) = o.damage; // damage
+        Unsafe.Add(ref v, 2) = o.maxLevel; // maxLevel
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPoison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 10; // "ChipPoison"
@@ -3481,7 +5661,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPurify o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPurify o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 3778549379666229754; // "ChipPurify"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.coinNum; // coinNum
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipPurify o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 10; // "ChipPurify"
@@ -3521,7 +5731,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRange o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRange o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 7095159015195300269; // "ChipRange"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.rangeRate; // rangeRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRange o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 9; // "ChipRange"
@@ -3560,7 +5800,39 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeArmor o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeArmor o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4827081836504865243; // "ChipRangeArmor"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 3);
+        v = o.armorRate; // armorRate
+        Unsafe.Add(ref v, 1) = o.exArmorRate; // exArmorRate
+        Unsafe.Add(ref v, 2) = o.range.raw; // range
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeArmor o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
         v = 14; // "ChipRangeArmor"
@@ -3606,7 +5878,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeKiller o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 6334235166403579560; // "ChipRangeKiller"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.damageRate; // damageRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 18);
         v = 15; // "ChipRangeKiller"
@@ -3651,7 +5953,39 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeRing o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeRing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 5419537201532261497; // "ChipRangeRing"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 3);
+        v = o.t.raw; // t
+        Unsafe.Add(ref v, 1) = o.ringRange.raw; // ringRange
+        Unsafe.Add(ref v, 2) = o.rangeRate; // rangeRate
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeRing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 13; // "ChipRangeRing"
@@ -3696,7 +6030,39 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeZ o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeZ o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2192679207847663876; // "ChipRangeZ"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 3);
+        v = o.rangeRate; // rangeRate
+        Unsafe.Add(ref v, 1) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 2) = o.damageRate; // damageRate
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRangeZ o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 10; // "ChipRangeZ"
@@ -3738,7 +6104,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReborn o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReborn o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1523972793844429007; // "ChipReborn"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.hpRate; // hpRate
+        Unsafe.Add(ref v, 1) = o.isTrigger ? 1 : 0; // isTrigger
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReborn o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 10; // "ChipReborn"
@@ -3779,7 +6176,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReflect o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReflect o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8762956970798355625; // "ChipReflect"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.reflectRate; // reflectRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipReflect o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 11; // "ChipReflect"
@@ -3820,7 +6247,39 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRepair o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRepair o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2881645431104821090; // "ChipRepair"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 3);
+        v = o.repairCd.raw; // repairCd
+        Unsafe.Add(ref v, 1) = o.repairRate; // repairRate
+        Unsafe.Add(ref v, 2) = o.repairTime.raw; // repairTime
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRepair o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 10; // "ChipRepair"
@@ -3862,7 +6321,39 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRevenge o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRevenge o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8936537757338223807; // "ChipRevenge"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 3);
+        v = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 1) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 2) = o.maxLevel; // maxLevel
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipRevenge o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 11; // "ChipRevenge"
@@ -3905,7 +6396,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSacrifice o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSacrifice o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2615470456630575784; // "ChipSacrifice"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.healRate; // healRate
+        Unsafe.Add(ref v, 1) = o.range.raw; // range
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSacrifice o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 13; // "ChipSacrifice"
@@ -3949,7 +6471,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSickKiller o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSickKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8210505867729938433; // "ChipSickKiller"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.damageRate; // damageRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSickKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
         v = 14; // "ChipSickKiller"
@@ -3993,7 +6545,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSplit o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSplit o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 3727559853564375467; // "ChipSplit"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.splitCount; // splitCount
+        Unsafe.Add(ref v, 1) = o.damagePercent; // damagePercent
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSplit o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 9; // "ChipSplit"
@@ -4033,7 +6616,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrength o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrength o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 565939271762649220; // "ChipStrength"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.strengthRate; // strengthRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrength o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
         v = 12; // "ChipStrength"
@@ -4075,7 +6688,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrongKiller o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrongKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 4167436477687130574; // "ChipStrongKiller"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.hpRate; // hpRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipStrongKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
         v = 16; // "ChipStrongKiller"
@@ -4122,7 +6766,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSwallow o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSwallow o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 1449256501946421899; // "ChipSwallow"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.hpIncrease; // hpIncrease
+        Unsafe.Add(ref v, 1) = o.totalHpIncrease; // totalHpIncrease
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipSwallow o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 11; // "ChipSwallow"
@@ -4164,7 +6839,37 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipValue o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipValue o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8847658132361386880; // "ChipValue"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 1);
+        v = o.coinRate; // coinRate
+        at += 1;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipValue o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 9; // "ChipValue"
@@ -4203,7 +6908,38 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Chips.ChipWeakKiller o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Chips.ChipWeakKiller o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2850768305158640072; // "ChipWeakKiller"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.build); // build
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        var f2 = o.recordParas;
+        if (f2 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s2 = CollectionsMarshal.AsSpan(f2);
+            ref var l2 = ref r.Room(at, 1 + s2.Length);
+            l2 = s2.Length;
+            for (var i = 0; i < s2.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l2, 1 + i);
+                e = s2[i];
+            }
+            at += 1 + s2.Length;
+        }
+        v = ref r.Room(at, 2);
+        v = o.hpRate; // hpRate
+        Unsafe.Add(ref v, 1) = o.damageRate; // damageRate
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Chips.ChipWeakKiller o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
         v = 14; // "ChipWeakKiller"
@@ -4248,7 +6984,20 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BaseBuff o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BaseBuff o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 8426427264603333846; // "BaseBuff"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BaseBuff o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 8; // "BaseBuff"
@@ -4269,7 +7018,17 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BaseSkill o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BaseSkill o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 8876904917476861483; // "BaseSkill"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BaseSkill o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 9; // "BaseSkill"
@@ -4288,7 +7047,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BaseUltimateSkill o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BaseUltimateSkill o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 6439909431988417004; // "BaseUltimateSkill"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 3) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 4) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 5) = o.t.raw; // t
+        Unsafe.Add(ref v, 6) = o.isReady ? 1 : 0; // isReady
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BaseUltimateSkill o, int at, int depth)
     {
         ref var v = ref r.Room(at, 24);
         v = 17; // "BaseUltimateSkill"
@@ -4319,7 +7092,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffArmor o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffArmor o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 3079059519229075740; // "BuffArmor"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.decreaseRate; // decreaseRate
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffArmor o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 9; // "BuffArmor"
@@ -4344,7 +7131,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffBlossom o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffBlossom o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 2508383479344994310; // "BuffBlossom"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.blossomCount; // blossomCount
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffBlossom o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 11; // "BuffBlossom"
@@ -4371,7 +7172,22 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffCurse o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffCurse o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 8);
+        v = 6753030125548737020; // "BuffCurse"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.damageDecreaseRate; // damageDecreaseRate
+        Unsafe.Add(ref v, 7) = o.fireSpeedDecreaseRate; // fireSpeedDecreaseRate
+        at += 8;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffCurse o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 9; // "BuffCurse"
@@ -4397,7 +7213,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffDamage o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffDamage o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 3194895878075823860; // "BuffDamage"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.increaseRate; // increaseRate
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffDamage o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
         v = 10; // "BuffDamage"
@@ -4423,7 +7253,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffElectric o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffElectric o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 354663812375574906; // "BuffElectric"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.damage; // damage
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffElectric o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
         v = 12; // "BuffElectric"
@@ -4451,7 +7295,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFatal o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFatal o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 7962786280390880223; // "BuffFatal"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.increaseRate; // increaseRate
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFatal o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 9; // "BuffFatal"
@@ -4476,7 +7334,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFireSpeed o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFireSpeed o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 2327951571236941690; // "BuffFireSpeed"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.increaseRate; // increaseRate
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffFireSpeed o, int at, int depth)
     {
         ref var v = ref r.Room(at, 18);
         v = 13; // "BuffFireSpeed"
@@ -4505,7 +7377,20 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffImprison o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffImprison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 6532947000915291360; // "BuffImprison"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffImprison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
         v = 12; // "BuffImprison"
@@ -4530,7 +7415,25 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPoison o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPoison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 11);
+        v = 2439392989576378449; // "BuffPoison"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.damage; // damage
+        Unsafe.Add(ref v, 7) = o.maxLevel; // maxLevel
+        Unsafe.Add(ref v, 8) = BuffPoison_level(o); // level
+        Unsafe.Add(ref v, 9) = BuffPoison_delta(o).raw; // delta
+        Unsafe.Add(ref v, 10) = BuffPoison_t(o).raw; // t
+        at += 11;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPoison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
         v = 10; // "BuffPoison"
@@ -4560,7 +7463,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPureAnim o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPureAnim o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 4864908983386173776; // "BuffPureAnim"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = r.Token(o.effectName); // effectName
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffPureAnim o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
         v = 12; // "BuffPureAnim"
@@ -4586,7 +7503,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRange o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRange o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 4404977712586242594; // "BuffRange"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.increaseRate; // increaseRate
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRange o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 9; // "BuffRange"
@@ -4611,7 +7542,23 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRevenge o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRevenge o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 9);
+        v = 3697517080433799747; // "BuffRevenge"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.increaseRate; // increaseRate
+        Unsafe.Add(ref v, 7) = o.maxLevel; // maxLevel
+        Unsafe.Add(ref v, 8) = o.level; // level
+        at += 9;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffRevenge o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 11; // "BuffRevenge"
@@ -4640,7 +7587,22 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSlow o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSlow o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 8);
+        v = 8043322403123706121; // "BuffSlow"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 7) = o.moveSlowRate; // moveSlowRate
+        at += 8;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSlow o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 8; // "BuffSlow"
@@ -4665,7 +7627,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSpeed o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSpeed o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 4304609861486899878; // "BuffSpeed"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        Unsafe.Add(ref v, 6) = o.increaseRate; // increaseRate
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffSpeed o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 9; // "BuffSpeed"
@@ -4690,7 +7666,20 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.BuffStunned o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.BuffStunned o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 2289647342002561335; // "BuffStunned"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 4) = o.isRemove ? 1 : 0; // isRemove
+        Unsafe.Add(ref v, 5) = r.Token(o.source); // source
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.BuffStunned o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 11; // "BuffStunned"
@@ -4714,7 +7703,18 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillArmor o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillArmor o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 7448516371215975079; // "SkillArmor"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.armor; // armor
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillArmor o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 10; // "SkillArmor"
@@ -4735,7 +7735,18 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillBlossom o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillBlossom o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 3642776212694186217; // "SkillBlossom"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.blossomCount; // blossomCount
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillBlossom o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 12; // "SkillBlossom"
@@ -4758,7 +7769,22 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCheer o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCheer o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 8);
+        v = 590209825276143482; // "SkillCheer"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.cheerCd.raw; // cheerCd
+        Unsafe.Add(ref v, 4) = o.speedRate; // speedRate
+        Unsafe.Add(ref v, 5) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 6) = o.duration.raw; // duration
+        Unsafe.Add(ref v, 7) = SkillCheer_t(o).raw; // t
+        at += 8;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCheer o, int at, int depth)
     {
         ref var v = ref r.Room(at, 18);
         v = 10; // "SkillCheer"
@@ -4783,7 +7809,18 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCurse o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCurse o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 6630721508319164304; // "SkillCurse"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillCurse o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 10; // "SkillCurse"
@@ -4804,7 +7841,20 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDamageRing o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDamageRing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 1376731450804985762; // "SkillDamageRing"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.damageRage; // damageRage
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = SkillDamageRing_t(o).raw; // t
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDamageRing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
         v = 15; // "SkillDamageRing"
@@ -4832,7 +7882,18 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDrain o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDrain o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 9056075541684417615; // "SkillDrain"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.drainRate; // drainRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillDrain o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 10; // "SkillDrain"
@@ -4853,7 +7914,17 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillExplode o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillExplode o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 3);
+        v = 2706346885721261952; // "SkillExplode"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillExplode o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
         v = 12; // "SkillExplode"
@@ -4875,7 +7946,20 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillFrostExplode o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillFrostExplode o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 6799905902832059475; // "SkillFrostExplode"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = SkillFrostExplode_frostDuration(o).raw; // frostDuration
+        Unsafe.Add(ref v, 4) = o.spikeCount; // spikeCount
+        Unsafe.Add(ref v, 5) = o.spikeDamageRate; // spikeDamageRate
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillFrostExplode o, int at, int depth)
     {
         ref var v = ref r.Room(at, 23);
         v = 17; // "SkillFrostExplode"
@@ -4905,7 +7989,18 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillImprison o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillImprison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 751541251592296507; // "SkillImprison"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.duration.raw; // duration
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillImprison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
         v = 13; // "SkillImprison"
@@ -4929,7 +8024,20 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoison o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoison o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 355621047349434277; // "SkillPoison"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.damage; // damage
+        Unsafe.Add(ref v, 4) = o.maxLevel; // maxLevel
+        Unsafe.Add(ref v, 5) = o.duration.raw; // duration
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoison o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
         v = 11; // "SkillPoison"
@@ -4953,7 +8061,20 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoisonExplode o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoisonExplode o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 6553286550917800284; // "SkillPoisonExplode"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = SkillPoisonExplode_damage(o); // damage
+        Unsafe.Add(ref v, 4) = SkillPoisonExplode_maxLevel(o); // maxLevel
+        Unsafe.Add(ref v, 5) = SkillPoisonExplode_duration(o).raw; // duration
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillPoisonExplode o, int at, int depth)
     {
         ref var v = ref r.Room(at, 24);
         v = 18; // "SkillPoisonExplode"
@@ -4984,7 +8105,21 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRepairRing o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRepairRing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 1076576401515945240; // "SkillRepairRing"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.repairRate; // repairRate
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = o.repairCd.raw; // repairCd
+        Unsafe.Add(ref v, 6) = SkillRepairRing_t(o).raw; // t
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRepairRing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 22);
         v = 15; // "SkillRepairRing"
@@ -5013,7 +8148,18 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRollingRock o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRollingRock o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 8037931379420621160; // "SkillRollingRock"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.damageRate; // damageRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillRollingRock o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
         v = 16; // "SkillRollingRock"
@@ -5040,7 +8186,18 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillShield o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillShield o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 3254727322037999122; // "SkillShield"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.decreaseRate; // decreaseRate
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillShield o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
         v = 11; // "SkillShield"
@@ -5062,7 +8219,20 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSlow o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSlow o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 6);
+        v = 3648421634881545932; // "SkillSlow"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 4) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 5) = o.duration.raw; // duration
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSlow o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
         v = 9; // "SkillSlow"
@@ -5084,7 +8254,22 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSnowBall o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSnowBall o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 8);
+        v = 2600364034384034053; // "SkillSnowBall"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 4) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 5) = o.slowTime.raw; // slowTime
+        Unsafe.Add(ref v, 6) = o.frozenRate; // frozenRate
+        Unsafe.Add(ref v, 7) = o.frozenTime.raw; // frozenTime
+        at += 8;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSnowBall o, int at, int depth)
     {
         ref var v = ref r.Room(at, 21);
         v = 13; // "SkillSnowBall"
@@ -5112,7 +8297,19 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSpike o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSpike o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 5);
+        v = 6211825581158846560; // "SkillSpike"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 4) = r.Token(o.bulletName); // bulletName
+        at += 5;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSpike o, int at, int depth)
     {
         ref var v = ref r.Room(at, 14);
         v = 10; // "SkillSpike"
@@ -5134,7 +8331,23 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSummon o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSummon o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 9);
+        v = 5878715677330321874; // "SkillSummon"
+        Unsafe.Add(ref v, 1) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.summonCd.raw; // summonCd
+        Unsafe.Add(ref v, 4) = o.radius; // radius
+        Unsafe.Add(ref v, 5) = r.Token(o.monsterName); // monsterName
+        Unsafe.Add(ref v, 6) = o.maxSummon; // maxSummon
+        Unsafe.Add(ref v, 7) = SkillSummon_summonCount(o); // summonCount
+        Unsafe.Add(ref v, 8) = SkillSummon_t(o).raw; // t
+        at += 9;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.SkillSummon o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 11; // "SkillSummon"
@@ -5163,7 +8376,34 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 20);
+        v = 1018995528649272396; // "UltimateSkillBlizzard"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 3) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 4) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 5) = o.t.raw; // t
+        Unsafe.Add(ref v, 6) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 7) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 8) = o.radius; // radius
+        Unsafe.Add(ref v, 9) = o.meteorCount; // meteorCount
+        Unsafe.Add(ref v, 10) = o.freezeDuration.raw; // freezeDuration
+        Unsafe.Add(ref v, 11) = o.slowDuration.raw; // slowDuration
+        Unsafe.Add(ref v, 12) = o.fireSlowRate; // fireSlowRate
+        Unsafe.Add(ref v, 13) = o.moveSlowRate; // moveSlowRate
+        Unsafe.Add(ref v, 14) = UltimateSkillBlizzard_dropTime(o).raw; // dropTime
+        Unsafe.Add(ref v, 15) = UltimateSkillBlizzard_deltaTime(o).raw; // deltaTime
+        Unsafe.Add(ref v, 16) = UltimateSkillBlizzard_count(o); // count
+        Unsafe.Add(ref v, 17) = UltimateSkillBlizzard_casting(o) ? 1 : 0; // casting
+        Unsafe.Add(ref v, 18) = UltimateSkillBlizzard_coord(o).x; // coord
+        Unsafe.Add(ref v, 19) = UltimateSkillBlizzard_coord(o).y;
+        at += 20;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBlizzard o, int at, int depth)
     {
         ref var v = ref r.Room(at, 41);
         v = 21; // "UltimateSkillBlizzard"
@@ -5211,7 +8451,25 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 11);
+        v = 731883532365955515; // "UltimateSkillBulletTornado"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 3) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 4) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 5) = o.t.raw; // t
+        Unsafe.Add(ref v, 6) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 7) = o.fireSpeedRate; // fireSpeedRate
+        Unsafe.Add(ref v, 8) = o.blossomCount; // blossomCount
+        Unsafe.Add(ref v, 9) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 10) = o.duration.raw; // duration
+        at += 11;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillBulletTornado o, int at, int depth)
     {
         ref var v = ref r.Room(at, 37);
         v = 26; // "UltimateSkillBulletTornado"
@@ -5255,7 +8513,28 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 14);
+        v = 3589827732007338408; // "UltimateSkillCrushEarth"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 3) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 4) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 5) = o.t.raw; // t
+        Unsafe.Add(ref v, 6) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 7) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 8) = o.stunTime.raw; // stunTime
+        Unsafe.Add(ref v, 9) = UltimateSkillCrushEarth_casting(o) ? 1 : 0; // casting
+        Unsafe.Add(ref v, 10) = UltimateSkillCrushEarth_preTime(o).raw; // preTime
+        Unsafe.Add(ref v, 11) = UltimateSkillCrushEarth_goalPos(o).x.raw; // goalPos
+        Unsafe.Add(ref v, 12) = UltimateSkillCrushEarth_goalPos(o).y.raw;
+        Unsafe.Add(ref v, 13) = UltimateSkillCrushEarth_goalPos(o).z.raw;
+        at += 14;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillCrushEarth o, int at, int depth)
     {
         ref var v = ref r.Room(at, 37);
         v = 23; // "UltimateSkillCrushEarth"
@@ -5299,7 +8578,23 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 9);
+        v = 9141622511859803643; // "UltimateSkillFinalExplosion"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 3) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 4) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 5) = o.t.raw; // t
+        Unsafe.Add(ref v, 6) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 7) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 8) = o.stunDuration.raw; // stunDuration
+        at += 9;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillFinalExplosion o, int at, int depth)
     {
         ref var v = ref r.Room(at, 36);
         v = 27; // "UltimateSkillFinalExplosion"
@@ -5342,7 +8637,27 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 13);
+        v = 3455956830618772794; // "UltimateSkillLightningStrike"
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 3) = o.cd.raw; // cd
+        Unsafe.Add(ref v, 4) = (long)o.targetType; // targetType
+        Unsafe.Add(ref v, 5) = o.t.raw; // t
+        Unsafe.Add(ref v, 6) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 7) = o.damageRate; // damageRate
+        Unsafe.Add(ref v, 8) = o.lightningCount; // lightningCount
+        Unsafe.Add(ref v, 9) = UltimateSkillLightningStrike_strikeTime(o).raw; // strikeTime
+        Unsafe.Add(ref v, 10) = UltimateSkillLightningStrike_deltaTime(o).raw; // deltaTime
+        Unsafe.Add(ref v, 11) = UltimateSkillLightningStrike_count(o); // count
+        Unsafe.Add(ref v, 12) = UltimateSkillLightningStrike_casting(o) ? 1 : 0; // casting
+        at += 13;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Effects.UltimateSkillLightningStrike o, int at, int depth)
     {
         ref var v = ref r.Room(at, 41);
         v = 28; // "UltimateSkillLightningStrike"
@@ -5390,7 +8705,26 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Engine.MonsterGenerator o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Engine.MonsterGenerator o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 1);
+        v = 3838128632560317208; // "MonsterGenerator"
+        at += 1;
+        var f0 = o.data;
+        at = StateReader.Enters(f0 is not null, depth) ? ReadTokens(r, f0!, at, depth + 1) : r.Unentered(f0 is not null, at);
+        v = ref r.Room(at, 7);
+        v = o.t.raw; // t
+        Unsafe.Add(ref v, 1) = o.deltaTime.raw; // deltaTime
+        Unsafe.Add(ref v, 2) = o.delayTime.raw; // delayTime
+        Unsafe.Add(ref v, 3) = o.repeatDelta.raw; // repeatDelta
+        Unsafe.Add(ref v, 4) = o.index; // index
+        Unsafe.Add(ref v, 5) = o.repeatCount; // repeatCount
+        Unsafe.Add(ref v, 6) = o.isDone ? 1 : 0; // isDone
+        at += 7;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Engine.MonsterGenerator o, int at, int depth)
     {
         ref var v = ref r.Room(at, 17);
         v = 16; // "MonsterGenerator"
@@ -5412,7 +8746,7 @@ internal static class StateReaders
         Unsafe.Add(ref v, 16) = 'r';
         at += 17;
         var f0 = o.data;
-        at = StateReader.Enters(f0 is not null, depth) ? Read(r, f0!, at, depth + 1) : r.Unentered(f0 is not null, at);
+        at = StateReader.Enters(f0 is not null, depth) ? ReadCharacters(r, f0!, at, depth + 1) : r.Unentered(f0 is not null, at);
         v = ref r.Room(at, 7);
         v = o.t.raw; // t
         Unsafe.Add(ref v, 1) = o.deltaTime.raw; // deltaTime
@@ -5425,7 +8759,43 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Map.MonsterGeneratorData o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Map.MonsterGeneratorData o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 4);
+        v = 1185758403939344657; // "MonsterGeneratorData"
+        Unsafe.Add(ref v, 1) = o.x; // x
+        Unsafe.Add(ref v, 2) = o.y; // y
+        Unsafe.Add(ref v, 3) = o.wave; // wave
+        at += 4;
+        var f3 = o.monsters;
+        if (f3 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s3 = CollectionsMarshal.AsSpan(f3);
+            ref var l3 = ref r.Room(at, 1 + s3.Length);
+            l3 = s3.Length;
+            for (var i = 0; i < s3.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l3, 1 + i);
+                e = r.Token(s3[i]);
+            }
+            at += 1 + s3.Length;
+        }
+        v = ref r.Room(at, 6);
+        v = o.delayTime; // delayTime
+        Unsafe.Add(ref v, 1) = o.deltaTime; // deltaTime
+        Unsafe.Add(ref v, 2) = o.repeat; // repeat
+        Unsafe.Add(ref v, 3) = o.repeatDelta; // repeatDelta
+        Unsafe.Add(ref v, 4) = o.isBoss ? 1 : 0; // isBoss
+        Unsafe.Add(ref v, 5) = o.randomEdge; // randomEdge
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Map.MonsterGeneratorData o, int at, int depth)
     {
         ref var v = ref r.Room(at, 24);
         v = 20; // "MonsterGeneratorData"
@@ -5478,7 +8848,130 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BaseBuild o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.BaseBuild o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 3459332575142271531; // "BaseBuild"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.buildUpTime.raw; // buildUpTime
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.t.raw; // t
+        at += 4;
+        var f23 = o.chips;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            at = r.One(at, s23.Length);
+            for (var i = 0; i < s23.Length; i++)
+            {
+                var e = s23[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 2);
+        v = o.level; // level
+        Unsafe.Add(ref v, 1) = o.isHero ? 1 : 0; // isHero
+        at += 2;
+        var f26 = o.utmSkills;
+        if (f26 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s26 = CollectionsMarshal.AsSpan(f26);
+            at = r.One(at, s26.Length);
+            for (var i = 0; i < s26.Length; i++)
+            {
+                var e = s26[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.BaseBuild o, int at, int depth)
     {
         ref var v = ref r.Room(at, 10);
         v = 9; // "BaseBuild"
@@ -5521,7 +9014,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5544,7 +9037,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5561,7 +9054,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5584,7 +9077,7 @@ internal static class StateReaders
             {
                 var e = s23[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5605,42 +9098,32 @@ internal static class StateReaders
             {
                 var e = s26[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BaseHero o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.BaseHero o, int at, int depth)
     {
-        ref var v = ref r.Room(at, 9);
-        v = 8; // "BaseHero"
-        Unsafe.Add(ref v, 1) = 'B';
-        Unsafe.Add(ref v, 2) = 'a';
-        Unsafe.Add(ref v, 3) = 's';
-        Unsafe.Add(ref v, 4) = 'e';
-        Unsafe.Add(ref v, 5) = 'H';
-        Unsafe.Add(ref v, 6) = 'e';
-        Unsafe.Add(ref v, 7) = 'r';
-        Unsafe.Add(ref v, 8) = 'o';
-        at += 9;
-        at = r.Text(o.name, at);
-        v = ref r.Room(at, 13);
-        v = o.maxHp; // maxHp
-        Unsafe.Add(ref v, 1) = BaseUnit_radiusValue(o).raw; // radiusValue
-        Unsafe.Add(ref v, 2) = o.fireUp.raw; // fireUp
-        Unsafe.Add(ref v, 3) = o.isTrap ? 1 : 0; // isTrap
-        Unsafe.Add(ref v, 4) = o.hp; // hp
-        Unsafe.Add(ref v, 5) = o.isDead ? 1 : 0; // isDead
-        Unsafe.Add(ref v, 6) = BaseUnit_positionValue(o).x.raw; // positionValue
-        Unsafe.Add(ref v, 7) = BaseUnit_positionValue(o).y.raw;
-        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).z.raw;
-        Unsafe.Add(ref v, 9) = o.yRotation.raw; // yRotation
-        Unsafe.Add(ref v, 10) = o.hasTurret ? 1 : 0; // hasTurret
-        Unsafe.Add(ref v, 11) = o.turretRotation.raw; // turretRotation
-        Unsafe.Add(ref v, 12) = (long)o.team; // team
-        at += 13;
+        ref var v = ref r.Room(at, 15);
+        v = 7089259273976912885; // "BaseHero"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
         var f12 = o.weapons;
         if (f12 is null)
         {
@@ -5654,7 +9137,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5677,7 +9160,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5694,16 +9177,16 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
-        at = r.Text(o.uiName, at);
-        v = ref r.Room(at, 3);
-        v = o.buildUpTime.raw; // buildUpTime
-        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
-        Unsafe.Add(ref v, 2) = o.t.raw; // t
-        at += 3;
+        v = ref r.Room(at, 4);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.buildUpTime.raw; // buildUpTime
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.t.raw; // t
+        at += 4;
         var f23 = o.chips;
         if (f23 is null)
         {
@@ -5717,7 +9200,7 @@ internal static class StateReaders
             {
                 var e = s23[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5738,7 +9221,7 @@ internal static class StateReaders
             {
                 var e = s26[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5811,7 +9294,293 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BaseMonster o, int at, int depth)
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.BaseHero o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 9);
+        v = 8; // "BaseHero"
+        Unsafe.Add(ref v, 1) = 'B';
+        Unsafe.Add(ref v, 2) = 'a';
+        Unsafe.Add(ref v, 3) = 's';
+        Unsafe.Add(ref v, 4) = 'e';
+        Unsafe.Add(ref v, 5) = 'H';
+        Unsafe.Add(ref v, 6) = 'e';
+        Unsafe.Add(ref v, 7) = 'r';
+        Unsafe.Add(ref v, 8) = 'o';
+        at += 9;
+        at = r.Text(o.name, at);
+        v = ref r.Room(at, 13);
+        v = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 1) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 2) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 3) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 4) = o.hp; // hp
+        Unsafe.Add(ref v, 5) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 6) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 7) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 9) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 10) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 11) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 12) = (long)o.team; // team
+        at += 13;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        at = r.Text(o.uiName, at);
+        v = ref r.Room(at, 3);
+        v = o.buildUpTime.raw; // buildUpTime
+        Unsafe.Add(ref v, 1) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 2) = o.t.raw; // t
+        at += 3;
+        var f23 = o.chips;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            at = r.One(at, s23.Length);
+            for (var i = 0; i < s23.Length; i++)
+            {
+                var e = s23[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 2);
+        v = o.level; // level
+        Unsafe.Add(ref v, 1) = o.isHero ? 1 : 0; // isHero
+        at += 2;
+        var f26 = o.utmSkills;
+        if (f26 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s26 = CollectionsMarshal.AsSpan(f26);
+            at = r.One(at, s26.Length);
+            for (var i = 0; i < s26.Length; i++)
+            {
+                var e = s26[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 5);
+        v = o.exp; // exp
+        Unsafe.Add(ref v, 1) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 2) = o.moveGoalPos.x; // moveGoalPos
+        Unsafe.Add(ref v, 3) = o.moveGoalPos.y;
+        Unsafe.Add(ref v, 4) = o.speed.raw; // speed
+        at += 5;
+        var f31 = o.pathMap;
+        if (f31 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s31 = CollectionsMarshal.AsSpan(f31);
+            ref var l31 = ref r.Room(at, 1 + s31.Length);
+            l31 = s31.Length;
+            for (var i = 0; i < s31.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l31, 1 + i);
+                e = s31[i];
+            }
+            at += 1 + s31.Length;
+        }
+        var f32 = o.searchingPoints;
+        if (f32 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s32 = CollectionsMarshal.AsSpan(f32);
+            ref var l32 = ref r.Room(at, 1 + 2 * s32.Length);
+            l32 = s32.Length;
+            for (var i = 0; i < s32.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l32, 1 + (2 * i));
+                e = s32[i].x;
+                Unsafe.Add(ref e, 1) = s32[i].y;
+            }
+            at += 1 + 2 * s32.Length;
+        }
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        v = ref r.Room(at, 2);
+        v = o.throughBuild ? 1 : 0; // throughBuild
+        Unsafe.Add(ref v, 1) = o.selfHealTime.raw; // selfHealTime
+        at += 2;
+        var f37 = BaseHero_nextPoints(o);
+        if (f37 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s37 = CollectionsMarshal.AsSpan(f37);
+            ref var l37 = ref r.Room(at, 1 + 2 * s37.Length);
+            l37 = s37.Length;
+            for (var i = 0; i < s37.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l37, 1 + (2 * i));
+                e = s37[i].x;
+                Unsafe.Add(ref e, 1) = s37[i].y;
+            }
+            at += 1 + 2 * s37.Length;
+        }
+        return at;
+    }
+
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.BaseMonster o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 1841719379861392127; // "BaseMonster"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.BaseMonster o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 11; // "BaseMonster"
@@ -5856,7 +9625,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5879,7 +9648,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5896,7 +9665,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5911,7 +9680,86 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BaseUnit o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.BaseUnit o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 4508811907304662385; // "BaseUnit"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.BaseUnit o, int at, int depth)
     {
         ref var v = ref r.Room(at, 9);
         v = 8; // "BaseUnit"
@@ -5953,7 +9801,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5976,7 +9824,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -5993,14 +9841,137 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BuildBase o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.BuildBase o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 8215230751634646102; // "BuildBase"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.buildUpTime.raw; // buildUpTime
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.t.raw; // t
+        at += 4;
+        var f23 = o.chips;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            at = r.One(at, s23.Length);
+            for (var i = 0; i < s23.Length; i++)
+            {
+                var e = s23[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 2);
+        v = o.level; // level
+        Unsafe.Add(ref v, 1) = o.isHero ? 1 : 0; // isHero
+        at += 2;
+        var f26 = o.utmSkills;
+        if (f26 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s26 = CollectionsMarshal.AsSpan(f26);
+            at = r.One(at, s26.Length);
+            for (var i = 0; i < s26.Length; i++)
+            {
+                var e = s26[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.BuildBase o, int at, int depth)
     {
         ref var v = ref r.Room(at, 10);
         v = 9; // "BuildBase"
@@ -6043,7 +10014,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6066,7 +10037,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6083,7 +10054,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6106,7 +10077,7 @@ internal static class StateReaders
             {
                 var e = s23[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6127,14 +10098,142 @@ internal static class StateReaders
             {
                 var e = s26[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.BuildMiner o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.BuildMiner o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 9088832993907338062; // "BuildMiner"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.buildUpTime.raw; // buildUpTime
+        Unsafe.Add(ref v, 2) = o.data is null ? -1 : 1; // data
+        Unsafe.Add(ref v, 3) = o.t.raw; // t
+        at += 4;
+        var f23 = o.chips;
+        if (f23 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s23 = CollectionsMarshal.AsSpan(f23);
+            at = r.One(at, s23.Length);
+            for (var i = 0; i < s23.Length; i++)
+            {
+                var e = s23[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 2);
+        v = o.level; // level
+        Unsafe.Add(ref v, 1) = o.isHero ? 1 : 0; // isHero
+        at += 2;
+        var f26 = o.utmSkills;
+        if (f26 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s26 = CollectionsMarshal.AsSpan(f26);
+            at = r.One(at, s26.Length);
+            for (var i = 0; i < s26.Length; i++)
+            {
+                var e = s26[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 3);
+        v = o.productDelta; // productDelta
+        Unsafe.Add(ref v, 1) = o.coinAmount; // coinAmount
+        Unsafe.Add(ref v, 2) = o.minerTimer.raw; // minerTimer
+        at += 3;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.BuildMiner o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
         v = 10; // "BuildMiner"
@@ -6178,7 +10277,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6201,7 +10300,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6218,7 +10317,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6241,7 +10340,7 @@ internal static class StateReaders
             {
                 var e = s23[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Chips.BaseChip)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Chips.BaseChip>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6262,7 +10361,7 @@ internal static class StateReaders
             {
                 var e = s26[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseUltimateSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseUltimateSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6274,7 +10373,98 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterFly o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterFly o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 1136788921183222700; // "MonsterFly"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 10);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        Unsafe.Add(ref v, 6) = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 7) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 8) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 9) = o.flyHeight.raw; // flyHeight
+        at += 10;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterFly o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
         v = 10; // "MonsterFly"
@@ -6318,7 +10508,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6341,7 +10531,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6358,7 +10548,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6377,7 +10567,108 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterGiantDragon o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterGiantDragon o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 599649988117053402; // "MonsterGiantDragon"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        v = ref r.Room(at, 10);
+        v = o.targetPos.x.raw; // targetPos
+        Unsafe.Add(ref v, 1) = o.targetPos.y.raw;
+        Unsafe.Add(ref v, 2) = o.targetPos.z.raw;
+        Unsafe.Add(ref v, 3) = o.flyHeight.raw; // flyHeight
+        Unsafe.Add(ref v, 4) = o.hpRate; // hpRate
+        Unsafe.Add(ref v, 5) = o.hpRate2; // hpRate2
+        Unsafe.Add(ref v, 6) = o.isCrashed ? 1 : 0; // isCrashed
+        Unsafe.Add(ref v, 7) = o.isCrashing ? 1 : 0; // isCrashing
+        Unsafe.Add(ref v, 8) = o.isRefly ? 1 : 0; // isRefly
+        Unsafe.Add(ref v, 9) = o.crashTime.raw; // crashTime
+        at += 10;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterGiantDragon o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
         v = 18; // "MonsterGiantDragon"
@@ -6429,7 +10720,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6452,7 +10743,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6469,7 +10760,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6498,7 +10789,96 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterHover o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterHover o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 6335642928593880370; // "MonsterHover"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterHover o, int at, int depth)
     {
         ref var v = ref r.Room(at, 13);
         v = 12; // "MonsterHover"
@@ -6544,7 +10924,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6567,7 +10947,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6584,7 +10964,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6601,7 +10981,107 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterScorpionKing o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterScorpionKing o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 8346663607145456128; // "MonsterScorpionKing"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        v = ref r.Room(at, 9);
+        v = o.isAppearing ? 1 : 0; // isAppearing
+        Unsafe.Add(ref v, 1) = o.appearTime.raw; // appearTime
+        Unsafe.Add(ref v, 2) = o.stage; // stage
+        Unsafe.Add(ref v, 3) = o.isStealthing ? 1 : 0; // isStealthing
+        Unsafe.Add(ref v, 4) = o.isStealthDone ? 1 : 0; // isStealthDone
+        Unsafe.Add(ref v, 5) = o.stealthTime.raw; // stealthTime
+        Unsafe.Add(ref v, 6) = o.skillCd.raw; // skillCd
+        Unsafe.Add(ref v, 7) = o.skillTime.raw; // skillTime
+        Unsafe.Add(ref v, 8) = o.skillDamage; // skillDamage
+        at += 9;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterScorpionKing o, int at, int depth)
     {
         ref var v = ref r.Room(at, 20);
         v = 19; // "MonsterScorpionKing"
@@ -6654,7 +11134,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6677,7 +11157,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6694,7 +11174,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6722,7 +11202,102 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterShadowGuard o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterShadowGuard o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 1065612815132021881; // "MonsterShadowGuard"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        v = ref r.Room(at, 4);
+        v = o.skillCd.raw; // skillCd
+        Unsafe.Add(ref v, 1) = o.skillTime.raw; // skillTime
+        Unsafe.Add(ref v, 2) = o.stunTime.raw; // stunTime
+        Unsafe.Add(ref v, 3) = o.stunDamage; // stunDamage
+        at += 4;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterShadowGuard o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
         v = 18; // "MonsterShadowGuard"
@@ -6774,7 +11349,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6797,7 +11372,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6814,7 +11389,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6837,7 +11412,100 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterStealth o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterStealth o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 8865348011451091555; // "MonsterStealth"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        v = ref r.Room(at, 2);
+        v = o.isAppearing ? 1 : 0; // isAppearing
+        Unsafe.Add(ref v, 1) = o.appearTime.raw; // appearTime
+        at += 2;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterStealth o, int at, int depth)
     {
         ref var v = ref r.Room(at, 15);
         v = 14; // "MonsterStealth"
@@ -6885,7 +11553,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6908,7 +11576,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6925,7 +11593,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -6946,7 +11614,96 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterSwim o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterSwim o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 3303607261327858811; // "MonsterSwim"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterSwim o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 11; // "MonsterSwim"
@@ -6991,7 +11748,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7014,7 +11771,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7031,7 +11788,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7048,7 +11805,96 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Units.MonsterWalk o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Units.MonsterWalk o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 15);
+        v = 8288943058029799597; // "MonsterWalk"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.maxHp; // maxHp
+        Unsafe.Add(ref v, 3) = BaseUnit_radiusValue(o).raw; // radiusValue
+        Unsafe.Add(ref v, 4) = o.fireUp.raw; // fireUp
+        Unsafe.Add(ref v, 5) = o.isTrap ? 1 : 0; // isTrap
+        Unsafe.Add(ref v, 6) = o.hp; // hp
+        Unsafe.Add(ref v, 7) = o.isDead ? 1 : 0; // isDead
+        Unsafe.Add(ref v, 8) = BaseUnit_positionValue(o).x.raw; // positionValue
+        Unsafe.Add(ref v, 9) = BaseUnit_positionValue(o).y.raw;
+        Unsafe.Add(ref v, 10) = BaseUnit_positionValue(o).z.raw;
+        Unsafe.Add(ref v, 11) = o.yRotation.raw; // yRotation
+        Unsafe.Add(ref v, 12) = o.hasTurret ? 1 : 0; // hasTurret
+        Unsafe.Add(ref v, 13) = o.turretRotation.raw; // turretRotation
+        Unsafe.Add(ref v, 14) = (long)o.team; // team
+        at += 15;
+        var f12 = o.weapons;
+        if (f12 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s12 = CollectionsMarshal.AsSpan(f12);
+            at = r.One(at, s12.Length);
+            for (var i = 0; i < s12.Length; i++)
+            {
+                var e = s12[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 4);
+        v = o.fireCd.raw; // fireCd
+        Unsafe.Add(ref v, 1) = o.fireUpTime.raw; // fireUpTime
+        Unsafe.Add(ref v, 2) = (long)o.type; // type
+        Unsafe.Add(ref v, 3) = (long)o.targetPrefer; // targetPrefer
+        at += 4;
+        var f17 = o.buffList;
+        if (f17 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s17 = CollectionsMarshal.AsSpan(f17);
+            at = r.One(at, s17.Length);
+            for (var i = 0; i < s17.Length; i++)
+            {
+                var e = s17[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        var f18 = o.skillList;
+        if (f18 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s18 = CollectionsMarshal.AsSpan(f18);
+            at = r.One(at, s18.Length);
+            for (var i = 0; i < s18.Length; i++)
+            {
+                var e = s18[i];
+                at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
+                    ? StateReader.Enters(true, depth) ? ReadTokens(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    : r.Owned(e, at, depth);
+            }
+        }
+        v = ref r.Room(at, 6);
+        v = r.Token(o.uiName); // uiName
+        Unsafe.Add(ref v, 1) = o.speed.raw; // speed
+        Unsafe.Add(ref v, 2) = (long)o.moveType; // moveType
+        Unsafe.Add(ref v, 3) = o.mobileFire ? 1 : 0; // mobileFire
+        Unsafe.Add(ref v, 4) = o.isMoving ? 1 : 0; // isMoving
+        Unsafe.Add(ref v, 5) = o.isBoss ? 1 : 0; // isBoss
+        at += 6;
+        at = r.CoordOrNone(o.coord, at);
+        at = r.CoordOrNone(o.nextStep, at);
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Units.MonsterWalk o, int at, int depth)
     {
         ref var v = ref r.Room(at, 12);
         v = 11; // "MonsterWalk"
@@ -7093,7 +11939,7 @@ internal static class StateReaders
             {
                 var e = s12[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Weapons.BaseWeapon)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Weapons.BaseWeapon>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7116,7 +11962,7 @@ internal static class StateReaders
             {
                 var e = s17[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseBuff)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseBuff>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7133,7 +11979,7 @@ internal static class StateReaders
             {
                 var e = s18[i];
                 at = e is not null && e.GetType() == typeof(global::Varrowin.Core.Battle.Effects.BaseSkill)
-                    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
+                    ? StateReader.Enters(true, depth) ? ReadCharacters(r, Unsafe.As<global::Varrowin.Core.Battle.Effects.BaseSkill>(e), at, depth + 1) : r.Unentered(true, at)
                     : r.Owned(e, at, depth);
             }
         }
@@ -7150,7 +11996,55 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.BaseWeapon o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Weapons.BaseWeapon o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 4511191326699385427; // "BaseWeapon"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = o.fireSpeed.raw; // fireSpeed
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = o.minRange.raw; // minRange
+        Unsafe.Add(ref v, 6) = o.scatterRadius.raw; // scatterRadius
+        at += 7;
+        var f6 = o.muzzles;
+        if (f6 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s6 = CollectionsMarshal.AsSpan(f6);
+            ref var l6 = ref r.Room(at, 1 + 3 * s6.Length);
+            l6 = s6.Length;
+            for (var i = 0; i < s6.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l6, 1 + (3 * i));
+                e = s6[i].x.raw;
+                Unsafe.Add(ref e, 1) = s6[i].y.raw;
+                Unsafe.Add(ref e, 2) = s6[i].z.raw;
+            }
+            at += 1 + 3 * s6.Length;
+        }
+        v = ref r.Room(at, 13);
+        v = o.fireAngle.raw; // fireAngle
+        Unsafe.Add(ref v, 1) = o.areaFire ? 1 : 0; // areaFire
+        Unsafe.Add(ref v, 2) = r.Token(o.muzzleFX); // muzzleFX
+        Unsafe.Add(ref v, 3) = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 4) = r.Token(o.bulletName); // bulletName
+        Unsafe.Add(ref v, 5) = o.burst; // burst
+        Unsafe.Add(ref v, 6) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 7) = o.muzzleIndex; // muzzleIndex
+        Unsafe.Add(ref v, 8) = (long)o.bulletType; // bulletType
+        Unsafe.Add(ref v, 9) = o.burstCount; // burstCount
+        Unsafe.Add(ref v, 10) = o.burstTime.raw; // burstTime
+        Unsafe.Add(ref v, 11) = o.burstDelay.raw; // burstDelay
+        Unsafe.Add(ref v, 12) = o.isFireUp ? 1 : 0; // isFireUp
+        at += 13;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Weapons.BaseWeapon o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
         v = 10; // "BaseWeapon"
@@ -7214,7 +12108,56 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponCage o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponCage o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 4386635356406290414; // "WeaponCage"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = o.fireSpeed.raw; // fireSpeed
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = o.minRange.raw; // minRange
+        Unsafe.Add(ref v, 6) = o.scatterRadius.raw; // scatterRadius
+        at += 7;
+        var f6 = o.muzzles;
+        if (f6 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s6 = CollectionsMarshal.AsSpan(f6);
+            ref var l6 = ref r.Room(at, 1 + 3 * s6.Length);
+            l6 = s6.Length;
+            for (var i = 0; i < s6.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l6, 1 + (3 * i));
+                e = s6[i].x.raw;
+                Unsafe.Add(ref e, 1) = s6[i].y.raw;
+                Unsafe.Add(ref e, 2) = s6[i].z.raw;
+            }
+            at += 1 + 3 * s6.Length;
+        }
+        v = ref r.Room(at, 14);
+        v = o.fireAngle.raw; // fireAngle
+        Unsafe.Add(ref v, 1) = o.areaFire ? 1 : 0; // areaFire
+        Unsafe.Add(ref v, 2) = r.Token(o.muzzleFX); // muzzleFX
+        Unsafe.Add(ref v, 3) = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 4) = r.Token(o.bulletName); // bulletName
+        Unsafe.Add(ref v, 5) = o.burst; // burst
+        Unsafe.Add(ref v, 6) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 7) = o.muzzleIndex; // muzzleIndex
+        Unsafe.Add(ref v, 8) = (long)o.bulletType; // bulletType
+        Unsafe.Add(ref v, 9) = o.burstCount; // burstCount
+        Unsafe.Add(ref v, 10) = o.burstTime.raw; // burstTime
+        Unsafe.Add(ref v, 11) = o.burstDelay.raw; // burstDelay
+        Unsafe.Add(ref v, 12) = o.isFireUp ? 1 : 0; // isFireUp
+        Unsafe.Add(ref v, 13) = o.isPreparing ? 1 : 0; // isPreparing
+        at += 14;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponCage o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
         v = 10; // "WeaponCage"
@@ -7279,7 +12222,56 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismMain o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismMain o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 493231497447713646; // "WeaponPrismMain"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = o.fireSpeed.raw; // fireSpeed
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = o.minRange.raw; // minRange
+        Unsafe.Add(ref v, 6) = o.scatterRadius.raw; // scatterRadius
+        at += 7;
+        var f6 = o.muzzles;
+        if (f6 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s6 = CollectionsMarshal.AsSpan(f6);
+            ref var l6 = ref r.Room(at, 1 + 3 * s6.Length);
+            l6 = s6.Length;
+            for (var i = 0; i < s6.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l6, 1 + (3 * i));
+                e = s6[i].x.raw;
+                Unsafe.Add(ref e, 1) = s6[i].y.raw;
+                Unsafe.Add(ref e, 2) = s6[i].z.raw;
+            }
+            at += 1 + 3 * s6.Length;
+        }
+        v = ref r.Room(at, 14);
+        v = o.fireAngle.raw; // fireAngle
+        Unsafe.Add(ref v, 1) = o.areaFire ? 1 : 0; // areaFire
+        Unsafe.Add(ref v, 2) = r.Token(o.muzzleFX); // muzzleFX
+        Unsafe.Add(ref v, 3) = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 4) = r.Token(o.bulletName); // bulletName
+        Unsafe.Add(ref v, 5) = o.burst; // burst
+        Unsafe.Add(ref v, 6) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 7) = o.muzzleIndex; // muzzleIndex
+        Unsafe.Add(ref v, 8) = (long)o.bulletType; // bulletType
+        Unsafe.Add(ref v, 9) = o.burstCount; // burstCount
+        Unsafe.Add(ref v, 10) = o.burstTime.raw; // burstTime
+        Unsafe.Add(ref v, 11) = o.burstDelay.raw; // burstDelay
+        Unsafe.Add(ref v, 12) = o.isFireUp ? 1 : 0; // isFireUp
+        Unsafe.Add(ref v, 13) = o.supportDamage; // supportDamage
+        at += 14;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismMain o, int at, int depth)
     {
         ref var v = ref r.Room(at, 16);
         v = 15; // "WeaponPrismMain"
@@ -7349,7 +12341,57 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 7359892669985582674; // "WeaponPrismSupport"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = o.fireSpeed.raw; // fireSpeed
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = o.minRange.raw; // minRange
+        Unsafe.Add(ref v, 6) = o.scatterRadius.raw; // scatterRadius
+        at += 7;
+        var f6 = o.muzzles;
+        if (f6 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s6 = CollectionsMarshal.AsSpan(f6);
+            ref var l6 = ref r.Room(at, 1 + 3 * s6.Length);
+            l6 = s6.Length;
+            for (var i = 0; i < s6.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l6, 1 + (3 * i));
+                e = s6[i].x.raw;
+                Unsafe.Add(ref e, 1) = s6[i].y.raw;
+                Unsafe.Add(ref e, 2) = s6[i].z.raw;
+            }
+            at += 1 + 3 * s6.Length;
+        }
+        v = ref r.Room(at, 15);
+        v = o.fireAngle.raw; // fireAngle
+        Unsafe.Add(ref v, 1) = o.areaFire ? 1 : 0; // areaFire
+        Unsafe.Add(ref v, 2) = r.Token(o.muzzleFX); // muzzleFX
+        Unsafe.Add(ref v, 3) = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 4) = r.Token(o.bulletName); // bulletName
+        Unsafe.Add(ref v, 5) = o.burst; // burst
+        Unsafe.Add(ref v, 6) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 7) = o.muzzleIndex; // muzzleIndex
+        Unsafe.Add(ref v, 8) = (long)o.bulletType; // bulletType
+        Unsafe.Add(ref v, 9) = o.burstCount; // burstCount
+        Unsafe.Add(ref v, 10) = o.burstTime.raw; // burstTime
+        Unsafe.Add(ref v, 11) = o.burstDelay.raw; // burstDelay
+        Unsafe.Add(ref v, 12) = o.isFireUp ? 1 : 0; // isFireUp
+        Unsafe.Add(ref v, 13) = o.isReady ? 1 : 0; // isReady
+        Unsafe.Add(ref v, 14) = o.isCharged ? 1 : 0; // isCharged
+        at += 15;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponPrismSupport o, int at, int depth)
     {
         ref var v = ref r.Room(at, 19);
         v = 18; // "WeaponPrismSupport"
@@ -7423,7 +12465,56 @@ internal static class StateReaders
         return at;
     }
 
-    private static int Read(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponTrap o, int at, int depth)
+    private static int ReadTokens(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponTrap o, int at, int depth)
+    {
+        ref var v = ref r.Room(at, 7);
+        v = 1712312009832178610; // "WeaponTrap"
+        Unsafe.Add(ref v, 1) = r.Token(o.name); // name
+        Unsafe.Add(ref v, 2) = o.damage; // damage
+        Unsafe.Add(ref v, 3) = o.fireSpeed.raw; // fireSpeed
+        Unsafe.Add(ref v, 4) = o.range.raw; // range
+        Unsafe.Add(ref v, 5) = o.minRange.raw; // minRange
+        Unsafe.Add(ref v, 6) = o.scatterRadius.raw; // scatterRadius
+        at += 7;
+        var f6 = o.muzzles;
+        if (f6 is null)
+        {
+            at = r.One(at, -1);
+        }
+        else
+        {
+            var s6 = CollectionsMarshal.AsSpan(f6);
+            ref var l6 = ref r.Room(at, 1 + 3 * s6.Length);
+            l6 = s6.Length;
+            for (var i = 0; i < s6.Length; i++)
+            {
+                ref var e = ref Unsafe.Add(ref l6, 1 + (3 * i));
+                e = s6[i].x.raw;
+                Unsafe.Add(ref e, 1) = s6[i].y.raw;
+                Unsafe.Add(ref e, 2) = s6[i].z.raw;
+            }
+            at += 1 + 3 * s6.Length;
+        }
+        v = ref r.Room(at, 14);
+        v = o.fireAngle.raw; // fireAngle
+        Unsafe.Add(ref v, 1) = o.areaFire ? 1 : 0; // areaFire
+        Unsafe.Add(ref v, 2) = r.Token(o.muzzleFX); // muzzleFX
+        Unsafe.Add(ref v, 3) = (long)o.aimType; // aimType
+        Unsafe.Add(ref v, 4) = r.Token(o.bulletName); // bulletName
+        Unsafe.Add(ref v, 5) = o.burst; // burst
+        Unsafe.Add(ref v, 6) = r.UnitPlace(o.unit); // unit
+        Unsafe.Add(ref v, 7) = o.muzzleIndex; // muzzleIndex
+        Unsafe.Add(ref v, 8) = (long)o.bulletType; // bulletType
+        Unsafe.Add(ref v, 9) = o.burstCount; // burstCount
+        Unsafe.Add(ref v, 10) = o.burstTime.raw; // burstTime
+        Unsafe.Add(ref v, 11) = o.burstDelay.raw; // burstDelay
+        Unsafe.Add(ref v, 12) = o.isFireUp ? 1 : 0; // isFireUp
+        Unsafe.Add(ref v, 13) = o.isPreparing ? 1 : 0; // isPreparing
+        at += 14;
+        return at;
+    }
+
+    private static int ReadCharacters(StateReader r, global::Varrowin.Core.Battle.Weapons.WeaponTrap o, int at, int depth)
     {
         ref var v = ref r.Room(at, 11);
         v = 10; // "WeaponTrap"

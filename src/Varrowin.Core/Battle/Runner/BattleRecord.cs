@@ -87,7 +87,7 @@ public sealed class BattleRecord
         var hashVersion = f.Int("hashVersion", BattleStateHash.Fnv);
         if (!BattleStateHash.IsKnown(hashVersion))
         {
-            throw RunnerJson.Fault($"{source}: hashes of version {hashVersion}; this game knows the state hash's versions {BattleStateHash.Fnv}, {BattleStateHash.Lanes} and {BattleStateHash.Products}");
+            throw RunnerJson.Fault($"{source}: hashes of version {hashVersion}; this game knows the state hash's versions {BattleStateHash.Fnv}, {BattleStateHash.Lanes}, {BattleStateHash.Products} and {BattleStateHash.Tokens}");
         }
 
         var record = new BattleRecord

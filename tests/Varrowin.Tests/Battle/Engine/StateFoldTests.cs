@@ -98,6 +98,27 @@ public class StateFoldTests
         Assert.Equal(expected, ProductStateFold.Fold(values));
     }
 
+    /// <summary>A stream folded in pieces of whole blocks, its last piece of any length, folds as it does whole.</summary>
+    [Theory]
+    [InlineData(0, 128)]
+    [InlineData(300, 128)]
+    [InlineData(4099, 256)]
+    [InlineData(4099, 2048)]
+    [InlineData(2048, 2048)]
+    public void AStreamFoldedInPiecesFoldsAsWhole(int length, int piece)
+    {
+        var values = Stream(length);
+        Span<ulong> lanes = stackalloc ulong[ProductStateFold.Lanes];
+        ProductStateFold.Start(lanes);
+        var at = 0;
+        for (; at + piece < length; at += piece)
+        {
+            ProductStateFold.Blocks(lanes, values.AsSpan(at, piece));
+        }
+
+        Assert.Equal(ProductStateFold.Fold(values), ProductStateFold.End(lanes, values.AsSpan(at), length));
+    }
+
     /// <summary>
     /// Sixteen lanes, lane j taking the values at places j, j + 16, …; each value xored with the key
     /// of its place in its block of 128, its 32-bit halves multiplied, and the product and the value

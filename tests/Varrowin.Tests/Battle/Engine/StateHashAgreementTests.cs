@@ -16,15 +16,19 @@ namespace Varrowin.Tests.Battle.Engine;
 /// </summary>
 public class StateHashAgreementTests
 {
+    private static readonly int[] Versions = [BattleStateHash.Fnv, BattleStateHash.Lanes, BattleStateHash.Products, BattleStateHash.Tokens];
+
     /// <summary>
     /// At every step of the recorded battle the generated readers give the reflection reader's
-    /// stream of values, and each version's hash is its fold of that one stream.
+    /// streams of values, texts as characters and as tokens, and each version's hash is its fold of
+    /// its stream.
     /// </summary>
     [Theory]
     [InlineData(BattleStateHash.Fnv)]
     [InlineData(BattleStateHash.Lanes)]
     [InlineData(BattleStateHash.Products)]
-    public void BothFoldsFoldTheReflectionReadersStreamAtEveryStepOfTheRecordedBattle(int version)
+    [InlineData(BattleStateHash.Tokens)]
+    public void EveryFoldFoldsTheReflectionReadersStreamAtEveryStepOfTheRecordedBattle(int version)
     {
         using var data = new RunnerData();
         var record = RunnerData.Record(hashVersion: version);
@@ -39,11 +43,15 @@ public class StateHashAgreementTests
             }
 
             recorder.Step();
-            var stream = ReflectionStateHash.Stream(session.manager);
-            Assert.True(stream.AsSpan().SequenceEqual(GeneratedStream(session.manager)), $"the streams differ at step {recorder.Steps}");
-            Assert.True(BattleStateHash.Fold(stream, BattleStateHash.Fnv) == BattleStateHash.Compute(session.manager, BattleStateHash.Fnv), $"version 1 at step {recorder.Steps}");
-            Assert.True(BattleStateHash.Fold(stream, BattleStateHash.Lanes) == BattleStateHash.Compute(session.manager, BattleStateHash.Lanes), $"version 2 at step {recorder.Steps}");
-            Assert.True(BattleStateHash.Fold(stream, BattleStateHash.Products) == BattleStateHash.Compute(session.manager, BattleStateHash.Products), $"version 3 at step {recorder.Steps}");
+            var characters = ReflectionStateHash.Stream(session.manager, null, false);
+            var tokens = ReflectionStateHash.Stream(session.manager, null, true);
+            Assert.True(characters.AsSpan().SequenceEqual(GeneratedStream(session.manager, null, false)), $"the streams of characters differ at step {recorder.Steps}");
+            Assert.True(tokens.AsSpan().SequenceEqual(GeneratedStream(session.manager, null, true)), $"the streams of tokens differ at step {recorder.Steps}");
+            foreach (var v in Versions)
+            {
+                var stream = BattleStateHash.TextsAsTokens(v) ? tokens : characters;
+                Assert.True(BattleStateHash.Fold(stream, v) == BattleStateHash.Compute(session.manager, v), $"version {v} at step {recorder.Steps}");
+            }
         }
 
         Assert.Equal(record.hash, BattleStateHash.Compute(session.manager, version));
@@ -53,6 +61,7 @@ public class StateHashAgreementTests
     [InlineData(BattleStateHash.Fnv)]
     [InlineData(BattleStateHash.Lanes)]
     [InlineData(BattleStateHash.Products)]
+    [InlineData(BattleStateHash.Tokens)]
     public void HashingAllocatesNothing(int version)
     {
         using var f = Busy();
@@ -78,7 +87,8 @@ public class StateHashAgreementTests
         Assert.DoesNotContain(typeof(Units.TestBuff), StateReaderSource.Classes());
         var monster = f.engine.unitList.OfType<BaseMonster>().First();
         monster.AddBuff(new Units.TestBuff("Unlisted") { hurtPercent = 7 }, new Fixed(5));
-        Assert.True(ReflectionStateHash.Stream(f.manager).AsSpan().SequenceEqual(GeneratedStream(f.manager)));
+        Assert.True(ReflectionStateHash.Stream(f.manager, null, false).AsSpan().SequenceEqual(GeneratedStream(f.manager, null, false)));
+        Assert.True(ReflectionStateHash.Stream(f.manager, null, true).AsSpan().SequenceEqual(GeneratedStream(f.manager, null, true)));
         Assert.True(Agrees(f.manager, monster));
 
         var before = BattleStateHash.Compute(f.manager);
@@ -96,22 +106,31 @@ public class StateHashAgreementTests
         Assert.True(missing.Count == 0, "No generated reader for: " + string.Join(", ", missing));
     }
 
-    /// <summary>A state larger than a new reader's buffer is read alike while that buffer grows, and again once it has grown.</summary>
-    [Fact]
-    public void AStateLargerThanTheBufferReadsAlikeWhileTheBufferGrows()
+    /// <summary>
+    /// A state larger than a new reader's buffer is read alike while that buffer grows, and again once
+    /// it has grown; folded as it is read, a piece at a time, it folds as its whole stream, before and
+    /// after a whole read.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStateLargerThanTheBufferReadsAlikeWhileTheBufferGrows(bool textsAsTokens)
     {
         using var f = Wide();
-        var expected = ReflectionStateHash.Stream(f.manager);
+        var expected = ReflectionStateHash.Stream(f.manager, null, textsAsTokens);
         Assert.True(expected.Length > 4096, $"the wide field's state has only {expected.Length} values");
         var reader = new StateReader(reflected: false);
-        Assert.Equal(expected, reader.Read(f.manager, null).ToArray());
-        Assert.Equal(expected, reader.Read(f.manager, null).ToArray());
+        var hash = ProductStateFold.Fold(expected);
+        Assert.Equal(hash, reader.Fold(f.manager, textsAsTokens));
+        Assert.Equal(expected, reader.Read(f.manager, null, textsAsTokens).ToArray());
+        Assert.Equal(expected, reader.Read(f.manager, null, textsAsTokens).ToArray());
+        Assert.Equal(hash, reader.Fold(f.manager, textsAsTokens));
     }
 
     /// <summary>
     /// Each field of each class changed in turn: the generated readers must give the reflection
-    /// reader's stream for the object, both folds must fold that stream, and the change must show,
-    /// or the class and field are named.
+    /// reader's streams for the object, texts as characters and as tokens, the hash must fold the
+    /// stream, and the change must show in both streams, or the class and field are named.
     /// </summary>
     [Fact]
     public void EveryFieldOfEveryRegisteredClassFoldsAsTheReflectionHashFoldsIt()
@@ -127,13 +146,15 @@ public class StateHashAgreementTests
 
             foreach (var field in StateField.Of(item.GetType()))
             {
-                var before = ReflectionStateHash.Stream(f.manager, item);
+                var characters = ReflectionStateHash.Stream(f.manager, item, false);
+                var tokens = ReflectionStateHash.Stream(f.manager, item, true);
                 if (!Change(item, field, f.engine.unitList))
                 {
                     continue;
                 }
 
-                var changed = !ReflectionStateHash.Stream(f.manager, item).SequenceEqual(before);
+                var changed = !ReflectionStateHash.Stream(f.manager, item, false).SequenceEqual(characters)
+                    && !ReflectionStateHash.Stream(f.manager, item, true).SequenceEqual(tokens);
                 if (!Agrees(f.manager, item) || (!changed && field.kind != StateKind.Other))
                 {
                     differing.Add($"{item.GetType().Name}.{field.field.Name} ({field.field.FieldType.Name})");
@@ -144,15 +165,14 @@ public class StateHashAgreementTests
         Assert.True(differing.Count == 0, "The state hash folds these otherwise than the reflection hash, or misses their change: " + string.Join(", ", differing));
     }
 
-    /// <summary>The generated readers' stream of the object is the reflection reader's, and its hash is that stream folded.</summary>
-    private static bool Agrees(BattleManager manager, object item)
-    {
-        var stream = ReflectionStateHash.Stream(manager, item);
-        return stream.AsSpan().SequenceEqual(GeneratedStream(manager, item))
-            && BattleStateHash.Of(manager, item) == ReflectionStateHash.Of(manager, item);
-    }
+    /// <summary>The generated readers' streams of the object are the reflection reader's, and its hash is its stream folded.</summary>
+    private static bool Agrees(BattleManager manager, object item) =>
+        ReflectionStateHash.Stream(manager, item, false).AsSpan().SequenceEqual(GeneratedStream(manager, item, false))
+        && ReflectionStateHash.Stream(manager, item, true).AsSpan().SequenceEqual(GeneratedStream(manager, item, true))
+        && BattleStateHash.Of(manager, item) == ReflectionStateHash.Of(manager, item);
 
-    private static ReadOnlySpan<long> GeneratedStream(BattleManager manager, object? item = null) => StateReader.Reused.Read(manager, item);
+    private static ReadOnlySpan<long> GeneratedStream(BattleManager manager, object? item, bool textsAsTokens) =>
+        StateReader.Reused.Read(manager, item, textsAsTokens);
 
     /// <summary>
     /// A field the hash can only see as there or not there (a dictionary, an array, a class from
@@ -195,13 +215,13 @@ public class StateHashAgreementTests
         return f;
     }
 
-    /// <summary>A field of 40 by 30 tiles, whose map layers alone outgrow a new buffer.</summary>
+    /// <summary>A field of 60 by 40 tiles, whose map layers alone outgrow a new buffer, each longer than a folding read's piece.</summary>
     private static BattleFixture Wide()
     {
-        var rows = Enumerable.Repeat(new string('.', 40), 30).ToArray();
+        var rows = Enumerable.Repeat(new string('.', 60), 40).ToArray();
         rows[0] = "B" + rows[0][1..];
         var data = MapFixture.Draw(rows);
-        data.monGens.Add(new() { x = 39, y = 15, wave = 1, monsters = ["Walker"], repeat = 2, deltaTime = 100 });
+        data.monGens.Add(new() { x = 59, y = 20, wave = 1, monsters = ["Walker"], repeat = 2, deltaTime = 100 });
         var f = new BattleFixture(data, seed: 5);
         f.Steps(120);
         return f;

@@ -10,10 +10,12 @@ namespace Varrowin.Tests.Battle.Engine;
 
 /// <summary>
 /// Writes the source of the game's generated state readers (StateReaders.g.cs beside the state
-/// reader) from <see cref="StateField.Of"/>, the rules the reflection reader follows: one reader a
-/// class, its name's values and then its fields' in folding order, stored in runs into room taken
-/// once. The classes are every class the engine's lists can hold whole (units, bullets, generators,
-/// chips) and every class those can own, found through the owned fields' declared types.
+/// reader) from <see cref="StateField.Of"/>, the rules the reflection reader follows: two readers a
+/// class, one for each stream, its name's values and then its fields' in folding order, stored in
+/// runs into room taken once; where texts are tokens, the name's token is a constant taken from
+/// <see cref="StateText.Token"/> here, and each text is one value of a run. The classes are every
+/// class the engine's lists can hold whole (units, bullets, generators, chips) and every class those
+/// can own, found through the owned fields' declared types.
 /// </summary>
 public static class StateReaderSource
 {
@@ -90,8 +92,9 @@ public static class StateReaderSource
             namespace Varrowin.Core.Battle.Engine;
 
             /// <summary>
-            /// The state hash's readers, one a battle class: its name's values, then its fields' in
-            /// folding order (see <see cref="StateField"/>), stored straight into the reader's buffer.
+            /// The state hash's readers, two a battle class, one for each stream (texts as tokens, and
+            /// as their characters): its name's values, then its fields' in folding order (see
+            /// <see cref="StateField"/>), stored straight into the reader's buffer.
             /// </summary>
             internal static class StateReaders
             {
@@ -120,7 +123,7 @@ public static class StateReaderSource
         for (var i = 0; i < classes.Count; i++)
         {
             var cast = classes[i].IsValueType ? $"({Name(classes[i])})item" : $"Unsafe.As<{Name(classes[i])}>(item)";
-            s.Append($"            case {i}:\n                return Read(r, {cast}, at, depth);\n");
+            s.Append($"            case {i}:\n                return r.Tokens ? ReadTokens(r, {cast}, at, depth) : ReadCharacters(r, {cast}, at, depth);\n");
         }
 
         s.Append("""
@@ -140,13 +143,24 @@ public static class StateReaderSource
         return s.ToString();
     }
 
-    private static string Reader(Type type, HashSet<Type> known, SortedDictionary<string, string> accessors)
+    /// <summary>The class's two readers: texts as tokens, and texts as their characters.</summary>
+    private static string Reader(Type type, HashSet<Type> known, SortedDictionary<string, string> accessors) =>
+        Reader(type, known, accessors, true) + Reader(type, known, accessors, false);
+
+    private static string Reader(Type type, HashSet<Type> known, SortedDictionary<string, string> accessors, bool tokens)
     {
-        var body = new Body();
-        body.Value($"{type.Name.Length}", $"\"{type.Name}\"");
-        foreach (var ch in type.Name)
+        var body = new Body(tokens);
+        if (tokens)
         {
-            body.Value($"'{ch}'");
+            body.Value($"{StateText.Token(type.Name)}", $"\"{type.Name}\"");
+        }
+        else
+        {
+            body.Value($"{type.Name.Length}", $"\"{type.Name}\"");
+            foreach (var ch in type.Name)
+            {
+                body.Value($"'{ch}'");
+            }
         }
 
         var fields = StateField.Of(type);
@@ -166,7 +180,7 @@ public static class StateReaderSource
         }
 
         var parameter = type.IsValueType ? "in " + Name(type) : Name(type);
-        return $"\n    private static int Read(StateReader r, {parameter} o, int at, int depth)\n    {{\n{body.Finish()}        return at;\n    }}\n";
+        return $"\n    private static int {body.Reader}(StateReader r, {parameter} o, int at, int depth)\n    {{\n{body.Finish()}        return at;\n    }}\n";
     }
 
     private static IEnumerable<FieldInfo> AllFields(Type type)
@@ -223,12 +237,18 @@ public static class StateReaderSource
         return t.IsGenericType ? $"{prefix}{plain}<{string.Join(", ", t.GetGenericArguments().Select(Name))}>" : prefix + plain;
     }
 
-    /// <summary>A reader's statements: values gathered into runs stored at once, anything of its own length between them.</summary>
-    private sealed class Body
+    /// <summary>
+    /// A reader's statements: values gathered into runs stored at once, anything of its own length
+    /// between them. Where texts are tokens, a text is one value of a run like any other.
+    /// </summary>
+    private sealed class Body(bool tokens)
     {
         private readonly StringBuilder text = new();
         private readonly List<(string value, string? note)> run = [];
         private bool taken;
+
+        /// <summary>The name of the readers of this body's stream.</summary>
+        public string Reader => tokens ? "ReadTokens" : "ReadCharacters";
 
         public void Value(string value, string? note = null) => run.Add((value, note));
 
@@ -327,19 +347,19 @@ public static class StateReaderSource
         {
             if (type.IsValueType && known.Contains(type))
             {
-                text.Append($"{indent}at = StateReader.Enters(true, depth) ? Read(r, {read}, at, depth + 1) : r.Unentered(true, at);\n");
+                text.Append($"{indent}at = StateReader.Enters(true, depth) ? {Reader}(r, {read}, at, depth + 1) : r.Unentered(true, at);\n");
             }
             else if (type.IsSealed && known.Contains(type))
             {
                 text.Append($"{indent}var {local} = {read};\n");
-                text.Append($"{indent}at = StateReader.Enters({local} is not null, depth) ? Read(r, {local}!, at, depth + 1) : r.Unentered({local} is not null, at);\n");
+                text.Append($"{indent}at = StateReader.Enters({local} is not null, depth) ? {Reader}(r, {local}!, at, depth + 1) : r.Unentered({local} is not null, at);\n");
             }
             else if (!type.IsAbstract && known.Contains(type))
             {
                 // Most holders of a class that has subclasses hold the class itself: that one is tried first, with no search.
                 text.Append($"{indent}var {local} = {read};\n");
                 text.Append($"{indent}at = {local} is not null && {local}.GetType() == typeof({Name(type)})\n");
-                text.Append($"{indent}    ? StateReader.Enters(true, depth) ? Read(r, Unsafe.As<{Name(type)}>({local}), at, depth + 1) : r.Unentered(true, at)\n");
+                text.Append($"{indent}    ? StateReader.Enters(true, depth) ? {Reader}(r, Unsafe.As<{Name(type)}>({local}), at, depth + 1) : r.Unentered(true, at)\n");
                 text.Append($"{indent}    : r.Owned({local}, at, depth);\n");
             }
             else
@@ -370,16 +390,18 @@ public static class StateReaderSource
         }
 
         /// <summary>How many values a kind always stores; 0 for one of its own length.</summary>
-        private static int Width(StateKind kind) => kind switch
+        private int Width(StateKind kind) => kind switch
         {
             StateKind.Vec3 => 3,
             StateKind.Vec2 or StateKind.Coord => 2,
-            StateKind.String or StateKind.NullableCoord or StateKind.Owned => 0,
+            StateKind.String => tokens ? 1 : 0,
+            StateKind.NullableCoord or StateKind.Owned => 0,
             _ => 1,
         };
 
         private static IEnumerable<string> Values(StateKind kind, Type type, string read) => kind switch
         {
+            StateKind.String => [$"r.Token({read})"],
             StateKind.Int or StateKind.Long or StateKind.UInt => [read],
             StateKind.Bool => [$"{read} ? 1 : 0"],
             StateKind.Enum => [$"(long){read}"],

@@ -5,8 +5,9 @@ namespace Varrowin.Tests.Battle.Runner;
 
 /// <summary>
 /// A record names the state hash's version its hashes are of: a record from before the second
-/// fold (no "hashVersion") is checked with the first, one of the second fold with the second, a new
-/// one is written and checked with the third, and a version the game does not know is refused.
+/// fold (no "hashVersion") is checked with the first, one of the second or third fold with that fold,
+/// a new one is written and checked with the fourth version, and a version the game does not know is
+/// refused.
 /// </summary>
 public sealed class HashVersionTests : IDisposable
 {
@@ -34,29 +35,35 @@ public sealed class HashVersionTests : IDisposable
     }
 
     [Fact]
-    public void ANewRecordIsWrittenAndCheckedWithTheThirdFold()
+    public void ANewRecordIsWrittenAndCheckedWithTheFourthVersion()
     {
         var record = RunnerData.Record();
-        Assert.Equal(BattleStateHash.Products, record.hashVersion);
-        Assert.Contains("\"hashVersion\": 3", record.ToJson(), StringComparison.Ordinal);
-        Assert.NotEqual(RunnerData.Record(hashVersion: BattleStateHash.Lanes).hash, record.hash);
+        Assert.Equal(BattleStateHash.Tokens, record.hashVersion);
+        Assert.Contains("\"hashVersion\": 4", record.ToJson(), StringComparison.Ordinal);
+        Assert.NotEqual(RunnerData.Record(hashVersion: BattleStateHash.Products).hash, record.hash);
 
         var read = BattleRecord.Parse(record.ToJson(), "new.json");
-        Assert.Equal(BattleStateHash.Products, read.hashVersion);
+        Assert.Equal(BattleStateHash.Tokens, read.hashVersion);
         Assert.True(ReplayChecker.Replay(read, out var again).Same);
         Assert.Equal(record.ToJson(), again.ToJson());
     }
 
-    [Fact]
-    public void ARecordOfTheSecondFoldIsStillCheckedWithIt()
+    [Theory]
+    [InlineData(BattleStateHash.Lanes)]
+    [InlineData(BattleStateHash.Products)]
+    public void ARecordOfAnEarlierFoldIsStillCheckedWithIt(int version)
     {
-        var json = RunnerData.Record(hashVersion: BattleStateHash.Lanes).ToJson();
-        Assert.Contains("\"hashVersion\": 2", json, StringComparison.Ordinal);
+        var json = RunnerData.Record(hashVersion: version).ToJson();
+        Assert.Contains($"\"hashVersion\": {version}", json, StringComparison.Ordinal);
 
-        var read = BattleRecord.Parse(json, "second.json");
-        Assert.Equal(BattleStateHash.Lanes, read.hashVersion);
+        var read = BattleRecord.Parse(json, "earlier.json");
+        Assert.Equal(version, read.hashVersion);
         Assert.True(ReplayChecker.Replay(read, out var again).Same);
         Assert.Equal(json, again.ToJson());
+
+        // Read as the fourth version's, the same hashes do not check.
+        var misnamed = BattleRecord.Parse(json.Replace($"\"hashVersion\": {version}", "\"hashVersion\": 4", StringComparison.Ordinal), "misnamed.json");
+        Assert.False(ReplayChecker.Replay(misnamed, out _).Same);
     }
 
     /// <summary>Records of the second fold are kept by players; the plan's battle on stage 0-0 keeps its final hash in it.</summary>
@@ -64,13 +71,18 @@ public sealed class HashVersionTests : IDisposable
     public void TheSecondFoldKeepsTheHashOlderRecordsHold() =>
         Assert.Equal(-3385362792647518737L, RunnerData.Record(hashVersion: BattleStateHash.Lanes).hash);
 
+    /// <summary>Records of the third fold are kept by players too; the same battle keeps its final hash in it.</summary>
+    [Fact]
+    public void TheThirdFoldKeepsTheHashOlderRecordsHold() =>
+        Assert.Equal(396732795943486246L, RunnerData.Record(hashVersion: BattleStateHash.Products).hash);
+
     [Theory]
     [InlineData(0)]
-    [InlineData(4)]
+    [InlineData(5)]
     [InlineData(-1)]
     public void AnUnknownHashVersionIsRefusedWithItsNumber(int version)
     {
-        var json = RunnerData.Record().ToJson().Replace("\"hashVersion\": 3", $"\"hashVersion\": {version}", StringComparison.Ordinal);
+        var json = RunnerData.Record().ToJson().Replace("\"hashVersion\": 4", $"\"hashVersion\": {version}", StringComparison.Ordinal);
         var e = Assert.Throws<RunnerInputException>(() => BattleRecord.Parse(json, "record.json"));
         Assert.Contains($"hashes of version {version}", e.Message, StringComparison.Ordinal);
     }
