@@ -9,7 +9,7 @@ namespace Varrowin.Ui.Meta;
 
 /// <summary>
 /// One achievement on its page: name, goal, progress bar, rewards, and the claim button, which pays
-/// the rewards once the goal is reached and never again.
+/// the rewards once the goal is reached and never again, and then gives way to the claimed tag.
 /// </summary>
 public sealed class AchievementItem : Panel
 {
@@ -81,6 +81,8 @@ public sealed class AchievementItem : Panel
         tagClaimed.Visible = claimed;
         hint.Visible = reached && !claimed;
         rewardRoot.Visible = !claimed;
+        // A claimed entry has nothing left to press: its tag says so, and the button goes.
+        btnClaim.Visible = !claimed;
         btnClaim.Interactable = reached && !claimed;
         foreach (var reward in data.rewards)
         {
@@ -107,7 +109,7 @@ public sealed class AchievementItem : Panel
         tagClaimed.Show();
         hint.Hide();
         rewardRoot.Hide();
-        btnClaim.Interactable = false;
+        btnClaim.Hide();
         UserData.Save();
         panel.Claimed();
     }

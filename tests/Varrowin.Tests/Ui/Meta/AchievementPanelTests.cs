@@ -104,6 +104,7 @@ public sealed class AchievementPanelTests
         Assert.Equal((gem + 400, metal + 300, silicon), (UserData.data.gem, UserData.data.metal, UserData.data.silicon));
         Assert.True(Entry("Exterminator").claimReward);
         Assert.True(item.tagClaimed.Visible);
+        Assert.False(item.btnClaim.Visible);
         Assert.False(item.rewardRoot.Visible);
         Assert.False(item.hint.Visible);
         Assert.False(main.hintAchieve.Visible);
@@ -114,6 +115,7 @@ public sealed class AchievementPanelTests
         main.achievementPanel.ShowPage(0);
         var again = main.achievementPanel.itemList.Single(i => i.achieve.id == "Exterminator");
         Assert.True(again.tagClaimed.Visible);
+        Assert.False(again.btnClaim.Visible);
         Assert.False(again.btnClaim.Interactable);
     }
 
