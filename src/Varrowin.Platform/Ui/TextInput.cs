@@ -148,7 +148,7 @@ public class TextInput : Widget
             caret = Multiline && nl >= 0 ? nl : text.Length;
         }
         bool vertical = Multiline && (input.IsKeyRepeated(Key.Up) || input.IsKeyRepeated(Key.Down));
-        if (left || right || vertical || input.IsKeyPressed(Key.Home) || input.IsKeyPressed(Key.End)) allSelected = false;
+        if (vertical || input.IsKeyPressed(Key.Home) || input.IsKeyPressed(Key.End)) allSelected = false;
     }
 
     protected override void Update(float dt) => blink += dt;

@@ -9,7 +9,7 @@ namespace Varrowin.Core.Battle.Engine;
 /// reference, so a text found there is that very text (texts never change) and its token exact; a
 /// text moved by the collector, or pushed out by others of its set, only costs taking the token
 /// again. A state names a few dozen texts (73 on the busy field), read again at every step; four to a
-/// set (one cache line), two or three met in turn never push each other out, as they did from the
+/// set (64 bytes), two or three met in turn never push each other out, as they did from the
 /// single slots first tried.
 /// </summary>
 public sealed class StateTextCache
